@@ -39,6 +39,10 @@ public sealed class DrawList
     public void PushClip(RectF rect) => commands.Add(new DrawCommand { Kind = DrawKind.PushClip, Dest = rect });
     public void PopClip() => commands.Add(new DrawCommand { Kind = DrawKind.PopClip });
 
+    /// <summary>Something the backend draws with its own code (a 3D view, a movie surface) into a rectangle.</summary>
+    public void Custom(object payload, RectF dest, Color tint) =>
+        commands.Add(new DrawCommand { Kind = DrawKind.Custom, Material = payload, Dest = dest, Color = tint });
+
     /// <summary>Applies a full-screen effect to everything drawn so far (post-processing).</summary>
     public void Effect(object effect) => commands.Add(new DrawCommand { Kind = DrawKind.Effect, Material = effect });
 }
@@ -50,6 +54,7 @@ public enum DrawKind
     PushClip = 2,
     PopClip = 3,
     Effect = 4,
+    Custom = 5,
 }
 
 public enum BlendMode

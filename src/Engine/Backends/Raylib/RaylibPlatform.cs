@@ -96,8 +96,16 @@ public sealed unsafe class RaylibPlatform : IPlatform
         if (alt && RL.IsKeyPressed(KeyboardKey.Enter)) RL.ToggleBorderlessWindowed();
     }
 
+    /// <summary>Drawers for <see cref="DrawKind.Custom"/> payloads, by payload type.</summary>
+    public Dictionary<Type, IRaylibCustomDrawer> CustomDrawers { get; } = [];
+
     public void Present(DrawList frame)
     {
+        // Custom drawers may render into textures of their own; that must happen outside the frame's target.
+        foreach (var c in frame.Commands)
+            if (c.Kind == DrawKind.Custom && c.Material != null && CustomDrawers.TryGetValue(c.Material.GetType(), out var pre))
+                pre.Prepare(c.Material);
+
         RL.BeginTextureMode(target);
         RL.ClearBackground(ToRl(frame.ClearColor));
         var blend = EngineBlend.Normal;
@@ -129,6 +137,9 @@ public sealed unsafe class RaylibPlatform : IPlatform
                     var rect = clips.Count > 0 ? clips.Peek().Intersect(c.Dest) : c.Dest;
                     clips.Push(rect);
                     ApplyClip(rect);
+                    break;
+                case DrawKind.Custom:
+                    if (c.Material != null && CustomDrawers.TryGetValue(c.Material.GetType(), out var drawer)) drawer.Draw(c.Material, c.Dest, c.Color);
                     break;
                 case DrawKind.PopClip:
                     if (clips.Count > 0) clips.Pop();
