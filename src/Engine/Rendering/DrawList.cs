@@ -45,6 +45,17 @@ public sealed class DrawList
 
     /// <summary>Applies a full-screen effect to everything drawn so far (post-processing).</summary>
     public void Effect(object effect) => commands.Add(new DrawCommand { Kind = DrawKind.Effect, Material = effect });
+
+    /// <summary>Sends the following commands into an off-screen texture (cleared with the colour) until <see cref="EndTarget"/>.</summary>
+    public void BeginTarget(RenderTexture target, Color clear) => commands.Add(new DrawCommand { Kind = DrawKind.BeginTarget, Target = target, Color = clear });
+    public void EndTarget() => commands.Add(new DrawCommand { Kind = DrawKind.EndTarget });
+
+    /// <summary>Draws an off-screen texture (source in its pixels, top-down) into a rectangle.</summary>
+    public void RenderTextureQuad(RenderTexture texture, RectF source, RectF dest, Color tint, BlendMode blend = BlendMode.Normal, Material? material = null) =>
+        commands.Add(new DrawCommand { Kind = DrawKind.Quad, Target = texture, Source = source, Dest = dest, Color = tint, Blend = blend, Material = material });
+
+    /// <summary>Draw calls this frame would take on a batching backend (see <see cref="DrawStats"/>).</summary>
+    public int CountDrawCalls() => DrawStats.CountDrawCalls(commands);
 }
 
 public enum DrawKind
@@ -55,6 +66,8 @@ public enum DrawKind
     PopClip = 3,
     Effect = 4,
     Custom = 5,
+    BeginTarget = 6,
+    EndTarget = 7,
 }
 
 public enum BlendMode
@@ -80,6 +93,8 @@ public struct DrawCommand
     public string? Text;
     public object? Font;
     public float FontSize;
+    /// <summary>The off-screen texture a quad draws from, or the target of <see cref="DrawKind.BeginTarget"/>.</summary>
+    public RenderTexture? Target;
 }
 
 /// <summary>A rectangle of floats: position of its top-left corner and size.</summary>

@@ -24,6 +24,29 @@ public sealed class Texture2D
     /// <summary>The backend's own handle (a GPU texture on the window backend).</summary>
     public object? BackendHandle { get; set; }
 
+    /// <summary>What a failed slice or a missing image shows: a small magenta and black check.</summary>
+    public static Texture2D Fallback { get; } = MakeFallback();
+
+    static Texture2D MakeFallback()
+    {
+        var t = new Texture2D(8, 8, "Fallback") { Filter = FilterMode.Point };
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 8; x++)
+                t.SetPixel(x, y, ((x / 4) + (y / 4)) % 2 == 0 ? new Color(1, 0, 1, 1) : Color.Black);
+        return t;
+    }
+
+    /// <summary>A texture of one colour (solid fills that must batch with other textured quads, tests).</summary>
+    public static Texture2D Solid(int width, int height, Color color, string name = "")
+    {
+        var t = new Texture2D(width, height, name);
+        for (int i = 0; i < t.Pixels.Length; i += 4)
+        {
+            t.Pixels[i] = color.R8; t.Pixels[i + 1] = color.G8; t.Pixels[i + 2] = color.B8; t.Pixels[i + 3] = color.A8;
+        }
+        return t;
+    }
+
     public Texture2D(int width, int height, string name = "")
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs at least one pixel.");
@@ -80,6 +103,21 @@ public sealed class Texture2D
     {
         int i = IndexBottomUp(x, y);
         Pixels[i] = c.R8; Pixels[i + 1] = c.G8; Pixels[i + 2] = c.B8; Pixels[i + 3] = c.A8;
+    }
+
+    /// <summary>Pixels of a block, bottom-origin, row by row from the bottom.</summary>
+    public Color[] GetPixels(int x, int y, int width, int height)
+    {
+        var result = new Color[Math.Max(0, width) * Math.Max(0, height)];
+        for (int j = 0; j < height; j++)
+            for (int i = 0; i < width; i++) result[j * width + i] = GetPixel(x + i, y + j);
+        return result;
+    }
+
+    public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<Color> colors)
+    {
+        for (int j = 0; j < height; j++)
+            for (int i = 0; i < width; i++) SetPixel(x + i, y + j, colors[j * width + i]);
     }
 
     public Color GetPixelTopDown(int x, int y) => GetPixel(x, Height - 1 - y);
