@@ -177,6 +177,10 @@ public sealed class AudioMixer : IDisposable
         return stream;
     }
 
+    /// <summary>Offline rendering only: waits until streamed clips have decoded as far ahead as they can, so a render does not
+    /// outrun the decoder. A device output never needs this.</summary>
+    public bool WaitForStreams(TimeSpan timeout) => worker.WaitUntilFilled(timeout);
+
     /// <summary>Stops the stream decoder thread. Sources stay valid but streamed clips fall silent.</summary>
     public void Dispose() => worker.Dispose();
 }

@@ -13,6 +13,8 @@ internal sealed class AudioStreamWorker : IDisposable
     readonly List<ClipStream> streams = new();
     Thread? thread;
     volatile bool stopping;
+    volatile int passes;
+    volatile bool lastPassFilled;
 
     public void Add(ClipStream stream)
     {
@@ -42,6 +44,7 @@ internal sealed class AudioStreamWorker : IDisposable
                 incoming.Clear();
             }
             bool busy = false;
+            bool filled = true;
             for (int i = streams.Count - 1; i >= 0; i--)
             {
                 var s = streams[i];
@@ -53,7 +56,10 @@ internal sealed class AudioStreamWorker : IDisposable
                     continue;
                 }
                 busy |= s.Fill(FramesPerVisit) && s.Ring.FreeFrames > 0;
+                filled &= IsFilled(s);
             }
+            lastPassFilled = filled;
+            passes++;
             if (!busy)
                 Thread.Sleep(PollMilliseconds);
         }
@@ -66,6 +72,28 @@ internal sealed class AudioStreamWorker : IDisposable
             s.CloseDecoder();
         streams.Clear();
     }
+
+    /// <summary>Blocks until every stream's ring is full or at its end (for offline rendering); false on timeout.</summary>
+    public bool WaitUntilFilled(TimeSpan timeout)
+    {
+        lock (gate)
+        {
+            if (thread is null)
+                return true;
+        }
+        long deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        int first = passes;
+        // A pass that began after this call has seen every stream added before it.
+        while (!(passes >= first + 2 && lastPassFilled))
+        {
+            if (stopping || Environment.TickCount64 > deadline)
+                return false;
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    static bool IsFilled(ClipStream s) => s.Retired || s.Ring.Completed || s.Ring.FreeFrames == 0;
 
     public void Dispose()
     {
