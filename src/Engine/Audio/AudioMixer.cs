@@ -172,7 +172,7 @@ public sealed class AudioMixer : IDisposable
     internal ClipStream OpenStream(AudioClip clip, long frame, bool loop)
     {
         var stream = new ClipStream(clip, frame, loop);
-        stream.Fill(ClipStream.PrefillFrames);
+        stream.Prefill();
         worker.Add(stream);
         return stream;
     }

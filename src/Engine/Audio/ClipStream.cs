@@ -16,6 +16,7 @@ internal sealed class ClipStream
     volatile bool loop;
     volatile bool retired;
     bool failed;
+    bool pendingSeek;
 
     public ClipStream(AudioClip clip, long startFrame, bool loop)
     {
@@ -39,6 +40,29 @@ internal sealed class ClipStream
 
     public void Retire() => retired = true;
 
+    /// <summary>Main thread: decodes the first part unless getting to the start frame takes long; then the worker does it all.</summary>
+    public void Prefill()
+    {
+        try
+        {
+            decoder = clip.OpenDecoder();
+            if (StartFrame > 0 && !decoder.SeeksFast)
+            {
+                pendingSeek = true;
+                return;
+            }
+            decoder.Seek(StartFrame);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            failed = true;
+            Ring.Completed = true;
+            AudioLog.Logger.LogError("Streaming audio clip {Clip} failed: {Message}", clip.Name, e.Message);
+            return;
+        }
+        Fill(PrefillFrames);
+    }
+
     /// <summary>Decodes up to <paramref name="maxFrames"/> into free ring space; false when nothing was done.</summary>
     public bool Fill(int maxFrames)
     {
@@ -50,6 +74,11 @@ internal sealed class ClipStream
             if (decoder is null)
             {
                 decoder = clip.OpenDecoder();
+                pendingSeek = true;
+            }
+            if (pendingSeek)
+            {
+                pendingSeek = false;
                 decoder.Seek(StartFrame);
             }
             int left = maxFrames;

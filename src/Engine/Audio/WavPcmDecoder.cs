@@ -78,6 +78,7 @@ internal sealed class WavPcmDecoder : IPcmDecoder
     public int Channels { get; }
     public int SampleRate { get; }
     public long TotalFrames { get; }
+    public bool SeeksFast => true;
 
     public void Seek(long target)
     {

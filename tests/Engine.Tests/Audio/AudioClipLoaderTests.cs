@@ -67,18 +67,20 @@ public class AudioClipLoaderTests
         Assert.Equal(decoded.Samples, streamed.Samples);
         Assert.True(decoded.Data!.Max() > 0.05f, "the tone should be audible");
 
-        var fromMemory = PlayAlone(decoded);
-        var fromStream = PlayAlone(streamed);
-        Assert.Equal(fromMemory, fromStream);
+        // Starting inside the clip and wrapping at its end must land on the same frames as the decoded copy.
+        foreach (int start in new[] { 0, 1, 20_000, 43_000 })
+            Assert.Equal(PlayAlone(decoded, start), PlayAlone(streamed, start));
     }
 
-    static float[] PlayAlone(AudioClip clip)
+    static float[] PlayAlone(AudioClip clip, int start)
     {
         using var mixer = new AudioMixer();
         using var source = mixer.CreateSource();
         source.Clip = clip;
+        source.Loop = true;
+        source.TimeSamples = start;
         source.Play();
-        return AudioFixtures.Render(mixer, 4000);
+        return AudioFixtures.Render(mixer, 4000, 1000, () => mixer.WaitForStreams(TimeSpan.FromSeconds(30)));
     }
 
     [Fact]
