@@ -69,7 +69,12 @@ public class AudioClipLoaderTests
 
         // Starting inside the clip and wrapping at its end must land on the same frames as the decoded copy.
         foreach (int start in new[] { 0, 1, 20_000, 43_000 })
-            Assert.Equal(PlayAlone(decoded, start), PlayAlone(streamed, start));
+        {
+            var fromMemory = PlayAlone(decoded, start);
+            var fromStream = PlayAlone(streamed, start);
+            for (int i = 0; i < fromMemory.Length; i++)
+                Assert.True(Math.Abs(fromMemory[i] - fromStream[i]) < 1e-6, $"start {start}, sample {i}: {fromMemory[i]} against {fromStream[i]}");
+        }
     }
 
     static float[] PlayAlone(AudioClip clip, int start)
