@@ -196,7 +196,9 @@ public sealed class MoviePlayer : IDisposable
         }
 
         bool soundDone = decoder.Audio is null || decoder.Audio.IsDrained;
-        if (decoder.VideoDone && !decoder.TryPeek(out _) && soundDone && decoder.Error is null)
+        // The last picture stays up for its own length before the movie counts as over.
+        bool pictureDone = current is null || decoder.FrameRate <= 0 || clock >= current.Time + 1 / decoder.FrameRate - 1e-6;
+        if (decoder.VideoDone && !decoder.TryPeek(out _) && soundDone && pictureDone && decoder.Error is null)
             ReachEnd();
     }
 

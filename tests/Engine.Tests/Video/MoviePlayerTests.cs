@@ -10,11 +10,12 @@ public class MoviePlayerTests
     const int FramesPerSecond = 25;
 
     /// <summary>A 2-second movie whose picture number n has red level 4n, so a shown picture tells which one it is.</summary>
-    static string MakeMovie(TempFolder temp, bool withSound)
+    static string MakeMovie(TempFolder temp, bool withSound, double seconds = 2)
     {
         string path = temp.File(withSound ? "with-sound.mp4" : "silent.mp4");
-        string picture = $"-f lavfi -i \"color=c=black:s=32x24:r={FramesPerSecond}:d=2,format=rgb24,geq=r='N*4':g='128':b='0'\"";
-        string tone = withSound ? "-f lavfi -i \"sine=frequency=440:duration=2\" -c:a aac -shortest" : "";
+        string length = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string picture = $"-f lavfi -i \"color=c=black:s=32x24:r={FramesPerSecond}:d={length},format=rgb24,geq=r='N*4':g='128':b='0'\"";
+        string tone = withSound ? $"-f lavfi -i \"sine=frequency=440:duration={length}\" -c:a aac -shortest" : "";
         AudioFixtures.Ffmpeg($"{picture} {tone} -c:v libx264 -pix_fmt yuv420p \"{path}\"");
         return path;
     }
@@ -83,6 +84,51 @@ public class MoviePlayerTests
         Assert.InRange(run.EndTime, 1.9, 2.2);
         Assert.Equal(withSound, run.Heard);
         Assert.False(player.IsPlaying);
+    }
+
+    [Fact]
+    public void A_looping_movie_starts_over_at_its_end_without_calling_back_and_pauses_on_its_sound_clock()
+    {
+        using var temp = new TempFolder();
+        string path = MakeMovie(temp, withSound: true, seconds: 0.6);
+        using var mixer = new AudioMixer();
+        using var player = new MoviePlayer(mixer) { Loop = true };
+        int ended = 0;
+        player.Ended += () => ended++;
+        player.Open(path);
+        player.Play();
+
+        var sound = new float[2 * mixer.SampleRate / 60];
+        var guard = Stopwatch.StartNew();
+        double now = 0;
+        long highest = -1;
+        bool wrapped = false;
+        while (!wrapped)
+        {
+            Assert.True(guard.Elapsed < TimeSpan.FromSeconds(60), "the movie never started over");
+            mixer.Render(sound);
+            player.Update(now += 1.0 / 60);
+            wrapped = highest > 10 && player.FrameIndex >= 0 && player.FrameIndex < highest;
+            highest = Math.Max(highest, player.FrameIndex);
+            Thread.Sleep(1);
+        }
+        Assert.Equal(0, ended);
+        Assert.True(player.IsPlaying);
+
+        player.Pause();
+        long frame = player.FrameIndex;
+        double time = player.Time;
+        for (int i = 0; i < 30; i++)
+        {
+            mixer.Render(sound);
+            player.Update(now += 1.0 / 60);
+        }
+        Assert.Equal(frame, player.FrameIndex);
+        Assert.Equal(time, player.Time);
+
+        player.Stop();
+        Assert.False(player.TryGetFrame(out _));
+        Assert.Equal(0, ended);
     }
 
     [Fact]
