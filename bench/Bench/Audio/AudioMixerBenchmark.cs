@@ -7,8 +7,10 @@ namespace Talewright.Bench.Audio;
 /// Mixing cost of 32 voices playing at once: each operation mixes one second of audio (48,000 stereo frames) in
 /// device-sized buffers, so the mean time is the CPU time per second of sound. The baseline adds 32 stereo buffers
 /// with no resampling, gain ramps or scheduling: the least a mixer can do.
+/// In-process because the bench project's file name differs from its assembly name, which the default toolchain needs.
 /// </summary>
 [MemoryDiagnoser]
+[InProcess]
 public class AudioMixerBenchmark
 {
     const int Voices = 32;
