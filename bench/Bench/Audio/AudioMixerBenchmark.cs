@@ -10,7 +10,7 @@ namespace Talewright.Bench.Audio;
 /// In-process because the bench project's file name differs from its assembly name, which the default toolchain needs.
 /// </summary>
 [MemoryDiagnoser]
-[InProcess]
+
 public class AudioMixerBenchmark
 {
     const int Voices = 32;
