@@ -9,6 +9,7 @@ var families = new (string Name, Func<string, int> Run)[]
     ("characters", CharacterSheets.Write),
     ("battlers", Battlers.Write),
     ("portraits", Portraits.Write),
+    ("tiles", TileSheets.Write),
 };
 foreach (var (name, run) in families)
 {
