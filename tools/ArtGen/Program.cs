@@ -10,6 +10,7 @@ var families = new (string Name, Func<string, int> Run)[]
     ("battlers", Battlers.Write),
     ("portraits", Portraits.Write),
     ("tiles", TileSheets.Write),
+    ("backgrounds", Backgrounds.Write),
 };
 foreach (var (name, run) in families)
 {
