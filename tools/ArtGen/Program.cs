@@ -13,6 +13,7 @@ var families = new (string Name, Func<string, int> Run)[]
     ("backgrounds", Backgrounds.Write),
     ("enemies", Enemies.Write),
     ("icons", Icons.Write),
+    ("system", SystemArt.Write),
 };
 foreach (var (name, run) in families)
 {
