@@ -1,6 +1,5 @@
-using Talewright.Tools.ContentKit;
 
-namespace Talewright.Tools.SoundGen;
+namespace Talewright.Tools.ContentKit;
 
 public enum Wave { Sine, Square, Saw, Triangle, Noise }
 
