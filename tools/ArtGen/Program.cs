@@ -14,6 +14,7 @@ var families = new (string Name, Func<string, int> Run)[]
     ("enemies", Enemies.Write),
     ("icons", Icons.Write),
     ("system", SystemArt.Write),
+    ("stills", Stills.Write),
 };
 foreach (var (name, run) in families)
 {

@@ -315,7 +315,7 @@ public static class SystemArt
     }
 
     /// <summary>Renders text with the Noto Serif CJK font through ffmpeg's drawtext at three times the size, then keeps a pixel where most of its 3 × 3 block is ink.</summary>
-    static Mask CjkText(string text, int logicalHeight)
+    internal static Mask CjkText(string text, int logicalHeight)
     {
         string font = "/usr/share/fonts/opentype/noto/NotoSerifCJK-Bold.ttc";
         if (!File.Exists(font)) throw new InvalidOperationException("The CJK font is missing: apt-get install fonts-noto-cjk");
