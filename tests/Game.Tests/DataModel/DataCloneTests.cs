@@ -8,6 +8,7 @@ using Talewright.Codebase.CoreSystem.Knowledge.Misc;
 
 namespace Talewright.Game.Tests.DataModel;
 
+[Collection("BattleSceneTransition")]
 public class DataCloneTests
 {
     [Fact]
