@@ -65,11 +65,11 @@ public static class AutoTileRuleBuilder
             {
                 var frames = new TileSprite[animationFrame];
                 for (int f = 0; f < animationFrame; f++) frames[f] = textureData[next++];
-                tile.Rules.Add(TilingRule.Animation(offsets, conditions, frames, animationSpeed));
+                tile.AddRule(TilingRule.Animation(offsets, conditions, frames, animationSpeed));
             }
             else
             {
-                tile.Rules.Add(TilingRule.Single(offsets, conditions, textureData[next++]));
+                tile.AddRule(TilingRule.Single(offsets, conditions, textureData[next++]));
             }
         }
     }

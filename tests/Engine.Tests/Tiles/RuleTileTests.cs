@@ -19,15 +19,39 @@ public class RuleTileTests
     public void The_first_rule_that_holds_wins_and_none_holding_gives_the_default()
     {
         var tile = new RuleTile(Sprite("default"));
-        tile.Rules.Add(TilingRule.Single([Right, Above], [NeighbourCondition.Same, NeighbourCondition.Same], Sprite("both")));
-        tile.Rules.Add(TilingRule.Single([Right], [NeighbourCondition.Same], Sprite("right")));
-        tile.Rules.Add(TilingRule.Single([Above], [NeighbourCondition.NotSame], Sprite("open above")));
+        tile.AddRule(TilingRule.Single([Right, Above], [NeighbourCondition.Same, NeighbourCondition.Same], Sprite("both")));
+        tile.AddRule(TilingRule.Single([Right], [NeighbourCondition.Same], Sprite("right")));
+        tile.AddRule(TilingRule.Single([Above], [NeighbourCondition.NotSame], Sprite("open above")));
 
         Assert.Equal("both", tile.SpriteAt(0, 0, new Cells(tile, (1, 0), (0, 1)), 0).Address);
         Assert.Equal("right", tile.SpriteAt(0, 0, new Cells(tile, (1, 0)), 0).Address);
         Assert.Equal("open above", tile.SpriteAt(0, 0, new Cells(tile), 0).Address);
         Assert.Equal("default", tile.SpriteAt(0, 0, new Cells(tile, (0, 1)), 0).Address);
         Assert.Equal(-1, tile.ChooseIndex(0, 0, new Cells(tile, (0, 1))));
+    }
+
+    [Fact]
+    public void Rules_added_later_are_tried_after_the_earlier_ones()
+    {
+        var tile = new RuleTile(Sprite("default"), [TilingRule.Single([Right], [NeighbourCondition.Same], Sprite("right"))]);
+        var alone = new Cells(tile);
+        Assert.Equal("default", tile.SpriteAt(0, 0, alone, 0).Address);
+
+        tile.AddRule(TilingRule.Single([Right], [NeighbourCondition.NotSame], Sprite("alone")));
+        Assert.Equal("alone", tile.SpriteAt(0, 0, alone, 0).Address);
+        Assert.Equal("right", tile.SpriteAt(0, 0, new Cells(tile, (1, 0)), 0).Address);
+    }
+
+    [Fact]
+    public void Rules_over_many_distinct_neighbours_still_match_in_order()
+    {
+        var tile = new RuleTile(Sprite("default"));
+        for (int i = 1; i <= 70; i++)
+            tile.AddRule(TilingRule.Single([new GridOffset(i, 0)], [NeighbourCondition.Same], Sprite("at " + i)));
+
+        Assert.Equal("at 66", tile.SpriteAt(0, 0, new Cells(tile, (66, 0), (68, 0)), 0).Address);
+        Assert.Equal("at 3", tile.SpriteAt(0, 0, new Cells(tile, (3, 0), (66, 0)), 0).Address);
+        Assert.Equal(-1, tile.ChooseIndex(0, 0, new Cells(tile, (71, 0))));
     }
 
     [Fact]
