@@ -40,21 +40,21 @@ sealed class TileGenerator
         {
             if (!fits) throw new TileSheetException(shownPath, $"expected {expected}; the image is {w} × {h}.");
         }
-        void NeedFrames()
+        void NeedFrames(bool animated)
         {
-            if (tile.hasAnimation && tile.animationFrame < 1)
+            if (animated && tile.animationFrame < 1)
                 throw new TileSheetException(shownPath, $"the tile is animated but has {tile.animationFrame} animation frames; it needs at least 1.");
         }
 
         switch (tile.Kind)
         {
             case TileKind.AutoTileA:
-                NeedFrames();
+                NeedFrames(tile.hasAnimation);
                 Expect(w == AutoTileAWidth * frames && h == AutoTileAHeight,
                     tile.hasAnimation ? $"{frames} frames of {AutoTileAWidth} × {AutoTileAHeight} side by side, {AutoTileAWidth * frames} × {AutoTileAHeight}" : $"{AutoTileAWidth} × {AutoTileAHeight}");
                 break;
             case TileKind.AutoTileB:
-                NeedFrames();
+                NeedFrames(tile.hasAnimation);
                 if (tile.hasAnimation)
                     Expect(w == AnimatedAutoTileBSize * frames && h == AnimatedAutoTileBSize, $"{frames} frames of {AnimatedAutoTileBSize} × {AnimatedAutoTileBSize} side by side, {AnimatedAutoTileBSize * frames} × {AnimatedAutoTileBSize}");
                 else
@@ -68,7 +68,7 @@ sealed class TileGenerator
             {
                 bool animated = tile.Kind == TileKind.Effect || tile.hasAnimation;
                 int n = Math.Max(1, tile.animationFrame);
-                if (animated && tile.Kind == TileKind.NormalTile) NeedFrames();
+                NeedFrames(animated);
                 Expect(w >= TileDefaultSize && h >= TileDefaultSize && w % TileDefaultSize == 0 && h % TileDefaultSize == 0,
                     $"whole cells of {TileDefaultSize} × {TileDefaultSize} (96 pixels with a one-pixel margin)");
                 if (animated)
@@ -81,11 +81,12 @@ sealed class TileGenerator
                 break;
             }
             case TileKind.NormalTile when tile.Adjust == ImageAdjust.Scale && tile.hasAnimation:
-                NeedFrames();
+                NeedFrames(tile.hasAnimation);
                 Expect(w % tile.animationFrame == 0, $"a width that divides into {tile.animationFrame} equal frames");
                 break;
             case TileKind.LargeParts when tile.largePartsDataModel is null:
             {
+                NeedFrames(tile.hasAnimation);
                 int n = Math.Max(1, tile.animationFrame);
                 Expect(w % n == 0 && w / n % TileSize == 0 && h % TileSize == 0 && w > 0 && h > 0,
                     $"whole {TileSize} × {TileSize} parts in each of {n} frame(s) side by side");
@@ -93,6 +94,7 @@ sealed class TileGenerator
             }
             case TileKind.LargeParts:
             {
+                NeedFrames(tile.hasAnimation);
                 var part = tile.largePartsDataModel!;
                 int n = Math.Max(1, tile.animationFrame);
                 int frameWidth = tile.hasAnimation ? w / n : w;

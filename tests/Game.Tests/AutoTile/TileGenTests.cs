@@ -234,6 +234,8 @@ public class TileGenTests : IDisposable
     [InlineData(1, true, 2, 384, 192, "388 × 194")]
     [InlineData(2, false, 0, 192, 192, "192 × 208")]
     [InlineData(4, false, 0, 290, 196, "98 × 98")]
+    [InlineData(3, false, 0, 98, 98, "needs at least 1")]
+    [InlineData(7, true, 0, 96, 96, "needs at least 1")]
     public void A_sheet_of_the_wrong_size_is_refused_naming_the_file_and_the_size(int type, bool animated, int frames, int width, int height, string expected)
     {
         fixture.Image("bad.png", new Pixels(width, height));
