@@ -17,6 +17,7 @@ sealed class TileGenerator
     const int AutoTileAWidth = 192, AutoTileAHeight = 288;
     const int AutoTileBSize = 192, AnimatedAutoTileBSize = 194;
     const int AutoTileCWidth = 192, AutoTileCHeight = 208, CounterFrontHeight = 64;
+    public const int TileCHeightSize = 112; // a counter shape whose front shows: 96 pixels and 16 more hanging below
 
     readonly SortedDictionary<string, byte[]> files = new(StringComparer.Ordinal);
     readonly Dictionary<string, TileSprite> written = new(StringComparer.Ordinal);
@@ -189,7 +190,10 @@ sealed class TileGenerator
 
         var textureData = new List<TileSprite> { Import(CombineDifferentSize(pieces, AutoTileRuleB.GetSlicedTextureIndexesOfThumbnail(), 0), folder + "/defaultSprite") };
         foreach (var (_, shape) in AutoTileRuleB.TileShapeBySurroundings)
-            AddShape(textureData, pieces, AutoTileRuleB.GetSlicedTextureIndexesByShapeType(shape), shape, false, 1, 16, folder, CombineDifferentSize);
+        {
+            var indexes = AutoTileRuleB.GetSlicedTextureIndexesByShapeType(shape);
+            textureData.Add(Import(() => CombineDifferentSize(pieces, indexes, 0), folder + "/shape" + shape.ToString(CultureInfo.InvariantCulture), CounterPivotY));
+        }
 
         var ruleTile = new RuleTile(textureData[0]);
         AutoTileRuleBuilder.AddFourNeighbourRules(ruleTile, textureData, false, 0, 0);
@@ -331,16 +335,24 @@ sealed class TileGenerator
     TileSprite Import(Pixels picture, string path) => Import(() => picture, path);
 
     /// <summary>
+    /// A tall counter shape is pivoted on the middle of its upper 96 pixels, so that its top lines up with
+    /// the cell and the front hangs over the cell below. Pivoted on its centre it would stand 8 pixels proud
+    /// of its short neighbours and break the counter's top edge.
+    /// </summary>
+    static float CounterPivotY(Pixels picture) =>
+        picture.Height == TileCHeightSize ? (TileCHeightSize - TileSize / 2f) / TileCHeightSize : 0.5f;
+
+    /// <summary>
     /// Writes a picture to path + ".png" unless that picture was already written, and returns its sprite.
     /// Repeated shapes of one tile thus share one file and one sprite.
     /// </summary>
-    TileSprite Import(Func<Pixels> picture, string path)
+    TileSprite Import(Func<Pixels> picture, string path, Func<Pixels, float>? pivotY = null)
     {
         string file = path + ".png";
         if (written.TryGetValue(file, out var sprite)) return sprite;
         var pixels = picture();
         files[file] = pixels.EncodePng();
-        sprite = TileSprite.Centred(StorageLayout.StoragePrefix + file, pixels.Width, pixels.Height);
+        sprite = new TileSprite(StorageLayout.StoragePrefix + file, pixels.Width, pixels.Height, pixels.Width, 0.5f, pivotY?.Invoke(pixels) ?? 0.5f);
         written[file] = sprite;
         return sprite;
     }

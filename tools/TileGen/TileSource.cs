@@ -9,7 +9,7 @@ sealed class TileSource
 {
     public int animationFrame;
     public int animationSpeed;
-    public int damageFloorType = 2;
+    public int damageFloorType;
     public float damageFloorValue;
     public int terrainTagValue;
     public string filename = "";
@@ -20,10 +20,10 @@ sealed class TileSource
     public bool isCounter;
     public bool isDamageFloor;
     public bool isLadder;
-    public bool isPassBottom = true;
-    public bool isPassLeft = true;
-    public bool isPassRight = true;
-    public bool isPassTop = true;
+    public bool isPassBottom;
+    public bool isPassLeft;
+    public bool isPassRight;
+    public bool isPassTop;
     public LargeParts? largePartsDataModel;
     public string name = "";
     public int passType = 2;

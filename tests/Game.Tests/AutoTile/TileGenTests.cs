@@ -149,8 +149,12 @@ public class TileGenTests : IDisposable
         var asset = Asset(files, folder + ".asset");
         Assert.True(asset.GetProperty("isCounter").GetBoolean());
         var tile = RuleTileJson.Read(asset.GetProperty("ruleTile"));
+        // The upper 96 pixels cover the cell, so a tall shape's top lines up with a short neighbour's top.
         var tall = tile.Rules[15].Sprites[0];
-        Assert.Equal((96, 112, 96f, 0.5f, 0.5f), (tall.Width, tall.Height, tall.PixelsPerUnit, tall.PivotX, tall.PivotY));
+        var flat = tile.Rules[0].Sprites[0];
+        Assert.Equal((96, 112, 96f, 0.5f), (tall.Width, tall.Height, tall.PixelsPerUnit, tall.PivotX));
+        Assert.Equal(48f, (1 - tall.PivotY) * tall.Height, 3);
+        Assert.Equal(48f, (1 - flat.PivotY) * flat.Height, 3);
     }
 
     [Fact]
