@@ -17,18 +17,19 @@ static class OutputFolder
             throw new IOException($"{previous} is left from an interrupted run and may hold the only copy of earlier output; restore or remove it first.");
         if (Directory.Exists(staging)) Directory.Delete(staging, recursive: true);
 
+        var roots = StorageLayout.OwnedRoots(files.Keys);
         var moved = new List<(string Target, string Backup, bool HadTarget)>();
         try
         {
             foreach (var (path, bytes) in files)
             {
-                if (RootOf(path) is null) throw new InvalidOperationException($"{path} lies outside the folders the generator owns.");
+                if (RootOf(roots, path) is null) throw new InvalidOperationException($"{path} lies outside the folders the generator owns.");
                 var target = Full(staging, path);
                 Directory.CreateDirectory(Path.GetDirectoryName(target)!);
                 File.WriteAllBytes(target, bytes);
             }
 
-            foreach (var root in StorageLayout.OwnedRoots)
+            foreach (var root in roots)
             {
                 string target = Full(storageRoot, root), backup = Full(previous, root), fresh = Full(staging, root);
                 bool hadTarget = Exists(target);
@@ -66,7 +67,7 @@ static class OutputFolder
     public static List<string> Differences(string storageRoot, IReadOnlyDictionary<string, byte[]> files)
     {
         var existing = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var root in StorageLayout.OwnedRoots)
+        foreach (var root in StorageLayout.OwnedRoots(files.Keys))
         {
             var full = Full(storageRoot, root);
             if (File.Exists(full)) existing.Add(root);
@@ -87,8 +88,8 @@ static class OutputFolder
         return differences;
     }
 
-    static string? RootOf(string path) =>
-        StorageLayout.OwnedRoots.FirstOrDefault(root => path == root || path.StartsWith(root + "/", StringComparison.Ordinal));
+    static string? RootOf(List<string> roots, string path) =>
+        roots.FirstOrDefault(root => path == root || path.StartsWith(root + "/", StringComparison.Ordinal));
 
     static string Full(string root, string relative) => Path.Combine(root, relative.Replace('/', Path.DirectorySeparatorChar));
 

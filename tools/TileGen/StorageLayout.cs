@@ -29,14 +29,17 @@ static class StorageLayout
     };
 
     /// <summary>
-    /// The folders (and the one file) that the generator writes whole: every run replaces them, so a
-    /// tile dropped from the list leaves nothing behind.
+    /// The folders (and the one file) that a run's files are written into whole: every run replaces them, so a
+    /// tile dropped from the list leaves nothing behind. The system tile folders are only taken over when the
+    /// run writes into them, so built-in tiles placed there by hand survive a run without region tiles.
     /// </summary>
-    public static readonly string[] OwnedRoots =
-    [
-        "Map/TileAssets",
-        SystemTileAssetFolder + "RegionTile",
-        SystemTileAssetFolder + "BackgroundCollisionTile",
-        TileTablePath,
-    ];
+    public static List<string> OwnedRoots(IEnumerable<string> files)
+    {
+        var roots = new List<string> { "Map/TileAssets", TileTablePath };
+        foreach (var system in new[] { SystemTileAssetFolder + "RegionTile", SystemTileAssetFolder + "BackgroundCollisionTile" })
+        {
+            if (files.Any(f => f.StartsWith(system + "/", StringComparison.Ordinal))) roots.Add(system);
+        }
+        return roots;
+    }
 }

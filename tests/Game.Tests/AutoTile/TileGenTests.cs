@@ -288,6 +288,9 @@ public class TileGenTests : IDisposable
         var unrelated = Path.Combine(fixture.Storage, "Map", "JSON", "mapbase.json");
         Directory.CreateDirectory(Path.GetDirectoryName(unrelated)!);
         File.WriteAllText(unrelated, "[]");
+        var builtIn = Path.Combine(fixture.Storage, "System", "Map", "RegionTile", "0a6b1c2d-0000-4000-8000-0000000000ee.asset");
+        Directory.CreateDirectory(Path.GetDirectoryName(builtIn)!);
+        File.WriteAllText(builtIn, "{}");
 
         var files = fixture.GenerateOrFail();
         Assert.Contains("would remove Map/TileAssets/AutoTileA/0a6b1c2d-0000-4000-8000-0000000000ff.asset", OutputFolder.Differences(fixture.Storage, files));
@@ -295,6 +298,7 @@ public class TileGenTests : IDisposable
 
         Assert.False(File.Exists(stale));
         Assert.True(File.Exists(unrelated));
+        Assert.True(File.Exists(builtIn)); // no region tiles in the list: their folder is left alone
         Assert.Empty(OutputFolder.Differences(fixture.Storage, fixture.GenerateOrFail()));
         Assert.False(Directory.Exists(Path.Combine(fixture.Storage, ".tilegen-staging")));
 
