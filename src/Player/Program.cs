@@ -42,6 +42,7 @@ using var host = new GameHost(platform, content, prefs, log) { FrameLimit = opti
 if (platform is RaylibPlatform window && host.Assets.PathOf(GameBootstrap.FontAddress) is { } font) window.DefaultFonts.Add(font);
 AudioSystem.Install(host, useDevice: !options.Headless);
 GameBootstrap.Register(host);
+Talewright.Player.Gallery.GalleryScene.Register(host);
 host.Scenes.LoadNow(options.Scene ?? GameBootstrap.FirstScene);
 host.Run();
 if (options.Screenshot != null) host.Platform.SaveScreenshot(options.Screenshot);

@@ -23,6 +23,19 @@ public sealed unsafe partial class RaylibPlatform
     RenderTexture2D current;
     object? activeMaterial;
     EngineBlend blend;
+    Raylib_cs.Shader premultiply;
+    bool premultiplyReady, premultiplyActive;
+
+    // Multiply and screen need the source colour premultiplied by its alpha, or transparent texels would tint.
+    const string PremultiplySource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main() { vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor; finalColor = vec4(c.rgb * c.a, c.a); }
+        """;
 
     sealed class GpuTexture
     {
@@ -68,9 +81,10 @@ public sealed unsafe partial class RaylibPlatform
             var c = commands[i];
             if (c.Kind is DrawKind.Quad or DrawKind.Text)
             {
-                if (c.Blend != blend) { blend = c.Blend; SetBlend(blend); }
                 var mat = c.Kind == DrawKind.Quad ? c.Material as Material : null;
                 if (!ReferenceEquals(mat, activeMaterial)) UseMaterial(mat);
+                if (c.Blend != blend) { blend = c.Blend; SetBlend(blend); }
+                UsePremultiply(mat?.Shader == null && blend is EngineBlend.Multiply or EngineBlend.Screen);
             }
             switch (c.Kind)
             {
@@ -176,8 +190,21 @@ public sealed unsafe partial class RaylibPlatform
         RL.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
     }
 
+    void UsePremultiply(bool on)
+    {
+        if (on == premultiplyActive) return;
+        if (on && !premultiplyReady)
+        {
+            premultiply = RL.LoadShaderFromMemory(null, PremultiplySource);
+            premultiplyReady = true;
+        }
+        if (on) RL.BeginShaderMode(premultiply); else RL.EndShaderMode();
+        premultiplyActive = on;
+    }
+
     void UseMaterial(Material? m)
     {
+        UsePremultiply(false);
         if (activeMaterial is Material old && old.Shader != null) RL.EndShaderMode();
         activeMaterial = m;
         if (m?.Shader == null) return;
@@ -239,7 +266,11 @@ public sealed unsafe partial class RaylibPlatform
         switch (blend)
         {
             case EngineBlend.Additive: RL.BeginBlendMode(Raylib_cs.BlendMode.Additive); break;
-            case EngineBlend.Multiply: RL.BeginBlendMode(Raylib_cs.BlendMode.Multiplied); break;
+            case EngineBlend.Multiply:
+                // result = dst × src (src premultiplied: transparent texels leave dst as it is)
+                Rlgl.SetBlendFactors(0x0306 /* DST_COLOR */, 0x0303 /* ONE_MINUS_SRC_ALPHA */, 0x8006 /* FUNC_ADD */);
+                RL.BeginBlendMode(Raylib_cs.BlendMode.Custom);
+                break;
             case EngineBlend.Screen:
                 // result = src + dst × (1 − src)
                 Rlgl.SetBlendFactors(1, 0x0301 /* ONE_MINUS_SRC_COLOR */, 0x8006 /* FUNC_ADD */);
@@ -332,6 +363,7 @@ public sealed unsafe partial class RaylibPlatform
         foreach (var (_, gpu) in uploaded) RL.UnloadTexture(gpu);
         foreach (var (_, gpu) in targets) RL.UnloadRenderTexture(gpu);
         foreach (var s in shaders) if (!s.Failed) RL.UnloadShader(s.Shader);
+        if (premultiplyReady) RL.UnloadShader(premultiply);
         if (scratchReady) RL.UnloadRenderTexture(scratch);
         RL.UnloadRenderTexture(target);
     }
