@@ -100,7 +100,13 @@ public sealed class Animator : Component
             if (s == null) continue;
             l.StateTime += dt * Speed * s.Speed;
             var next = Transition(l, l.AnyState, s) ?? Transition(l, s.Transitions, s);
-            if (next != null) { Enter(l, next, 0); continue; }
+            if (next != null)
+            {
+                // The state that ends shows its last pose before the next one starts.
+                Apply(l);
+                Enter(l, next, 0);
+                continue;
+            }
             Apply(l);
         }
     }

@@ -27,9 +27,8 @@ public class TextLayoutTests
         var l = Lay("one two three four", S(width: 200));
         Assert.True(l.Lines.Count >= 2);
         foreach (var line in l.Lines) Assert.True(line.Width <= 200.5f);
-        var glyphs = l.Glyphs;
-        // No word is split: each line starts at a word's first letter.
-        foreach (var line in l.Lines) Assert.NotEqual(' ', (char)glyphs[line.First].CodePoint == ' ' && line.First > 0 ? ' ' : 'x');
+        // No word is split: every line after the first starts right after a space.
+        for (int i = 1; i < l.Lines.Count; i++) Assert.Equal(' ', (char)l.Glyphs[l.Lines[i].First - 1].CodePoint);
         Assert.Equal(2, Lay("a\nb", S()).Lines.Count);
     }
 
