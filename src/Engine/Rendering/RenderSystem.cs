@@ -59,7 +59,8 @@ public sealed class RenderSystem(GameHost host) : IFrameSystem
         world.Clear();
         overlay.Clear();
         collectedIndex = 0;
-        foreach (var scene in host.Scenes.Loaded) Collect(scene.RootObjects);
+        var loaded = host.Scenes.Loaded;
+        for (int i = 0; i < loaded.Count; i++) Collect(loaded[i].RootObjects);
         Collect(host.Scenes.Persistent.RootObjects);
         world.Sort(WorldOrder);
         overlay.Sort(OverlayOrder);

@@ -11,6 +11,8 @@ namespace Talewright.Engine.UI;
 /// </summary>
 public sealed class Canvas : Renderer
 {
+    UiDrawContext? context;
+
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
     public bool OverrideSorting { get; set; }
 
@@ -71,8 +73,8 @@ public sealed class Canvas : Renderer
     public override void Draw(DrawList frame)
     {
         if (!IsRoot) return;
-        var ui = UiSystem.Of(Host);
-        var ctx = new UiDrawContext(frame, this, ui);
-        ctx.DrawTree(GameObject, RootPlacement, 1f, true);
+        if (context == null) context = new UiDrawContext(frame, this, UiSystem.Of(Host));
+        else context.Begin(frame);
+        context.DrawTree(GameObject, RootPlacement, 1f, true);
     }
 }

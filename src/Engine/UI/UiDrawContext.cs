@@ -10,14 +10,13 @@ namespace Talewright.Engine.UI;
 public sealed class UiDrawContext
 {
     readonly UiSystem ui;
-    readonly float canvasHeight;
-    readonly List<Graphic> graphics = new(4);
+    float canvasHeight;
 
-    public DrawList Frame { get; }
+    public DrawList Frame { get; private set; }
     public Canvas Canvas { get; }
 
     /// <summary>Reference pixels per canvas unit.</summary>
-    public float Scale { get; }
+    public float Scale { get; private set; }
 
     /// <summary>Alpha of the alpha groups above the graphic being drawn.</summary>
     public float Alpha { get; private set; } = 1f;
@@ -33,8 +32,18 @@ public sealed class UiDrawContext
         Frame = frame;
         Canvas = canvas;
         this.ui = ui;
-        Scale = canvas.ScaleFactor;
-        canvasHeight = canvas.Size.Y;
+        Begin(frame);
+    }
+
+    /// <summary>Starts a frame's drawing of the canvas (the context is kept between frames).</summary>
+    internal void Begin(DrawList frame)
+    {
+        Frame = frame;
+        Scale = Canvas.ScaleFactor;
+        canvasHeight = Canvas.Size.Y;
+        Alpha = 1f;
+        Clip = null;
+        Softness = 0f;
     }
 
     /// <summary>A canvas rectangle (y up) in frame pixels (y down).</summary>
@@ -47,7 +56,6 @@ public sealed class UiDrawContext
         RectF? pushedClip = null;
         float savedSoft = Softness;
         var savedClip = Clip;
-        graphics.Clear();
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
