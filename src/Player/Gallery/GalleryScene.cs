@@ -39,9 +39,10 @@ public static class GalleryScene
         tl.AddComponent<Outline>().EffectColor = Color.Black;
         var status = UiBuild.TopLeft(root, "Status", 40, 1030, 1840, 40);
         var statusLabel = UiBuild.Label(status, "", 26, Ink);
+        root.AddComponent<StatusLine>().Label = statusLabel;
 
         BuildTextPanel(root, window);
-        var buttons = BuildButtons(root, window, statusLabel);
+        var buttons = BuildButtons(root, window);
         BuildScrollView(root, window);
         BuildBlendModes(root, window);
         BuildGrid(root);
@@ -49,7 +50,6 @@ public static class GalleryScene
         var ui = UiSystem.Of(host);
         ui.FirstSelected = buttons.GameObject;
         buttons.Select();
-        root.AddComponent<StatusLine>().Label = statusLabel;
     }
 
     static void BuildTextPanel(GameObject root, Sprite window)
@@ -82,7 +82,7 @@ public static class GalleryScene
         }
     }
 
-    static Button BuildButtons(GameObject root, Sprite window, Label status)
+    static Button BuildButtons(GameObject root, Sprite window)
     {
         var panel = UiBuild.TopLeft(root, "Menu", 720, 100, 460, 560);
         UiBuild.Image(panel, Color.White, window, ImageType.Sliced);
@@ -100,7 +100,7 @@ public static class GalleryScene
             var b = UiBuild.Button(rt, texts[i], 36, Color.White, Ink);
             b.Colors = new ColorBlock(new Color(0.25f, 0.3f, 0.5f), new Color(0.35f, 0.45f, 0.7f), new Color(0.6f, 0.45f, 0.2f), new Color(0.8f, 0.55f, 0.2f), new Color(0.25f, 0.25f, 0.28f, 0.6f));
             string name = names[i];
-            b.OnClick.Add(() => status.GetComponent<StatusLine>()?.Clicked(name));
+            b.OnClick.Add(() => root.GetComponent<StatusLine>()?.Clicked(name));
             var hl = UiBuild.Fill(rt.GameObject, "Highlight");
             var hlImg = UiBuild.Image(hl, new Color(1, 1, 1, 0.25f));
             hlImg.RaycastTarget = false;
@@ -189,6 +189,8 @@ public static class GalleryScene
             var normal = i % 2 == 0 ? new Color(0.22f, 0.26f, 0.38f) : new Color(0.26f, 0.3f, 0.42f);
             b.Colors = new ColorBlock(normal, new Color(0.35f, 0.45f, 0.7f), new Color(0.6f, 0.45f, 0.2f), new Color(0.8f, 0.55f, 0.2f), normal);
             b.Navigation = new Navigation(NavigationMode.Vertical);
+            string itemName = item.Name;
+            b.OnClick.Add(() => root.GetComponent<StatusLine>()?.Clicked(itemName));
             previous = b;
         }
         _ = previous;
