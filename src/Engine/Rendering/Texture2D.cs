@@ -131,7 +131,44 @@ public sealed class Texture2D
     }
 
     /// <summary>Marks the pixels as changed so the backend uploads them again.</summary>
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        Version++;
+        dirtyWhole = true;
+    }
+
+    bool dirtyWhole = true;
+    int dirtyX0 = int.MaxValue, dirtyY0 = int.MaxValue, dirtyX1, dirtyY1;
+
+    /// <summary>
+    /// Marks one block (top-down pixels) as changed: the backend then uploads only the blocks changed since its last
+    /// upload (glyphs added to an atlas one at a time).
+    /// </summary>
+    public void ApplyRegion(int x, int y, int width, int height)
+    {
+        Version++;
+        dirtyX0 = Math.Min(dirtyX0, Math.Max(0, x));
+        dirtyY0 = Math.Min(dirtyY0, Math.Max(0, y));
+        dirtyX1 = Math.Max(dirtyX1, Math.Min(Width, x + width));
+        dirtyY1 = Math.Max(dirtyY1, Math.Min(Height, y + height));
+    }
+
+    /// <summary>For backends: the changed block since the last call (top-down), or null when the whole image changed; clears it.</summary>
+    public (int X, int Y, int W, int H)? TakeDirtyRegion()
+    {
+        var whole = dirtyWhole || dirtyX1 <= dirtyX0 || dirtyY1 <= dirtyY0;
+        var r = (dirtyX0, dirtyY0, dirtyX1 - dirtyX0, dirtyY1 - dirtyY0);
+        dirtyWhole = false;
+        dirtyX0 = dirtyY0 = int.MaxValue;
+        dirtyX1 = dirtyY1 = 0;
+        return whole ? null : r;
+    }
+
+    /// <summary>True once <see cref="Destroy"/> was called: the backend frees its copy and draws nothing of it.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Releases the texture now rather than when its last user lets go of it.</summary>
+    public void Destroy() => IsDestroyed = true;
 
     public byte[] EncodeToPng() => PngEncoder.Encode(Pixels, Width, Height);
 

@@ -32,7 +32,7 @@ public sealed class GlyphAtlas(int pageSize = 1024)
             for (int col = 0; col < w; col++, dst += 4)
                 px[dst + 3] = bmp.Coverage[src + col];
         }
-        page.Apply();
+        page.ApplyRegion(x, y, w, h);
         shelfX += w + Padding;
         shelfHeight = Math.Max(shelfHeight, h);
         return new Glyph(page, new RectF(x, y, w, h), bmp.OffsetX, bmp.OffsetY);

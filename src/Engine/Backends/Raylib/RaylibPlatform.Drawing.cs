@@ -99,6 +99,9 @@ public sealed unsafe partial class RaylibPlatform
                     if (c.Rotation == 0f) RL.DrawRectangleRec(ToRl(c.Dest), ToRl(c.Color));
                     else RL.DrawRectanglePro(ToRl(c.Dest), c.Origin, c.Rotation, ToRl(c.Color));
                     break;
+                case DrawKind.Quad when c.Texture!.IsDestroyed:
+                    destroyedSeen = true;
+                    break;
                 case DrawKind.Quad:
                     var gpu = Upload(c.Texture!);
                     RL.DrawTexturePro(gpu, ToRl(c.Source), ToRl(c.Dest), c.Origin, c.Rotation, ToRl(c.Color));
@@ -143,7 +146,7 @@ public sealed unsafe partial class RaylibPlatform
         RL.DrawTexturePro(target.Texture, src, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
         RL.EndDrawing();
 
-        if (frames % 600 == 0) CollectTextures();
+        if (frames % 600 == 0 || destroyedSeen) { CollectTextures(); destroyedSeen = false; }
     }
 
     void SwitchTarget(RenderTexture2D next, EngineColor? clear)
@@ -283,11 +286,13 @@ public sealed unsafe partial class RaylibPlatform
     Raylib_cs.Texture2D Upload(EngineTexture t)
     {
         if (t.BackendHandle is GpuTexture g && g.Version == t.Version && g.Width == t.Width && g.Height == t.Height) return g.Texture;
+        var dirty = t.TakeDirtyRegion();
         fixed (byte* data = t.Pixels)
         {
             if (t.BackendHandle is GpuTexture same && same.Width == t.Width && same.Height == t.Height)
             {
-                RL.UpdateTexture(same.Texture, data);
+                if (dirty is { } d) UpdateRegion(same.Texture, t, d.X, d.Y, d.W, d.H);
+                else RL.UpdateTexture(same.Texture, data);
                 same.Version = t.Version;
                 return same.Texture;
             }
@@ -302,12 +307,26 @@ public sealed unsafe partial class RaylibPlatform
         }
     }
 
-    // A texture goes from the GPU when nothing holds its engine object any more.
+    byte[] regionBuffer = [];
+    bool destroyedSeen;
+
+    // Uploads one block of rows, copied tight, so a glyph added to a 1024-pixel atlas costs its own size.
+    void UpdateRegion(Raylib_cs.Texture2D gpu, EngineTexture t, int x, int y, int w, int h)
+    {
+        int n = w * h * 4;
+        if (regionBuffer.Length < n) regionBuffer = new byte[n];
+        for (int row = 0; row < h; row++)
+            Buffer.BlockCopy(t.Pixels, ((y + row) * t.Width + x) * 4, regionBuffer, row * w * 4, w * 4);
+        fixed (byte* p = regionBuffer) RL.UpdateTextureRec(gpu, new Rectangle(x, y, w, h), p);
+    }
+
+    // A texture goes from the GPU when nothing holds its engine object any more, or when it was destroyed.
     void CollectTextures()
     {
         for (int i = uploaded.Count - 1; i >= 0; i--)
         {
-            if (uploaded[i].Owner.TryGetTarget(out _)) continue;
+            if (uploaded[i].Owner.TryGetTarget(out var alive) && !alive.IsDestroyed) continue;
+            if (alive != null) alive.BackendHandle = null;
             RL.UnloadTexture(uploaded[i].Gpu);
             uploaded.RemoveAt(i);
         }
