@@ -54,6 +54,19 @@ public sealed class DrawList
     public void RenderTextureQuad(RenderTexture texture, RectF source, RectF dest, Color tint, BlendMode blend = BlendMode.Normal, Material? material = null) =>
         commands.Add(new DrawCommand { Kind = DrawKind.Quad, Target = texture, Source = source, Dest = dest, Color = tint, Blend = blend, Material = material });
 
+    /// <summary>
+    /// Starts an off-screen layer: the following commands draw into it until <see cref="EndLayer"/> composites it
+    /// onto what lay below. <see cref="LayerMask"/> quads inside it cut it to a shape (masks shaped like an image).
+    /// </summary>
+    public void BeginLayer() => commands.Add(new DrawCommand { Kind = DrawKind.BeginLayer });
+
+    /// <summary>Multiplies the open layer, within the quad, by the quad's alpha (or by one minus it when inverted).</summary>
+    public void LayerMask(Texture2D? texture, RectF source, RectF dest, bool invert = false, float rotation = 0f, Vector2 origin = default) =>
+        commands.Add(new DrawCommand { Kind = DrawKind.LayerMask, Texture = texture, Source = source, Dest = dest, Color = Color.White, Invert = invert, Rotation = rotation, Origin = origin });
+
+    /// <summary>Composites the open layer onto the frame (or the layer below), tinted.</summary>
+    public void EndLayer(Color tint) => commands.Add(new DrawCommand { Kind = DrawKind.EndLayer, Color = tint });
+
     /// <summary>Draw calls this frame would take on a batching backend (see <see cref="DrawStats"/>).</summary>
     public int CountDrawCalls() => DrawStats.CountDrawCalls(commands);
 }
@@ -68,6 +81,9 @@ public enum DrawKind
     Custom = 5,
     BeginTarget = 6,
     EndTarget = 7,
+    BeginLayer = 8,
+    LayerMask = 9,
+    EndLayer = 10,
 }
 
 public enum BlendMode
@@ -95,6 +111,8 @@ public struct DrawCommand
     public float FontSize;
     /// <summary>The off-screen texture a quad draws from, or the target of <see cref="DrawKind.BeginTarget"/>.</summary>
     public RenderTexture? Target;
+    /// <summary>For <see cref="DrawKind.LayerMask"/>: keep what lies outside the shape instead of inside.</summary>
+    public bool Invert;
 }
 
 /// <summary>A rectangle of floats: position of its top-left corner and size.</summary>

@@ -27,7 +27,7 @@ public static class DrawStats
                         texture = c.Texture; target = c.Target; material = c.Material; blend = c.Blend;
                     }
                     break;
-                case DrawKind.Text or DrawKind.Custom or DrawKind.Effect:
+                case DrawKind.Text or DrawKind.Custom or DrawKind.Effect or DrawKind.LayerMask or DrawKind.EndLayer:
                     calls++;
                     open = false;
                     break;

@@ -49,9 +49,13 @@ public class Image : Graphic
         return c.A >= AlphaHitTestMinimumThreshold;
     }
 
-    protected internal override void DrawGraphic(UiDrawContext ctx, RectF rect)
+    /// <summary>Emits the image's quads as the shape of a mask (colour and alpha groups do not matter).</summary>
+    internal void DrawShape(UiDrawContext ctx, RectF rect) => Draw(ctx, rect, Color.White);
+
+    protected internal override void DrawGraphic(UiDrawContext ctx, RectF rect) => Draw(ctx, rect, DrawColor(ctx));
+
+    void Draw(UiDrawContext ctx, RectF rect, Color color)
     {
-        var color = DrawColor(ctx);
         if (color.A <= 0f || rect.W <= 0 || rect.H <= 0) return;
         var sprite = Sprite;
         if (sprite == null) { ctx.Quad(null, default, rect, color, Material, Blend); return; }

@@ -54,6 +54,7 @@ public sealed class UiDrawContext
         if (placement.Hidden) return;
         var comps = obj.Components;
         RectF? pushedClip = null;
+        Image? maskShape = null;
         float savedSoft = Softness;
         var savedClip = Clip;
         for (int i = 0; i < comps.Count; i++)
@@ -73,6 +74,8 @@ public sealed class UiDrawContext
                 case Mask:
                     pushedClip = ToScreen(placement.WorldRect);
                     Softness = 0;
+                    // A sprite gives the shape; a plain rectangle needs nothing beyond the clip.
+                    if (obj.GetComponent<Image>() is { IsActiveAndEnabled: true, Sprite: not null } shape) maskShape = shape;
                     break;
             }
         }
@@ -96,6 +99,7 @@ public sealed class UiDrawContext
             var r = Clip is { } outer ? outer.Intersect(clip) : clip;
             Clip = r;
             Frame.PushClip(r);
+            if (maskShape != null) Frame.BeginLayer();
         }
         if (alpha > 0f)
         {
@@ -109,14 +113,27 @@ public sealed class UiDrawContext
                 DrawTree(child, UiPlacement.Child(placement, child), alpha, interactable);
             }
         }
+        if (maskShape != null)
+        {
+            // Children stay only where the mask's image is opaque: its quads cut the layer to its shape.
+            masking = true;
+            float a = Alpha;
+            Alpha = 1f;
+            try { maskShape.DrawShape(this, ToScreen(placement.WorldRect)); }
+            finally { masking = false; Alpha = a; }
+            Frame.EndLayer(Color.White);
+        }
         if (pushedClip != null) Frame.PopClip();
         Clip = savedClip;
         Softness = savedSoft;
     }
 
     /// <summary>A textured quad in frame pixels, clipped softly when a soft mask applies.</summary>
+    bool masking;
+
     public void Quad(Texture2D? texture, RectF source, RectF dest, Color color, Material? material = null, BlendMode blend = BlendMode.Normal, float rotation = 0f, Vector2 origin = default)
     {
+        if (masking) { Frame.LayerMask(texture, source, dest); return; }
         if (Softness > 0f && Clip is { } clip)
         {
             // Fade quads near the edge of a soft mask by how deep their centre lies inside it.

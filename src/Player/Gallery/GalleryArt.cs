@@ -35,6 +35,22 @@ static class GalleryArt
         return Sprite.FromTexture(t);
     }
 
+    /// <summary>A star with hard edges, the shape of an image mask.</summary>
+    public static Sprite Star(int size = 160)
+    {
+        var t = new Texture2D(size, size, "star");
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                var d = new Vector2(x + 0.5f - r, y + 0.5f - r);
+                float a = MathF.Atan2(d.Y, d.X);
+                float edge = r * (0.62f + 0.38f * MathF.Cos(5 * (a - MathF.PI / 2)));
+                t.SetPixel(x, y, new Color(1, 1, 1, d.Length() <= edge ? 1 : 0));
+            }
+        return Sprite.FromTexture(t);
+    }
+
     /// <summary>A horizontal rainbow gradient to blend over.</summary>
     public static Sprite Gradient()
     {

@@ -80,6 +80,17 @@ public static class GalleryScene
             if (i == 6) { l.AddComponent<Outline>().EffectColor = Color.Black; l.AddComponent<Shadow>().EffectDistance = new Vector2(4, -4); l.Color = Accent; }
             if (i == 0) l.AddComponent<Outline>().EffectColor = Color.Black;
         }
+
+        // An image-shaped mask: the gradient and the text show only inside the star.
+        var maskRt = UiBuild.TopLeft(panel.GameObject, "StarMask", 440, 390, 160, 160);
+        UiBuild.Image(maskRt, Color.White, GalleryArt.Star());
+        maskRt.AddComponent<Mask>().ShowMaskGraphic = false;
+        var inside = UiBuild.TopLeft(maskRt.GameObject, "Inside", -40, 0, 240, 160);
+        UiBuild.Image(inside, Color.White, GalleryArt.Gradient());
+        var maskText = UiBuild.TopLeft(maskRt.GameObject, "MaskText", 0, 50, 160, 60);
+        UiBuild.Label(maskText, "MASK", 48, Color.Black, TextAnchor.MiddleCenter);
+        var caption = UiBuild.TopLeft(panel.GameObject, "MaskCaption", 250, 450, 190, 40);
+        UiBuild.Label(caption, "Image mask →", 26, Ink);
     }
 
     static Button BuildButtons(GameObject root, Sprite window)

@@ -69,6 +69,8 @@ public sealed unsafe partial class RaylibPlatform
                 pre.Prepare(c.Material);
 
         current = target;
+        layerDepth = 0;
+        layerParents.Clear();
         RL.BeginTextureMode(current);
         RL.ClearBackground(ToRl(frame.ClearColor));
         blend = EngineBlend.Normal;
@@ -131,8 +133,18 @@ public sealed unsafe partial class RaylibPlatform
                 case DrawKind.EndTarget:
                     SwitchTarget(target, null);
                     break;
+                case DrawKind.BeginLayer:
+                    PushLayer();
+                    break;
+                case DrawKind.LayerMask:
+                    MaskLayer(c);
+                    break;
+                case DrawKind.EndLayer:
+                    PopLayer(c.Color);
+                    break;
             }
         }
+        while (layerDepth > 0) PopLayer(EngineColor.White);
         UseMaterial(null);
         if (clips.Count > 0) RL.EndScissorMode();
         RL.EndBlendMode();
@@ -263,11 +275,15 @@ public sealed unsafe partial class RaylibPlatform
     static void ApplyClip(RectF r) =>
         RL.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.W), (int)MathF.Ceiling(r.H));
 
-    static void SetBlend(EngineBlend blend)
+    void SetBlend(EngineBlend blend)
     {
         RL.EndBlendMode();
         switch (blend)
         {
+            case EngineBlend.Normal when layerDepth > 0:
+                Rlgl.SetBlendFactorsSeparate(0x0302 /* SRC_ALPHA */, 0x0303, 1 /* ONE */, 0x0303, 0x8006, 0x8006);
+                RL.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+                break;
             case EngineBlend.Additive: RL.BeginBlendMode(Raylib_cs.BlendMode.Additive); break;
             case EngineBlend.Multiply:
                 // result = dst × src (src premultiplied: transparent texels leave dst as it is)
@@ -305,6 +321,63 @@ public sealed unsafe partial class RaylibPlatform
             uploaded.Add((new WeakReference<EngineTexture>(t), tex));
             return tex;
         }
+    }
+
+    readonly List<RenderTexture2D> layerPool = [];
+    readonly Stack<RenderTexture2D> layerParents = new();
+    int layerDepth;
+
+    // Layers hold premultiplied colour: inside one, normal blending keeps alpha as coverage.
+    void PushLayer()
+    {
+        UseMaterial(null);
+        RL.EndBlendMode();
+        RL.EndTextureMode();
+        layerParents.Push(current);
+        if (layerPool.Count <= layerDepth)
+        {
+            var rt = RL.LoadRenderTexture(DrawList.ReferenceWidth, DrawList.ReferenceHeight);
+            RL.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+            layerPool.Add(rt);
+        }
+        current = layerPool[layerDepth++];
+        RL.BeginTextureMode(current);
+        Rlgl.DisableScissorTest();
+        RL.ClearBackground(Raylib_cs.Color.Blank);
+        if (clips.Count > 0) ApplyClip(clips.Peek());
+        blend = EngineBlend.Normal;
+        SetBlend(blend);
+    }
+
+    void MaskLayer(in DrawCommand c)
+    {
+        if (layerDepth == 0) return;
+        UseMaterial(null);
+        RL.EndBlendMode();
+        Rlgl.SetBlendFactors(0 /* ZERO */, c.Invert ? 0x0303 /* ONE_MINUS_SRC_ALPHA */ : 0x0302 /* SRC_ALPHA */, 0x8006);
+        RL.BeginBlendMode(Raylib_cs.BlendMode.Custom);
+        if (c.Texture == null || c.Texture.IsDestroyed) RL.DrawRectanglePro(ToRl(c.Dest), c.Origin, c.Rotation, Raylib_cs.Color.White);
+        else RL.DrawTexturePro(Upload(c.Texture), ToRl(c.Source), ToRl(c.Dest), c.Origin, c.Rotation, Raylib_cs.Color.White);
+        SetBlend(blend);
+    }
+
+    void PopLayer(EngineColor tint)
+    {
+        if (layerDepth == 0) return;
+        UseMaterial(null);
+        RL.EndBlendMode();
+        RL.EndTextureMode();
+        var layer = layerPool[--layerDepth];
+        current = layerParents.Pop();
+        RL.BeginTextureMode(current);
+        if (clips.Count > 0) ApplyClip(clips.Peek());
+        Rlgl.SetBlendFactors(1 /* ONE */, 0x0303 /* ONE_MINUS_SRC_ALPHA */, 0x8006);
+        RL.BeginBlendMode(Raylib_cs.BlendMode.Custom);
+        var pm = new EngineColor(tint.R * tint.A, tint.G * tint.A, tint.B * tint.A, tint.A);
+        var src = new Rectangle(0, 0, DrawList.ReferenceWidth, -DrawList.ReferenceHeight);
+        RL.DrawTexturePro(layer.Texture, src, new Rectangle(0, 0, DrawList.ReferenceWidth, DrawList.ReferenceHeight), Vector2.Zero, 0, ToRl(pm));
+        blend = EngineBlend.Normal;
+        SetBlend(blend);
     }
 
     byte[] regionBuffer = [];
@@ -384,6 +457,7 @@ public sealed unsafe partial class RaylibPlatform
         foreach (var s in shaders) if (!s.Failed) RL.UnloadShader(s.Shader);
         if (premultiplyReady) RL.UnloadShader(premultiply);
         if (scratchReady) RL.UnloadRenderTexture(scratch);
+        foreach (var l in layerPool) RL.UnloadRenderTexture(l);
         RL.UnloadRenderTexture(target);
     }
 }
