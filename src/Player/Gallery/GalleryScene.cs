@@ -18,6 +18,23 @@ public static class GalleryScene
     public const string SceneName = "gallery";
 
     static readonly Color Ink = new(0.95f, 0.93f, 0.88f);
+
+    // Greys the world under the UI, as the screen tone of later scenes will.
+    const string GreyToneShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float gray;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord);
+            float l = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(mix(c.rgb, vec3(l), gray), 1.0);
+        }
+        """;
     static readonly Color Accent = new(0.95f, 0.75f, 0.35f);
 
     public static void Register(GameHost host) => host.Scenes.Register(SceneName, _ => Build(host));
@@ -130,10 +147,15 @@ public static class GalleryScene
         var check = UiBuild.Rect(box.GameObject, "Checkmark", Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(-12, -12));
         var checkImg = UiBuild.Image(check, new Color(0.2f, 0.6f, 0.3f));
         var tLabel = UiBuild.TopLeft(toggleRt.GameObject, "Label", 56, 4, 340, 44);
-        UiBuild.Label(tLabel, "音声あり / Voice on", 30, Ink);
+        UiBuild.Label(tLabel, "グレー / Grey world", 26, Ink);
         var toggle = toggleRt.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = boxImg;
         toggle.Graphic = checkImg;
+        var grey = new PostEffect("GreyTone", new Material(new Shader("GreyTone", GreyToneShader)));
+        grey.Material.SetFloat("gray", 0.85f);
+        grey.Enabled = false;
+        RenderSystem.Of(root.Host).PostEffects.Add(grey);
+        toggle.OnValueChanged.Add(on => grey.Enabled = on);
         toggle.IsOn = true;
         var tHit = toggleRt.GameObject.AddComponent<Image>();
         tHit.Color = Color.Clear;
