@@ -22,10 +22,11 @@ public class ParticleBenchmarks
     readonly DrawList list = new();
     Vector2[] points = null!, speeds = null!;
 
-    // A steady state at the cap: 5,000 born per second would keep 10,500 alive, so births wait on deaths.
-    const string Plain = """{ "emitters": [ { "duration": 1, "looping": true, "maxParticles": 10000, "rateOverTime": 5000, "lifetime": 2.1, "startSpeed": [50, 200], "spread": 360, "startSize": 4, "gravity": 1 } ] }""";
+    // A steady state at the cap: 6,000 born per second would keep 12,600 alive, so births wait on deaths and every
+    // frame is one of 10,000 particles.
+    const string Plain = """{ "emitters": [ { "duration": 1, "looping": true, "maxParticles": 10000, "rateOverTime": 6000, "lifetime": 2.1, "startSpeed": [50, 200], "spread": 360, "startSize": 4, "gravity": 1 } ] }""";
     const string Rich = """
-        { "emitters": [ { "duration": 1, "looping": true, "maxParticles": 10000, "rateOverTime": 5000, "lifetime": 2.1,
+        { "emitters": [ { "duration": 1, "looping": true, "maxParticles": 10000, "rateOverTime": 6000, "lifetime": 2.1,
           "startSpeed": [50, 200], "spread": 360, "startSize": [6, 12], "startRotation": [0, 360], "angularVelocity": [-90, 90],
           "gravity": 1, "drag": 0.2, "shape": { "type": "box", "width": 1800, "height": 40 },
           "colorOverLifetime": [ { "t": 0, "color": "#FFFFFF00" }, { "t": 0.1, "color": "#FFFFFFFF" }, { "t": 0.8, "color": "#FFC080FF" }, { "t": 1, "color": "#FF000000" } ],
