@@ -163,7 +163,8 @@ public sealed unsafe class Raylib3DDrawer : IRaylibCustomDrawer, IDisposable
         // The shadow's centre is where the light ray through the mesh's centre meets the floor.
         var centre = m.Position;
         if (l.Y < -1e-3f) centre -= l * (height / l.Y);
-        centre.Y = scene.FloorHeight + 0.002f;
+        // Lifted clear of the floor's depth so the two never fight.
+        centre.Y = scene.FloorHeight + 0.01f;
         float radius = m.ShadowRadius * MathF.Max(m.Scale.X, m.Scale.Z) * (1.9f + height * 0.3f);
         float fade = 1f / (1f + height * 0.6f);
         var world = Matrix4x4.CreateScale(radius, 1, radius) * Matrix4x4.CreateTranslation(centre);
@@ -248,7 +249,8 @@ public sealed unsafe class Raylib3DDrawer : IRaylibCustomDrawer, IDisposable
             for (int x = 0; x < size; x++)
             {
                 float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r)) / r;
-                float a = Math.Clamp(1f - d, 0f, 1f);
+                // Dark in the middle, soft toward the rim.
+                float a = Math.Clamp((1f - d) * 2f, 0f, 1f);
                 int i = (y * size + x) * 4;
                 t.Pixels[i] = t.Pixels[i + 1] = t.Pixels[i + 2] = 255;
                 t.Pixels[i + 3] = (byte)(a * a * (3 - 2 * a) * 255);
