@@ -51,6 +51,7 @@ public class ParticlePlayerTests
         Assert.False(particles.Play("Particles/none.json", Vector2.Zero).IsAlive);
         Assert.False(particles.Play("Particles/none.json", Vector2.Zero).IsAlive);
         Assert.False(particles.Play("Particles/broken.json", Vector2.Zero).IsAlive);
+        Assert.False(particles.Play("Particles/broken.json", Vector2.Zero).IsAlive);
         Assert.Single(t.Warnings, w => w.Contains("none.json"));
         Assert.Single(t.Errors, e => e.Contains("broken.json"));
     }
