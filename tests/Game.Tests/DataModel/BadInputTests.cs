@@ -77,6 +77,16 @@ public class BadInputTests
     }
 
     [Fact]
+    public void Properties_statics_and_serial_numbers_are_never_written()
+    {
+        Assert.Equal("""{"x":1280,"y":720}""", DataModelJson.Serialize(new Codebase.CoreSystem.Knowledge.DataModel.SystemSetting.SystemSettingDataModel.Size(1280, 720)));
+        var keys = JsonFixtures.Keys(DataModelJson.Serialize(new Codebase.CoreSystem.Knowledge.DataModel.Map.MapDataModel { SerialNumber = 3 }));
+        Assert.Equal(new[] { "id", "index", "displayName", "width", "height", "memo", "name", "background", "Parallax", "scrollType", "autoPlayBGM",
+            "autoPlayBgs", "bgmID", "bgmState", "bgsID", "bgsState", "forbidDash", "layerJsons", "changePrefab", "isSampleMap" }, keys);
+        Assert.Equal(new[] { "id", "name", "SerialNumber" }, JsonFixtures.Keys(DataModelJson.Serialize(new Codebase.CoreSystem.Knowledge.DataModel.Map.MapBaseDataModel("m", "n", 4))));
+    }
+
+    [Fact]
     public void Types_outside_the_registry_are_refused()
     {
         Assert.ThrowsAny<Exception>(() => DataModelJson.Serialize(new StateLike()));

@@ -168,6 +168,11 @@ public static class DataModelJson
     static void FillAbsentValues(JsonTypeInfo typeInfo)
     {
         if (typeInfo.Kind != JsonTypeInfoKind.Object) return;
+        // Records are stored by their fields alone; a property (even one that hands out a list) is never written.
+        for (var i = typeInfo.Properties.Count - 1; i >= 0; i--)
+        {
+            if (typeInfo.Properties[i].AttributeProvider is System.Reflection.PropertyInfo) typeInfo.Properties.RemoveAt(i);
+        }
         var owner = typeInfo.Type.Name;
         foreach (var property in typeInfo.Properties)
         {
