@@ -37,6 +37,7 @@ public class BadInputTests
     [InlineData("""{"runtimePartyDataModel":{"items":5}}""", "$.runtimePartyDataModel.items")]
     [InlineData("not json", "$")]
     [InlineData("", "$")]
+    [InlineData("null", "document")]
     public void A_broken_document_reports_where_it_broke_and_gives_no_record(string json, string place)
     {
         var read = DataModelJson.Read<RuntimeSaveDataModel>(json);

@@ -81,7 +81,7 @@ public static class DataModelJson
         try
         {
             var value = JsonSerializer.Deserialize(json, Info<T>());
-            return new DataModelReadResult<T>(value, null, issues.ToArray());
+            return new DataModelReadResult<T>(value, value is null ? NullDocument : null, issues.ToArray());
         }
         catch (JsonException e)
         {
@@ -103,7 +103,7 @@ public static class DataModelJson
         try
         {
             var value = JsonSerializer.Deserialize(utf8Json, Info<T>());
-            return new DataModelReadResult<T>(value, null, issues.ToArray());
+            return new DataModelReadResult<T>(value, value is null ? NullDocument : null, issues.ToArray());
         }
         catch (JsonException e)
         {
@@ -125,6 +125,8 @@ public static class DataModelJson
     public static T? Clone<T>(T value) => JsonSerializer.Deserialize(SerializeToUtf8Bytes(value), Info<T>());
 
     public static JsonTypeInfo<T> Info<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
+
+    const string NullDocument = "document: holds null instead of a record";
 
     static string Describe(JsonException e)
     {
