@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Talewright.Engine.Rendering;
+
+/// <summary>
+/// What one frame draws, in order, in reference-resolution pixels (1920×1080, origin top left, y down). Renderers
+/// add commands; the backend executes them (the window backend) or keeps them for tests to read (headless).
+/// </summary>
+public sealed class DrawList
+{
+    public const int ReferenceWidth = 1920;
+    public const int ReferenceHeight = 1080;
+
+    readonly List<DrawCommand> commands = new(1024);
+
+    public Color ClearColor { get; set; } = Color.Black;
+
+    public IReadOnlyList<DrawCommand> Commands => commands;
+    public int Count => commands.Count;
+    public DrawCommand this[int index] => commands[index];
+
+    public void Clear() { commands.Clear(); ClearColor = Color.Black; }
+
+    public void Add(in DrawCommand command) => commands.Add(command);
+
+    /// <summary>A solid rectangle.</summary>
+    public void Rect(float x, float y, float w, float h, Color color, BlendMode blend = BlendMode.Normal) =>
+        commands.Add(new DrawCommand { Kind = DrawKind.Quad, Dest = new RectF(x, y, w, h), Color = color, Blend = blend });
+
+    /// <summary>A part of a texture (source in texture pixels, top-down) into a destination rectangle.</summary>
+    public void Texture(Texture2D texture, RectF source, RectF dest, Color tint, float rotation = 0f, Vector2 origin = default, BlendMode blend = BlendMode.Normal, object? material = null) =>
+        commands.Add(new DrawCommand { Kind = DrawKind.Quad, Texture = texture, Source = source, Dest = dest, Color = tint, Rotation = rotation, Origin = origin, Blend = blend, Material = material });
+
+    /// <summary>A run of text at a position (top left of the first line).</summary>
+    public void Text(string text, object? font, float size, float x, float y, Color color) =>
+        commands.Add(new DrawCommand { Kind = DrawKind.Text, Text = text, Font = font, FontSize = size, Dest = new RectF(x, y, 0, 0), Color = color });
+
+    /// <summary>Limits the following commands to a rectangle until the matching <see cref="PopClip"/>.</summary>
+    public void PushClip(RectF rect) => commands.Add(new DrawCommand { Kind = DrawKind.PushClip, Dest = rect });
+    public void PopClip() => commands.Add(new DrawCommand { Kind = DrawKind.PopClip });
+
+    /// <summary>Something the backend draws with its own code (a 3D view, a movie surface) into a rectangle.</summary>
+    public void Custom(object payload, RectF dest, Color tint) =>
+        commands.Add(new DrawCommand { Kind = DrawKind.Custom, Material = payload, Dest = dest, Color = tint });
+
+    /// <summary>Applies a full-screen effect to everything drawn so far (post-processing).</summary>
+    public void Effect(object effect) => commands.Add(new DrawCommand { Kind = DrawKind.Effect, Material = effect });
+}
+
+public enum DrawKind
+{
+    Quad = 0,
+    Text = 1,
+    PushClip = 2,
+    PopClip = 3,
+    Effect = 4,
+    Custom = 5,
+}
+
+public enum BlendMode
+{
+    Normal = 0,
+    Additive = 1,
+    Multiply = 2,
+    Screen = 3,
+}
+
+/// <summary>One drawing step. A quad without a texture is a solid rectangle.</summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public Texture2D? Texture;
+    public RectF Source;
+    public RectF Dest;
+    public Color Color;
+    public float Rotation;
+    public Vector2 Origin;
+    public BlendMode Blend;
+    public object? Material;
+    public string? Text;
+    public object? Font;
+    public float FontSize;
+}
+
+/// <summary>A rectangle of floats: position of its top-left corner and size.</summary>
+public readonly record struct RectF(float X, float Y, float W, float H)
+{
+    public float Right => X + W;
+    public float Bottom => Y + H;
+    public bool Contains(Vector2 p) => p.X >= X && p.X < X + W && p.Y >= Y && p.Y < Y + H;
+    public bool Overlaps(RectF o) => X < o.Right && o.X < Right && Y < o.Bottom && o.Y < Bottom;
+
+    public RectF Intersect(RectF o)
+    {
+        float x = MathF.Max(X, o.X), y = MathF.Max(Y, o.Y);
+        float r = MathF.Min(Right, o.Right), b = MathF.Min(Bottom, o.Bottom);
+        return r <= x || b <= y ? new RectF(x, y, 0, 0) : new RectF(x, y, r - x, b - y);
+    }
+}

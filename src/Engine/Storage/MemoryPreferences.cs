@@ -1,0 +1,50 @@
+using System.Globalization;
+
+namespace Talewright.Engine.Storage;
+
+/// <summary>Preferences held in memory (tests, and the fallback when no store can be opened).</summary>
+public sealed class MemoryPreferences : IPreferences
+{
+    readonly Dictionary<string, (PreferenceKind Kind, string Value)> values = new(StringComparer.Ordinal);
+
+    /// <summary>When set, the next writes fail (tests of failed saves).</summary>
+    public bool FailWrites { get; set; }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Value : defaultValue;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int && int.TryParse(v.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float && float.TryParse(v.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defaultValue;
+
+    public bool SetString(string key, string value) => Set(key, PreferenceKind.String, value);
+    public bool SetInt(string key, int value) => Set(key, PreferenceKind.Int, value.ToString(CultureInfo.InvariantCulture));
+    public bool SetFloat(string key, float value) => Set(key, PreferenceKind.Float, value.ToString("R", CultureInfo.InvariantCulture));
+
+    bool Set(string key, PreferenceKind kind, string value)
+    {
+        if (FailWrites) return false;
+        values[key] = (kind, value);
+        return true;
+    }
+
+    public bool DeleteKey(string key)
+    {
+        if (FailWrites) return false;
+        values.Remove(key);
+        return true;
+    }
+
+    public void Save() { }
+}
+
+public enum PreferenceKind
+{
+    String = 0,
+    Int = 1,
+    Float = 2,
+}

@@ -1,0 +1,167 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Talewright.Engine.Storage;
+
+/// <summary>
+/// Preferences in a SQLite file. Each write is its own transaction (write-ahead log, full sync), so a crash at any
+/// moment leaves the old or the new value. A file that cannot be opened or fails its integrity check is moved aside
+/// with a timestamp and a fresh store is started.
+/// </summary>
+public sealed class SqlitePreferences : IPreferences, IDisposable
+{
+    readonly SqliteConnection connection;
+    readonly EngineLog log;
+    readonly Dictionary<string, (PreferenceKind Kind, string Value)> cache = new(StringComparer.Ordinal);
+    SqliteCommand? upsert;
+
+    public string FilePath { get; }
+
+    /// <summary>Where a broken store was moved, when it was.</summary>
+    public string? MovedAsidePath { get; private set; }
+
+    public SqlitePreferences(string path, EngineLog? log = null, TimeProvider? clock = null)
+    {
+        this.log = log ?? EngineLog.Shared;
+        FilePath = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        connection = TryOpen() ?? MoveAsideAndOpen(clock ?? TimeProvider.System);
+    }
+
+    SqliteConnection? TryOpen()
+    {
+        SqliteConnection? c = null;
+        try
+        {
+            c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString());
+            c.Open();
+            Exec(c, "PRAGMA journal_mode=WAL;");
+            Exec(c, "PRAGMA synchronous=FULL;");
+            using (var check = c.CreateCommand())
+            {
+                check.CommandText = "PRAGMA quick_check;";
+                var result = check.ExecuteScalar() as string;
+                if (!string.Equals(result, "ok", StringComparison.Ordinal))
+                    throw new SqliteException($"integrity check answered '{result}'", 11);
+            }
+            Exec(c, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value TEXT NOT NULL);");
+            Load(c);
+            return c;
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
+        {
+            log.Error($"The preference store {FilePath} is unreadable ({e.Message}).");
+            c?.Dispose();
+            SqliteConnection.ClearAllPools();
+            return null;
+        }
+    }
+
+    SqliteConnection MoveAsideAndOpen(TimeProvider clock)
+    {
+        var stamp = clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{FilePath}.broken-{stamp}";
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+        {
+            var f = FilePath + suffix;
+            if (File.Exists(f)) File.Move(f, aside + suffix, overwrite: true);
+        }
+        MovedAsidePath = aside;
+        log.Warn($"Moved the broken preference store aside to {aside}; starting a fresh one.");
+        cache.Clear();
+        return TryOpen() ?? throw new IOException($"Cannot create a preference store at {FilePath}.");
+    }
+
+    static void Exec(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    void Load(SqliteConnection c)
+    {
+        cache.Clear();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, value FROM prefs;";
+        using var reader = cmd.ExecuteReader();
+        while (reader.Read()) cache[reader.GetString(0)] = ((PreferenceKind)reader.GetInt32(1), reader.GetString(2));
+    }
+
+    public bool HasKey(string key) => cache.ContainsKey(key);
+
+    public string GetString(string key, string defaultValue = "") =>
+        cache.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Value : defaultValue;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        cache.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int && int.TryParse(v.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        cache.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float && float.TryParse(v.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defaultValue;
+
+    public bool SetString(string key, string value) => Set(key, PreferenceKind.String, value);
+    public bool SetInt(string key, int value) => Set(key, PreferenceKind.Int, value.ToString(CultureInfo.InvariantCulture));
+    public bool SetFloat(string key, float value) => Set(key, PreferenceKind.Float, value.ToString("R", CultureInfo.InvariantCulture));
+
+    bool Set(string key, PreferenceKind kind, string value)
+    {
+        try
+        {
+            if (upsert == null)
+            {
+                upsert = connection.CreateCommand();
+                upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+                upsert.Parameters.Add("$k", SqliteType.Text);
+                upsert.Parameters.Add("$t", SqliteType.Integer);
+                upsert.Parameters.Add("$v", SqliteType.Text);
+            }
+            upsert.Parameters[0].Value = key;
+            upsert.Parameters[1].Value = (int)kind;
+            upsert.Parameters[2].Value = value;
+            upsert.ExecuteNonQuery();
+            cache[key] = (kind, value);
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        {
+            log.Error($"Could not store the preference \"{key}\": {e.Message}");
+            return false;
+        }
+    }
+
+    public bool DeleteKey(string key)
+    {
+        try
+        {
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = "DELETE FROM prefs WHERE key = $k;";
+            cmd.Parameters.AddWithValue("$k", key);
+            cmd.ExecuteNonQuery();
+            cache.Remove(key);
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        {
+            log.Error($"Could not delete the preference \"{key}\": {e.Message}");
+            return false;
+        }
+    }
+
+    public void Save() { }
+
+    public void Dispose()
+    {
+        upsert?.Dispose();
+        connection.Dispose();
+    }
+
+    /// <summary>The data folder of a game: $XDG_DATA_HOME/&lt;id&gt;, else ~/.local/share/&lt;id&gt;.</summary>
+    public static string UserDataFolder(string gameId)
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, gameId);
+    }
+}

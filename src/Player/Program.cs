@@ -1,0 +1,84 @@
+using System.Globalization;
+using Talewright;
+using Talewright.Engine;
+using Talewright.Engine.Assets;
+using Talewright.Engine.Audio;
+using Talewright.Engine.Backends;
+using Talewright.Engine.Backends.Headless;
+using Talewright.Engine.Backends.Raylib;
+using Talewright.Engine.Storage;
+
+var options = PlayerOptions.Parse(args);
+if (options == null) return 2;
+
+var log = EngineLog.Shared;
+var content = ContentFolder.Open(options.Content, log);
+var dataFolder = SqlitePreferences.UserDataFolder(content.GameId);
+log.OpenFile(Path.Combine(dataFolder, "player.log"));
+log.Info($"Playing {content.Root} ({content.Title}).");
+
+IPlatform platform;
+try
+{
+    platform = options.Headless
+        ? new HeadlessPlatform()
+        : new RaylibPlatform(content.Title, content.WindowWidth, content.WindowHeight, log);
+}
+catch (Exception e)
+{
+    log.Error("The window could not be opened.", e);
+    return 1;
+}
+
+IPreferences prefs;
+try { prefs = new SqlitePreferences(Path.Combine(dataFolder, "preferences.db"), log); }
+catch (Exception e)
+{
+    log.Error("No preference store could be opened; options and saves will not be kept.", e);
+    prefs = new MemoryPreferences();
+}
+
+using var host = new GameHost(platform, content, prefs, log) { FrameLimit = options.Frames };
+if (platform is RaylibPlatform window && host.Assets.PathOf(GameBootstrap.FontAddress) is { } font) window.DefaultFonts.Add(font);
+AudioSystem.Install(host, useDevice: !options.Headless);
+GameBootstrap.Register(host);
+host.Scenes.LoadNow(options.Scene ?? GameBootstrap.FirstScene);
+host.Run();
+if (options.Screenshot != null) host.Platform.SaveScreenshot(options.Screenshot);
+return 0;
+
+sealed record PlayerOptions(string Content, long Frames, string? Screenshot, string? Scene, bool Headless)
+{
+    public static PlayerOptions? Parse(string[] args)
+    {
+        string content = "content";
+        long frames = 0;
+        string? shot = null, scene = null;
+        bool headless = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
+            try
+            {
+                switch (args[i])
+                {
+                    case "--content": content = Next(); break;
+                    case "--frames": frames = long.Parse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture); break;
+                    case "--screenshot": shot = Next(); break;
+                    case "--scene": scene = Next(); break;
+                    case "--headless": headless = true; break;
+                    case "--help" or "-h":
+                        Console.WriteLine("talewright [--content DIR] [--frames N] [--screenshot FILE.png] [--scene NAME] [--headless]");
+                        return null;
+                    default: throw new ArgumentException($"Unknown option {args[i]}.");
+                }
+            }
+            catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
+            {
+                Console.Error.WriteLine(e.Message);
+                return null;
+            }
+        }
+        return new PlayerOptions(content, frames, shot, scene, headless);
+    }
+}
