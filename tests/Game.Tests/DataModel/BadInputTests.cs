@@ -21,6 +21,15 @@ public class BadInputTests
     }
 
     [Fact]
+    public void A_nested_record_with_missing_keys_keeps_what_its_owner_constructed()
+    {
+        var c = DataModelJson.Deserialize<ClassDataModel>("""{"abilityScore":{"maxHp":{"paramMax":5}},"maxLevel":50}""")!;
+        Assert.Equal((5, 1, 1), (c.abilityScore.maxHp.paramMax, c.abilityScore.maxHp.paramOne, c.abilityScore.maxHp.enabled));
+        Assert.Equal(1, c.abilityScore.attack.growType);
+        Assert.Equal((50, 60, 100), (c.maxLevel, c.clearLevel, c.parameter.maxHp.Count));
+    }
+
+    [Fact]
     public void A_value_of_the_wrong_kind_is_reported_and_leaves_its_neighbours_intact()
     {
         var read = DataModelJson.Read<RuntimePartyDataModel>("""{"gold":{"a":1},"steps":5,"inBattle":"x","menuActorId":"3","actors":["a1"]}""");
