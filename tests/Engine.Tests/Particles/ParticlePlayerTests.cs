@@ -137,10 +137,10 @@ public class ParticlePlayerTests
         t.Host.RunFrame();
         p.Play(false);
         t.Host.RunFrames(10);
-        var frame = t.Platform.LastFrame;
-        int square = Array.FindIndex(frame, c => c.Color == Color.Red);
-        Assert.Equal(p.Handle.ParticleCount, frame.Length - 1);
-        Assert.Equal(frame.Length - 1, square); // particles first (lower order), the square over them
+        var frame = t.Platform.LastFrame.ToList();
+        int square = frame.FindIndex(c => c.Color == Color.Red);
+        Assert.Equal(p.Handle.ParticleCount, frame.Count - 1);
+        Assert.Equal(frame.Count - 1, square); // particles first (lower order), the square over them
     }
 
     sealed class Square : Renderer
