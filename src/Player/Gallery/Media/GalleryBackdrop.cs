@@ -16,8 +16,8 @@ public sealed class GalleryBackdrop : Renderer
         Panel(frame, L.InputPanel, "Input");
         Panel(frame, L.ParticlesPanel, "Particles: rain, snow, bursts (Fire or a click bursts)");
         Panel(frame, L.DicePanel, "3D view: dice (Fire throws again)");
-        frame.Rect(L.AudioPanel.X, L.AudioPanel.Y, L.AudioPanel.W, L.AudioPanel.H, L.Shade(L.PanelColor, 0.7f));
-        frame.Rect(L.MoviePanel.X, L.MoviePanel.Y, L.MoviePanel.W, L.MoviePanel.H, L.Shade(L.PanelColor, 0.7f));
+        Panel(frame, L.AudioPanel, "Audio: music loop, effects");
+        Panel(frame, L.MoviePanel, "Movie");
     }
 
     static void Panel(DrawList frame, RectF r, string title)

@@ -142,7 +142,9 @@ public sealed class InputPage : Renderer
             y += 24;
         }
 
-        y += 10;
+        // The notices go in the right-hand column, under the move pad.
+        x = p.X + 420;
+        y = p.Y + 330;
         f.Text("notices", null, L.TextSize, x, y, L.DimColor);
         y += 30;
         foreach (var n in notices)

@@ -23,7 +23,7 @@ public static class MediaGallery
         new GameObject(host, "InputPage", null).AddComponent<InputPage>();
         new GameObject(host, "ParticlesPage", null).AddComponent<ParticlesPage>();
         new GameObject(host, "DicePage", null).AddComponent<DicePage>();
-        // The audio and movie pages join here, each an object with its page component drawing into its own
-        // panel of MediaGalleryLayout (AudioPanel, MoviePanel).
+        new GameObject(host, "AudioPage", null).AddComponent<AudioPage>();
+        new GameObject(host, "MoviePage", null).AddComponent<MoviePage>();
     }
 }

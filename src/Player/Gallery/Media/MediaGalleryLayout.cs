@@ -5,13 +5,12 @@ namespace Talewright.Player.Gallery.Media;
 /// <summary>Where each page of the media gallery sits on the 1920×1080 frame.</summary>
 public static class MediaGalleryLayout
 {
-    public static readonly RectF InputPanel = new(30, 90, 900, 900);
+    public static readonly RectF InputPanel = new(30, 90, 900, 620);
     public static readonly RectF ParticlesPanel = new(960, 90, 930, 430);
     public static readonly RectF DicePanel = new(960, 560, 930, 430);
 
-    /// <summary>Kept free for the audio and movie pages.</summary>
-    public static readonly RectF AudioPanel = new(30, 1000, 900, 60);
-    public static readonly RectF MoviePanel = new(960, 1000, 930, 60);
+    public static readonly RectF AudioPanel = new(30, 730, 440, 320);
+    public static readonly RectF MoviePanel = new(490, 730, 440, 320);
 
     public static readonly Color PanelColor = new(0.12f, 0.13f, 0.17f);
     public static readonly Color TitleColor = new(0.95f, 0.9f, 0.75f);
