@@ -35,6 +35,9 @@ public static class Backgrounds
         Battle("Images/Background/Battle/01", "Lighthouse_Floor", FloorStone());
         Battle("Images/Background/Battle/02", "Lighthouse_Wall", WallLighthouse());
 
+        // Distant views for the maps (repeat sideways): the night sea behind the cape, fog over the town's sea.
+        Parallax(night: true).Save(Path.Combine(storage, "Images/Parallaxes", "Sea_Night.png"), S); n++;
+        Parallax(night: false).Save(Path.Combine(storage, "Images/Parallaxes", "Sea_Fog.png"), S); n++;
         Title().Save(Path.Combine(storage, "Images/Titles1", "Title_Kirihama.png"), S); n++;
         TitleFrame().Save(Path.Combine(storage, "Images/Titles2", "Title_Frame.png"), S); n++;
         GameOver().Save(Path.Combine(storage, "Images/System", "GameOver.png"), S); n++;
@@ -349,6 +352,22 @@ public static class Backgrounds
         }
         p.Flat(p.NewMask().Rect(330, 60, 108, 160).Ellipse(384, 60, 54, 34), Pal.C(0));
         p.Paint(p.NewMask().Ellipse(384, 130, 20, 20), Pal.Purple, 2);
+        return p;
+    }
+
+    static Pixmap Parallax(bool night)
+    {
+        var p = New();
+        if (night) { Scenery.Sky(p, Pal.Navy, 0, 200, 0.05, 0.7); Scenery.Stars(p, 111, 160, 190); }
+        else Scenery.Sky(p, [Pal.C(3), Pal.C(4), Pal.C(23), Pal.C(5)], 0, 200, 0.2, 0.95);
+        Scenery.Sea(p, 200, night ? Pal.Navy : Pal.Sky, 112);
+        // Even fog band: its density does not vary along x, so the left and right edges meet.
+        int[] bayer = [0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5];
+        for (int y = 170; y < 230; y++)
+        {
+            double d = (1 - Math.Abs(y - 200) / 30.0) * 0.5;
+            for (int x = 0; x < W; x++) if ((bayer[(y & 3) * 4 + (x & 3)] + 0.5) / 16.0 < d) p[x, y] = night ? Pal.C(20) : Pal.C(5);
+        }
         return p;
     }
 
