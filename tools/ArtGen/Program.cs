@@ -22,3 +22,4 @@ foreach (var (name, run) in families)
     int count = run(storage);
     Console.WriteLine($"{name}: {count} files");
 }
+ContentCheck.Run(storage);

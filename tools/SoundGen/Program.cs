@@ -101,6 +101,8 @@ if (only is "all" or "effects")
     Console.WriteLine($"SE: {Effects.SystemNames.Length + Effects.ExtraNames.Length} effects");
 }
 
+ContentCheck.Run(storage);
+
 static void WriteTable(string path, List<(string Name, long Start, long End)> rows)
 {
     // Loop records as the sound manager reads them: name, start, end, in that order; compact.
