@@ -146,15 +146,16 @@ public static class SystemArt
         var outer = p.NewMask().RoundRect(0, 0, 96, 96, 8);
         var inner = p.NewMask().RoundRect(4, 4, 88, 88, 6);
         var rim = outer.Clone().Subtract(inner);
-        // Translucent body so the picture behind shows through a little.
+        // Translucent body, lighter at the top (plain, so it stretches cleanly), so the picture behind shows through a little.
         for (int y = 0; y < 96; y++)
             for (int x = 0; x < 96; x++)
                 if (inner[x, y])
                 {
-                    uint c = Pixmap.RampAt([body[1], body[2]], 1 - y / 120.0, x, y);
+                    uint c = Pixmap.RampAt([body[1], body[2], body[3]], 0.85 - y / 110.0, x, y);
                     p[x, y] = (c & 0xffffff00) | 0xe0;
                 }
         p.Paint(rim, frame, 1);
+        p.Flat(p.NewMask().Rect(6, 5, 84, 1), (body[3] & 0xffffff00) | 0xe0);
         p.InnerLine(outer, Pal.Ink);
         foreach (var (x, y) in new[] { (4, 4), (91, 4), (4, 91), (91, 91) }) p.Paint(p.NewMask().Poly((x - 3, y), (x, y - 3), (x + 3, y), (x, y + 3)), Pal.Gold, 0);
         return p;
