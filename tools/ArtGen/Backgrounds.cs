@@ -187,10 +187,8 @@ public static class Backgrounds
                 double u = (x - W / 2.0) / (W / 2.0);
                 double shade = 0.55 - Math.Abs(u) * 0.45;
                 int course = y / 14;
-                int xo = (int)((x + course * 13) / (30 * (1 - Math.Abs(u) * 0.6)));
                 bool seam = y % 14 == 0 || ((x + course * 13) % (int)(30 * (1 - Math.Abs(u) * 0.6) + 1) == 0);
                 p[x, y] = seam ? Pal.C(1) : Pixmap.RampAt(Pal.Stone, shade, x, y);
-                _ = xo;
             }
         for (int i = 0; i < 9; i++)
         {
@@ -262,7 +260,6 @@ public static class Backgrounds
     static Pixmap FloorGrass(ulong seed)
     {
         var p = New(BW);
-        var ground = p.NewMask().Rect(0, 200, BW, H);
         var g = Terrain.Grass(seed);
         for (int y = 200; y < H; y++) for (int x = 0; x < BW; x++) p[x, y] = g.At(x, y);
         for (int y = 200; y < 212; y++) for (int x = 0; x < BW; x++) if ((x + y) % 3 == 0) p[x, y] = Pal.C(16);
@@ -276,7 +273,6 @@ public static class Backgrounds
             if (path[x, y]) { p[x, y] = Pal.Wood[1]; continue; }
             p.Flat(p.NewMask().Line(x, y, x + rng.Next(-1, 2), y - 3 - rng.Next(3), 0.5), Pal.C(18));
         }
-        _ = ground;
         return p;
     }
 

@@ -72,8 +72,6 @@ public static class PortraitPainter
             case Accessory.Apron:
                 p.Paint(p.NewMask().Rect((int)(cx - r * 0.9), (int)(sy + r * 0.9), (int)(r * 1.8), p.H), Pal.Cream, sh);
                 break;
-            case Accessory.Headband:
-                break;
         }
         if (look.Skirt && torso) // shrine-maiden style red cord at the collar
             p.Paint(p.NewMask().Ellipse(cx, sy + r * 0.9, r * 0.22, r * 0.16), look.Accent, 1);
@@ -169,7 +167,6 @@ public static class PortraitPainter
     static void FrontHair(Pixmap p, Look look, double cx, double cy, double r, int sh)
     {
         var hair = p.NewMask();
-        double top = cy - r * 1.08;
         switch (look.Style)
         {
             case HairStyle.Cap:
@@ -182,7 +179,6 @@ public static class PortraitPainter
                     beard.Subtract(p.NewMask().Ellipse(cx, cy + r * 0.72, r * 0.16, r * 0.07));
                     p.Paint(beard, look.Hair, sh);
                 }
-                if (look.Extra == Accessory.Hat) { }
                 return;
             case HairStyle.Bald:
                 return;
@@ -229,6 +225,5 @@ public static class PortraitPainter
             }
             p.Flat(p.NewMask().Rect((int)(cx - r * 0.14), (int)(ey - r * 0.05), (int)(r * 0.28), Math.Max(1, (int)(r / 20))), Pal.C(2));
         }
-        _ = top;
     }
 }

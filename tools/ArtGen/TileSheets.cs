@@ -30,9 +30,9 @@ public static class TileSheets
         for (int f = 0; f < 3; f++) water.Add(AutoA(Terrain.Water(f)));
         Save(Pixmap.Strip(water), "Kirihama_A_Water_3f.png");
 
-        Save(AutoB(Terrain.Hedge(21), 0), "Kirihama_B_Hedge.png");
-        Save(AutoB(Terrain.Roof(22), 0), "Kirihama_B_Roof.png");
-        Save(AutoB(Terrain.Cobble(23), 0), "Lighthouse_B_Wall.png");
+        Save(AutoB(Terrain.Hedge(21)), "Kirihama_B_Hedge.png");
+        Save(AutoB(Terrain.Roof(22)), "Kirihama_B_Roof.png");
+        Save(AutoB(Terrain.Cobble(23)), "Lighthouse_B_Wall.png");
 
         var counter = AutoC(Terrain.Planks(31));
         Save(counter.Crop(0, 0, 192, 208), "Kirihama_C_Counter.png", 1);
@@ -79,7 +79,7 @@ public static class TileSheets
         return p;
     }
 
-    static Pixmap AutoB(Terrain t, int _)
+    static Pixmap AutoB(Terrain t)
     {
         var p = new Pixmap(2 * T, 2 * T);
         Ground(p, p.NewMask().RoundRect(0, 0, 2 * T, 2 * T, 3), t);
