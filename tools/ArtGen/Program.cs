@@ -16,6 +16,7 @@ var families = new (string Name, Func<string, int> Run)[]
     ("system", SystemArt.Write),
     ("stills", Stills.Write),
     ("objects", MapObjects.Write),
+    ("vehicles", Vehicles.Write),
 };
 foreach (var (name, run) in families)
 {
