@@ -57,28 +57,33 @@ public static class Backgrounds
         var cape = Scenery.Ridge(p, 7, 190, 14, 0.01);
         cape.Subtract(p.NewMask().Rect(0, 201, W, H)).Subtract(p.NewMask().Rect(0, 0, 380, H));
         p.Flat(cape, night ? Pal.C(19) : Pal.C(3));
-        Scenery.Lighthouse(p, 560, 178, 60, lit: false);
+        p.Flat(p.NewMask().Ellipse(560, 190, 46, 14).Intersect(p.NewMask().Rect(0, 0, W, 201)), night ? Pal.C(19) : Pal.C(3));
+        Scenery.Lighthouse(p, 560, 184, 60, lit: false);
+        // Mist on the horizon, behind the town.
+        Scenery.Fog(p, 205, 24, night ? Pal.C(20) : Pal.C(5), night ? 0.4 : 0.45);
         // The quay and houses.
         p.Paint(p.NewMask().Rect(0, 250, 330, 110), Pal.Stone, 3, highlight: false);
         for (int x = 0; x < 330; x += 16) p.Rect(x, 250, 1, 110, Pal.C(2));
         for (int y = 262; y < H; y += 12) p.Rect(0, y, 330, 1, Pal.C(2));
-        int[] hx = [10, 80, 160, 240];
+        int[] hx = [8, 90, 172, 254];
         for (int i = 0; i < hx.Length; i++)
-            Scenery.Building(p, hx[i], 250, 62, 70 + (i * 17) % 30, i % 2 == 0 ? Pal.Cream : Pal.Sand, i % 2 == 0 ? Pal.Red : Pal.Blue, night, (ulong)(10 + i));
+            Scenery.Building(p, hx[i], 250, 70, 46 + (i * 13) % 18, i % 2 == 0 ? Pal.Cream : Pal.Sand, i % 2 == 0 ? Pal.Red : Pal.Blue, night, (ulong)(10 + i));
         // Pier and boats.
         p.Paint(p.NewMask().Rect(330, 268, 200, 10), Pal.Wood, 2);
         for (int x = 340; x < 530; x += 30) p.Paint(p.NewMask().Rect(x, 278, 5, 30), Pal.Wood, 1);
         p.Paint(p.NewMask().Poly((400, 300), (470, 300), (458, 318), (412, 318)), Pal.Wood, 2);
         p.Paint(p.NewMask().Rect(433, 250, 3, 50), Pal.Wood, 1);
         // Street lamps: lit at night.
-        foreach (int x in new[] { 60, 200 })
+        foreach (int x in new[] { 84, 248 })
         {
-            p.Paint(p.NewMask().Rect(x, 200, 3, 52), Pal.Charcoal, 1);
-            p.Paint(p.NewMask().Rect(x - 3, 192, 9, 10), night ? Pal.Amber : Pal.Charcoal, 1);
-            if (night) Scenery.Glow(p, x + 1, 197, 26, Pal.C(13), 0.45);
+            p.Paint(p.NewMask().Rect(x, 206, 3, 46), Pal.Charcoal, 1);
+            p.Paint(p.NewMask().Rect(x - 3, 198, 9, 10), night ? Pal.Amber : Pal.Charcoal, 1);
+            if (night) Scenery.Glow(p, x + 1, 203, 26, Pal.C(13), 0.45);
         }
-        Scenery.Fog(p, 205, 28, night ? Pal.C(20) : Pal.C(5), night ? 0.45 : 0.5);
-        Scenery.Fog(p, 300, 40, night ? Pal.C(3) : Pal.C(5), 0.2);
+        // Low mist over the water only.
+        var water = new Pixmap(W, H);
+        Scenery.Fog(water, 300, 40, night ? Pal.C(3) : Pal.C(5), 0.2);
+        for (int y = 250; y < H; y++) for (int x = 330; x < W; x++) if (water.Opaque(x, y) && y > 280) p[x, y] = water[x, y];
         return p;
     }
 
