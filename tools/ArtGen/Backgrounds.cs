@@ -106,9 +106,8 @@ public static class Backgrounds
         var pane = p.NewMask().Rect(68, 58, 104, 74);
         var paneP = new Pixmap(W, H);
         if (night) { paneP.Fill(0); Scenery.Sky(paneP, Pal.Navy, 58, 132, 0.1, 0.5); Scenery.Stars(paneP, 9, 30, 132); }
-        else Scenery.Sky(paneP, Pal.Sky, 58, 132, 0.4, 1);
+        else { Scenery.Sky(paneP, Pal.Sky, 58, 132, 0.4, 1); Scenery.Fog(paneP, 120, 10, Pal.C(5), 0.5); }
         for (int y = 0; y < H; y++) for (int x = 0; x < W; x++) if (pane[x, y]) p[x, y] = paneP[x, y];
-        if (!night) Scenery.Fog(p, 120, 10, Pal.C(5), 0.5);
         p.Rect(118, 58, 4, 74, Pal.Wood[1]); p.Rect(68, 93, 104, 4, Pal.Wood[1]);
         // Shelves with bottles.
         var rng = new Rng(31);
