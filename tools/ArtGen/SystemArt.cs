@@ -68,6 +68,9 @@ public static class SystemArt
         Shadow(32, 10).Save(Path.Combine(sys, "Shadow2.png"), 3); n++;
         new Pixmap(32, 32).Fill(0xffffffff).Save(Path.Combine(sys, "FadeOverlay.png"), 3); n++;
         Logo().Save(Path.Combine(ui, "TitleName", "Title_Logo.png"), 3); n++;
+        // Built-in map tiles: the shadow tile's picture (translucent ink) and the loading picture.
+        new Pixmap(32, 32).Fill(0x16121e60).Save(Path.Combine(storage, "System/Map", "ShadowMap.png"), 3); n++;
+        Loading().Save(Path.Combine(storage, "System/Map", "loading.png"), 3); n++;
         return n;
     }
 
@@ -286,6 +289,20 @@ public static class SystemArt
     {
         var p = new Pixmap(w, h);
         p.Flat(p.NewMask().Ellipse(w / 2.0, h / 2.0, w / 2.0 - 1, h / 2.0 - 1), 0x16121e70);
+        return p;
+    }
+
+    static Pixmap Loading()
+    {
+        var p = new Pixmap(128, 32);
+        p.Paint(p.NewMask().Rect(9, 4, 2, 4), Pal.Charcoal, 0);
+        p.Paint(p.NewMask().RoundRect(4, 8, 12, 18, 3), Pal.Charcoal, 1);
+        p.Flat(p.NewMask().Rect(6, 11, 8, 12), Pal.C(13));
+        p.Flat(p.NewMask().Ellipse(10, 17, 2, 3), Pal.C(14));
+        var text = p.NewMask();
+        PixelFont.Draw(text, "LOADING", 24, 12, 2);
+        p.Paint(text, Pal.Cream, 1);
+        p.Outline();
         return p;
     }
 
