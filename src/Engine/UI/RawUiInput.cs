@@ -67,4 +67,18 @@ public sealed class RawUiInput(Func<RawInput> input) : IUiInput
     public float Wheel => In.Wheel;
     public IReadOnlyList<int> TypedCharacters => In.TypedCharacters;
     public bool BackspacePressed => In.KeyWentDown(Backspace);
+
+    /// <summary>While text is typed only these keys act: arrows move, Enter submits, Escape cancels.</summary>
+    internal Vector2 ArrowMove
+    {
+        get
+        {
+            var i = In;
+            float x = (i.KeyHeld(Right) ? 1 : 0) - (i.KeyHeld(Left) ? 1 : 0), y = (i.KeyHeld(Up) ? 1 : 0) - (i.KeyHeld(Down) ? 1 : 0);
+            return new Vector2(x, y);
+        }
+    }
+
+    internal bool EnterPressed => In.KeyWentDown(Enter) || In.KeyWentDown(KeypadEnter);
+    internal bool EscapePressed => In.KeyWentDown(Escape);
 }

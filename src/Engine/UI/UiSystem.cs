@@ -37,8 +37,11 @@ public sealed class UiSystem : IFrameSystem
         baseData = new BaseEventData(this);
         axisData = new AxisEventData(this);
         pointerData = new PointerEventData(this);
-        Input = new RawUiInput(() => host.Platform.Input);
+        raw = new RawUiInput(() => host.Platform.Input);
+        Input = Engine.Input.InputSystem.Of(host) is { } actions ? new ActionUiInput(actions) : raw;
     }
+
+    readonly RawUiInput raw;
 
     /// <summary>The host's UI system, added on first use.</summary>
     public static UiSystem Of(GameHost host)
@@ -251,7 +254,8 @@ public sealed class UiSystem : IFrameSystem
         bool typing = field is { IsFocused: true };
         if (typing) field!.Type(input);
 
-        var move = input.Move;
+        // While a field takes text, letters (WASD, Z, X, Backspace) are text: only arrows, Enter and Escape act.
+        var move = typing ? raw.ArrowMove : input.Move;
         var dir = MoveDirection.None;
         if (move != heldMove)
         {
@@ -284,13 +288,12 @@ public sealed class UiSystem : IFrameSystem
         }
 
         sel = CurrentSelected;
-        // While typing, a key that typed a character (space, z) is text, not Submit.
-        if (input.SubmitPressed && sel != null && !(typing && input.TypedCharacters.Count > 0))
+        if ((typing ? raw.EnterPressed : input.SubmitPressed) && sel != null)
         {
             baseData.Reset();
             Send<ISubmitHandler>(sel, static (h, e) => h.OnSubmit(e), baseData);
         }
-        if (input.CancelPressed && sel != null && !(typing && input.TypedCharacters.Count > 0))
+        if ((typing ? raw.EscapePressed : input.CancelPressed) && sel != null)
         {
             baseData.Reset();
             Send<ICancelHandler>(sel, static (h, e) => h.OnCancel(e), baseData);
