@@ -68,7 +68,8 @@ public sealed class Canvas : Renderer
         return new Vector2(p.X / k, Size.Y - p.Y / k);
     }
 
-    protected override void OnEnable() => UiSystem.Of(Host);
+    protected override void OnEnable() => UiSystem.Of(Host).AddCanvas(this);
+    protected override void OnDisable() => UiSystem.Of(Host).RemoveCanvas(this);
 
     public override void Draw(DrawList frame)
     {

@@ -17,7 +17,7 @@ public sealed class UiSystem : IFrameSystem
     readonly GameHost host;
     readonly List<Selectable> selectables = [];
     readonly List<(Graphic Graphic, RectF Rect, RectF? Clip)> targets = new(128);
-    readonly List<Canvas> canvasScratch = [];
+    readonly List<Canvas> canvases = [];
     readonly BaseEventData baseData;
     readonly AxisEventData axisData;
     readonly PointerEventData pointerData;
@@ -88,6 +88,9 @@ public sealed class UiSystem : IFrameSystem
         }
         set => defaultFont = value;
     }
+
+    internal void AddCanvas(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
+    internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
 
     internal void AddSelectable(Selectable s) { if (!selectables.Contains(s)) selectables.Add(s); }
     internal void RemoveSelectable(Selectable s) => selectables.Remove(s);
@@ -172,11 +175,11 @@ public sealed class UiSystem : IFrameSystem
     public void AfterLateUpdate()
     {
         // Layout before drawing, from every root canvas.
-        canvasScratch.Clear();
-        host.FindAll(canvasScratch);
-        for (int i = 0; i < canvasScratch.Count; i++)
-            if (canvasScratch[i].IsRoot) UiLayout.Rebuild(canvasScratch[i].GameObject);
-        canvasScratch.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.IsActiveAndEnabled && c.IsRoot) UiLayout.Rebuild(c.GameObject);
+        }
     }
 
     public void Render(DrawList frame)
