@@ -40,6 +40,9 @@ public class FrameDrawBenchmarks
         int quads = 0;
         var headless = (HeadlessPlatform)full.Platform;
         foreach (var c in headless.LastFrame) if (c.Kind == DrawKind.Quad) quads++;
+        var cells = new List<TileMapRenderer>();
+        full.FindAll(cells);
+        Console.WriteLine($"// map cells drawn per layer: {string.Join(", ", cells.Select(c => c.LastDrawnCells))}");
         Console.WriteLine($"// frame: {headless.LastFrame.Count} commands, {quads} quads, {DrawStats.CountDrawCalls(headless.LastFrame)} draw calls, {render.LastRendererCount} renderers");
         _ = frame;
     }
