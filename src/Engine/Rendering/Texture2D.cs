@@ -89,7 +89,7 @@ public sealed class Texture2D
         Width = img.Width;
         Height = img.Height;
         Pixels = img.Data;
-        Version++;
+        Apply();
     }
 
     /// <summary>Pixel at (x, y) with y = 0 the bottom row.</summary>

@@ -100,4 +100,20 @@ public class SpriteTests
         Assert.Equal(0.5f, m.GetFloat("_Amount"));
         Assert.Equal(Color.Red, m.GetColor("_Tone"));
     }
+
+    [Fact]
+    public void Changed_blocks_merge_until_the_backend_takes_them_and_a_full_apply_wins()
+    {
+        var tex = new Texture2D(64, 64);
+        Assert.Null(tex.TakeDirtyRegion());          // new: the whole image goes up first
+        tex.ApplyRegion(10, 10, 5, 5);
+        tex.ApplyRegion(30, 2, 4, 4);
+        Assert.Equal((10, 2, 24, 13), tex.TakeDirtyRegion());
+        tex.ApplyRegion(0, 0, 1, 1);
+        tex.Apply();
+        Assert.Null(tex.TakeDirtyRegion());
+        tex.LoadImage(new Texture2D(8, 4).EncodeToPng());
+        Assert.Equal((8, 4), (tex.Width, tex.Height));   // the decoded size wins
+        Assert.Null(tex.TakeDirtyRegion());
+    }
 }
