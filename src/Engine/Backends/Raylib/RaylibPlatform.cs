@@ -54,16 +54,17 @@ public sealed unsafe partial class RaylibPlatform : IPlatform
     {
         frames++;
         Input.BeginFrame(frames);
-        foreach (var k in AllKeys) Input.SetKey((int)k, RL.IsKeyDown(k));
+        // A press released within one frame still counts as down for that frame, so quick taps are not lost.
+        foreach (var k in AllKeys) Input.SetKey((int)k, RL.IsKeyDown(k) || RL.IsKeyPressed(k));
         for (int ch = RL.GetCharPressed(); ch != 0; ch = RL.GetCharPressed()) Input.AddTyped(ch);
 
         var box = Letterbox.Fit(WindowWidth, WindowHeight);
         var m = RL.GetMousePosition();
         var p = box.ToReference(m.X, m.Y);
         Input.SetPointer(p, p.X >= 0 && p.Y >= 0 && p.X < DrawList.ReferenceWidth && p.Y < DrawList.ReferenceHeight);
-        Input.SetPointerButton(0, RL.IsMouseButtonDown(MouseButton.Left));
-        Input.SetPointerButton(1, RL.IsMouseButtonDown(MouseButton.Right));
-        Input.SetPointerButton(2, RL.IsMouseButtonDown(MouseButton.Middle));
+        Input.SetPointerButton(0, RL.IsMouseButtonDown(MouseButton.Left) || RL.IsMouseButtonPressed(MouseButton.Left));
+        Input.SetPointerButton(1, RL.IsMouseButtonDown(MouseButton.Right) || RL.IsMouseButtonPressed(MouseButton.Right));
+        Input.SetPointerButton(2, RL.IsMouseButtonDown(MouseButton.Middle) || RL.IsMouseButtonPressed(MouseButton.Middle));
         Input.AddWheel(RL.GetMouseWheelMove());
         for (int pad = 0; pad < RawInput.Pads; pad++)
         {
