@@ -19,6 +19,9 @@ public sealed class RuntimeContext
     internal readonly Dictionary<HandleType, List<Action>> inputActions = new();
     internal InputSystemState? currentInputSystemState;
     internal TimeHandler? timeHandler;
+    internal DataManager? dataManager;
+    internal Talewright.Codebase.CoreSystem.Knowledge.DataModel.WordDefinition.WordDefinitionDataModel? words;
+    internal bool wordsTaken;
     internal List<TimeHandler.TimeAction>? timeActions;
     internal bool titleFirstShow = true;
     internal readonly HashSet<string> loggedOnce = new(StringComparer.Ordinal);
