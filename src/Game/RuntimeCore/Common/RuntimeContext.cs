@@ -24,9 +24,15 @@ public sealed class RuntimeContext
     internal bool wordsTaken;
     internal List<TimeHandler.TimeAction>? timeActions;
     internal bool titleFirstShow = true;
+    internal readonly Dictionary<Type, Talewright.Engine.Component> singletons = new();
+    internal SoundManager? soundManager;
+    internal Dictionary<string, SoundManager.LoopInfo>? bgmLoopInfo, bgsLoopInfo;
     internal readonly HashSet<string> loggedOnce = new(StringComparer.Ordinal);
 
     public GameHost? Host { get; private init; }
+
+    /// <summary>The runtime's one random source; tests seed it.</summary>
+    public Random Random { get; set; } = new Random(20261231);
 
     public static RuntimeContext Current
     {
