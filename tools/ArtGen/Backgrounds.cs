@@ -43,7 +43,7 @@ public static class Backgrounds
 
     static Pixmap New(int w = W) => new(w, H);
 
-    static Pixmap Harbor(bool night)
+    internal static Pixmap Harbor(bool night)
     {
         var p = New();
         uint[] sky = night ? Pal.Navy : [Pal.C(21), Pal.C(22), Pal.C(23), Pal.C(5)];
@@ -79,7 +79,7 @@ public static class Backgrounds
         return p;
     }
 
-    static Pixmap Interior(bool night)
+    internal static Pixmap Interior(bool night)
     {
         var p = New();
         // Back wall: planks, a window, shelves, the counter.
@@ -134,7 +134,7 @@ public static class Backgrounds
         return p;
     }
 
-    static Pixmap Cape()
+    internal static Pixmap Cape()
     {
         var p = New();
         Scenery.Sky(p, [Pal.C(3), Pal.C(4), Pal.C(23), Pal.C(5)], 0, 190, 0.2, 0.95);
@@ -161,7 +161,7 @@ public static class Backgrounds
         return p;
     }
 
-    static Pixmap LighthouseOutside()
+    internal static Pixmap LighthouseOutside()
     {
         var p = New();
         Scenery.Sky(p, [Pal.C(0), Pal.C(19), Pal.C(24), Pal.C(20)], 0, 260, 0, 0.9);
@@ -174,7 +174,7 @@ public static class Backgrounds
         return p;
     }
 
-    static Pixmap Stairs()
+    internal static Pixmap Stairs()
     {
         var p = New();
         // Curved wall of the tower, stones in courses, and a stair spiralling up.
@@ -204,7 +204,7 @@ public static class Backgrounds
         return p;
     }
 
-    static Pixmap Cellar()
+    internal static Pixmap Cellar()
     {
         var p = New();
         for (int y = 0; y < 240; y++)
@@ -227,7 +227,7 @@ public static class Backgrounds
         return p;
     }
 
-    static Pixmap LampRoom()
+    internal static Pixmap LampRoom()
     {
         var p = New();
         Scenery.Sky(p, [Pal.C(24), Pal.C(26), Pal.C(13), Pal.C(14)], 0, 230, 0.1, 1);

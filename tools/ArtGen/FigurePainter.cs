@@ -83,18 +83,18 @@ public static class FigurePainter
 
         Head(p, look, facing, 16 + ox + pose.Lean, 9 + oy, pose);
         // A raised arm passes in front of the face.
-        if (raised) Arm(p, look, 14 + ox + pose.Lean, 17 + oy, pose.FrontArm, false, behind: false);
+        if (raised) Arm(p, look, 13 + ox + pose.Lean, 16 + oy, pose.FrontArm, false, behind: false, length: 10);
         p.Outline();
         return p;
     }
 
-    static void Arm(Pixmap p, Look look, int sx, int sy, double deg, bool shade, bool behind, bool mirror = false)
+    static void Arm(Pixmap p, Look look, int sx, int sy, double deg, bool shade, bool behind, bool mirror = false, double length = 7)
     {
         // 0° hangs down, 90° points toward the facing (left in profile), 180° straight up.
         double r = deg * Math.PI / 180;
-        double dx = -Math.Sin(r) * 6, dy = Math.Cos(r) * 6;
+        double dx = -Math.Sin(r) * length, dy = Math.Cos(r) * length;
         if (mirror) dx = -dx * 0.5; else if (!behind && dx == 0) dx = 0;
-        var m = p.NewMask().Line(sx + 0.5, sy + 0.5, sx + 0.5 + dx, sy + 0.5 + dy, 1.2);
+        var m = p.NewMask().Line(sx + 0.5, sy + 0.5, sx + 0.5 + dx, sy + 0.5 + dy, 1.4);
         p.Paint(m, behind ? [look.Coat[0], look.Coat[0], look.Coat[1], look.Coat[2]] : look.Coat, 1);
         int hx = (int)Math.Round(sx + dx), hy = (int)Math.Round(sy + dy);
         var hand = p.NewMask().Rect(hx, hy, 2, 2);

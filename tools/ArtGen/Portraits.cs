@@ -33,7 +33,7 @@ public static class Portraits
         return n;
     }
 
-    static Pixmap Bust(Look look, Expression ex)
+    internal static Pixmap Bust(Look look, Expression ex)
     {
         var p = new Pixmap(288, 510);
         PortraitPainter.Paint(p, look, 144, 170, 84, ex, torso: true);

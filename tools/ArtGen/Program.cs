@@ -11,6 +11,10 @@ var families = new (string Name, Func<string, int> Run)[]
     ("portraits", Portraits.Write),
     ("tiles", TileSheets.Write),
     ("backgrounds", Backgrounds.Write),
+    ("enemies", Enemies.Write),
+    ("icons", Icons.Write),
+    ("system", SystemArt.Write),
+    ("stills", Stills.Write),
 };
 foreach (var (name, run) in families)
 {

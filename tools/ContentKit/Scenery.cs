@@ -1,6 +1,5 @@
-using Talewright.Tools.ContentKit;
 
-namespace Talewright.Tools.ArtGen;
+namespace Talewright.Tools.ContentKit;
 
 /// <summary>Building blocks of the large pictures (backgrounds, battle backgrounds, title): skies, sea, fog, silhouettes.</summary>
 public static class Scenery
