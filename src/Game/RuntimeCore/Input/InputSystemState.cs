@@ -22,7 +22,7 @@ public sealed class InputSystemState : Component
 
     protected override void OnCreate()
     {
-        Actions ??= new KeyboardPadActions(() => Host.Platform.Input);
+        Actions ??= new EngineInputActions(Host);
         InputStatePump.Ensure(Host);
         InputHandler.SetInputSystemState(this);
     }
