@@ -26,6 +26,8 @@ public sealed class RuntimeContext
     internal bool titleFirstShow = true;
     internal readonly Dictionary<Type, Talewright.Engine.Component> singletons = new();
     internal SoundManager? soundManager;
+    internal HudDistributor? hudDistributor;
+    internal readonly Dictionary<string, Talewright.Engine.Rendering.Texture2D?> images = new(StringComparer.Ordinal);
     internal Dictionary<string, SoundManager.LoopInfo>? bgmLoopInfo, bgsLoopInfo;
     internal readonly HashSet<string> loggedOnce = new(StringComparer.Ordinal);
 
