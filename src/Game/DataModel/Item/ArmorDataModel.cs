@@ -1,0 +1,82 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Common;
+using Talewright.Codebase.CoreSystem.Lib.RepositoryCore;
+
+namespace Talewright.Codebase.CoreSystem.Knowledge.DataModel.Item;
+
+/// <summary>An armour of the database: parameter bonuses in the order max HP, max MP, attack, defence, magic attack, magic defence, agility, luck.</summary>
+[Serializable]
+public class ArmorDataModel : WithSerialNumberDataModel
+{
+    public Basic basic = new();
+    public string memo = "";
+    public List<int> parameters = new() { 0, 0, 0, 0, 0, 0, 0, 0 };
+    public List<TraitCommonDataModel> traits = new();
+
+    public ArmorDataModel() { }
+
+    public ArmorDataModel(Basic basic, List<int> parameters, List<TraitCommonDataModel> traits, string memo)
+    {
+        this.basic = basic;
+        this.parameters = parameters;
+        this.traits = traits;
+        this.memo = memo;
+    }
+
+    public static ArmorDataModel CreateDefault(string id) => new(Basic.CreateDefault(id), new List<int> { 0, 0, 0, 0, 0, 0, 0, 0 }, new List<TraitCommonDataModel>(), "");
+
+    public bool isEqual(ArmorDataModel other) =>
+        DataModelCompare.Same(basic, other.basic, static (a, b) => a.isEqual(b)) && DataModelCompare.Same(memo, other.memo)
+        && DataModelCompare.Same(traits, other.traits, static (a, b) => a.isEqual(b))
+        && DataModelCompare.Same(parameters, other.parameters);
+
+    [Serializable]
+    public class Basic
+    {
+        public string animationId = "";
+        public string armorTypeId = "";
+        /// <summary>0: the shop lets the party sell it; any other value: it cannot be sold.</summary>
+        public int canSell;
+        public string description = "";
+        public string equipmentTypeId = "";
+        public string iconId = "IconSet_000";
+        public string id = "";
+        public string name = "";
+        public int price;
+        public int sell;
+        public int switchItem;
+
+        public bool IsSellable => canSell == 0;
+
+        public Basic() { }
+
+        public Basic(string id, string name, string description, string equipmentTypeId, string animationId, string iconId, string armorTypeId, int price, int sell, int canSell, int switchItem)
+        {
+            this.id = id;
+            this.name = name;
+            this.description = description;
+            this.equipmentTypeId = equipmentTypeId;
+            this.animationId = animationId;
+            this.iconId = iconId;
+            this.armorTypeId = armorTypeId;
+            this.price = price;
+            this.sell = sell;
+            this.canSell = canSell;
+            this.switchItem = switchItem;
+        }
+
+        public static Basic CreateDefault(string id) => new(id, "", "", "", "", "IconSet_000", "", 0, 0, 0, 0);
+
+        public bool isEqual(Basic other) =>
+            DataModelCompare.Same(animationId, other.animationId)
+            && DataModelCompare.Same(armorTypeId, other.armorTypeId)
+            && canSell == other.canSell
+            && DataModelCompare.Same(description, other.description)
+            && DataModelCompare.Same(equipmentTypeId, other.equipmentTypeId)
+            && DataModelCompare.Same(iconId, other.iconId)
+            && DataModelCompare.Same(id, other.id)
+            && DataModelCompare.Same(name, other.name)
+            && price == other.price
+            && sell == other.sell
+            && switchItem == other.switchItem;
+    }
+}

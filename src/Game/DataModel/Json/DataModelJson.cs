@@ -1,0 +1,165 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Talewright.Codebase.CoreSystem.Knowledge;
+
+/// <summary>
+/// The one JSON configuration of the whole system: every public instance field under its own name, in declaration
+/// order, compact; enumerations as numbers; properties, statics and <see cref="JsonIgnoreAttribute"/> fields not
+/// written. An absent nested record is written as a record of defaults, an absent list as [] and an absent text as "".
+/// On reading, unknown keys are ignored and missing keys keep the parameterless constructor's values; a scalar of the
+/// wrong kind falls back to its type's empty value and is reported instead of failing the whole document.
+/// Metadata comes from <see cref="DataModelJsonContext"/> (source generated, no reflection at run time); only types
+/// registered there can be read or written.
+/// </summary>
+public static class DataModelJson
+{
+    public static JsonSerializerOptions Options { get; } = CreateOptions();
+
+    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Info<T>());
+
+    public static byte[] SerializeToUtf8Bytes<T>(T value) => JsonSerializer.SerializeToUtf8Bytes(value, Info<T>());
+
+    public static void Serialize<T>(Stream utf8Stream, T value) => JsonSerializer.Serialize(utf8Stream, value, Info<T>());
+
+    /// <summary>Reads a document; a document that is not JSON or has a record or list of the wrong kind throws <see cref="JsonException"/>.</summary>
+    public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize(json, Info<T>());
+
+    public static T? Deserialize<T>(ReadOnlySpan<byte> utf8Json) => JsonSerializer.Deserialize(utf8Json, Info<T>());
+
+    /// <summary>
+    /// Reads a document without throwing. <see cref="DataModelReadResult{T}.Error"/> names the failing place when the
+    /// document could not be read (truncated, not JSON, a record or list of the wrong kind); the warnings name every
+    /// scalar field that held a value of the wrong kind and was read as its empty value.
+    /// </summary>
+    public static DataModelReadResult<T> Read<T>(string json)
+    {
+        var issues = DataModelJsonIssues.Begin();
+        try
+        {
+            var value = JsonSerializer.Deserialize(json, Info<T>());
+            return new DataModelReadResult<T>(value, null, issues.ToArray());
+        }
+        catch (JsonException e)
+        {
+            return new DataModelReadResult<T>(default, Describe(e), issues.ToArray());
+        }
+        catch (ArgumentNullException)
+        {
+            return new DataModelReadResult<T>(default, "no text to read", issues.ToArray());
+        }
+        finally
+        {
+            DataModelJsonIssues.End();
+        }
+    }
+
+    public static DataModelReadResult<T> Read<T>(ReadOnlySpan<byte> utf8Json)
+    {
+        var issues = DataModelJsonIssues.Begin();
+        try
+        {
+            var value = JsonSerializer.Deserialize(utf8Json, Info<T>());
+            return new DataModelReadResult<T>(value, null, issues.ToArray());
+        }
+        catch (JsonException e)
+        {
+            return new DataModelReadResult<T>(default, Describe(e), issues.ToArray());
+        }
+        finally
+        {
+            DataModelJsonIssues.End();
+        }
+    }
+
+    /// <summary>A table of many records as a bare JSON array.</summary>
+    public static string ToJsonArray<T>(IEnumerable<T> items)
+    {
+        var list = items as List<T> ?? new List<T>(items);
+        return JsonSerializer.Serialize(list, Info<List<T>>());
+    }
+
+    /// <summary>Reads a bare JSON array (the same as reading it wrapped as the value of a key "array").</summary>
+    public static List<T> FromJsonArray<T>(string json) => JsonSerializer.Deserialize(json, Info<List<T>>()) ?? new List<T>();
+
+    /// <summary>Deep copy through the JSON form: what is not written (serial numbers, properties) comes back as a new record has it.</summary>
+    public static T? Clone<T>(T value) => JsonSerializer.Deserialize(JsonSerializer.SerializeToUtf8Bytes(value, Info<T>()), Info<T>());
+
+    public static JsonTypeInfo<T> Info<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
+
+    static string Describe(JsonException e)
+    {
+        var where = string.IsNullOrEmpty(e.Path) ? "document" : e.Path;
+        var line = e.LineNumber is { } l ? $" (line {l + 1}, byte {e.BytePositionInLine + 1})" : "";
+        return $"{where}{line}: {FirstLine(e.Message)}";
+    }
+
+    static string FirstLine(string message)
+    {
+        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+
+    static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            TypeInfoResolver = DataModelJsonContext.Default.WithAddedModifier(FillAbsentValues),
+            IncludeFields = true,
+            IgnoreReadOnlyProperties = true,
+            IgnoreReadOnlyFields = true,
+            WriteIndented = false,
+            PropertyNamingPolicy = null,
+            // Texts of the game are mostly Japanese: written as they are, not as \u escapes.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            NumberHandling = JsonNumberHandling.Strict,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            MaxDepth = 128,
+        };
+        options.MakeReadOnly();
+        return options;
+    }
+
+    /// <summary>
+    /// Runs once per record type when its metadata is built: absent texts, lists and records are written as their
+    /// empty forms, and scalar fields read through converters that tolerate a value of the wrong kind.
+    /// </summary>
+    static void FillAbsentValues(JsonTypeInfo typeInfo)
+    {
+        if (typeInfo.Kind != JsonTypeInfoKind.Object) return;
+        var owner = typeInfo.Type.Name;
+        foreach (var property in typeInfo.Properties)
+        {
+            var type = property.PropertyType;
+            var field = owner + "." + property.Name;
+            if (type == typeof(int)) property.CustomConverter = new TolerantInt32Converter(field);
+            else if (type == typeof(float)) property.CustomConverter = new TolerantSingleConverter(field);
+            else if (type == typeof(double)) property.CustomConverter = new TolerantDoubleConverter(field);
+            else if (type == typeof(bool)) property.CustomConverter = new TolerantBooleanConverter(field);
+            else if (type == typeof(long)) property.CustomConverter = new TolerantInt64Converter(field);
+
+            if (property.Get is not { } get) continue;
+            if (type == typeof(string))
+            {
+                property.CustomConverter = new TolerantStringConverter(field);
+                property.Get = obj => get(obj) ?? "";
+            }
+            else if (type.IsClass && type != typeof(object))
+            {
+                var options = typeInfo.Options;
+                Func<object>? create = null;
+                property.Get = obj =>
+                {
+                    var value = get(obj);
+                    if (value is not null) return value;
+                    create ??= options.GetTypeInfo(type).CreateObject;
+                    return create?.Invoke();
+                };
+            }
+        }
+    }
+}
