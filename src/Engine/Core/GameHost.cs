@@ -129,7 +129,7 @@ public sealed class GameHost : IDisposable
                 // Disabled again before its first frame: it is queued anew when it next goes live.
                 if (!c.IsActiveAndEnabled) continue;
                 c.Started = true;
-                try { c.Start(); } catch (Exception e) { Log.Error($"{c}: Start failed.", e); }
+                try { c.InvokeStart(); } catch (Exception e) { Log.Error($"{c}: Start failed.", e); }
             }
         }
 
@@ -138,7 +138,7 @@ public sealed class GameHost : IDisposable
         {
             var c = snapshot[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
-            try { c.Update(); } catch (Exception e) { Log.Error($"{c}: Update failed.", e); }
+            try { c.InvokeUpdate(); } catch (Exception e) { Log.Error($"{c}: Update failed.", e); }
         }
 
         Routines.Step();
@@ -148,7 +148,7 @@ public sealed class GameHost : IDisposable
         {
             var c = snapshot[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
-            try { c.LateUpdate(); } catch (Exception e) { Log.Error($"{c}: LateUpdate failed.", e); }
+            try { c.InvokeLateUpdate(); } catch (Exception e) { Log.Error($"{c}: LateUpdate failed.", e); }
         }
         Array.Clear(snapshot, 0, count);
 
@@ -261,13 +261,13 @@ public sealed class GameHost : IDisposable
             if (!c.Created)
             {
                 c.Created = true;
-                try { c.OnCreate(); } catch (Exception e) { Log.Error($"{c}: OnCreate failed.", e); }
+                try { c.InvokeOnCreate(); } catch (Exception e) { Log.Error($"{c}: OnCreate failed.", e); }
                 if (!c.IsActiveAndEnabled || c.Destroyed) return;
             }
             if (!c.EnabledNotified)
             {
                 c.EnabledNotified = true;
-                try { c.OnEnable(); } catch (Exception e) { Log.Error($"{c}: OnEnable failed.", e); }
+                try { c.InvokeOnEnable(); } catch (Exception e) { Log.Error($"{c}: OnEnable failed.", e); }
                 if (!c.Started && !c.StartQueued) { c.StartQueued = true; pendingStart.Add(c); }
             }
         }
@@ -275,7 +275,7 @@ public sealed class GameHost : IDisposable
         {
             c.EnabledNotified = false;
             Routines.StopAll(c);
-            try { c.OnDisable(); } catch (Exception e) { Log.Error($"{c}: OnDisable failed.", e); }
+            try { c.InvokeOnDisable(); } catch (Exception e) { Log.Error($"{c}: OnDisable failed.", e); }
         }
     }
 
@@ -304,11 +304,11 @@ public sealed class GameHost : IDisposable
         if (c.EnabledNotified)
         {
             c.EnabledNotified = false;
-            try { c.OnDisable(); } catch (Exception e) { Log.Error($"{c}: OnDisable failed.", e); }
+            try { c.InvokeOnDisable(); } catch (Exception e) { Log.Error($"{c}: OnDisable failed.", e); }
         }
         if (c.Created)
         {
-            try { c.OnDestroy(); } catch (Exception e) { Log.Error($"{c}: OnDestroy failed.", e); }
+            try { c.InvokeOnDestroy(); } catch (Exception e) { Log.Error($"{c}: OnDestroy failed.", e); }
         }
         c.Destroyed = true;
         needsCompaction = true;

@@ -1,0 +1,77 @@
+using Talewright.Engine.Assets;
+using Talewright.Engine.Storage;
+
+namespace Talewright.Engine.Tests.Assets;
+
+public class AssetCatalogTests
+{
+    static string MakeFolder(params string[] files)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "tw-cat-" + Guid.NewGuid().ToString("N"));
+        foreach (var f in files)
+        {
+            var full = Path.Combine(root, f);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, f);
+        }
+        return root;
+    }
+
+    [Fact]
+    public void Files_are_catalogued_by_last_folder_and_name_and_loads_are_cached_per_type()
+    {
+        var root = MakeFolder("Storage/Character/SO/characterActor.asset", "Storage/Images/System/IconSet/IconSet_000.png", "top.txt");
+        try
+        {
+            var cat = AssetCatalog.Build(root, new EngineLog { WriteToConsole = false });
+            Assert.True(cat.Exists("SO/characterActor.asset"));
+            Assert.True(cat.Exists("IconSet/IconSet_000.png"));
+            Assert.True(cat.Exists("top.txt"));
+            var a = cat.Load<string>("SO/characterActor.asset");
+            Assert.Same(a, cat.Load<string>("SO/characterActor.asset"));
+            Assert.NotNull(cat.Load<byte[]>("SO/characterActor.asset"));
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
+    [Fact]
+    public void Two_files_with_one_address_are_refused_naming_both()
+    {
+        var root = MakeFolder("Storage/A/SO/same.asset", "Storage/B/SO/same.asset");
+        try
+        {
+            var errors = new List<string>();
+            var log = new EngineLog { WriteToConsole = false };
+            using var _ = log.AddSink((l, t) => errors.Add(t));
+            var cat = AssetCatalog.Build(root, log);
+            var conflict = Assert.Single(cat.Conflicts);
+            Assert.Equal("SO/same.asset", conflict.Address);
+            Assert.Contains(errors, e => e.Contains("A/SO/same.asset") && e.Contains("B/SO/same.asset"));
+            var ex = Assert.Throws<InvalidOperationException>(() => AssetCatalog.Build(root, log, strict: true));
+            Assert.Contains("SO/same.asset", ex.Message);
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
+    [Fact]
+    public void Missing_and_unsafe_addresses_answer_null_and_log_once()
+    {
+        var root = MakeFolder("Storage/Character/SO/characterActor.asset");
+        var outside = Path.Combine(Path.GetDirectoryName(root)!, "outside-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(outside, "secret");
+        try
+        {
+            var warnings = new List<string>();
+            var log = new EngineLog { WriteToConsole = false };
+            using var _ = log.AddSink((l, t) => warnings.Add(t));
+            var cat = AssetCatalog.Build(root, log);
+            Assert.Null(cat.Load<string>("SO/missing.asset"));
+            Assert.Null(cat.Load<string>("SO/missing.asset"));
+            Assert.Null(cat.Load<string>("../" + Path.GetFileName(outside)));
+            Assert.Null(cat.PathOf(outside));
+            Assert.Single(warnings, w => w.Contains("SO/missing.asset"));
+            Assert.Contains(warnings, w => w.Contains("Refused"));
+        }
+        finally { Directory.Delete(root, true); File.Delete(outside); }
+    }
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Globalization;
+using Talewright.Engine.Storage;
+
+namespace Talewright.Engine.Tests.Storage;
+
+public class PreferencesTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "tw-prefs-" + Guid.NewGuid().ToString("N"));
+    readonly EngineLog log = new() { WriteToConsole = false };
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void Typed_values_survive_reopening_and_kinds_do_not_mix()
+    {
+        var path = Path.Combine(folder, "p.db");
+        var big = new string('あ', 300_000);
+        using (var p = new SqlitePreferences(path, log))
+        {
+            Assert.True(p.SetString("file1", big));
+            Assert.True(p.SetInt("SaveFileCount", 3));
+            Assert.True(p.SetFloat("volume", 0.1f));
+            Assert.True(p.SetString("gone", "x"));
+            Assert.True(p.DeleteKey("gone"));
+        }
+        using (var p = new SqlitePreferences(path, log))
+        {
+            Assert.Equal(big, p.GetString("file1"));
+            Assert.Equal(3, p.GetInt("SaveFileCount"));
+            Assert.Equal(0.1f, p.GetFloat("volume"));
+            Assert.False(p.HasKey("gone"));
+            Assert.Equal(-1, p.GetInt("file1", -1));
+            Assert.Equal("d", p.GetString("SaveFileCount", "d"));
+        }
+    }
+
+    [Fact]
+    public void A_corrupt_store_is_moved_aside_and_a_fresh_one_starts()
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "p.db");
+        File.WriteAllText(path, "this is not a database, just some text that someone wrote over the file");
+        using var p = new SqlitePreferences(path, log);
+        Assert.NotNull(p.MovedAsidePath);
+        Assert.True(File.Exists(p.MovedAsidePath));
+        Assert.False(p.HasKey("config"));
+        Assert.True(p.SetString("config", "{}"));
+        Assert.Equal("{}", p.GetString("config"));
+    }
+
+    [Fact]
+    public void Killing_a_writer_mid_loop_leaves_its_last_committed_value()
+    {
+        var path = Path.Combine(folder, "kill.db");
+        Directory.CreateDirectory(folder);
+        var writer = Path.Combine(AppContext.BaseDirectory, "Talewright.PrefsWriter.dll");
+        var psi = new ProcessStartInfo("dotnet", [writer, path]) { RedirectStandardOutput = true, UseShellExecute = false };
+        using var child = Process.Start(psi)!;
+        int lastPrinted = 0;
+        while (lastPrinted < 25)
+        {
+            var line = child.StandardOutput.ReadLine();
+            Assert.NotNull(line);
+            lastPrinted = int.Parse(line!, CultureInfo.InvariantCulture);
+        }
+        child.Kill();
+        child.WaitForExit();
+
+        using var p = new SqlitePreferences(path, log);
+        Assert.Null(p.MovedAsidePath);
+        int counter = p.GetInt("counter");
+        // The child may have committed a few more values after the last one we read.
+        Assert.True(counter >= lastPrinted, $"counter {counter} < last printed {lastPrinted}");
+        var slot = p.GetString("slot");
+        int slotValue = int.Parse(slot[..slot.IndexOf(':')], CultureInfo.InvariantCulture);
+        Assert.True(slotValue == counter || slotValue == counter + 1);
+        Assert.Equal(64 * 1024, slot.Length - slot.IndexOf(':') - 1);
+    }
+}
