@@ -1,0 +1,55 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Animation;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Character;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Encounter;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventBattle;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventCommon;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Flag;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Item;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Skill;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.State;
+
+namespace Talewright.Codebase.CoreSystem.Helper;
+
+/// <summary>
+/// The packed-table loader (from a record type to the wrapper that holds its table) and the conversion of the stored
+/// JSON documents into packed assets, with the paths of both.
+/// </summary>
+public static partial class PackedAssetOperator
+{
+    /// <summary>
+    /// The table of the record type <typeparamref name="T"/> at the storage path: the wrapper's field (a list or one
+    /// record), or none when nothing is stored there. A record type without a wrapper answers the empty text, which no
+    /// caller takes for a table. The answer is the loaded asset's own object, shared by every caller.
+    /// </summary>
+    public static object? GetClass<T>(string path)
+    {
+        var fullName = typeof(T).FullName ?? typeof(T).Name;
+        var parts = fullName.Split('.');
+        var name = parts[^1];
+        return name switch
+        {
+            "AnimationDataModel" => AddressableManager.Load.LoadAssetSync<AnimationSO>(path)?.dataModels,
+            "ArmorDataModel" => AddressableManager.Load.LoadAssetSync<ArmorSO>(path)?.dataModels,
+            "AutoGuideDataModel" => AddressableManager.Load.LoadAssetSync<AutoGuideSO>(path)?.dataModels,
+            "CharacterActorDataModel" => AddressableManager.Load.LoadAssetSync<CharacterActorSO>(path)?.dataModels,
+            "ClassDataModel" => AddressableManager.Load.LoadAssetSync<ClassSO>(path)?.dataModels,
+            "EncounterDataModel" => AddressableManager.Load.LoadAssetSync<EncounterSO>(path)?.dataModels,
+            "EnemyDataModel" => AddressableManager.Load.LoadAssetSync<EnemySO>(path)?.dataModels,
+            "EventBattleDataModel" => AddressableManager.Load.LoadAssetSync<EventBattleSO>(path)?.dataModels,
+            "EventCommonDataModel" => AddressableManager.Load.LoadAssetSync<EventCommonSO>(path)?.dataModels,
+            "EventDataModel" => AddressableManager.Load.LoadAssetSync<EventSO>(path)?.dataModel,
+            "EventMapDataModel" => AddressableManager.Load.LoadAssetSync<EventMapSO>(path)?.dataModels,
+            "FlagDataModel" => AddressableManager.Load.LoadAssetSync<FlagsSO>(path)?.dataModel,
+            "ItemDataModel" => AddressableManager.Load.LoadAssetSync<ItemSO>(path)?.dataModels,
+            "SkillCommonDataModel" => AddressableManager.Load.LoadAssetSync<SkillCommonSO>(path)?.dataModels,
+            "SkillCustomDataModel" => AddressableManager.Load.LoadAssetSync<SkillCustomSO>(path)?.dataModels,
+            "StateDataModel" => AddressableManager.Load.LoadAssetSync<StateSO>(path)?.dataModels,
+            "TroopDataModel" => AddressableManager.Load.LoadAssetSync<TroopSO>(path)?.dataModels,
+            "VehiclesDataModel" => AddressableManager.Load.LoadAssetSync<VehicleSO>(path)?.dataModels,
+            "WeaponDataModel" => AddressableManager.Load.LoadAssetSync<WeaponSO>(path)?.dataModels,
+            _ => "",
+        };
+    }
+}
