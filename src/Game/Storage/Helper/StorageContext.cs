@@ -36,6 +36,9 @@ public static class StorageContext
     /// <summary>The clock of the save time stamp; tests give a fixed one.</summary>
     public static TimeProvider Clock { get; set; } = TimeProvider.System;
 
+    /// <summary>The random source of the storage layer's draws (the troop made up from an encounter); tests seed it.</summary>
+    public static Random Random { get; set; } = Random.Shared;
+
     /// <summary>
     /// Whether repository saves write the stored JSON documents. Only the content tools do; in the running game a
     /// save of a database table would rewrite the game's own data on the player's disk, so it is logged and skipped.
@@ -85,6 +88,7 @@ public static class StorageContext
         content = null;
         WritesDocuments = false;
         Clock = TimeProvider.System;
+        Random = Random.Shared;
         StorageCaches.ResetAll();
     }
 

@@ -1,4 +1,5 @@
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Animation;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.AssetManage;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Character;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Encounter;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
@@ -8,7 +9,11 @@ using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Flag;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Item;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Skill;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.State;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.UiSetting;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.WordDefinition;
 
 namespace Talewright.Codebase.CoreSystem.Helper;
 
@@ -32,6 +37,7 @@ public static partial class PackedAssetOperator
         {
             "AnimationDataModel" => AddressableManager.Load.LoadAssetSync<AnimationSO>(path)?.dataModels,
             "ArmorDataModel" => AddressableManager.Load.LoadAssetSync<ArmorSO>(path)?.dataModels,
+            "AssetManageDataModel" => AddressableManager.Load.LoadAssetSync<AssetManageSO>(path)?.dataModel,
             "AutoGuideDataModel" => AddressableManager.Load.LoadAssetSync<AutoGuideSO>(path)?.dataModels,
             "CharacterActorDataModel" => AddressableManager.Load.LoadAssetSync<CharacterActorSO>(path)?.dataModels,
             "ClassDataModel" => AddressableManager.Load.LoadAssetSync<ClassSO>(path)?.dataModels,
@@ -43,12 +49,16 @@ public static partial class PackedAssetOperator
             "EventMapDataModel" => AddressableManager.Load.LoadAssetSync<EventMapSO>(path)?.dataModels,
             "FlagDataModel" => AddressableManager.Load.LoadAssetSync<FlagsSO>(path)?.dataModel,
             "ItemDataModel" => AddressableManager.Load.LoadAssetSync<ItemSO>(path)?.dataModels,
+            "RuntimeTitleDataModel" => AddressableManager.Load.LoadAssetSync<TitleSO>(path)?.dataModel,
             "SkillCommonDataModel" => AddressableManager.Load.LoadAssetSync<SkillCommonSO>(path)?.dataModels,
             "SkillCustomDataModel" => AddressableManager.Load.LoadAssetSync<SkillCustomSO>(path)?.dataModels,
             "StateDataModel" => AddressableManager.Load.LoadAssetSync<StateSO>(path)?.dataModels,
+            "SystemSettingDataModel" => AddressableManager.Load.LoadAssetSync<SystemSO>(path)?.dataModels,
             "TroopDataModel" => AddressableManager.Load.LoadAssetSync<TroopSO>(path)?.dataModels,
             "VehiclesDataModel" => AddressableManager.Load.LoadAssetSync<VehicleSO>(path)?.dataModels,
+            "UiSettingDataModel" => AddressableManager.Load.LoadAssetSync<UiSettingSO>(path)?.dataModel,
             "WeaponDataModel" => AddressableManager.Load.LoadAssetSync<WeaponSO>(path)?.dataModels,
+            "WordDefinitionDataModel" => AddressableManager.Load.LoadAssetSync<WordSO>(path)?.dataModel,
             _ => "",
         };
     }

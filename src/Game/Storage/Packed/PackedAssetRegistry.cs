@@ -28,6 +28,12 @@ internal static class PackedAssetRegistry
         PackedAssetFormat.Register<TroopSO>();
         PackedAssetFormat.Register<VehicleSO>();
         PackedAssetFormat.Register<WeaponSO>();
+        PackedAssetFormat.Register<AssetManagesSO>();
+        PackedAssetFormat.Register<AssetManageSO>();
+        PackedAssetFormat.Register<SystemSO>();
+        PackedAssetFormat.Register<TitleSO>();
+        PackedAssetFormat.Register<UiSettingSO>();
+        PackedAssetFormat.Register<WordSO>();
         Volatile.Write(ref done, 1);
     }
 }
