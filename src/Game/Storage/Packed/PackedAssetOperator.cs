@@ -8,6 +8,7 @@ using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventCommon;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Flag;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Item;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Skill;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.State;
@@ -49,11 +50,15 @@ public static partial class PackedAssetOperator
             "EventMapDataModel" => AddressableManager.Load.LoadAssetSync<EventMapSO>(path)?.dataModels,
             "FlagDataModel" => AddressableManager.Load.LoadAssetSync<FlagsSO>(path)?.dataModel,
             "ItemDataModel" => AddressableManager.Load.LoadAssetSync<ItemSO>(path)?.dataModels,
+            "MapBaseDataModel" => AddressableManager.Load.LoadAssetSync<MapBaseSO>(path)?.dataModel,
+            "MapDataModel" => AddressableManager.Load.LoadAssetSync<MapSO>(path)?.dataModel,
             "RuntimeTitleDataModel" => AddressableManager.Load.LoadAssetSync<TitleSO>(path)?.dataModel,
             "SkillCommonDataModel" => AddressableManager.Load.LoadAssetSync<SkillCommonSO>(path)?.dataModels,
             "SkillCustomDataModel" => AddressableManager.Load.LoadAssetSync<SkillCustomSO>(path)?.dataModels,
             "StateDataModel" => AddressableManager.Load.LoadAssetSync<StateSO>(path)?.dataModels,
             "SystemSettingDataModel" => AddressableManager.Load.LoadAssetSync<SystemSO>(path)?.dataModels,
+            "TileDataModel" => AddressableManager.Load.LoadAssetSync<TileSO>(path)?.dataModels,
+            "TileDataModelInfo" => AddressableManager.Load.LoadAssetSync<TileTableSO>(path)?.dataModels,
             "TroopDataModel" => AddressableManager.Load.LoadAssetSync<TroopSO>(path)?.dataModels,
             "VehiclesDataModel" => AddressableManager.Load.LoadAssetSync<VehicleSO>(path)?.dataModels,
             "UiSettingDataModel" => AddressableManager.Load.LoadAssetSync<UiSettingSO>(path)?.dataModel,

@@ -34,6 +34,10 @@ internal static class PackedAssetRegistry
         PackedAssetFormat.Register<TitleSO>();
         PackedAssetFormat.Register<UiSettingSO>();
         PackedAssetFormat.Register<WordSO>();
+        PackedAssetFormat.Register<MapSO>();
+        PackedAssetFormat.Register<MapBaseSO>();
+        PackedAssetFormat.Register<TileSO>();
+        PackedAssetFormat.Register<TileTableSO>();
         Volatile.Write(ref done, 1);
     }
 }
