@@ -255,7 +255,8 @@ public static partial class PackedAssetOperator
             var actor = actors?.Find(a => a != null && string.Equals(a.uuId, id, StringComparison.Ordinal) && a.charaType == 1);
             if (actor == null)
             {
-                r.Errors.Add($"{JSON_PATH_SYSTEM}: the initial party names \"{id}\", which is no actor of {JSON_PATH_CHARACTERACTOR}.");
+                // Such a member simply gets no actor record in a new game.
+                r.Warnings.Add($"{JSON_PATH_SYSTEM}: the initial party names \"{id}\", which is no actor of {JSON_PATH_CHARACTERACTOR}.");
                 continue;
             }
             var classId = actor.basic?.classId ?? "";
