@@ -10,6 +10,9 @@ public static class StorageFiles
 {
     static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
+    /// <summary>Runs after the temporary file is written and before it replaces the target (tests make the write fail here).</summary>
+    internal static Action<string>? BeforeReplace { get; set; }
+
     /// <summary>The full file path of a storage path, or an error naming the path when it would leave the content folder.</summary>
     public static string Resolve(string storagePath)
     {
@@ -64,6 +67,7 @@ public static class StorageFiles
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
+            BeforeReplace?.Invoke(fullPath);
             File.Move(temp, fullPath, overwrite: true);
         }
         finally
