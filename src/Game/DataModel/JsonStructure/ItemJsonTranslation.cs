@@ -1,0 +1,15 @@
+namespace Talewright.Codebase.CoreSystem.Knowledge.JsonStructure;
+
+/// <summary>The texts of one record that differ per language.</summary>
+[Serializable]
+public class ItemJsonTranslation : IJsonStructure
+{
+    public string id = "";
+    public string name = "";
+    public string description = "";
+    public string memo = "";
+
+    public ItemJsonTranslation() { }
+
+    public string GetID() => id;
+}
