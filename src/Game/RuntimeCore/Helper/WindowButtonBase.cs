@@ -85,8 +85,8 @@ public sealed class WindowButtonBase : Component
         float k = flg ? 0.5f : 2f;
         labels.Clear();
         images.Clear();
-        GameObject.CollectInChildren(labels);
-        GameObject.CollectInChildren(images);
+        GameObject.CollectInChildren(labels, true);
+        GameObject.CollectInChildren(images, true);
         foreach (var l in labels) l.Color = Scale(l.Color, k);
         foreach (var i in images)
             if (i.GameObject.Name.StartsWith("Icon", StringComparison.Ordinal)) i.Color = Scale(i.Color, k);
@@ -97,7 +97,7 @@ public sealed class WindowButtonBase : Component
     public void SetTransparent(bool flg)
     {
         labels.Clear();
-        GameObject.CollectInChildren(labels);
+        GameObject.CollectInChildren(labels, true);
         float k = flg ? 0.01f : 100f;
         foreach (var l in labels) l.Color = l.Color.WithAlpha(l.Color.A * k);
     }
