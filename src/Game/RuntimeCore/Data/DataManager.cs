@@ -190,9 +190,10 @@ public sealed class DataManager
             TimeHandler.Instance.SetPlayTime(runtimeSaveDataSo.runtimeSystemConfig);
     }
 
+    /// <summary>A fresh option record, stored; a stored record that could not be read is left for the player's first change.</summary>
     public RuntimeConfigDataModel CreateConfig()
     {
-        runtimeConfigCo = _runtimeDataManagementService.NewConfig();
+        runtimeConfigCo = _runtimeDataManagementService.LoadOrCreateConfig();
         return runtimeConfigCo;
     }
 

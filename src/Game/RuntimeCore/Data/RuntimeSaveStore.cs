@@ -39,6 +39,16 @@ public class RuntimeSaveStore
         return read.Value;
     }
 
+    /// <summary>Whether an option record is stored at all (readable or not).</summary>
+    public virtual bool HasStoredConfig() => !string.IsNullOrEmpty(Prefs.GetString(ConfigKey, ""));
+
+    /// <summary>
+    /// The stored option record, or when there is none a fresh default one, stored. An unreadable stored record gives
+    /// fresh defaults that are not stored: what is there is replaced only when the player changes an option.
+    /// </summary>
+    public RuntimeConfigDataModel LoadOrCreateConfig() =>
+        LoadConfig() ?? (HasStoredConfig() ? new RuntimeConfigDataModel() : NewConfig());
+
     /// <summary>A fresh default option record, stored.</summary>
     public virtual RuntimeConfigDataModel NewConfig()
     {

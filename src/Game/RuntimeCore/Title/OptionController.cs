@@ -45,8 +45,8 @@ public sealed class OptionController : WindowBase
         base.Init();
         _menuBase = manager is TitleController ? null : manager;
         _runtimeDataManagementService = DataManager.Self().SaveStore;
-        // An absent or unreadable record gives a fresh default record, stored, instead of nothing to edit.
-        _runtimeConfigDataModel = _runtimeDataManagementService.LoadConfig() ?? _runtimeDataManagementService.NewConfig();
+        // An absent or unreadable record gives fresh defaults to edit instead of nothing; the first change stores them.
+        _runtimeConfigDataModel = _runtimeDataManagementService.LoadOrCreateConfig();
         SetLabel(_alwaysDashItemName, TextManager.alwaysDash, "Always Dash");
         SetLabel(_commandRememberItemName, TextManager.commandRemember, "Command Remember");
         SetLabel(_bgmVolumeItemName, TextManager.bgmVolume, "BGM Volume");
