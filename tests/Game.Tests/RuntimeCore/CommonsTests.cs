@@ -1,0 +1,98 @@
+using System.Numerics;
+using Talewright.Codebase.Runtime.Common;
+using Talewright.Engine;
+
+namespace Talewright.Game.Tests.RuntimeCore;
+
+public class CommonsTests
+{
+    [Theory]
+    [InlineData(0, 0, CharacterMoveDirectionEnum.None)]
+    [InlineData(1, 1, CharacterMoveDirectionEnum.Right)]
+    [InlineData(-1, 1, CharacterMoveDirectionEnum.Left)]
+    [InlineData(0, -2, CharacterMoveDirectionEnum.Down)]
+    [InlineData(0.1f, 3, CharacterMoveDirectionEnum.Up)]
+    public void Directions_take_the_longer_axis_with_ties_horizontal(float x, float y, CharacterMoveDirectionEnum expected) =>
+        Assert.Equal(expected, Commons.GetDirection(new Vector2(x, y)));
+
+    [Theory]
+    [InlineData(0, 0.125f)]
+    [InlineData(5, 4f)]
+    [InlineData(6, 0f)]
+    [InlineData(-1, 0f)]
+    public void Speed_factors(int id, float factor) => Assert.Equal(factor, Commons.SpeedMultiple.GetValue(id));
+
+    [Fact]
+    public void Target_characters_resolve_by_their_id_text()
+    {
+        var other = new Commons.TargetCharacter("0", "ev9");
+        Assert.Equal(Commons.TargetType.OtherEvent, other.TargetType);
+        Assert.Equal("0", other.GetEventId(false));
+        var player = new Commons.TargetCharacter(Commons.TargetType.Player, "ev9");
+        Assert.True(player.IsPlayer);
+        Assert.Null(player.GetEventId(false));
+        Assert.Equal("ev9", player.GetEventId(true));
+        Assert.Equal("-2", player.GetTargetCharacterId());
+    }
+
+    [Theory]
+    [InlineData(-1, "config.qtsave")]
+    [InlineData(0, "global.qtsave")]
+    [InlineData(12, "file12.qtsave")]
+    public void Save_file_names(int id, string name) => Assert.Equal(name, NivelUtility._GetSaveId(id));
+
+    [Fact]
+    public void The_file_form_of_a_save_reads_back_unchanged_and_random_fractions_never_reach_1()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tw-save-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            NivelUtility.Base64Encode(folder, 3, "{\"name\":\"霧浜\"}");
+            Assert.Equal("{\"name\":\"霧浜\"}", NivelUtility.Base64Decode(folder, 3));
+        }
+        finally { Directory.Delete(folder, true); }
+        var random = new Random(1);
+        for (int i = 0; i < 1000; i++)
+        {
+            double v = NivelUtility.MathRandom(random);
+            Assert.InRange(v, 0, 0.99 + 1e-6);
+            Assert.Equal(Math.Round(v * 100), v * 100, 3);
+        }
+    }
+
+    sealed class Single : SingletonMonoBehaviour<Single> { }
+
+    [Fact]
+    public void A_second_single_instance_component_removes_itself()
+    {
+        using var rt = new RuntimeHost();
+        var first = new GameObject(rt.Host, "A").AddComponent<Single>();
+        var secondObject = new GameObject(rt.Host, "B");
+        secondObject.AddComponent<Single>();
+        rt.Host.RunFrames(1);
+        Assert.Same(first, Single.Instance);
+        Assert.Null(secondObject.GetComponent<Single>());
+        Assert.True(secondObject.IsAlive);
+    }
+
+    [Fact]
+    public void A_scene_fade_moves_in_equal_steps_and_ends_on_its_last_frame()
+    {
+        using var rt = new RuntimeHost();
+        var scene = new GameObject(rt.Host, "Scene").AddComponent<SceneBase>();
+        scene.StartFadeOut(24, false);
+        for (int i = 1; i <= 24; i++)
+        {
+            Assert.True(scene.IsBusy());
+            scene.UpdateFade();
+            Assert.Equal(i / 24f, scene.FadeOpacity, 4);
+        }
+        Assert.False(scene.IsBusy());
+        scene.UpdateFade();
+        Assert.Equal(1f, scene.FadeOpacity, 4);
+        scene.StartFadeIn(24, true);
+        for (int i = 0; i < 24; i++) scene.UpdateFade();
+        Assert.Equal(0f, scene.FadeOpacity, 4);
+    }
+}
