@@ -29,7 +29,13 @@ sealed class BenchDatabase : IGameDatabase
     public List<VehiclesDataModel>? LoadCharacterVehicles() => [];
     public List<ClassDataModel>? LoadCharacterActorClass() => [];
     public List<SkillCustomDataModel>? LoadSkillCustom() => [];
-    public SystemSettingDataModel? LoadSystem() => new();
+    /// <summary>Names the sample game's title music so that the title frame mixes it.</summary>
+    public SystemSettingDataModel? LoadSystem()
+    {
+        var system = new SystemSettingDataModel();
+        system.bgm.title = new Talewright.Codebase.CoreSystem.Knowledge.DataModel.Common.SoundCommonDataModel("Title_Lantern", 0, 100, 100);
+        return system;
+    }
     public UiSettingDataModel? LoadUiSettingDataModel() => new();
     public WordDefinitionDataModel? LoadWordDefinition() => words;
     public List<ItemDataModel>? LoadItem() => [];

@@ -7,7 +7,10 @@ using Talewright.Engine.Storage;
 
 namespace Talewright.Bench.RuntimeCore;
 
-/// <summary>One frame of the title scene with its menu open (update, audio mixing on the null output, drawing), against an empty frame.</summary>
+/// <summary>
+/// One frame of the title scene with its menu open and its music playing (update, mixing 1/60 s of audio on the null
+/// output, drawing), against an empty frame. The headless backend's copy of the frame's draw list is the only allocation.
+/// </summary>
 [MemoryDiagnoser]
 public class TitleFrameBenchmarks
 {
@@ -36,9 +39,12 @@ public class TitleFrameBenchmarks
         title = new GameHost(new HeadlessPlatform(), ContentFolder.Open(ContentRoot, log), new MemoryPreferences(), log);
         title.MakeCurrent();
         GameBootstrap.Register(title);
+        DataManager.Start(new BenchDatabase(), new RuntimeSaveStore(() => title.Preferences));
         title.Scenes.LoadNow(GameBootstrap.FirstScene);
         title.RunUntil(() => title.FindFirst<Codebase.Runtime.Title.TitleController>()?.MenuOpen == true, 600);
         title.RunFrames(30);
+        if (SoundManager.Self()?.IsBgmPlaying("Title_Lantern") != true)
+            throw new InvalidOperationException("The title music should play during the benchmark.");
     }
 
     [GlobalCleanup]
