@@ -1,5 +1,6 @@
 using Talewright.Codebase.CoreSystem.Service.DatabaseManagement;
 using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement;
+using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement.Repository;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Title;
 using Talewright.Engine;
@@ -18,6 +19,7 @@ public static class GameBootstrap
         var font = host.Assets.PathOf(FontAddress);
         DataManager.DatabaseFactory ??= () => new StorageGameDatabase(new DatabaseManagementService());
         DataManager.SaveStoreFactory ??= () => new StorageSaveStore(new RuntimeDataManagementService(), DataManager.CurrentPreferences);
+        NewGameRepository.ChangeEquipment ??= ItemManager.ChangeEquipment;
         TitleScene.Register(host, font);
         MapScenePlaceholder.Register(host, font);
         SceneGameOver.Register(host);

@@ -19,20 +19,23 @@ public sealed class FakeDatabase : IGameDatabase
     public SystemSettingDataModel System = new();
     public WordDefinitionDataModel Words = new();
     public FlagDataModel Flags = new();
+    public List<WeaponDataModel> Weapons = [];
+    public List<ArmorDataModel> Armors = [];
+    public List<ClassDataModel> Classes = [];
     public List<string> Loads = [];
 
     T L<T>(string name, T value) { Loads.Add(name); return value; }
 
     public List<CharacterActorDataModel>? LoadCharacterActor() => L("actors", Actors);
     public List<VehiclesDataModel>? LoadCharacterVehicles() => L("vehicles", new List<VehiclesDataModel>());
-    public List<ClassDataModel>? LoadCharacterActorClass() => L("classes", new List<ClassDataModel>());
+    public List<ClassDataModel>? LoadCharacterActorClass() => L("classes", Classes);
     public List<SkillCustomDataModel>? LoadSkillCustom() => L("skills", new List<SkillCustomDataModel>());
     public SystemSettingDataModel? LoadSystem() => L("system", System);
     public UiSettingDataModel? LoadUiSettingDataModel() => L("ui", new UiSettingDataModel());
     public WordDefinitionDataModel? LoadWordDefinition() => L("words", Words);
     public List<ItemDataModel>? LoadItem() => L("items", new List<ItemDataModel>());
-    public List<WeaponDataModel>? LoadWeapon() => L("weapons", new List<WeaponDataModel>());
-    public List<ArmorDataModel>? LoadArmor() => L("armours", new List<ArmorDataModel>());
+    public List<WeaponDataModel>? LoadWeapon() => L("weapons", Weapons);
+    public List<ArmorDataModel>? LoadArmor() => L("armours", Armors);
     public List<EnemyDataModel>? LoadEnemy() => L("enemies", new List<EnemyDataModel>());
     public List<TroopDataModel>? LoadTroop() => L("troops", new List<TroopDataModel>());
     public List<AnimationDataModel>? LoadAnimation() => L("animations", new List<AnimationDataModel>());

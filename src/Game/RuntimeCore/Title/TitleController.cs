@@ -199,8 +199,18 @@ public sealed class TitleController : WindowBase
         StartRoutine(CloseTitleMenu());
         var dm = DataManager.Self();
         dm.CreateGame(null);
-        dm.CreateLoadGame();
-        // Sealed equipment slots of the new actors are emptied by the item manager once the battle rules exist.
+        var game = dm.CreateLoadGame();
+        // Sealed slots of the new actors are emptied (their items discarded) before play starts.
+        var types = dm.systemSo?.equipTypes ?? [];
+        foreach (var actor in game?.runtimeActorDataModels ?? [])
+        {
+            ItemManager.SetActorEquipTypes(actor, false);
+            for (int i = 0; i < types.Count && i < actor.equips.Count; i++)
+            {
+                var type = types.Find(t => string.Equals(t.id, actor.equips[i].equipType, StringComparison.Ordinal));
+                ItemManager.CheckTraitEquipSea(actor, type, i, true);
+            }
+        }
         dm.ReloadGameParty();
         HudDistributor.Instance.StaticHudHandler().FadeOut(() =>
         {
