@@ -39,7 +39,9 @@ catch (Exception e)
 
 using var host = new GameHost(platform, content, prefs, log) { FrameLimit = options.Frames };
 if (platform is RaylibPlatform window && host.Assets.PathOf(GameBootstrap.FontAddress) is { } font) window.DefaultFonts.Add(font);
+EngineSystems.InstallDefaults(host, useAudioDevice: !options.Headless);
 GameBootstrap.Register(host);
+Talewright.Player.Gallery.Media.MediaGallery.Register(host);
 host.Scenes.LoadNow(options.Scene ?? GameBootstrap.FirstScene);
 host.Run();
 if (options.Screenshot != null) host.Platform.SaveScreenshot(options.Screenshot);

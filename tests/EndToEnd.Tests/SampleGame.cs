@@ -21,6 +21,7 @@ public sealed class SampleGame : IDisposable
         var content = ContentFolder.Open(ContentRoot, log);
         Host = new GameHost(Platform, content, preferences ?? new MemoryPreferences(), log);
         Host.MakeCurrent();
+        EngineSystems.InstallDefaults(Host, useAudioDevice: false);
         GameBootstrap.Register(Host);
         beforeLoad?.Invoke(Host);
         Host.Scenes.LoadNow(firstScene ?? GameBootstrap.FirstScene);

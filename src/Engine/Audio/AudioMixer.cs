@@ -171,7 +171,7 @@ public sealed class AudioMixer : IDisposable
     /// <summary>Starts reading a streamed clip at <paramref name="frame"/>: the first part is decoded here so playback can begin at once.</summary>
     internal ClipStream OpenStream(AudioClip clip, long frame, bool loop)
     {
-        var stream = new ClipStream(clip, frame, loop);
+        var stream = new ClipStream(clip, frame, loop, logger);
         stream.Prefill();
         worker.Add(stream);
         return stream;

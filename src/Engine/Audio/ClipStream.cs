@@ -12,15 +12,17 @@ internal sealed class ClipStream
     const int FillChunkFrames = 4096;
 
     readonly AudioClip clip;
+    readonly ILogger logger;
     IPcmDecoder? decoder;
     volatile bool loop;
     volatile bool retired;
     bool failed;
     bool pendingSeek;
 
-    public ClipStream(AudioClip clip, long startFrame, bool loop)
+    public ClipStream(AudioClip clip, long startFrame, bool loop, ILogger logger)
     {
         this.clip = clip;
+        this.logger = logger;
         this.loop = loop;
         StartFrame = Math.Clamp(startFrame, 0, Math.Max(0, clip.Samples - 1));
         Ring = new PcmRing(clip.Channels, clip.Frequency, RingFrames);
@@ -57,7 +59,7 @@ internal sealed class ClipStream
         {
             failed = true;
             Ring.Completed = true;
-            AudioLog.Logger.LogError("Streaming audio clip {Clip} failed: {Message}", clip.Name, e.Message);
+            logger.LogError("Streaming audio clip {Clip} failed: {Message}", clip.Name, e.Message);
             return;
         }
         Fill(PrefillFrames);
@@ -115,7 +117,7 @@ internal sealed class ClipStream
         {
             failed = true;
             Ring.Completed = true;
-            AudioLog.Logger.LogError("Streaming audio clip {Clip} failed: {Message}", clip.Name, e.Message);
+            logger.LogError("Streaming audio clip {Clip} failed: {Message}", clip.Name, e.Message);
         }
         return progressed;
     }

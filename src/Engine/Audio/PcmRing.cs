@@ -77,6 +77,12 @@ internal sealed class PcmRing
 
     public void Consume(int frames) => Volatile.Write(ref read, read + frames);
 
+    /// <summary>Any thread: something has been written, or the producer has finished.</summary>
+    public bool HasData => completed || Volatile.Read(ref written) > 0;
+
+    /// <summary>Any thread: the producer is done and the consumer has read everything.</summary>
+    public bool IsDrained => completed && Volatile.Read(ref written) == Volatile.Read(ref read);
+
     /// <summary>Frames consumed since creation (consumer side).</summary>
     public long ReadFrames => Volatile.Read(ref read);
 }

@@ -18,7 +18,7 @@ public sealed class GameHost : IDisposable
     readonly List<GameObject> destroyQueue = [];
     readonly List<Component> componentDestroyQueue = [];
     readonly List<Component> pendingCreate = [];
-    readonly List<IFrameSystem> systems = [];
+    List<IFrameSystem> systems = [];
     Component[] snapshot = new Component[256];
     int constructionDepth;
     bool disposed;
@@ -68,10 +68,13 @@ public sealed class GameHost : IDisposable
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Adds a frame system; one added during a frame takes part from the next frame on.</summary>
     public void AddSystem(IFrameSystem system)
     {
-        systems.Add(system);
-        systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        // The loop walks an array taken per frame, so adding here never disturbs a running pass.
+        var list = new List<IFrameSystem>(systems) { system };
+        list.Sort((a, b) => a.Order.CompareTo(b.Order));
+        systems = list;
     }
 
     public T? GetSystem<T>() where T : class, IFrameSystem
@@ -113,6 +116,7 @@ public sealed class GameHost : IDisposable
 
     public void RunFrame()
     {
+        var systems = this.systems;
         Time.Advance(Platform.NextFrameDelta());
         Platform.BeginFrame();
         foreach (var s in systems) Guard(s, static x => x.BeforeUpdate());
@@ -155,7 +159,10 @@ public sealed class GameHost : IDisposable
         foreach (var s in systems) Guard(s, static x => x.AfterLateUpdate());
 
         Frame.Clear();
-        foreach (var s in systems) Guard(s, x => x.Render(Frame));
+        foreach (var s in systems)
+        {
+            try { s.Render(Frame); } catch (Exception e) { Log.Error($"{s.GetType().Name} failed to draw.", e); }
+        }
         Platform.Present(Frame);
 
         EndOfFrame();
@@ -282,11 +289,11 @@ public sealed class GameHost : IDisposable
     internal void QueueDestroy(GameObject obj) => destroyQueue.Add(obj);
     internal void QueueDestroy(Component c) => componentDestroyQueue.Add(c);
 
-    internal void DestroyNow(GameObject obj)
+    internal void DestroyNow(GameObject obj, bool unlink = true)
     {
         if (obj.Destroyed) return;
         obj.DestroyTree();
-        obj.Unlink();
+        if (unlink) obj.Unlink();
         needsCompaction = true;
     }
 
@@ -374,7 +381,10 @@ public sealed class GameHost : IDisposable
         disposed = true;
         foreach (var s in systems) (s as IDisposable)?.Dispose();
         foreach (var scene in Scenes.AllScenes().ToArray())
-            foreach (var root in scene.RootList.ToArray()) DestroyNow(root);
+        {
+            foreach (var root in scene.RootList.ToArray()) DestroyNow(root, unlink: false);
+            scene.RootList.Clear();
+        }
         Platform.Dispose();
         (Preferences as IDisposable)?.Dispose();
         if (current == this) current = null;

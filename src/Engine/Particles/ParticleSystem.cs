@@ -20,6 +20,7 @@ public sealed class ParticleSystem : IFrameSystem
     readonly Stack<int> free = new();
     readonly List<ParticleInstance> playing = []; // in order of play: the drawing order
     readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    readonly HashSet<string> unusable = new(StringComparer.Ordinal);
 
     /// <summary>A runtime without a host (benchmarks and tools); it is stepped and drawn by hand.</summary>
     public ParticleSystem(RandomSource? random = null)
@@ -66,8 +67,17 @@ public sealed class ParticleSystem : IFrameSystem
         }
     }
 
-    /// <summary>The effect asset at an address (cached by the catalogue); null with one log line when missing.</summary>
-    public ParticleEffect? LoadEffect(string address) => host?.Assets.Load<ParticleEffect>(address);
+    /// <summary>
+    /// The effect asset at an address (cached by the catalogue); null when missing or broken, which is logged once:
+    /// an effect played every few seconds must not fill the log.
+    /// </summary>
+    public ParticleEffect? LoadEffect(string address)
+    {
+        if (host == null || unusable.Contains(address)) return null;
+        var effect = host.Assets.Load<ParticleEffect>(address);
+        if (effect == null) unusable.Add(address);
+        return effect;
+    }
 
     /// <summary>Plays the effect at an address; a missing effect gives a handle that is not alive.</summary>
     public ParticleHandle Play(string address, Vector2 position, float rotation = 0f, float scale = 1f) =>

@@ -96,6 +96,45 @@ public class AudioSchedulingTests
         Assert.True(seams > 50, "the test should cross many loop seams, crossed " + seams);
     }
 
+    [Theory]
+    [InlineData("wav")]
+    [InlineData("ogg")]
+    public void A_streamed_clip_loops_through_intro_and_loop_ranges_like_the_decoded_clip(string format)
+    {
+        using var temp = new TempFolder();
+        string path = temp.File("music." + format);
+        if (format == "wav")
+        {
+            var samples = new short[2 * 30_000];
+            for (int i = 0; i < samples.Length; i++)
+                samples[i] = (short)(i * 7 % 50_000 - 25_000);
+            File.WriteAllBytes(path, AudioFixtures.Wav16(samples, 2, 48000));
+        }
+        else
+        {
+            AudioFixtures.Ffmpeg($"-f lavfi -i sine=frequency=300:sample_rate=44100:duration=0.7 -ac 2 -c:a libvorbis \"{path}\"");
+        }
+        const long S = 9_000, E = 25_999;
+
+        var decoded = PlayIntroAndLoop(AudioClipLoader.Load(path, AudioLoadMode.Decode)!, S, E);
+        var streamed = PlayIntroAndLoop(AudioClipLoader.Load(path, AudioLoadMode.Stream)!, S, E);
+
+        Assert.Contains(decoded, s => s != 0);
+        for (int i = 0; i < decoded.Length; i++)
+            Assert.True(Math.Abs(decoded[i] - streamed[i]) < 1e-6, $"sample {i}: {decoded[i]} decoded against {streamed[i]} streamed");
+    }
+
+    static float[] PlayIntroAndLoop(AudioClip clip, long loopStart, long loopEnd)
+    {
+        using var mixer = new AudioMixer();
+        var player = new IntroLoopPlayer(mixer, clip, loopStart, loopEnd, 0.005);
+        return AudioFixtures.Render(mixer, 2 * Rate, 1024, () =>
+        {
+            player.Update(mixer.DspTime);
+            Assert.True(mixer.WaitForStreams(TimeSpan.FromSeconds(30)));
+        });
+    }
+
     [Fact]
     public void Pitch_two_plays_every_second_frame_in_half_the_time()
     {

@@ -268,6 +268,25 @@ public class InputSystemTests
         Assert.True(sawDown);
     }
 
+    [Fact]
+    public void Reading_the_actions_allocates_nothing_per_frame()
+    {
+        var (t, input) = Start();
+        using var _ = t;
+        int notices = 0;
+        input.Move.Performed += _ => notices++;
+        t.Platform.PadAxis(0, PadAxis.LeftX, 0.7f);
+        t.Host.RunFrame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            t.Platform.Input.SetPadAxis(0, (int)PadAxis.LeftX, i % 2 == 0 ? 0.9f : 0.8f);
+            input.BeforeUpdate();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(notices > 50);
+    }
+
     sealed class Probe(Action step) : Component
     {
         protected override void Update() => step();

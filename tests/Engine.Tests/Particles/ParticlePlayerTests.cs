@@ -51,6 +51,7 @@ public class ParticlePlayerTests
         Assert.False(particles.Play("Particles/none.json", Vector2.Zero).IsAlive);
         Assert.False(particles.Play("Particles/none.json", Vector2.Zero).IsAlive);
         Assert.False(particles.Play("Particles/broken.json", Vector2.Zero).IsAlive);
+        Assert.False(particles.Play("Particles/broken.json", Vector2.Zero).IsAlive);
         Assert.Single(t.Warnings, w => w.Contains("none.json"));
         Assert.Single(t.Errors, e => e.Contains("broken.json"));
     }
@@ -136,10 +137,10 @@ public class ParticlePlayerTests
         t.Host.RunFrame();
         p.Play(false);
         t.Host.RunFrames(10);
-        var frame = t.Platform.LastFrame;
-        int square = Array.FindIndex(frame, c => c.Color == Color.Red);
-        Assert.Equal(p.Handle.ParticleCount, frame.Length - 1);
-        Assert.Equal(frame.Length - 1, square); // particles first (lower order), the square over them
+        var frame = t.Platform.LastFrame.ToList();
+        int square = frame.FindIndex(c => c.Color == Color.Red);
+        Assert.Equal(p.Handle.ParticleCount, frame.Count - 1);
+        Assert.Equal(frame.Count - 1, square); // particles first (lower order), the square over them
     }
 
     sealed class Square : Renderer

@@ -4,9 +4,8 @@ using Talewright.Engine.Audio;
 namespace Talewright.Codebase.Runtime.Common;
 
 /// <summary>
-/// The host's audio mixer and its output: the sound device when the platform has a window, the null output (which
-/// mixes in step with engine time and throws the sound away) when headless or when no device opens. The output is
-/// advanced once per frame before the components update, so the audio clock the players schedule on follows the frame.
+/// An audio output of its own for the runtime's sound, in place of the host's audio system: tests give a
+/// recorder to hear what the sound manager plays. Advanced once per frame before the components update.
 /// </summary>
 public sealed class AudioService : IFrameSystem, IDisposable
 {
@@ -14,41 +13,24 @@ public sealed class AudioService : IFrameSystem, IDisposable
     public IAudioOutput Output { get; }
     readonly GameHost host;
 
-    AudioService(GameHost host, AudioMixer mixer, IAudioOutput output)
+    AudioService(GameHost host, IAudioOutput output)
     {
         this.host = host;
-        Mixer = mixer;
+        Mixer = output.Mixer;
         Output = output;
     }
 
     public int Order => -200;
 
-    /// <summary>The host's service, made on first use.</summary>
-    public static AudioService For(GameHost host)
+    public static AudioService Install(GameHost host, IAudioOutput output)
     {
-        var existing = host.GetSystem<AudioService>();
-        if (existing != null)
-            return existing;
-        var mixer = new AudioMixer(AudioMixer.DefaultSampleRate, host.Log);
-        IAudioOutput output = new NullAudioOutput(mixer);
-        if (!string.Equals(host.Platform.Name, "headless", StringComparison.Ordinal))
-        {
-            var device = new RaylibAudioOutput(mixer, logger: host.Log);
-            if (device.Start()) output = device;
-            else device.Dispose();
-        }
-        var service = new AudioService(host, mixer, output);
+        var service = new AudioService(host, output);
         host.AddSystem(service);
         return service;
     }
 
-    /// <summary>Uses the given output (a test's recorder) for the host's audio.</summary>
-    public static AudioService Install(GameHost host, IAudioOutput output)
-    {
-        var service = new AudioService(host, output.Mixer, output);
-        host.AddSystem(service);
-        return service;
-    }
+    /// <summary>The mixer the runtime's sound plays on: the installed output's, else the host's audio system's.</summary>
+    public static AudioMixer MixerOf(GameHost host) => host.GetSystem<AudioService>()?.Mixer ?? AudioSystem.Of(host).Mixer;
 
     public void BeforeUpdate() => Output.Update(host.Time.UnscaledDeltaTime);
 

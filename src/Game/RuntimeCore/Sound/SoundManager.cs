@@ -82,7 +82,7 @@ public sealed class SoundManager : Component
         return context.soundManager;
     }
 
-    AudioMixer Mixer => AudioService.For(Host).Mixer;
+    AudioMixer Mixer => AudioService.MixerOf(Host);
 
     public PlayControl? BgmPlayer => _bgmClip;
     public PlayControl? BgsPlayer => _bgsClip;
