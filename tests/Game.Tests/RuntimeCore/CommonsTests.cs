@@ -95,4 +95,37 @@ public class CommonsTests
         for (int i = 0; i < 24; i++) scene.UpdateFade();
         Assert.Equal(0f, scene.FadeOpacity, 4);
     }
+
+    [Fact]
+    public void Weather_finds_the_tagged_effects_and_sets_their_strength()
+    {
+        using var rt = new RuntimeHost();
+        var rainObject = new GameObject(rt.Host, "Rain") { Tag = "Rain" };
+        var rain = rainObject.AddComponent<Talewright.Engine.Particles.ParticlePlayer>();
+        rain.PlayOnEnable = false;
+        var snowObject = new GameObject(rt.Host, "Snow") { Tag = "Snow" };
+        snowObject.AddComponent<Talewright.Engine.Particles.ParticlePlayer>().PlayOnEnable = false;
+        var scene = new GameObject(rt.Host, "Scene").AddComponent<SceneBase>();
+        rt.Host.RunFrames(2);
+        Assert.False(rainObject.ActiveSelf);
+        scene.StartWeather("Storm", 5, 0);
+        Assert.True(rainObject.ActiveSelf);
+        Assert.Equal(9f, rain.GravityModifier);
+        Assert.Equal(70f, rain.RateOverTime);
+        scene.StartWeather("Snow", 1, 0);
+        Assert.True(rainObject.ActiveSelf && snowObject.ActiveSelf);
+        scene.StartWeather("Fog", 1, 0);
+        Assert.False(rainObject.ActiveSelf || snowObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_flash_fades_out_in_equal_steps()
+    {
+        using var rt = new RuntimeHost();
+        var scene = new GameObject(rt.Host, "Scene").AddComponent<SceneBase>();
+        scene.StartFlash(4, Talewright.Engine.Rendering.Color.White, 255);
+        var seen = new List<float>();
+        for (int i = 0; i < 4; i++) { scene.UpdateFlash(); seen.Add(MathF.Round(scene.FlashOpacity, 3)); }
+        Assert.Equal([0.75f, 0.5f, 0.25f, 0f], seen);
+    }
 }

@@ -75,6 +75,10 @@ public static class Commons
 
     public static CharacterMoveDirectionEnum GetDirection(Vector2 fromPosition, Vector2 toPosition) => GetDirection(toPosition - fromPosition);
 
+    /// <summary>From tile (fromX, fromY) toward tile (toX, toY).</summary>
+    public static CharacterMoveDirectionEnum GetDirection(float fromX, float fromY, float toX, float toY) =>
+        GetDirection(new Vector2(toX - fromX, toY - fromY));
+
     public static string GetTargetCharacterId(TargetType targetType) => ((int)targetType).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The character an event command acts on: the player, the running event, or another event by id.</summary>
@@ -115,6 +119,8 @@ public static class Commons
             TargetType.ThisEvent => EventObject?.Invoke(thisEventId),
             _ => EventObject?.Invoke(targetCharacterId),
         };
+
+        public GameObject? GetSceneObject() => GetGameObject();
 
         public (int X, int Y) GetTilePositionOnTile()
         {

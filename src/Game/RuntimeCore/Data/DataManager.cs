@@ -199,6 +199,9 @@ public sealed class DataManager
 
     public void ClearRuntimeSaveDataModel() => runtimeSaveDataSo = null;
 
+    /// <summary>A new runtime record of one actor (not yet added to the running game); level −1 takes its initial level.</summary>
+    public RuntimeActorDataModel? CreateActorData(string actorId, int level = -1) => _runtimeDataManagementService.CreateActorData(actorId, level);
+
     public object? GetGameParty() => gameParty ??= GamePartyFactory?.Invoke() ?? new object();
 
     public void ReloadGameParty()

@@ -91,4 +91,7 @@ public class RuntimeSaveStore
     }
 
     public virtual RuntimeSaveDataModel? TakeBuiltGame() => built;
+
+    /// <summary>A running-game record for a database actor (level −1: its initial level); none without the service.</summary>
+    public virtual RuntimeActorDataModel? CreateActorData(string actorId, int level) => null;
 }

@@ -29,5 +29,7 @@ public sealed class StorageSaveStore : RuntimeSaveStore
         if (!builtByService) base.StartNewGame(system, flags);
     }
 
+    public override RuntimeActorDataModel? CreateActorData(string actorId, int level) => service.CreateActorData(actorId, level);
+
     public override RuntimeSaveDataModel? TakeBuiltGame() => builtByService ? service.StartLoadGame() : base.TakeBuiltGame();
 }

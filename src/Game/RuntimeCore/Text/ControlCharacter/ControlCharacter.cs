@@ -37,6 +37,10 @@ public sealed partial class ControlCharacter : Renderer
         NewProcessor();
     }
 
+    /// <summary>The same with the colour as four components 0 to 1 and the skip-all flag as a number (non-zero skips).</summary>
+    public void InitControl(GameObject parent, string messageText, string fontName, int fontSize, float red, float green, float blue, float alpha, GameObject? goldWindow, int isAllSkip) =>
+        InitControl(parent, messageText, fontName, fontSize, new Color(red, green, blue, alpha), goldWindow, isAllSkip != 0);
+
     public void NewProcessor()
     {
         if (processer != null && !processer.IsDirty)
