@@ -258,3 +258,27 @@ public class TitleFlowTests
         g.OpenMenu();
     }
 }
+
+public class MapToGameOverTests
+{
+    [Fact]
+    public void A_party_that_all_carries_the_first_state_ends_in_the_game_over_scene()
+    {
+        using var game = new SampleGame("SceneMap", host =>
+        {
+            var db = new TitleDatabase();
+            var dm = DataManager.Start(db, new RuntimeSaveStore(() => host.Preferences));
+            dm.stateSo = [new Talewright.Codebase.CoreSystem.Knowledge.DataModel.State.StateDataModel { id = "down" }];
+            var save = new Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime.RuntimeSaveDataModel();
+            save.runtimePartyDataModel.actors = ["a"];
+            var actor = new Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime.RuntimeActorDataModel { actorId = "a" };
+            actor.states.Add(new() { id = "down" });
+            save.runtimeActorDataModels.Add(actor);
+            dm.runtimeSaveDataSo = save;
+        });
+        game.Host.RunFrames(5);
+        Assert.Equal("SceneMap", game.Host.Scenes.ActiveScene?.Name);
+        DataManager.Self().IsGameOverCheck = true;
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene?.Name == "GameOver", 10));
+    }
+}

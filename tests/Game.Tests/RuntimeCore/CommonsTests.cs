@@ -129,3 +129,41 @@ public class CommonsTests
         Assert.Equal([0.75f, 0.5f, 0.25f, 0f], seen);
     }
 }
+
+public class SparkfxPlayerTests
+{
+    static Talewright.Engine.Particles.ParticleEffect ShortEffect() =>
+        new("spark", [new Talewright.Engine.Particles.ParticleEmitterSettings { Duration = 0.1f, RateOverTime = 10, Lifetime = 0.05f }]);
+
+    [Fact]
+    public void A_one_shot_effect_ends_and_stays_ended()
+    {
+        using var rt = new RuntimeHost();
+        var player = new GameObject(rt.Host, "Fx").AddComponent<SparkfxPlayer>();
+        player.SetEffectData(ShortEffect());
+        player.Play(false);
+        Assert.True(player.IsPlaying());
+        rt.Host.RunFrames(60);
+        Assert.False(player.IsPlaying());
+        rt.Host.RunFrames(5);
+        Assert.False(player.IsPlaying());
+    }
+
+    [Fact]
+    public void Stop_stops_every_effect_and_a_looping_player_starts_again_on_the_next_frame()
+    {
+        using var rt = new RuntimeHost();
+        var looping = new GameObject(rt.Host, "A").AddComponent<SparkfxPlayer>();
+        var other = new GameObject(rt.Host, "B").AddComponent<SparkfxPlayer>();
+        looping.SetEffectData(ShortEffect());
+        other.SetEffectData(ShortEffect());
+        looping.Play(true);
+        other.Play(false);
+        looping.Stop();
+        Assert.False(other.IsPlaying());
+        Assert.False(looping.IsPlaying());
+        rt.Host.RunFrames(1);
+        Assert.True(looping.IsPlaying());
+        Assert.False(other.IsPlaying());
+    }
+}

@@ -25,14 +25,37 @@ public sealed class MapScenePlaceholder : SceneBase
         hud.FadeIn(Init, false, 0.5f, true);
     }
 
+    bool gameOverMove;
+
     protected override void Update()
     {
+        CheckGameOver();
         if (status == null) return;
         var dm = DataManager.Self();
         var save = dm.runtimeSaveDataSo;
         status.Text = save == null ? "No game is running."
             : (dm.IsNewGame ? "New game" : "Loaded from slot " + dm.NowLoadId.ToString(CultureInfo.InvariantCulture))
               + "  —  play time " + ((int)save.runtimeSystemConfig.playTime).ToString(CultureInfo.InvariantCulture) + " s";
+    }
+
+    /// <summary>
+    /// While a game-over check is pending: the first member without the state table's first state ends the check;
+    /// when every member carries it, the game is over.
+    /// </summary>
+    void CheckGameOver()
+    {
+        var dm = DataManager.Self();
+        if (!dm.IsGameOverCheck || gameOverMove) return;
+        var party = dm.runtimeSaveDataSo?.runtimePartyDataModel?.actors;
+        int count = party?.Count ?? 0;
+        for (int i = 0; i < count; i++)
+            if (!DataManager.CheckStateInParty(i, 0))
+            {
+                dm.IsGameOverCheck = false;
+                return;
+            }
+        gameOverMove = true;
+        Host.Scenes.Load(SceneGameOver.SceneName);
     }
 
     public static void Register(GameHost host, object? font) => host.Scenes.Register(SceneName, _ =>
