@@ -81,6 +81,25 @@ public class TitleFlowTests
     }
 
     [Fact]
+    public void Only_the_first_title_of_a_run_waits_in_black_before_its_fade_in()
+    {
+        using var g = new Game();
+        Assert.True(TitleController.IsExcInit);
+        g.Frames(25);
+        var display = (FadeDisplay)HudDistributor.Instance.StaticHudHandler().SceneDisplay!;
+        Assert.Equal(1f, display.Alpha);            // black for half a second
+        int first = 25;
+        while (!g.Title.MenuOpen && first < 600) { g.Frames(1); first++; }
+        Assert.False(TitleController.IsExcInit);
+        Assert.InRange(first, 100, 200);            // 0.5 s black, 0.5 s fade, then the logo animation
+        g.Host.Scenes.LoadNow("Title", false);
+        g.Frames(1);
+        int later = 1;
+        while (!g.Title.MenuOpen && later < 600) { g.Frames(1); later++; }
+        Assert.InRange(later, first - 40, first - 20);
+    }
+
+    [Fact]
     public void Keys_move_through_the_three_entries_with_wrap_and_the_cursor_sound()
     {
         using var g = new Game();
