@@ -1,0 +1,7 @@
+
+namespace Talewright.Codebase.Runtime.Common;
+
+public interface IItemWindow : IHudWindow
+{
+    void Init();
+}
