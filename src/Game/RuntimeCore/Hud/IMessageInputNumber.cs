@@ -1,4 +1,3 @@
-
 namespace Talewright.Codebase.Runtime.Common;
 
 public interface IMessageInputNumber : IHudWindow
