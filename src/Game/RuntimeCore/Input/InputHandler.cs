@@ -65,7 +65,6 @@ public static class InputHandler
     {
         var state = Context.currentInputSystemState;
         if (state == null) return false;
-        if (type == HandleType.LeftClick) return state.Actions?.PointerWentUp == true;
         return state.OnUp(type);
     }
 
@@ -73,7 +72,6 @@ public static class InputHandler
     {
         var state = Context.currentInputSystemState;
         if (state == null) return false;
-        if (type == HandleType.LeftClick) return state.Actions?.PointerWentUp == true;
         return state.OnPress(type);
     }
 
