@@ -32,6 +32,8 @@ public static class AssetManageImporter
     // A folder without its own limit still gets one: no image larger than the largest limit is decoded.
     const string DefaultLimit = "4096,4096";
 
+    static readonly byte[] PngSignature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
+
     public static readonly Vector2 defaultPivot = new(0.5f, 0.5f);
 
     public static readonly IReadOnlyDictionary<string, string> LIMIT_IMAGE_SIZE = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -126,7 +128,7 @@ public static class AssetManageImporter
         using var stream = new FileStream(full, FileMode.Open, FileAccess.Read);
         if (stream.Length > MaxImageFileBytes) return false;
         var header = new byte[24];
-        if (stream.Read(header, 0, 24) < 24 || !header.AsSpan(0, 8).SequenceEqual("\x89PNG\r\n\x1a\n"u8)) return false;
+        if (stream.Read(header, 0, 24) < 24 || !header.AsSpan(0, 8).SequenceEqual(PngSignature)) return false;
         var width = BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(16, 4));
         var height = BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(20, 4));
         if (width > maxWidth || height > maxHeight) return false;
