@@ -2,6 +2,7 @@ using System.Globalization;
 using Talewright;
 using Talewright.Engine;
 using Talewright.Engine.Assets;
+using Talewright.Engine.Audio;
 using Talewright.Engine.Backends;
 using Talewright.Engine.Backends.Headless;
 using Talewright.Engine.Backends.Raylib;
@@ -39,6 +40,7 @@ catch (Exception e)
 
 using var host = new GameHost(platform, content, prefs, log) { FrameLimit = options.Frames };
 if (platform is RaylibPlatform window && host.Assets.PathOf(GameBootstrap.FontAddress) is { } font) window.DefaultFonts.Add(font);
+AudioSystem.Install(host, useDevice: !options.Headless);
 GameBootstrap.Register(host);
 host.Scenes.LoadNow(options.Scene ?? GameBootstrap.FirstScene);
 host.Run();

@@ -155,7 +155,10 @@ public sealed class GameHost : IDisposable
         foreach (var s in systems) Guard(s, static x => x.AfterLateUpdate());
 
         Frame.Clear();
-        foreach (var s in systems) Guard(s, x => x.Render(Frame));
+        foreach (var s in systems)
+        {
+            try { s.Render(Frame); } catch (Exception e) { Log.Error($"{s.GetType().Name} failed to draw.", e); }
+        }
         Platform.Present(Frame);
 
         EndOfFrame();
@@ -282,11 +285,11 @@ public sealed class GameHost : IDisposable
     internal void QueueDestroy(GameObject obj) => destroyQueue.Add(obj);
     internal void QueueDestroy(Component c) => componentDestroyQueue.Add(c);
 
-    internal void DestroyNow(GameObject obj)
+    internal void DestroyNow(GameObject obj, bool unlink = true)
     {
         if (obj.Destroyed) return;
         obj.DestroyTree();
-        obj.Unlink();
+        if (unlink) obj.Unlink();
         needsCompaction = true;
     }
 
@@ -374,7 +377,10 @@ public sealed class GameHost : IDisposable
         disposed = true;
         foreach (var s in systems) (s as IDisposable)?.Dispose();
         foreach (var scene in Scenes.AllScenes().ToArray())
-            foreach (var root in scene.RootList.ToArray()) DestroyNow(root);
+        {
+            foreach (var root in scene.RootList.ToArray()) DestroyNow(root, unlink: false);
+            scene.RootList.Clear();
+        }
         Platform.Dispose();
         (Preferences as IDisposable)?.Dispose();
         if (current == this) current = null;

@@ -114,7 +114,8 @@ public sealed class SceneManager
 
     void UnloadScene(Scene scene)
     {
-        foreach (var root in scene.RootList.ToArray()) host.DestroyNow(root);
+        // The whole root list goes at once; unlinking roots one by one would cost a search each.
+        foreach (var root in scene.RootList.ToArray()) host.DestroyNow(root, unlink: false);
         scene.RootList.Clear();
         scene.IsLoaded = false;
         SceneUnloaded?.Invoke(scene);

@@ -8,8 +8,8 @@ public sealed class SplashScreen : Renderer
 {
     public const string SceneName = "Splash";
 
-    public string JapaneseName { get; set; } = "霧灯町の夜";
-    public string EnglishName { get; set; } = "Night of the Mistlamp Town";
+    public string JapaneseName { get; set; } = "霧浜の灯";
+    public string EnglishName { get; set; } = "The Lantern of Kirihama";
     public string? Font { get; set; }
 
     float t;

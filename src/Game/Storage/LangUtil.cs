@@ -34,7 +34,8 @@ public static partial class LangUtil
             var element = type.GetGenericArguments()[0];
             return IsCopyable(element) || IsShared(element);
         }
-        return !IsShared(type) && type.IsDefined(typeof(SerializableAttribute), false);
+        // The base library marks many of its own types (even object) serialisable; only records of this system count.
+        return !IsShared(type) && type.Assembly != typeof(object).Assembly && type.IsDefined(typeof(SerializableAttribute), false);
     }
 
     /// <summary>Values copied as they are: primitives, enumerations, texts and other immutable values.</summary>

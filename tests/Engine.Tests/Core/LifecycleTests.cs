@@ -105,8 +105,7 @@ public class LifecycleTests
     public void A_construction_scope_creates_the_tree_only_when_it_is_whole()
     {
         using var t = new TestHost();
-        string? seenChild = null;
-        var finder = new FindOnCreate(() => seenChild = "x");
+        var finder = new FindOnCreate();
         using (t.Host.Construct())
         {
             var root = new GameObject("Root");
@@ -116,9 +115,9 @@ public class LifecycleTests
         Assert.Equal("Child", finder.Found);
     }
 
-    sealed class FindOnCreate(Action onCreate) : Component
+    sealed class FindOnCreate : Component
     {
         public string? Found;
-        protected override void OnCreate() { Found = GameObject.Find("Child")?.Name; onCreate(); }
+        protected override void OnCreate() => Found = GameObject.Find("Child")?.Name;
     }
 }

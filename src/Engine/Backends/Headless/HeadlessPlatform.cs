@@ -31,8 +31,10 @@ public sealed class HeadlessPlatform : IPlatform
     public int WindowWidth { get; set; }
     public int WindowHeight { get; set; }
 
+    readonly List<DrawCommand> lastFrame = new(1024);
+
     /// <summary>The commands of the last presented frame.</summary>
-    public DrawCommand[] LastFrame { get; private set; } = [];
+    public IReadOnlyList<DrawCommand> LastFrame => lastFrame;
     public int FramesPresented { get; private set; }
 
     public float NextFrameDelta() => FixedDelta;
@@ -50,7 +52,8 @@ public sealed class HeadlessPlatform : IPlatform
 
     public void Present(DrawList frameList)
     {
-        LastFrame = frameList.Commands.ToArray();
+        lastFrame.Clear();
+        for (int i = 0; i < frameList.Count; i++) lastFrame.Add(frameList[i]);
         FramesPresented++;
         foreach (var k in releaseNext) queued.Add(i => i.SetKey(k, false));
         releaseNext.Clear();

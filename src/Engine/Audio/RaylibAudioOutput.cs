@@ -1,0 +1,111 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Microsoft.Extensions.Logging;
+using Raylib_cs;
+
+namespace Talewright.Engine.Audio;
+
+/// <summary>
+/// Plays the mixer through the sound device with one Raylib audio stream (32-bit float stereo) whose callback,
+/// on the device's thread, asks the mixer for each buffer. One at a time: the callback is a static function.
+/// </summary>
+public sealed unsafe class RaylibAudioOutput : IAudioOutput
+{
+    static AudioMixer? current;
+    static int callbackFaults;
+
+    readonly ILogger logger;
+    readonly int bufferFrames;
+    AudioStream stream;
+    bool started;
+    bool openedDevice;
+
+    /// <param name="bufferFrames">Frames per device buffer: lower is less latency, higher is safer against dropouts.</param>
+    public RaylibAudioOutput(AudioMixer mixer, int bufferFrames = 1024, ILogger? logger = null)
+    {
+        Mixer = mixer ?? throw new ArgumentNullException(nameof(mixer));
+        this.bufferFrames = Math.Clamp(bufferFrames, 256, 16384);
+        this.logger = logger ?? AudioLog.Logger;
+    }
+
+    public AudioMixer Mixer { get; }
+
+    public bool Start()
+    {
+        if (started)
+            return true;
+        if (current is not null)
+        {
+            logger.LogError("A sound device output is already running; this one stays silent.");
+            return false;
+        }
+        try
+        {
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                Raylib.InitAudioDevice();
+                openedDevice = true;
+            }
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                logger.LogError("No sound device could be opened; the game runs without sound.");
+                openedDevice = false;
+                return false;
+            }
+            Raylib.SetAudioStreamBufferSizeDefault(bufferFrames);
+            stream = Raylib.LoadAudioStream((uint)Mixer.SampleRate, 32, 2);
+            current = Mixer;
+            Raylib.SetAudioStreamCallback(stream, &Fill);
+            Raylib.PlayAudioStream(stream);
+            started = true;
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            logger.LogError("The sound library could not be loaded ({Message}); the game runs without sound.", e.Message);
+            current = null;
+            return false;
+        }
+    }
+
+    public void Update(double deltaSeconds)
+    {
+        if (Volatile.Read(ref callbackFaults) is int faults and > 0)
+        {
+            Interlocked.Exchange(ref callbackFaults, 0);
+            logger.LogError("The audio mixer failed {Count} time(s) while filling the sound device; those buffers were silent.", faults);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Fill(void* buffer, uint frames)
+    {
+        var output = new Span<float>(buffer, (int)frames * 2);
+        try
+        {
+            var mixer = current;
+            if (mixer is null)
+                output.Clear();
+            else
+                mixer.Render(output);
+        }
+        catch
+        {
+            // An exception must not cross into the native audio thread; play silence and let the main thread report it.
+            output.Clear();
+            Interlocked.Increment(ref callbackFaults);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!started)
+            return;
+        started = false;
+        Raylib.StopAudioStream(stream);
+        Raylib.UnloadAudioStream(stream);
+        current = null;
+        if (openedDevice)
+            Raylib.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,42 @@
+using Talewright.Engine.Audio;
+
+namespace Talewright.Engine.Tests.Audio;
+
+public class AudioMixerAllocationTests
+{
+    [Fact]
+    public void Mixing_and_taking_commands_allocates_nothing_on_the_mixing_thread()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllBytes(temp.File("long.wav"), AudioFixtures.Wav16(new short[96000], 1, 48000));
+        using var mixer = new AudioMixer();
+        var sources = new List<AudioSource>();
+        for (int i = 0; i < 16; i++)
+        {
+            var s = mixer.CreateSource();
+            s.Clip = i == 0 ? AudioClipLoader.Load(temp.File("long.wav"), AudioLoadMode.Stream) : AudioFixtures.Ramp(3000, i % 2 == 0 ? 48000 : 44100, i % 2 + 1);
+            s.Loop = true;
+            s.Play();
+            sources.Add(s);
+        }
+        var buffer = new float[2048];
+        mixer.Render(buffer);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int block = 0; block < 200; block++)
+        {
+            // Main-thread changes between blocks: commands are structs in a preallocated ring. (Starting a streamed
+            // clip opens a decoder on the main thread, so only decoded clips are restarted here.)
+            sources[block % 16].Volume = block % 2;
+            sources[(block + 3) % 16].PanStereo = 0.5f;
+            sources[block % 15 + 1].PlayScheduled(mixer.DspTime + 0.01);
+            sources[block % 15 + 1].SetScheduledEndTime(mixer.DspTime + 0.5);
+            mixer.Render(buffer);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        foreach (var s in sources)
+            s.Dispose();
+    }
+}

@@ -1,0 +1,18 @@
+namespace Talewright.Tools.ArtGen;
+
+public enum HairStyle { Short, Spiky, Ponytail, Long, Bob, Bald, Cap }
+
+public enum Accessory { None, Scarf, Headband, Hood, Ribbon, Glasses, Beard, Apron, Hat }
+
+/// <summary>How one character looks: the colour ramps and shapes shared by its walking sheet, battler, face and bust.</summary>
+public sealed record Look(
+    uint[] Hair,
+    HairStyle Style,
+    uint[] Coat,
+    uint[] Under,
+    uint[] Legs,
+    uint[] Accent,
+    Accessory Extra,
+    uint Eye,
+    bool LongCoat = false,
+    bool Skirt = false);

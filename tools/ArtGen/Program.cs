@@ -1,0 +1,24 @@
+using Talewright.Tools.ArtGen;
+using Talewright.Tools.ContentKit;
+
+// Paints every picture of the sample game into content/Storage. Deterministic: fixed seeds, no clock.
+var storage = Paths.Storage();
+var only = args.Length > 0 ? args[0] : "all";
+var families = new (string Name, Func<string, int> Run)[]
+{
+    ("characters", CharacterSheets.Write),
+    ("battlers", Battlers.Write),
+    ("portraits", Portraits.Write),
+    ("tiles", TileSheets.Write),
+    ("backgrounds", Backgrounds.Write),
+    ("enemies", Enemies.Write),
+    ("icons", Icons.Write),
+    ("system", SystemArt.Write),
+    ("stills", Stills.Write),
+};
+foreach (var (name, run) in families)
+{
+    if (only != "all" && only != name) continue;
+    int count = run(storage);
+    Console.WriteLine($"{name}: {count} files");
+}
