@@ -69,6 +69,29 @@ public sealed class NewGameTests : IDisposable
     }
 
     [Fact]
+    public void A_battle_test_makes_the_party_of_its_actors_with_their_levels_and_equipment_by_position()
+    {
+        var test = new Talewright.Codebase.CoreSystem.Knowledge.Misc.BattleSceneTransition
+        {
+            Actors = new[]
+            {
+                new Talewright.Codebase.CoreSystem.Knowledge.Misc.BattleSceneTransition.Actor
+                {
+                    id = SampleDatabase.Mage, level = 7, equipIds = new List<string> { SampleDatabase.Sword, SampleDatabase.Shield, "unknown", SampleDatabase.Ring },
+                },
+            },
+        };
+        var service = new RuntimeDataManagementService();
+        service.StartNewGame(test);
+        var game = service.StartLoadGame()!;
+        Assert.Equal(new[] { SampleDatabase.Mage }, game.runtimePartyDataModel.actors);
+        var mage = game.runtimeActorDataModels.Single();
+        Assert.Equal(7, mage.level);
+        Assert.Equal(new[] { SampleDatabase.Sword, SampleDatabase.Shield, "", SampleDatabase.Ring }, mage.equips.Select(e => e.itemId));
+        Assert.Equal(350, mage.hp);
+    }
+
+    [Fact]
     public void The_new_game_shares_no_list_with_the_database()
     {
         var game = NewGame();

@@ -65,7 +65,7 @@ public static class PackedAssetFormat
 
     static void ReadInto(PackedAsset asset, ReadOnlySpan<byte> bytes)
     {
-        if (bytes.StartsWith("\xEF\xBB\xBF"u8)) bytes = bytes[3..];
+        if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) bytes = bytes[3..];
         if (!JsonField.TryFind(bytes, asset.FieldName, out var start))
             throw new JsonException($"The packed asset has no field \"{asset.FieldName}\".");
         try

@@ -1,4 +1,5 @@
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
+using Talewright.Codebase.CoreSystem.Knowledge.Misc;
 using Talewright.Codebase.CoreSystem.Service.DatabaseManagement.Repository;
 using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement.Repository;
 
@@ -19,11 +20,11 @@ public class RuntimeDataManagementService
 
     public bool SaveAutoSaveData(RuntimeSaveDataModel runtimeSaveDataModel) => _newGameRepository.SaveData(runtimeSaveDataModel, 0);
 
-    public void StartNewGame() => _newGameRepository.CreateGame();
+    public void StartNewGame(BattleSceneTransition? battleTest = null) => _newGameRepository.CreateGame(battleTest);
 
     public RuntimeSaveDataModel? StartLoadGame() => _newGameRepository.CreateLoadGame();
 
-    public RuntimeActorDataModel? CreateActorData(string actorId, int level = -1) => _newGameRepository.CreateActorData(actorId, level);
+    public RuntimeActorDataModel? CreateActorData(BattleSceneTransition.Actor actorData) => _newGameRepository.CreateActorData(actorData, null);
 
     public int GetSaveFileCount() => _newGameRepository.GetSaveFileCount();
     public bool IsAutoSaveFile() => _newGameRepository.IsAutoSaveFile();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
+using Talewright.Codebase.CoreSystem.Knowledge.JsonStructure;
 
 namespace Talewright.Codebase.CoreSystem.Service.EventManagement.Repository;
 
@@ -45,5 +46,28 @@ public class EventRepository
         eventDataModel.page = old - 1;
         StorageFiles.Move(LoadPath(eventDataModel.id, old), LoadPath(eventDataModel.id, old - 1));
         _eventDataModels?.Remove(eventDataModel);
+    }
+
+    /// <summary>A page from its stored shape: commands with their parameters and routes, indent 0; the command's page number is dropped.</summary>
+    public static EventDataModel ConvertJsonToEntity(EventJson json)
+    {
+        List<EventDataModel.EventCommand>? commands = null;
+        if (json.eventCommands != null)
+        {
+            commands = new List<EventDataModel.EventCommand>(json.eventCommands.Count);
+            foreach (var c in json.eventCommands)
+            {
+                if (c == null) continue;
+                List<EventDataModel.EventCommandMoveRoute>? route = null;
+                if (c.route != null)
+                {
+                    route = new List<EventDataModel.EventCommandMoveRoute>(c.route.Count);
+                    foreach (var r in c.route)
+                        if (r != null) route.Add(new EventDataModel.EventCommandMoveRoute(r.code, new List<string>(r.parameters ?? new List<string>()), r.codeIndex));
+                }
+                commands.Add(new EventDataModel.EventCommand(c.code, new List<string>(c.parameters ?? new List<string>()), route!, 0));
+            }
+        }
+        return new EventDataModel(json.id, json.page, json.type, commands!);
     }
 }

@@ -3,6 +3,7 @@ using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.CoreSystem.Knowledge;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Character;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Item;
+using Talewright.Codebase.CoreSystem.Knowledge.Misc;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting;
 using Talewright.Codebase.CoreSystem.Service.DatabaseManagement;
@@ -54,8 +55,11 @@ public class NewGameRepository
 
     // ---- new game ----
 
-    /// <summary>Builds the starting state of a new game into <see cref="RuntimeSaveData"/>.</summary>
-    public void CreateGame()
+    /// <summary>
+    /// Builds the starting state of a new game into <see cref="RuntimeSaveData"/>; with a battle test, its actors
+    /// (with their levels and equipment) make the party.
+    /// </summary>
+    public void CreateGame(BattleSceneTransition? battleTest = null)
     {
         Initialize();
         var db = _databaseManagementService!;
@@ -74,11 +78,26 @@ public class NewGameRepository
         }
 
         var party = system.initialParty?.party ?? new List<string>();
+        var entries = new List<BattleSceneTransition.Actor>();
+        if (battleTest?.Actors is { } testActors)
+        {
+            party = new List<string>();
+            foreach (var a in testActors)
+            {
+                if (a == null) continue;
+                party.Add(a.id);
+                entries.Add(a);
+            }
+        }
+        else
+        {
+            foreach (var id in party) entries.Add(new BattleSceneTransition.Actor { id = id, level = -1 });
+        }
         save.runtimePartyDataModel.actors = party;
         save.runtimeActorDataModels.Clear();
-        foreach (var id in party)
+        foreach (var entry in entries)
         {
-            var actor = CreateActorData(id, -1);
+            var actor = CreateActorData(entry, battleTest);
             if (actor != null) save.runtimeActorDataModels.Add(actor);
         }
 
@@ -126,8 +145,14 @@ public class NewGameRepository
     /// points, experience and initial equipment; none for an unknown id, a record that is not an actor, or an actor
     /// whose class is missing (logged).
     /// </summary>
-    public RuntimeActorDataModel? CreateActorData(string actorId, int level)
+    public RuntimeActorDataModel? CreateActorData(string actorId, int level) =>
+        CreateActorData(new BattleSceneTransition.Actor { id = actorId, level = level }, null);
+
+    /// <summary>One runtime actor; with a battle test, its equipment ids are put into the slots by position.</summary>
+    public RuntimeActorDataModel? CreateActorData(BattleSceneTransition.Actor actorData, BattleSceneTransition? battleTest)
     {
+        var actorId = actorData.id;
+        var level = actorData.level;
         Initialize();
         var db = _databaseManagementService!;
         var actors = db.LoadCharacterActor();
@@ -163,6 +188,16 @@ public class NewGameRepository
         record.equips = new List<RuntimeActorDataModel.Equip>();
         foreach (var t in equipTypes) record.equips.Add(new RuntimeActorDataModel.Equip { equipType = t?.id ?? "", itemId = "" });
 
+        if (battleTest != null) EquipForBattleTest(record, battleTest);
+        else EquipInitially(record, actor);
+
+        record.hp = record.GetCurrentMaxHp(actorClass);
+        record.mp = record.GetCurrentMaxMp(actorClass);
+        return record;
+    }
+
+    void EquipInitially(RuntimeActorDataModel record, CharacterActorDataModel actor)
+    {
         foreach (var entry in actor.equips ?? new List<CharacterActorDataModel.Equipment>())
         {
             var itemId = entry?.value ?? "";
@@ -181,10 +216,23 @@ public class NewGameRepository
                 if (slot >= 0) Place(record, EquipTypeOf(armor.basic.equipmentTypeId), itemId, slot);
             }
         }
+    }
 
-        record.hp = record.GetCurrentMaxHp(actorClass);
-        record.mp = record.GetCurrentMaxMp(actorClass);
-        return record;
+    void EquipForBattleTest(RuntimeActorDataModel record, BattleSceneTransition battleTest)
+    {
+        foreach (var entry in battleTest.Actors ?? Array.Empty<BattleSceneTransition.Actor>())
+        {
+            if (entry == null || !string.Equals(entry.id, record.actorId, StringComparison.Ordinal)) continue;
+            var ids = entry.equipIds ?? new List<string>();
+            for (var k = 0; k < ids.Count && k < record.equips.Count; k++)
+            {
+                var id = ids[k] ?? "";
+                var weapon = _weaponDataModels?.Find(w => w != null && string.Equals(w.basic?.id, id, StringComparison.Ordinal));
+                if (weapon != null) { Place(record, EquipTypeOf(weapon.basic.equipmentTypeId), id, k); continue; }
+                var armor = _armorDataModels?.Find(a => a != null && string.Equals(a.basic?.id, id, StringComparison.Ordinal));
+                if (armor != null) Place(record, EquipTypeOf(armor.basic.equipmentTypeId), id, k);
+            }
+        }
     }
 
     public RuntimeSaveDataModel? CreateLoadGame() => RuntimeSaveData;
