@@ -9,6 +9,7 @@ using Talewright.Codebase.CoreSystem.Knowledge.DataModel.State;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.UiSetting;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.WordDefinition;
+using Talewright.Codebase.CoreSystem.Knowledge.Misc;
 using Talewright.Engine.Storage;
 
 namespace Talewright.Codebase.Runtime.Common;
@@ -121,10 +122,10 @@ public sealed class DataManager
         flagsSo = db.LoadFlags();
     }
 
-    public void CreateGame(object? battleTest)
+    public void CreateGame(BattleSceneTransition? battleTest)
     {
         IsNewGame = true;
-        _runtimeDataManagementService.StartNewGame(systemSo, flagsSo);
+        _runtimeDataManagementService.StartNewGame(systemSo, flagsSo, battleTest);
     }
 
     public RuntimeSaveDataModel? CreateLoadGame()
@@ -200,7 +201,7 @@ public sealed class DataManager
     public void ClearRuntimeSaveDataModel() => runtimeSaveDataSo = null;
 
     /// <summary>A new runtime record of one actor (not yet added to the running game); level −1 takes its initial level.</summary>
-    public RuntimeActorDataModel? CreateActorData(string actorId, int level = -1) => _runtimeDataManagementService.CreateActorData(actorId, level);
+    public RuntimeActorDataModel? CreateActorData(BattleSceneTransition.Actor actorData) => _runtimeDataManagementService.CreateActorData(actorData);
 
     public object? GetGameParty() => gameParty ??= GamePartyFactory?.Invoke() ?? new object();
 

@@ -1,5 +1,6 @@
 using Talewright.Codebase.CoreSystem.Knowledge;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Flag;
+using Talewright.Codebase.CoreSystem.Knowledge.Misc;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting;
 using Talewright.Engine.Storage;
@@ -77,7 +78,7 @@ public class RuntimeSaveStore
     public virtual bool IsAutoSaveFile() => !string.IsNullOrEmpty(Prefs.GetString(AutoSaveKey, ""));
 
     /// <summary>Builds a new game's save data from the database; <see cref="TakeBuiltGame"/> hands it over.</summary>
-    public virtual void StartNewGame(SystemSettingDataModel? system, FlagDataModel? flags)
+    public virtual void StartNewGame(SystemSettingDataModel? system, FlagDataModel? flags, BattleSceneTransition? battleTest = null)
     {
         var save = new RuntimeSaveDataModel();
         save.switches.data = new List<bool>();
@@ -93,5 +94,5 @@ public class RuntimeSaveStore
     public virtual RuntimeSaveDataModel? TakeBuiltGame() => built;
 
     /// <summary>A running-game record for a database actor (level −1: its initial level); none without the service.</summary>
-    public virtual RuntimeActorDataModel? CreateActorData(string actorId, int level) => null;
+    public virtual RuntimeActorDataModel? CreateActorData(BattleSceneTransition.Actor actorData) => null;
 }

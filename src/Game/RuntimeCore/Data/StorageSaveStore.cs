@@ -1,4 +1,5 @@
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Flag;
+using Talewright.Codebase.CoreSystem.Knowledge.Misc;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting;
 using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement;
@@ -21,15 +22,15 @@ public sealed class StorageSaveStore : RuntimeSaveStore
 
     bool builtByService;
 
-    public override void StartNewGame(SystemSettingDataModel? system, FlagDataModel? flags)
+    public override void StartNewGame(SystemSettingDataModel? system, FlagDataModel? flags, BattleSceneTransition? battleTest = null)
     {
-        service.StartNewGame();
+        service.StartNewGame(battleTest);
         builtByService = service.StartLoadGame() != null;
         // Without a database the service builds nothing; an empty game of the right flag sizes stands in.
-        if (!builtByService) base.StartNewGame(system, flags);
+        if (!builtByService) base.StartNewGame(system, flags, battleTest);
     }
 
-    public override RuntimeActorDataModel? CreateActorData(string actorId, int level) => service.CreateActorData(actorId, level);
+    public override RuntimeActorDataModel? CreateActorData(BattleSceneTransition.Actor actorData) => service.CreateActorData(actorData);
 
     public override RuntimeSaveDataModel? TakeBuiltGame() => builtByService ? service.StartLoadGame() : base.TakeBuiltGame();
 }
