@@ -7,6 +7,7 @@ using Talewright.Engine;
 using Talewright.Engine.Audio;
 using Talewright.Engine.Input;
 using Talewright.Engine.Storage;
+using Talewright.Engine.UI;
 using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 
 namespace Talewright.EndToEnd.Tests;
@@ -52,7 +53,7 @@ public class TitleFlowTests
         }
 
         public TitleController Title => Host.FindFirst<TitleController>()!;
-        public string? Selected => UiEventSystem.Current?.Selected?.Name;
+        public string? Selected => UiSystem.Of(Host).CurrentSelected?.Name;
         public void Frames(int n) => Host.RunFrames(n);
         /// <summary>A press of one frame, then a frame without it (two presses in a row would read as one held key).</summary>
         public void Tap(KeyCode key) { Sample.Platform.Tap(key); Frames(2); }
@@ -121,7 +122,7 @@ public class TitleFlowTests
         using var g = new Game();
         g.OpenMenu();
         var option = g.Title._menus!.FindChild("Option")!;
-        var p = option.Transform.Position;
+        var p = option.GetComponent<RectTransform>()!.ScreenRect;
         g.Sample.Platform.Click(p.X + 20, p.Y + 20);
         g.Frames(3);
         Assert.Equal("Option", g.Selected);

@@ -2,22 +2,23 @@ using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine;
 using Talewright.Engine.Rendering;
+using Talewright.Engine.UI;
 
 namespace Talewright.Game.Tests.RuntimeCore;
 
 public class WindowButtonBaseTests
 {
-    static (RuntimeHost rt, UiEventSystem events, WindowButtonBase button, TextLabel label, ImageView highlight) Start(float highlightAlpha = 1)
+    static (RuntimeHost rt, UiSystem events, WindowButtonBase button, Label label, Image highlight) Start(float highlightAlpha = 1)
     {
         var rt = new RuntimeHost();
         DataManager.Start(new FakeDatabase(), new RuntimeSaveStore(() => rt.Preferences));
-        var events = new GameObject(rt.Host, "EventSystem").AddComponent<UiEventSystem>();
+        var events = UiSystem.Of(rt.Host);
         new GameObject(rt.Host, "Input").AddComponent<InputSystemState>();
         var obj = new GameObject(rt.Host, "Button");
-        obj.AddComponent<UiButton>();
-        var highlight = new GameObject(rt.Host, "Highlight", obj).AddComponent<ImageView>();
+        obj.AddComponent<Button>();
+        var highlight = new GameObject(rt.Host, "Highlight", obj).AddComponent<Image>();
         highlight.Color = Color.White.WithAlpha(highlightAlpha);
-        var label = new GameObject(rt.Host, "Text", obj).AddComponent<TextLabel>();
+        var label = new GameObject(rt.Host, "Text", obj).AddComponent<Label>();
         label.Color = new Color(0.8f, 0.6f, 0.4f, 1);
         var button = obj.AddComponent<WindowButtonBase>();
         rt.Host.RunFrame();
@@ -31,7 +32,7 @@ public class WindowButtonBaseTests
         using var _rt = rt;
         int clicks = 0;
         button.OnClick += () => clicks++;
-        events.SetSelectedGameObject(button.GameObject);
+        events.SetSelected(button.GameObject);
         rt.Host.RunFrame();
         Assert.True(highlight.GameObject.ActiveSelf);
         Assert.Equal(1, button.clickCount);
@@ -55,7 +56,7 @@ public class WindowButtonBaseTests
         button.SetGray(false);
         Assert.Equal(original, label.Color);
         button.SetGray(true);
-        events.SetSelectedGameObject(button.GameObject);
+        events.SetSelected(button.GameObject);
         rt.Host.RunFrame();
         button.OnClickBase();
         rt.Host.RunFrames(2);
@@ -85,7 +86,7 @@ public class WindowButtonBaseTests
     {
         var (rt, events, button, _, highlight) = Start(0.2f);
         using var _rt = rt;
-        events.SetSelectedGameObject(button.GameObject);
+        events.SetSelected(button.GameObject);
         float min = 1;
         for (int i = 0; i < 100; i++) { rt.Host.RunFrame(); min = MathF.Min(min, highlight.Color.A); }
         Assert.InRange(min, 0, 0.01f);

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Talewright.Engine;
 using Talewright.Engine.Rendering;
 
@@ -19,5 +21,28 @@ public static class RuntimeImages
             RuntimeContext.WarnOnce("image:" + storagePath, "The image " + storagePath + " is missing; it is left blank.");
         cache[storagePath] = texture;
         return texture;
+    }
+
+    /// <summary>
+    /// The whole image as a sprite, with slice borders of <paramref name="border"/> pixels on every side (0: drawn
+    /// stretched); one sprite per path and border, so screens that reopen do not make new ones.
+    /// </summary>
+    public static Sprite? LoadSprite(GameHost host, string storagePath, float border = 0)
+    {
+        var key = storagePath + "|" + border.ToString(CultureInfo.InvariantCulture);
+        var cache = RuntimeContext.Current.sprites;
+        if (cache.TryGetValue(key, out var cached))
+            return cached;
+        var texture = Load(host, storagePath);
+        Sprite? sprite = null;
+        if (texture != null)
+        {
+            // Borders wider than half the image would cross; they are cut to fit.
+            float b = MathF.Min(border, MathF.Min(texture.Width, texture.Height) / 2f - 1);
+            sprite = Sprite.Create(texture, new RectF(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 100f,
+                b > 0 ? new Vector4(b, b, b, b) : default, log: host.Log);
+        }
+        cache[key] = sprite;
+        return sprite;
     }
 }
