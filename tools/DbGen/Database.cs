@@ -245,11 +245,12 @@ static class Database
                 case "arrow_rain": Damage(s, "a.atk * 2 - b.def", 0, 1, 1, 1); s.targetEffect.activate.animationId = Animation("slash"); break;
                 case "guard_stance":
                     s.userEffect.targetTeam = 2;
-                    s.userEffect.otherEffects.Add(new TraitCommonDataModel(2, 1, 3, 2));
+                    s.userEffect.otherEffects.Add(new TraitCommonDataModel(2, 1, 3, 3));   // defence up for three turns
                     break;
                 case "observe" or "decipher":
+                    // Seeing through the foe lowers its defence (observe) or its magic defence (decipher).
                     s.targetEffect.targetTeam = 1;
-                    s.targetEffect.otherEffects.Add(new TraitCommonDataModel(3, 2, 5, 1));
+                    s.targetEffect.otherEffects.Add(new TraitCommonDataModel(2, 2, info.Key == "observe" ? 3 : 5, 3));
                     s.basic.canUseTiming = 1;
                     break;
                 default: Damage(s, "a.atk * 5 - b.def * 2", 0, 1, 0, 1); s.targetEffect.activate.animationId = Animation("slash"); break;
@@ -269,9 +270,10 @@ static class Database
             m.basic.iconId = Icon(i.Icon);
             m.basic.price = i.Price;
             m.basic.sell = i.Price / 2;
-            m.basic.canSell = i.Kind == "key" ? 0 : 1;
+            // canSell and consumable read 0 as yes: key items can be neither sold nor used up.
+            m.basic.canSell = i.Kind == "key" ? 1 : 0;
             m.basic.itemType = i.Kind == "key" ? 2 : 1;
-            m.basic.consumable = i.Kind == "key" ? 0 : 1;
+            m.basic.consumable = i.Kind == "key" ? 1 : 0;
             m.basic.canUseTiming = i.Kind == "key" ? 3 : 0;
             m.basic.description = i.Kind == "key" ? "大切な物。" : i.Name.Ja + "。";
             var e = m.targetEffect;
@@ -302,7 +304,7 @@ static class Database
         w.basic.animationId = Animation(g.TypeKey is "bow" or "talisman" ? "slash" : "slash");
         w.basic.price = g.Price;
         w.basic.sell = g.Price / 2;
-        w.basic.canSell = 1;
+        w.basic.canSell = 0;
         w.basic.description = g.Name.Ja + "。";
         w.parameters = g.Params.ToList();
         w.traits = new List<TraitCommonDataModel> { new(3, 1, 0, 0) };
@@ -318,7 +320,7 @@ static class Database
         a.basic.armorTypeId = ArmourType(g.TypeKey);
         a.basic.price = g.Price;
         a.basic.sell = g.Price / 2;
-        a.basic.canSell = g.Price > 0 ? 1 : 0;
+        a.basic.canSell = g.Price > 0 ? 0 : 1;
         a.basic.description = g.Name.Ja + "。";
         a.parameters = g.Params.ToList();
         if (g.Key == "sea_charm") a.traits.Add(new TraitCommonDataModel(1, 4, StateIndex("fear"), 0));
@@ -337,21 +339,29 @@ static class Database
             m.overlay = s.Overlay.Length == 0 ? "" : Assets.OverlayAsset(s.Key);
             m.restriction = s.Restriction;
             m.priority = s.Priority;
-            m.stateOn = s.Key == "knockout" ? 2 : 0;
+            // Knockout and poison outlast the battle; the other states are battle-only.
+            m.stateOn = s.Key is "knockout" or "poison" ? 2 : 0;
             m.message1 = s.Key == "knockout" ? "%1は倒れた！" : "%1は" + s.Name.Ja + "になった！";
             m.message2 = s.Key == "knockout" ? "%1を倒した！" : "%1は" + s.Name.Ja + "になった！";
             m.message3 = s.Key == "knockout" ? "" : "%1は" + s.Name.Ja + "に苦しんでいる。";
             m.message4 = s.Key == "knockout" ? "%1は立ち上がった！" : "%1の" + s.Name.Ja + "が治った！";
-            if (s.Key != "knockout")
+            if (s.Key == "poison")
             {
-                m.removeAtBattleEnd = s.Key is "poison" ? 0 : 1;
+                m.removeByWalking = 1;
+                m.stepsToRemove = 60;
+                // Loses a tenth of the hit points each turn (the regeneration rate, -100 thousandths).
+                m.traits.Add(new TraitCommonDataModel(2, 2, 7, -100));
+            }
+            else if (s.Key != "knockout")
+            {
+                m.removeAtBattleEnd = 1;
+                m.removeAtBattling = 1;
                 m.autoRemovalTiming = 1;
                 m.minTurns = 2;
                 m.maxTurns = 4;
-                m.removeByDamage = s.Key is "sleep" or "confusion" ? 1 : 0;
-                m.removeProbability = 100;
+                m.inBattleRemoveDamage = s.Key is "sleep" or "confusion" ? 1 : 0;
+                m.inBattleRemoveProbability = s.Key is "sleep" or "confusion" ? 100 : 0;
             }
-            if (s.Key == "poison") m.traits.Add(new TraitCommonDataModel(2, 3, 0, -100));
             list.Add(m);
         }
         return list;

@@ -122,7 +122,8 @@ static class World
             var id = MapEvent(e.MapKey, e.Name);
             var page = EventMapDataModel.EventMapPage.CreateDefault();
             page.eventTrigger = e.Trigger;
-            page.priority = e.Image.Length > 0 ? 1 : 0;
+            // Walk-on triggers lie below the characters; the others stand with them, so talking works from the next tile.
+            page.priority = e.Trigger == 1 ? 0 : 1;
             page.image.sdName = e.Image;
             page.image.name = e.Name;
             page.image.direction = 1;
@@ -131,7 +132,7 @@ static class World
                 page.condition.switchOne.enabled = 1;
                 page.condition.switchOne.switchId = Switch(e.ConditionSwitch);
             }
-            if (e.Image.Length == 0) page.walk.through = 1;
+            if (e.Image.Length == 0) page.walk.through = 0;
             eventMaps.Add(new EventMapDataModel
             {
                 eventId = id, mapId = Map(e.MapKey), name = e.Name, note = "", pages = new() { page }, temporaryErase = 0, x = e.X, y = -e.Row,
@@ -210,7 +211,7 @@ static class World
         m.Set("B", 3, 0, Tiles.Cell("k_object", 16));            // windows
         m.Set("B", 9, 0, Tiles.Cell("k_object", 16));
         m.Fill("B", 7, 2, 7, 6, Tiles.Cell("k_object", 17));     // the wall of the guest room
-        m.Set("B", 6, 9, Tiles.Cell("k_object", 15));            // the door out
+        m.Set("B", 6, 9, Tiles.Cell("k_floor", 15));             // the door out, walkable so its event runs
         m.Fill("C", 1, 4, 5, 4, Tiles.Id("counter"));          // the shop counter
         m.Set("B", 1, 2, Tiles.Cell("k_object", 21));            // bookshelf
         m.Set("B", 5, 2, Tiles.Cell("k_object", 25));            // pot

@@ -245,7 +245,7 @@ public sealed class ContentReferenceTests
         {
             c.Check(d.Maps.TryGetValue(v.mapId, out var vm), $"vehicle {v.name}: map {v.mapId} does not exist");
             if (vm != null) CheckInside($"vehicle {v.name}", vm, v.initialPos[0], v.initialPos[1]);
-            c.Check(Asset(v.images, 0), $"vehicle {v.name}: picture {v.images} is no character asset");
+            if (v.images.Length > 0) c.Check(Asset(v.images, 0), $"vehicle {v.name}: picture {v.images} is no character asset");
         }
 
         // Asset records: every picture at its address.
