@@ -103,7 +103,7 @@ static class Database
             Sound("BossCollapse1"), Sound("BossCollapse2"), Sound("ActorDamage"), Sound("ActorDied"), Sound("Recovery"),
             Sound("Miss"), Sound("Evasion"), Sound("MagicEvasion"), Sound("MagicReflection"), Sound("Shop"),
             Sound("UseItem"), Sound("UseSkill"));
-        s.uiPatternId = "1";
+        s.uiPatternId = "0";   // the first window layout
         s.weaponTypes = WeaponTypes.Select(t => new SystemSettingDataModel.WeaponType(WeaponType(t.Key), t.Name.Ja, t.Motion,
             Assets.WeaponAsset(t.Key), 0)).ToList();
         return s;

@@ -53,7 +53,11 @@ static class World
         Cmd(201, "0", "", Map(mapKey), x.ToString(System.Globalization.CultureInfo.InvariantCulture),
             (-row).ToString(System.Globalization.CultureInfo.InvariantCulture), facing.ToString(System.Globalization.CultureInfo.InvariantCulture), "0", Map(mapKey));
 
-    sealed record EventSpec(string MapKey, string Name, int X, int Row, int Trigger, string Image, List<EventDataModel.EventCommand> Commands, string? ConditionSwitch = null);
+    sealed record EventSpec(string MapKey, string Name, int X, int Row, int Trigger, string Image, List<EventDataModel.EventCommand> Commands, string? ConditionSwitch = null)
+    {
+        /// <summary>The chapter the event's page belongs to in the outline: the cape's to the cape chapter, the rest to the prologue.</summary>
+        public string Chapter => MapKey == "cape" ? "DAY3_001" : "DAY0_999";
+    }
 
     static List<EventSpec> Events() => new()
     {
@@ -127,6 +131,8 @@ static class World
             page.image.sdName = e.Image;
             page.image.name = e.Name;
             page.image.direction = 1;
+            page.chapterId = Ids.Of("chapter", e.Chapter);
+            page.sectionId = Ids.Of("section", e.Chapter);
             if (e.ConditionSwitch != null)
             {
                 page.condition.switchOne.enabled = 1;

@@ -21,6 +21,7 @@ using Talewright.Codebase.CoreSystem.Knowledge.JsonStructure;
 using Talewright.Codebase.CoreSystem.Service.DatabaseManagement;
 using Talewright.Codebase.CoreSystem.Service.EventManagement;
 using Talewright.Codebase.CoreSystem.Service.MapManagement;
+using Talewright.Codebase.CoreSystem.Service.OutlineManagement;
 using Talewright.Engine.Assets;
 using Talewright.Engine.Storage;
 using Talewright.Game.Tests.Storage;
@@ -292,6 +293,8 @@ public sealed class ContentReferenceTests
         foreach (var kind in new[] { 0, 1, 2, 4 })
             c.Check(table.Any(t => t.type == kind && kinds.Contains(t.id)), $"maps: no map is drawn with a tile of kind {kind}");
 
+        var chapterIds = c.ReadList<ChapterJson>("Outline/chapter.json").Select(x => x.chapterId).ToHashSet();
+        var sectionIds = c.ReadList<SectionJson>("Outline/section.json").Select(x => x.sectionId).ToHashSet();
         foreach (var e in d.MapEvents)
         {
             var who = $"event {e.name} ({e.eventId})";
@@ -300,6 +303,8 @@ public sealed class ContentReferenceTests
             foreach (var p in e.pages)
             {
                 c.Check(d.Pages.ContainsKey(e.eventId + "-" + p.page), $"{who}: page {p.page} has no command list");
+                if (!string.IsNullOrEmpty(p.chapterId)) c.Check(chapterIds.Contains(p.chapterId), $"{who}: chapter {p.chapterId} is not in the outline");
+                if (!string.IsNullOrEmpty(p.sectionId)) c.Check(sectionIds.Contains(p.sectionId), $"{who}: section {p.sectionId} is not in the outline");
                 if (p.image.sdName.Length > 0) c.Check(assets.TryGetValue(p.image.sdName, out var a) && a.assetTypeId == 0, $"{who}: picture {p.image.sdName} is no character asset");
                 foreach (var sw in new[] { p.condition.switchOne, p.condition.switchTwo }.Where(x => x.enabled == 1))
                     c.Check(switchIds.Contains(sw.switchId), $"{who}: condition switch {sw.switchId} does not exist");
@@ -344,7 +349,6 @@ public sealed class ContentReferenceTests
         }
         foreach (var ch in c.ReadList<ChapterJson>("Outline/chapter.json"))
             c.Check(ch.mapId.Length == 0 || d.Maps.ContainsKey(ch.mapId), $"chapter {ch.title}: map {ch.mapId} does not exist");
-        var chapterIds = c.ReadList<ChapterJson>("Outline/chapter.json").Select(x => x.chapterId).ToHashSet();
         foreach (var sec in c.ReadList<SectionJson>("Outline/section.json"))
         {
             c.Check(chapterIds.Contains(sec.chapterId), $"section {sec.title}: chapter {sec.chapterId} does not exist");
@@ -515,6 +519,15 @@ public sealed class ContentReferenceTests
                 foreach (var e in events.LoadEventMapEntitiesByMapId(b.id))
                     foreach (var p in e.pages) Assert.NotNull(events.LoadEventById(e.eventId, p.page));
             Assert.NotEmpty(events.LoadEventCommon());
+            Assert.NotEmpty(events.LoadEventBattle());
+
+            // The story outline is the tool's view of the stored documents.
+            StorageContext.UseContent(new ContentFolder(c.Root), new MemoryPreferences(), log, writeDocuments: true);
+            var outline = new OutlineManagementService().LoadOutline();
+            Assert.Single(outline.Starts);
+            Assert.Equal(5, outline.Chapters.Count);
+            Assert.All(outline.Chapters, ch => Assert.NotNull(ch.FieldMapSubDataModel));
+            Assert.Equal(5, outline.Sections.Count);
         }
         finally
         {
