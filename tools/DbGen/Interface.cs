@@ -63,7 +63,7 @@ static class Interface
         gameTitle = Catalog.Title.Ja,
         gameTitleCommon = new RuntimeTitleDataModel.GameTitleCommon { gameTitleType = 1, position = new List<int> { 0, 220 } },
         gameTitleImage = new RuntimeTitleDataModel.GameTitleImage { image = "Title_Logo", scale = 1f },
-        gameTitleText = new RuntimeTitleDataModel.GameTitleText { color = new List<int> { 255, 240, 200, 255 }, font = "Noto Serif CJK JP", size = 96 },
+        gameTitleText = new RuntimeTitleDataModel.GameTitleText { color = new List<int> { 255, 240, 200 }, font = "Noto Serif CJK JP", size = 96 },
         note = "",
         startMenu = new RuntimeTitleDataModel.StartMenu
         {

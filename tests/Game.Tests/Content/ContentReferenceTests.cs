@@ -441,6 +441,8 @@ public sealed class ContentReferenceTests
         Assert.NotNull(title);
         c.Check(c.Exists($"Images/Titles1/{title.titleBackgroundImage}.png"), $"title: background {title.titleBackgroundImage} does not exist");
         c.Check(c.SoundExists(title.bgm?.name ?? "", "BGM"), "title: music does not exist");
+        c.Check(c.Exists($"Images/Titles2/{title.titleFront?.image}.png"), $"title: front picture {title.titleFront?.image} is not in Images/Titles2");
+        c.Check(c.Exists($"Images/Ui/TitleName/{title.gameTitleImage?.image}.png"), $"title: logo {title.gameTitleImage?.image} is not in Images/Ui/TitleName");
         AssertNoProblems();
     }
 
