@@ -31,9 +31,10 @@ sealed class MapCanvas(string key, int width, int height)
             for (var x = x0; x <= x1; x++) Set(layer, x, r, tileId);
     }
 
-    /// <summary>A large picture of w × h parts with its top-left part at (x, row).</summary>
-    public void Large(string layer, int x, int row, string tileKey, int w, int h)
+    /// <summary>A large picture, all its parts, with its top-left part at (x, row).</summary>
+    public void Large(string layer, int x, int row, string tileKey)
     {
+        var (w, h) = Tiles.PartsOf(tileKey);
         for (var py = 0; py < h; py++)
             for (var px = 0; px < w; px++) Set(layer, x + px, row + py, Tiles.Part(tileKey, px, py));
     }

@@ -36,6 +36,14 @@ static class Tiles
 
     public static string Id(string key) => Ids.Of("tile", key);
 
+    /// <summary>Parts across and down of a large picture (its image is cut into 96 × 96 blocks).</summary>
+    public static (int Across, int Down) PartsOf(string key) => key switch
+    {
+        "tree" => (2, 3),
+        "house" => (3, 3),
+        _ => throw new ArgumentOutOfRangeException(nameof(key), key + " is no large picture"),
+    };
+
     /// <summary>Cell n (from 1, reading order) of a split sheet.</summary>
     public static string Cell(string key, int n) => n == 1 ? Id(key) : Ids.Derived(Id(key), "cell" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
 

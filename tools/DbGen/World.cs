@@ -110,12 +110,11 @@ static class World
         w.List("Map/JSON/mapname.json", maps.Select((m, i) => new MapJsonTranslation { mapId = Map(m.Key), name = places[i].Name.Ja }));
         foreach (var lang in Text4.Translations)
             w.List($"Map/JSON/mapname_{lang}.json", maps.Select((m, i) => new MapJsonTranslation { mapId = Map(m.Key), name = places[i].Name[lang] }));
+        static bool Lighthouse(Tiles.Entry t) => t.Key is "lh_floor" or "lh_wall" or "torch" or "l_floor" or "l_object";
         w.List("Map/JSON/tileGroup.json", new[]
         {
-            new TileGroupJson(Ids.Of("tileGroup", "kirihama"), "霧浜", Tiles.List.Where(t => !t.Key.StartsWith("l", StringComparison.Ordinal))
-                .Select(t => new TileGroupJson.Tile(Tiles.Id(t.Key), TypeName(t.Type))).ToList()),
-            new TileGroupJson(Ids.Of("tileGroup", "lighthouse"), "旧灯台", Tiles.List.Where(t => t.Key.StartsWith("l", StringComparison.Ordinal))
-                .Select(t => new TileGroupJson.Tile(Tiles.Id(t.Key), TypeName(t.Type))).ToList()),
+            new TileGroupJson(Ids.Of("tileGroup", "kirihama"), "霧浜", GroupTiles(Tiles.List.Where(t => !Lighthouse(t)))),
+            new TileGroupJson(Ids.Of("tileGroup", "lighthouse"), "旧灯台", GroupTiles(Tiles.List.Where(Lighthouse))),
         });
 
         // Map events and their pages.
@@ -159,6 +158,24 @@ static class World
         Outline(w);
     }
 
+    /// <summary>The tiles of the entries as the table holds them: a large picture by its parts, which are the tiles.</summary>
+    static List<TileGroupJson.Tile> GroupTiles(IEnumerable<Tiles.Entry> entries)
+    {
+        var list = new List<TileGroupJson.Tile>();
+        foreach (var t in entries)
+        {
+            if (t.Type != 7)
+            {
+                list.Add(new TileGroupJson.Tile(Tiles.Id(t.Key), TypeName(t.Type)));
+                continue;
+            }
+            var (w, h) = Tiles.PartsOf(t.Key);
+            for (var y = 0; y < h; y++)
+                for (var x = 0; x < w; x++) list.Add(new TileGroupJson.Tile(Tiles.Part(t.Key, x, y), TypeName(t.Type)));
+        }
+        return list;
+    }
+
     static string TypeName(int type) => type switch
     {
         0 => "AutoTileA", 1 => "AutoTileB", 2 => "AutoTileC", 3 => "Effect", 4 => "NormalTile", 5 => "Region", 6 => "BackgroundCollision", _ => "LargeParts",
@@ -185,11 +202,11 @@ static class World
         m.Fill("A", 15, 12, 17, 16, Tiles.Cell("k_floor", 1));   // the pier's planks
         m.Fill("B", 0, 0, 10, 0, Tiles.Id("hedge"));
         m.Fill("B", 13, 0, 23, 0, Tiles.Id("hedge"));
-        m.Large("B", 2, 1, "house", 3, 3);
-        m.Large("B", 6, 1, "house", 3, 3);
-        m.Large("B", 14, 1, "house", 3, 3);                    // the Umineko Inn; its door is (15, 3)
-        m.Large("D", 0, 8, "tree", 2, 3);
-        m.Large("D", 8, 8, "tree", 2, 3);
+        m.Large("B", 2, 1, "house");
+        m.Large("B", 6, 1, "house");
+        m.Large("B", 14, 1, "house");                          // the Umineko Inn; its door is (15, 3)
+        m.Large("D", 0, 8, "tree");
+        m.Large("D", 8, 8, "tree");
         m.Fill("B", 19, 8, 22, 9, Tiles.Id("roof"));           // the sea shrine's roof
         m.Set("B", 20, 10, Tiles.Cell("k_object", 30));          // its red gate
         m.Set("B", 10, 5, Tiles.Cell("k_object", 11));           // street lamp
@@ -252,9 +269,9 @@ static class World
             m.Set("B", x, r, Tiles.Cell("k_object", 31));        // tall grass
         m.Set("B", 11, 5, Tiles.Cell("k_object", 6));
         m.Set("B", 23, 11, Tiles.Cell("k_object", 6));
-        m.Large("D", 1, 1, "tree", 2, 3);
-        m.Large("D", 14, 2, "tree", 2, 3);
-        m.Large("D", 6, 10, "tree", 2, 3);
+        m.Large("D", 1, 1, "tree");
+        m.Large("D", 14, 2, "tree");
+        m.Large("D", 6, 10, "tree");
         return m;
     }
 

@@ -105,6 +105,14 @@ public sealed class ContentReferenceTests
             if (page != null) d.Pages[page.id + "-" + page.page] = page;
         }
         foreach (var t in c.ReadList<TileDataModelInfo>("Map/JSON/tileTable.json")) d.TileIds.Add(t.id);
+        // Read for their own sake: a field of the wrong kind in any of them is a problem.
+        c.ReadList<AutoGuideDataModel>("Initializations/JSON/autoGuide.json");
+        c.ReadList<SkillCommonDataModel>("Initializations/JSON/skill.json");
+        foreach (var file in Directory.GetFiles(c.PathOf("AssetManage/JSON/Assets"), "*.json"))
+        {
+            var record = c.Read<AssetManageDataModel>("AssetManage/JSON/Assets/" + Path.GetFileName(file));
+            c.Check(record != null && d.Assets.Any(a => a.isEqual(record)), $"{file}: not the same record as in assetsData.json");
+        }
         return d;
     }
 
@@ -288,6 +296,11 @@ public sealed class ContentReferenceTests
             if (map.bgsID.Length > 0) c.Check(c.SoundExists(map.bgsID, "BGS"), $"{who}: ambience {map.bgsID} does not exist");
             CheckTemplate(map);
         }
+        var bases = c.ReadList<MapBaseJson>("Map/JSON/mapbase.json");
+        c.Check(bases.Select(b => b.mapId).OrderBy(x => x, StringComparer.Ordinal).SequenceEqual(d.Maps.Keys.OrderBy(x => x, StringComparer.Ordinal)),
+            "mapbase.json does not list exactly the maps of Map/JSON/Map");
+        foreach (var g in c.ReadList<TileGroupJson>("Map/JSON/tileGroup.json"))
+            foreach (var t in g.tileList) c.Check(d.TileIds.Contains(t.id), $"tile group {g.name}: tile {t.id} is not in the tile table");
         var kinds = d.Maps.Values.SelectMany(m => m.layers.SelectMany(l => l.tileIdsOnPalette)).ToHashSet();
         var table = c.ReadList<TileDataModelInfo>("Map/JSON/tileTable.json");
         foreach (var kind in new[] { 0, 1, 2, 4 })
