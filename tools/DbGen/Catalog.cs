@@ -5,20 +5,20 @@ static class Catalog
 {
     public static readonly Text4 Title = new("霧浜の灯", "The Lantern of Kirihama", "雾滨之灯", "키리하마의 등불");
 
-    public sealed record Person(string Key, string Sheet, Text4 Name, int CharaType, string ClassKey, string Weapon, string Profile);
+    public sealed record Person(string Key, string Sheet, Text4 Name, int CharaType, string ClassKey, string Weapon);
 
     public static readonly Person[] Cast =
     {
-        new("yona", "001_Actor", new("鳴瀬 ヨナ", "Yona Naruse", "鸣濑 约娜", "나루세 요나"), 1, "investigator", "sword_cane", "本土から来た若い探偵。冷静で観察眼が鋭い。"),
-        new("tokio", "002_Actor", new("トキオ", "Tokio", "时雄", "토키오"), 1, "swordsman", "uchigatana", "港の見張り番。ヨナの幼なじみ。"),
-        new("misago", "003_Actor", new("ミサゴ", "Misago", "米莎戈", "미사고"), 1, "hunter", "shortbow", "岬に一人で暮らす狩人。"),
-        new("yuzuha", "004_Actor", new("ユズハ", "Yuzuha", "柚叶", "유즈하"), 1, "shrine_maiden", "talisman", "潮守神社の巫女。"),
-        new("kagari", "005_Actor", new("カガリ", "Kagari", "篝", "카가리"), 1, "lampwright", "lantern_staff", "灯守青嶺の弟子。"),
-        new("shion", "006_Actor", new("シオン", "Shion", "诗音", "시온"), 1, "scholar", "silver_dagger", "灯台の古い記録を求めて来た記録係。"),
-        new("aomine", "041_People", new("青嶺", "Aomine", "青岭", "아오미네"), 2, "investigator", "", "灯台の灯守。"),
-        new("innkeeper", "042_People", new("女将のチドリ", "Chidori, the innkeeper", "老板娘千鸟", "여주인 치도리"), 2, "investigator", "", "海猫亭の女将。"),
-        new("fisher", "043_People", new("漁師のゲンゾウ", "Genzo, the fisherman", "渔夫源藏", "어부 겐조"), 2, "investigator", "", "霧浜の漁師。"),
-        new("child", "044_People", new("ソラ", "Sora", "小空", "소라"), 2, "investigator", "", "町の子ども。"),
+        new("yona", "001_Actor", new("鳴瀬 ヨナ", "Yona Naruse", "鸣濑 约娜", "나루세 요나"), 1, "investigator", "sword_cane"),
+        new("tokio", "002_Actor", new("トキオ", "Tokio", "时雄", "토키오"), 1, "swordsman", "uchigatana"),
+        new("misago", "003_Actor", new("ミサゴ", "Misago", "米莎戈", "미사고"), 1, "hunter", "shortbow"),
+        new("yuzuha", "004_Actor", new("ユズハ", "Yuzuha", "柚叶", "유즈하"), 1, "shrine_maiden", "talisman"),
+        new("kagari", "005_Actor", new("カガリ", "Kagari", "篝", "카가리"), 1, "lampwright", "lantern_staff"),
+        new("shion", "006_Actor", new("シオン", "Shion", "诗音", "시온"), 1, "scholar", "silver_dagger"),
+        new("aomine", "041_People", new("青嶺", "Aomine", "青岭", "아오미네"), 2, "investigator", ""),
+        new("innkeeper", "042_People", new("女将のチドリ", "Chidori, the innkeeper", "老板娘千鸟", "여주인 치도리"), 2, "investigator", ""),
+        new("fisher", "043_People", new("漁師のゲンゾウ", "Genzo, the fisherman", "渔夫源藏", "어부 겐조"), 2, "investigator", ""),
+        new("child", "044_People", new("ソラ", "Sora", "小空", "소라"), 2, "investigator", ""),
     };
 
     public sealed record ClassInfo(string Key, Text4 Name, string WeaponType, int Hp, int HpMax, int Mp, int MpMax, int Atk, int Def, int Mat, int Mdf, int Agi, int Luk);

@@ -65,17 +65,27 @@ static class Database
         foreach (var lang in Text4.Translations)
         {
             w.List($"Character/JSON/characterActor_{lang}.json", Cast.Select(p => new CharacterJsonTranslation
-            { uuId = Actor(p.Key), name = p.Name[lang], secondName = "", profile = "", memo = "" }));
+            {
+                uuId = Actor(p.Key), name = p.Key == "yona" ? Texts.YonaGiven[lang] : p.Name[lang], secondName = p.Key == "yona" ? Texts.YonaFamily[lang] : "",
+                profile = Texts.Profiles[p.Key][lang], memo = "",
+            }));
             w.List($"Character/JSON/class_{lang}.json", Catalog.Classes.Select(c => new ClassJsonTranslation { id = Class(c.Key), name = c.Name[lang] }));
             w.List($"Initializations/JSON/skillCustom_{lang}.json",
-                new[] { (Ids.AttackSkill, AttackName), (Ids.GuardSkill, GuardName) }
-                    .Concat(Catalog.Skills.Select(s => (Skill(s.Key), s.Name)))
-                    .Select(s => new SkillCustomJsonTranslation { id = s.Item1, name = s.Item2[lang], description = "", message = "", memo = "" }));
-            w.List($"Item/JSON/item_{lang}.json", Catalog.Items.Select(i => new ItemJsonTranslation { id = Item(i.Key), name = i.Name[lang], description = "", memo = "" }));
-            w.List($"Initializations/JSON/weapon_{lang}.json", Catalog.Weapons.Select(i => new WeaponJsonTranslation { id = Weapon(i.Key), name = i.Name[lang], description = "", memo = "" }));
-            w.List($"Initializations/JSON/armor_{lang}.json", Catalog.Armours.Select(i => new ArmorJsonTranslation { id = Armour(i.Key), name = i.Name[lang], description = "", memo = "" }));
-            w.List($"Initializations/JSON/state_{lang}.json", States.Select(s => new StateJsonTranslation
-            { id = State(s.Key), name = s.Name[lang], note = "", message1 = "", message2 = "", message3 = "", message4 = "" }));
+                new[] { (Ids.AttackSkill, AttackName, "attack", Texts.AttackMessage), (Ids.GuardSkill, GuardName, "guard", Texts.GuardMessage) }
+                    .Concat(Catalog.Skills.Select(s => (Skill(s.Key), s.Name, s.Key, Texts.Format(Texts.SkillMessage, s.Name))))
+                    .Select(s => new SkillCustomJsonTranslation
+                    { id = s.Item1, name = s.Item2[lang], description = Texts.SkillDescriptions[s.Item3][lang], message = s.Item4[lang], memo = "" }));
+            w.List($"Item/JSON/item_{lang}.json", Catalog.Items.Select(i => new ItemJsonTranslation
+            { id = Item(i.Key), name = i.Name[lang], description = Texts.ItemDescriptions[i.Kind][lang], memo = "" }));
+            w.List($"Initializations/JSON/weapon_{lang}.json", Catalog.Weapons.Select(i => new WeaponJsonTranslation
+            { id = Weapon(i.Key), name = i.Name[lang], description = Texts.GearDescription[lang], memo = "" }));
+            w.List($"Initializations/JSON/armor_{lang}.json", Catalog.Armours.Select(i => new ArmorJsonTranslation
+            { id = Armour(i.Key), name = i.Name[lang], description = Texts.GearDescription[lang], memo = "" }));
+            w.List($"Initializations/JSON/state_{lang}.json", States.Select(s =>
+            {
+                var m = Texts.MessagesOf(s);
+                return new StateJsonTranslation { id = State(s.Key), name = s.Name[lang], note = "", message1 = m[0][lang], message2 = m[1][lang], message3 = m[2][lang], message4 = m[3][lang] };
+            }));
         }
     }
 
@@ -116,16 +126,17 @@ static class Database
         {
             var a = CharacterActorDataModel.CreateDefault(Actor(p.Key), p.Name.Ja, p.CharaType);
             var party = p.CharaType == 1;
-            a.basic = new CharacterActorDataModel.Basic(p.Name.Ja, Class(p.ClassKey), "", 1, 99, p.Profile, "");
+            var profile = Texts.Profiles[p.Key].Ja;
+            a.basic = new CharacterActorDataModel.Basic(p.Name.Ja, Class(p.ClassKey), "", 1, 99, profile, "");
             a.name = p.Name.Ja;
-            a.profile = p.Profile;
+            a.profile = profile;
             if (p.Key == "yona")
             {
                 // The player character's default names: family name 鳴瀬, given name ヨナ.
-                a.basic.name = "ヨナ";
-                a.basic.secondName = "鳴瀬";
-                a.name = "ヨナ";
-                a.nickname = "鳴瀬";
+                a.basic.name = Texts.YonaGiven.Ja;
+                a.basic.secondName = Texts.YonaFamily.Ja;
+                a.name = Texts.YonaGiven.Ja;
+                a.nickname = Texts.YonaFamily.Ja;
             }
             var hasUpperBody = party || p.Key == "aomine";
             a.image = new CharacterActorDataModel.Image("charaface_" + p.Sheet, Assets.CharacterAsset(p.Key),
@@ -218,10 +229,10 @@ static class Database
 
     static List<SkillCustomDataModel> Skills()
     {
-        var attack = NewSkill(Ids.AttackSkill, AttackName, Icon("013"), 0, 0, "%1の攻撃！", "通常攻撃。");
+        var attack = NewSkill(Ids.AttackSkill, AttackName, Icon("013"), 0, 0, Texts.AttackMessage.Ja, Texts.SkillDescriptions["attack"].Ja);
         Damage(attack, "a.atk * 4 - b.def * 2", 0, 1, 0, 1);
         attack.targetEffect.activate.animationId = Ids.NormalAttackAnimation;
-        var guard = NewSkill(Ids.GuardSkill, GuardName, Icon("019"), 0, 0, "%1は身を守っている。", "次の手番まで受けるダメージを減らす。");
+        var guard = NewSkill(Ids.GuardSkill, GuardName, Icon("019"), 0, 0, Texts.GuardMessage.Ja, Texts.SkillDescriptions["guard"].Ja);
         guard.targetEffect.targetTeam = 0;
         guard.userEffect.targetTeam = 2;
         guard.userEffect.targetRange = 0;
@@ -229,7 +240,8 @@ static class Database
         foreach (var info in Catalog.Skills)
         {
             var rite = info.ClassKey is "shrine_maiden" or "lampwright" or "scholar";
-            var s = NewSkill(Skill(info.Key), info.Name, Icon(info.Icon), rite ? 1 : 0, rite ? 6 : 4, "%1の" + info.Name.Ja + "！", info.Name.Ja + "。");
+            var s = NewSkill(Skill(info.Key), info.Name, Icon(info.Icon), rite ? 1 : 0, rite ? 6 : 4,
+                Texts.Format(Texts.SkillMessage, info.Name).Ja, Texts.SkillDescriptions[info.Key].Ja);
             switch (info.Key)
             {
                 case "healing_prayer": Heal(s, 120, 0); s.targetEffect.activate.animationId = Animation("heal"); break;
@@ -275,7 +287,7 @@ static class Database
             m.basic.itemType = i.Kind == "key" ? 2 : 1;
             m.basic.consumable = i.Kind == "key" ? 1 : 0;
             m.basic.canUseTiming = i.Kind == "key" ? 3 : 0;
-            m.basic.description = i.Kind == "key" ? "大切な物。" : i.Name.Ja + "。";
+            m.basic.description = Texts.ItemDescriptions[i.Kind].Ja;
             var e = m.targetEffect;
             e.targetTeam = i.Kind == "key" ? 0 : 2;
             e.activate.successRate = 100;
@@ -305,7 +317,7 @@ static class Database
         w.basic.price = g.Price;
         w.basic.sell = g.Price / 2;
         w.basic.canSell = 0;
-        w.basic.description = g.Name.Ja + "。";
+        w.basic.description = Texts.GearDescription.Ja;
         w.parameters = g.Params.ToList();
         w.traits = new List<TraitCommonDataModel> { new(3, 1, 0, 0) };
         return w;
@@ -321,7 +333,7 @@ static class Database
         a.basic.price = g.Price;
         a.basic.sell = g.Price / 2;
         a.basic.canSell = g.Price > 0 ? 0 : 1;
-        a.basic.description = g.Name.Ja + "。";
+        a.basic.description = Texts.GearDescription.Ja;
         a.parameters = g.Params.ToList();
         if (g.Key == "sea_charm") a.traits.Add(new TraitCommonDataModel(1, 4, StateIndex("fear"), 0));
         return a;
@@ -341,10 +353,11 @@ static class Database
             m.priority = s.Priority;
             // Knockout and poison outlast the battle; the other states are battle-only.
             m.stateOn = s.Key is "knockout" or "poison" ? 2 : 0;
-            m.message1 = s.Key == "knockout" ? "%1は倒れた！" : "%1は" + s.Name.Ja + "になった！";
-            m.message2 = s.Key == "knockout" ? "%1を倒した！" : "%1は" + s.Name.Ja + "になった！";
-            m.message3 = s.Key == "knockout" ? "" : "%1は" + s.Name.Ja + "に苦しんでいる。";
-            m.message4 = s.Key == "knockout" ? "%1は立ち上がった！" : "%1の" + s.Name.Ja + "が治った！";
+            var messages = Texts.MessagesOf(s);
+            m.message1 = messages[0].Ja;
+            m.message2 = messages[1].Ja;
+            m.message3 = messages[2].Ja;
+            m.message4 = messages[3].Ja;
             if (s.Key == "poison")
             {
                 m.removeByWalking = 1;

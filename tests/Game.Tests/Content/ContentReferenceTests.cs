@@ -398,30 +398,52 @@ public sealed class ContentReferenceTests
     [Fact]
     public void Every_translated_text_has_its_languages()
     {
-        void Tables<T>(string table, IEnumerable<string> ids, Func<T, string> id, Func<T, string> name) where T : class
+        // For each record: its id and its Japanese texts in the order of the translation shape's texts. A text the
+        // record holds must be there in every language; one the record leaves empty may stay empty.
+        void Tables<T>(string table, IEnumerable<(string Id, string[] Ja)> records, Func<T, string> id, Func<T, string[]> texts) where T : class
         {
-            var want = ids.ToList();
+            var want = records.ToList();
+            c.Check(want.Count > 0, $"{table}: no records");
             foreach (var lang in Languages)
             {
                 var doc = table.Replace(".json", "_" + lang + ".json", StringComparison.Ordinal);
-                var rows = c.ReadList<T>(doc).ToDictionary(id, name);
-                foreach (var x in want)
-                    c.Check(rows.TryGetValue(x, out var text) && text.Length > 0, $"{doc}: record {x} has no {lang} text");
+                var rows = c.ReadList<T>(doc).ToDictionary(id, texts);
+                foreach (var (recordId, ja) in want)
+                {
+                    if (!rows.TryGetValue(recordId, out var translated))
+                    {
+                        c.Problems.Add($"{doc}: record {recordId} is missing");
+                        continue;
+                    }
+                    for (var i = 0; i < ja.Length; i++)
+                        c.Check(ja[i].Length == 0 || translated[i].Length > 0, $"{doc}: record {recordId} has no {lang} text for \"{ja[i]}\"");
+                }
             }
         }
         var d = Load();
-        Tables<CharacterJsonTranslation>("Character/JSON/characterActor.json", d.Actors.Select(x => x.uuId), x => x.uuId, x => x.name);
-        Tables<ClassJsonTranslation>("Character/JSON/class.json", d.Classes.Select(x => x.id), x => x.id, x => x.name);
-        Tables<SkillCustomJsonTranslation>("Initializations/JSON/skillCustom.json", d.Skills.Select(x => x.basic.id), x => x.id, x => x.name);
-        Tables<ItemJsonTranslation>("Item/JSON/item.json", d.Items.Select(x => x.basic.id), x => x.id, x => x.name);
-        Tables<WeaponJsonTranslation>("Initializations/JSON/weapon.json", d.Weapons.Select(x => x.basic.id), x => x.id, x => x.name);
-        Tables<ArmorJsonTranslation>("Initializations/JSON/armor.json", d.Armours.Select(x => x.basic.id), x => x.id, x => x.name);
-        Tables<StateJsonTranslation>("Initializations/JSON/state.json", d.States.Select(x => x.id), x => x.id, x => x.name);
-        Tables<EnemyJsonTranslation>("Character/JSON/enemy.json", d.Enemies.Select(x => x.id), x => x.id, x => x.name);
-        Tables<TroopJsonTranslation>("Character/JSON/troop.json", d.Troops.Select(x => x.id), x => x.id, x => x.name);
-        Tables<AnimationJsonTranslation>("Animation/JSON/animation.json", d.Animations.Select(x => x.id), x => x.id, x => x.particleName);
-        Tables<VehicleJsonTranslation>("Character/JSON/vehicles.json", d.Vehicles.Select(x => x.id), x => x.id, x => x.name);
-        Tables<MapJsonTranslation>("Map/JSON/mapname.json", d.Maps.Keys, x => x.mapId, x => x.name);
+        Tables<CharacterJsonTranslation>("Character/JSON/characterActor.json", d.Actors.Select(x => (x.uuId, new[] { x.basic.name, x.basic.secondName, x.basic.profile })),
+            x => x.uuId, x => new[] { x.name, x.secondName, x.profile });
+        Tables<ClassJsonTranslation>("Character/JSON/class.json", d.Classes.Select(x => (x.id, new[] { x.basic.name })), x => x.id, x => new[] { x.name });
+        Tables<SkillCustomJsonTranslation>("Initializations/JSON/skillCustom.json", d.Skills.Select(x => (x.basic.id, new[] { x.basic.name, x.basic.description, x.basic.message })),
+            x => x.id, x => new[] { x.name, x.description, x.message });
+        Tables<ItemJsonTranslation>("Item/JSON/item.json", d.Items.Select(x => (x.basic.id, new[] { x.basic.name, x.basic.description })), x => x.id, x => new[] { x.name, x.description });
+        Tables<WeaponJsonTranslation>("Initializations/JSON/weapon.json", d.Weapons.Select(x => (x.basic.id, new[] { x.basic.name, x.basic.description })), x => x.id, x => new[] { x.name, x.description });
+        Tables<ArmorJsonTranslation>("Initializations/JSON/armor.json", d.Armours.Select(x => (x.basic.id, new[] { x.basic.name, x.basic.description })), x => x.id, x => new[] { x.name, x.description });
+        Tables<StateJsonTranslation>("Initializations/JSON/state.json", d.States.Select(x => (x.id, new[] { x.name, x.message1, x.message2, x.message3, x.message4 })),
+            x => x.id, x => new[] { x.name, x.message1, x.message2, x.message3, x.message4 });
+        Tables<EnemyJsonTranslation>("Character/JSON/enemy.json", d.Enemies.Select(x => (x.id, new[] { x.name, x.memo })), x => x.id, x => new[] { x.name, x.memo });
+        Tables<TroopJsonTranslation>("Character/JSON/troop.json", d.Troops.Select(x => (x.id, new[] { x.name ?? "" })), x => x.id, x => new[] { x.name });
+        Tables<AnimationJsonTranslation>("Animation/JSON/animation.json", d.Animations.Select(x => (x.id, new[] { x.particleName })), x => x.id, x => new[] { x.particleName });
+        Tables<VehicleJsonTranslation>("Character/JSON/vehicles.json", d.Vehicles.Select(x => (x.id, new[] { x.name })), x => x.id, x => new[] { x.name });
+        Tables<MapJsonTranslation>("Map/JSON/mapname.json", d.Maps.Values.Select(x => (x.mapId, new[] { x.name })), x => x.mapId, x => new[] { x.name });
+        // A translated battle message keeps the placeholders of its Japanese text.
+        foreach (var lang in Languages)
+            foreach (var t in c.ReadList<StateJsonTranslation>($"Initializations/JSON/state_{lang}.json"))
+            {
+                var ja = d.States.First(x => x.id == t.id);
+                foreach (var (a, b) in new[] { (ja.message1, t.message1), (ja.message2, t.message2), (ja.message3, t.message3), (ja.message4, t.message4) })
+                    c.Check(a.Contains("%1", StringComparison.Ordinal) == b.Contains("%1", StringComparison.Ordinal), $"state {ja.name} ({lang}): \"{b}\" and \"{a}\" differ in %1");
+            }
         AssertNoProblems();
     }
 
