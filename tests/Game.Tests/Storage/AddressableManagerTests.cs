@@ -37,7 +37,7 @@ public sealed class AddressableManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_document_path_finds_the_packed_asset_and_repeated_loads_share_one_entry()
+    public async Task A_document_path_finds_the_packed_asset_and_repeated_loads_share_one_entry()
     {
         f.WriteDocument("Assets/Talewright/Storage/Word/SO/words.asset", "packed words");
         f.Play();
@@ -49,8 +49,8 @@ public sealed class AddressableManagerTests : IDisposable
         Assert.Equal(2, entity.RefCount);
         Assert.Equal("SO/words.asset System.String", entity.Key);
         Assert.Equal(AddressableManager.eLoadStatus.Ready, entity.LoadStatus);
-        Assert.True(AddressableManager.Load.CheckResourceExistence("Assets/Talewright/Storage/Word/JSON/words.json").Result);
-        Assert.False(AddressableManager.Load.CheckResourceExistence("Assets/Talewright/Storage/Word/JSON/nothing.json").Result);
+        Assert.True(await AddressableManager.Load.CheckResourceExistence("Assets/Talewright/Storage/Word/JSON/words.json"));
+        Assert.False(await AddressableManager.Load.CheckResourceExistence("Assets/Talewright/Storage/Word/JSON/nothing.json"));
     }
 
     [Fact]

@@ -90,6 +90,38 @@ public sealed class MapManagementTests : IDisposable
     }
 
     [Fact]
+    public void Tile_groups_keep_only_tiles_of_the_table_and_are_stored_by_id()
+    {
+        f.WriteTable(TileRepository.TileTableJsonPath, new List<TileDataModelInfo> { new() { id = "t1", type = 0 }, new() { id = "t3", type = 4 } });
+        f.WriteTable(TileGroupRepository.JsonFile, new List<Talewright.Codebase.CoreSystem.Knowledge.JsonStructure.TileGroupJson>
+        {
+            new("g1", "Grass", new() { new("t1", "AutoTileA"), new("t2", "AutoTileA"), new("t3", "NormalTile") }),
+            new("g2", "Other", new()),
+            new("g1", "Duplicate", new()),
+        });
+        Assert.True(f.Pack().Succeeded);
+        f.Tool();
+        var service = new MapManagementService();
+        var groups = service.LoadTileGroups();
+        Assert.Equal(new[] { "t1", "t3" }, groups[0].tileDataModels.Select(t => t.id));
+        Assert.Equal(new[] { 1, 2, 3 }, groups.Select(g => g.SerialNumber));
+
+        var added = new TileGroupDataModel("g9", "New", new List<TileDataModelInfo>());
+        service.SaveTileGroup(added);
+        Assert.Equal((4, 4), (service.LoadTileGroups().Count, added.SerialNumber));
+
+        service.SaveTileGroup(new TileGroupDataModel("g2", "Renamed", new List<TileDataModelInfo>()));
+        var stored = File.ReadAllText(f.FullPath(TileGroupRepository.JsonFile));
+        Assert.Contains("\"name\":\"Renamed\"", stored);
+        Assert.True(stored.IndexOf("Grass", StringComparison.Ordinal) < stored.IndexOf("Renamed", StringComparison.Ordinal));
+
+        service.RemoveTileGroup(groups[0]);
+        stored = File.ReadAllText(f.FullPath(TileGroupRepository.JsonFile));
+        Assert.DoesNotContain("Grass", stored);
+        Assert.Contains("Duplicate", stored);
+    }
+
+    [Fact]
     public void Drawing_layers_put_every_map_layer_behind_the_characters()
     {
         Assert.Equal(14, MapRenderingOrderManager.GetMapLayerSortingLayerId(LayerType.Region));

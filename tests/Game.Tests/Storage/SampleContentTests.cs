@@ -23,12 +23,18 @@ public sealed class SampleContentTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => fixture.Dispose();
 
-    ContentFolder Content()
+    static string? GameContent()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Talewright.slnx"))) dir = dir.Parent;
-        var content = dir == null ? null : Path.Combine(dir.FullName, "content");
-        if (content != null && Directory.Exists(Path.Combine(content, "Storage", "Character")))
+        return dir == null ? null : Path.Combine(dir.FullName, "content");
+    }
+
+    ContentFolder Content(bool databaseNeeded = true)
+    {
+        var content = GameContent();
+        var marker = databaseNeeded ? Path.Combine("Storage", "Character") : "Storage";
+        if (content != null && Directory.Exists(Path.Combine(content, marker)))
         {
             output.WriteLine($"Checking the sample game in {content}.");
             return new ContentFolder(content);
@@ -42,7 +48,7 @@ public sealed class SampleContentTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void The_committed_packed_assets_are_what_the_packer_makes_now()
     {
-        var content = Content();
+        var content = Content(databaseNeeded: false);
         StorageContext.UseContent(content, logTo: fixture.Log, writeDocuments: true);
         var report = PackedAssetOperator.CreateSO(checkOnly: true);
         Assert.True(report.Succeeded, string.Join("\n", report.Errors));
