@@ -13,6 +13,8 @@ static class Assets
     public static string BattlerAsset(string personKey) => Ids.Of("asset", "battler/" + personKey);
     public static string WeaponAsset(string weaponTypeKey) => Ids.Of("asset", "weapon/" + weaponTypeKey);
     public static string OverlayAsset(string stateKey) => Ids.Of("asset", "overlay/" + stateKey);
+    public static string ObjectAsset(string name) => Ids.Of("asset", "object/" + name);
+    public const string BoatAsset = "boat";
     public static string BalloonAsset(int number) => Ids.Of("asset", "balloon/" + number.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>The folder below the storage root that the pictures of an asset kind are relative to.</summary>
@@ -34,6 +36,23 @@ static class Assets
         ("escape", 8), ("victory", 8), ("critical_health", 6), ("status_ailment", 6), ("sleep", 6), ("dead", 6),
     };
 
+    // Motion rows that repeat while the battler waits play slower than the one-off actions; sleeping and lying dead slowest.
+    static int SvSpeed(string motion) => motion switch
+    {
+        "standard_delay" or "cast_delay" or "guard" or "critical_health" or "status_ailment" => 18,
+        "sleep" or "dead" => 30,
+        _ => 12,
+    };
+
+    /// <summary>The event graphics of Images/Objects: file stem, frames, animation speed, name.</summary>
+    static readonly (string Stem, int Frames, int Speed, string Name)[] Objects =
+    {
+        ("Chest_Closed", 1, 0, "宝箱"), ("Chest_Open", 1, 0, "開いた宝箱"), ("Chest_Opening", 3, 0, "開く宝箱"),
+        ("Door_Wood", 1, 0, "木の扉"), ("Door_Iron", 1, 0, "鉄の扉"), ("Door_Open", 1, 0, "開いた扉"),
+        ("Lever_Up", 1, 0, "レバー（上）"), ("Lever_Down", 1, 0, "レバー（下）"), ("Sparkle", 4, 32, "調査地点"),
+        ("Lantern", 3, 30, "ランタン"), ("Torch", 4, 32, "松明"), ("Boat", 2, 0, "小舟"),
+    };
+
     static readonly string[] Balloons =
     {
         "01_Exclamation", "02_Question", "03_Music", "04_Heart", "05_Anger", "06_Sweat", "07_Frustration", "08_Silence", "09_Idea", "10_Sleep",
@@ -47,19 +66,32 @@ static class Assets
         {
             var images = new List<AssetManageDataModel.ImageSetting>();
             foreach (var (dir, frames) in new[] { ("walk_down", 6), ("walk_left", 6), ("walk_right", 6), ("walk_up", 6), ("fielddamage", 8) })
-                images.Add(new AssetManageDataModel.ImageSetting($"{p.Sheet}_{dir}_{frames}.png", 96, 96, frames, 8));
+                images.Add(new AssetManageDataModel.ImageSetting($"{p.Sheet}_{dir}_{frames}.png", 96, 96, frames, frames == 8 ? 40 : 36));
             list.Add(new AssetManageDataModel(CharacterAsset(p.Key), ++sort, p.Name.Ja, 0, 0, 0, images));
+        }
+        // The boat vehicle rocks in two frames; its damage slot is the still picture.
+        list.Add(new AssetManageDataModel(CharacterAsset(BoatAsset), ++sort, "小舟", 0, 0, 0, new List<AssetManageDataModel.ImageSetting>
+        {
+            new("Vehicle_Boat_down_2.png", 96, 96, 2, 40), new("Vehicle_Boat_left_2.png", 96, 96, 2, 40), new("Vehicle_Boat_right_2.png", 96, 96, 2, 40),
+            new("Vehicle_Boat_up_2.png", 96, 96, 2, 40), new("Vehicle_Boat_still_1.png", 96, 96, 1, 40),
+        }));
+        sort = 0;
+        foreach (var o in Objects)
+        {
+            var file = $"{o.Stem}_{o.Frames}.png";
+            var images = Enumerable.Range(0, 5).Select(_ => new AssetManageDataModel.ImageSetting(file, 96, 96, o.Frames, o.Speed)).ToList();
+            list.Add(new AssetManageDataModel(ObjectAsset(o.Stem), ++sort, o.Name, 0, 0, 1, images));
         }
         sort = 0;
         foreach (var p in Cast.Where(p => p.CharaType == 1))
         {
-            var images = SvMotions.Select(m => new AssetManageDataModel.ImageSetting($"{p.Sheet}_{m.Name}_{m.Frames}.png", 144, 144, m.Frames, 8)).ToList();
+            var images = SvMotions.Select(m => new AssetManageDataModel.ImageSetting($"{p.Sheet}_{m.Name}_{m.Frames}.png", 144, 144, m.Frames, SvSpeed(m.Name))).ToList();
             list.Add(new AssetManageDataModel(BattlerAsset(p.Key), ++sort, p.Name.Ja, 0, 0, 3, images));
         }
         sort = 0;
         foreach (var t in WeaponTypes)
             list.Add(new AssetManageDataModel(WeaponAsset(t.Key), ++sort, t.Name.Ja, 0, sort, 4,
-                new List<AssetManageDataModel.ImageSetting> { new(t.Strip + ".png", 144, 144, 3, 6) }));
+                new List<AssetManageDataModel.ImageSetting> { new(t.Strip + ".png", 144, 144, 3, 5) }));
         sort = 0;
         foreach (var s in States.Where(s => s.Overlay.Length > 0))
             list.Add(new AssetManageDataModel(OverlayAsset(s.Key), ++sort, s.Name.Ja, 0, 0, 5,
@@ -67,7 +99,7 @@ static class Assets
         sort = 0;
         for (var i = 0; i < Balloons.Length; i++)
             list.Add(new AssetManageDataModel(BalloonAsset(i + 1), ++sort, Balloons[i][3..], 0, 0, 2,
-                new List<AssetManageDataModel.ImageSetting> { new($"Balloon_{Balloons[i]}_8.png", 96, 96, 8, 6) }));
+                new List<AssetManageDataModel.ImageSetting> { new($"Balloon_{Balloons[i]}_8.png", 96, 96, 8, 8) }));
         return list;
     }
 

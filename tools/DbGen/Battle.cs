@@ -43,9 +43,9 @@ static class Battle
             new List<AnimationDataModel.Se> { new(1, a.Sound, 2) },
             new List<AnimationDataModel.Flash> { new(1, 2, 6, "255,255,255,160", 0) })));
 
-        // The rowing boat moored at the town pier, drawn by the pier's boat tile: there is no walking sheet of a boat.
+        // The rowing boat moored at the end of the town pier.
         var boat = new VehiclesDataModel(Ids.Of("vehicle", "boat"), "小舟", new List<int> { 0, 1, 0 }, 4, townMapId,
-            new List<int> { boatTile.X, boatTile.Y }, new VehiclesDataModel.BGM("Field_Cape", 0, 100, 90), "");
+            new List<int> { boatTile.X, boatTile.Y }, new VehiclesDataModel.BGM("Field_Cape", 0, 100, 90), Assets.CharacterAsset(Assets.BoatAsset));
         w.List("Character/JSON/vehicles.json", new[] { boat });
 
         w.List("Event/JSON/eventBattle.json", new[]

@@ -88,7 +88,7 @@ static class Catalog
 
     public static readonly GearInfo[] Weapons =
     {
-        new("sword_cane", new("仕込み杖", "Sword Cane", "仗剑", "지팡이검"), "017", "weapon", "cane", 200, new[] { 0, 0, 10, 0, 2, 0, 1, 0 }),
+        new("sword_cane", new("仕込み杖", "Sword Cane", "藏剑手杖", "지팡이검"), "017", "weapon", "cane", 200, new[] { 0, 0, 10, 0, 2, 0, 1, 0 }),
         new("uchigatana", new("打刀", "Uchigatana", "打刀", "우치가타나"), "013", "weapon", "sword", 240, new[] { 0, 0, 14, 0, 0, 0, 0, 0 }),
         new("shortbow", new("短弓", "Shortbow", "短弓", "단궁"), "014", "weapon", "bow", 220, new[] { 0, 0, 12, 0, 0, 0, 2, 0 }),
         new("talisman", new("護符", "Talisman", "护符", "호부"), "018", "weapon", "talisman", 180, new[] { 0, 0, 6, 0, 8, 2, 0, 0 }),
@@ -185,11 +185,11 @@ static class Catalog
         new("drowned_keeper", new("沈みし灯守", "The Drowned Keeper", "沉没的守灯人", "가라앉은 등지기"), new[] { "keeper" }, "Lighthouse_Floor", "Lighthouse_Wall"),
     };
 
-    public sealed record PlaceInfo(string Key, Text4 Name, string Bgm, string Bgs);
+    public sealed record PlaceInfo(string Key, Text4 Name, string Bgm, string Bgs, string Parallax);
 
-    public static readonly PlaceInfo Town = new("town", new("霧浜町", "Kirihama", "雾滨镇", "키리하마 마을"), "Town_Kirihama", "Waves");
-    public static readonly PlaceInfo Inn = new("inn", new("海猫亭", "The Umineko Inn", "海猫亭", "우미네코 여관"), "Town_Kirihama", "Hearth");
-    public static readonly PlaceInfo Cape = new("cape", new("灯岬の野道", "The Cape Path", "灯岬小道", "등불곶 들길"), "Field_Cape", "Wind");
+    public static readonly PlaceInfo Town = new("town", new("霧浜町", "Kirihama", "雾滨镇", "키리하마 마을"), "Town_Kirihama", "Waves", "Sea_Fog");
+    public static readonly PlaceInfo Inn = new("inn", new("海猫亭", "The Umineko Inn", "海猫亭", "우미네코 여관"), "Town_Kirihama", "Hearth", "");
+    public static readonly PlaceInfo Cape = new("cape", new("灯岬の野道", "The Cape Path", "灯岬小道", "등불곶 들길"), "Field_Cape", "Wind", "Sea_Night");
 
     public sealed record ChapterInfo(string Script, Text4 Name, int LevelLow, int LevelHigh, string MapKey);
 

@@ -65,14 +65,18 @@ static class World
         new("town", "トキオ", 13, 12, 0, Assets.CharacterAsset("tokio"), Say("トキオ", "よう、ヨナ！　最後の連絡船で来るとはな。", "灯台の灯が消えて三晩だ。……まずは宿へ行こう。")
             .Append(SwitchOn("DAY0_トキオと合流")).ToList()),
         new("town", "掲示板", 12, 5, 0, "", Say("", "「夜の漁は当分見合わせ。　霧浜漁協」")),
+        new("town", "海へ続く足跡", 16, 11, 0, Assets.ObjectAsset("Sparkle"), Say("", "濡れた足跡が、まっすぐ海へ続いている……。", "戻ってきた跡は、ない。")
+            .Prepend(Cmd(250, "Clue", "90", "100", "0")).ToList(), "DAY0_宿に着いた"),
         new("town", "漁師のゲンゾウ", 18, 12, 0, Assets.CharacterAsset("fisher"), Say("漁師のゲンゾウ", "霧の中の灯には近づくな。あれは灯台の灯じゃねえ。")),
         new("town", "岬への道", 23, 3, 1, "", new() { Transfer("cape", 1, 8, 3) }),
         new("inn", "出口", 6, 9, 1, "", new() { Cmd(250, "DoorOpen", "90", "100", "0"), Transfer("town", 15, 5, 1) }),
         new("inn", "女将のチドリ", 3, 3, 0, Assets.CharacterAsset("innkeeper"), Say("女将のチドリ", "いらっしゃい。霧の晩にようこそ、海猫亭へ。", "灯が七夜消えたままなら、海が町を連れていく……昔からの言い伝えさ。")
             .Append(SwitchOn("DAY0_宿に着いた")).ToList()),
         new("inn", "客室のベッド", 10, 2, 0, "", Say("", "柔らかな布団だ。ここで旅の記録をつけられそうだ。")),
+        new("inn", "ランタン", 5, 3, 0, Assets.ObjectAsset("Lantern"), Say("", "カガリが灯したランタンが、静かに揺れている。")),
         new("cape", "町への道", 0, 8, 1, "", new() { Transfer("town", 22, 3, 2) }),
         new("cape", "立て札", 3, 7, 0, "", Say("", "「この先　灯岬。霧の濃い日は引き返すこと」")),
+        new("cape", "灯台の扉", 28, 3, 0, Assets.ObjectAsset("Door_Iron"), Say("", "重い鉄の扉だ。真鍮の鍵がかかっている。")),
         new("cape", "ミサゴ", 16, 7, 0, Assets.CharacterAsset("misago"), Say("ミサゴ", "……ここから先は霧の道だ。足元だけを見て歩け。"), "DAY3_霧が迫る"),
     };
 
@@ -99,7 +103,10 @@ static class World
                 scrollType = 0, autoPlayBGM = true, bgmID = p.Bgm, bgmState = new MapJson.SoundState(0, 100, 90),
                 autoPlayBgs = true, bgsID = p.Bgs, bgsState = new MapJson.SoundState(0, 100, 70), forbidDash = m.Key == "inn",
                 background = new MapJson.Background("", 0, true),
-                Parallax = new MapJson.parallax(false, false, "", false, 0, 0, true, false, false),
+                // The sea beyond the map, repeating sideways and drifting slowly.
+                Parallax = p.Parallax.Length == 0
+                    ? new MapJson.parallax(false, false, "", false, 0, 0, true, false, false)
+                    : new MapJson.parallax(true, false, p.Parallax, true, 1, 0, true, false, false),
                 memo = "",
             };
             w.Record($"Map/JSON/Map/{json.mapId}.json", json);
@@ -220,7 +227,6 @@ static class World
         m.Set("B", 18, 13, Tiles.Cell("k_object", 27));          // net
         m.Set("B", 14, 16, Tiles.Cell("k_object", 28));          // pier post
         m.Set("B", 18, 16, Tiles.Cell("k_object", 28));
-        m.Set("B", BoatX, BoatRow, Tiles.Cell("k_object", 26)); // the boat
         m.Set("B", 6, 9, Tiles.Cell("k_object", 6));             // bush
         m.Set("B", 22, 11, Tiles.Cell("k_object", 7));           // rock
         return m;
@@ -258,7 +264,6 @@ static class World
         m.Fill("A", 26, 2, 29, 6, Tiles.Id("lh_floor"));
         m.Fill("B", 26, 1, 29, 1, Tiles.Id("lh_wall"));
         m.Fill("B", 26, 7, 29, 7, Tiles.Id("lh_wall"));
-        m.Set("B", 28, 3, Tiles.Cell("l_object", 10));           // the lighthouse's iron door
         m.Set("B", 27, 5, Tiles.Cell("l_object", 12));           // cold brazier
         m.Set("B_Effect", 26, 2, Tiles.Id("torch"));
         m.Set("B_Effect", 29, 2, Tiles.Id("torch"));

@@ -260,7 +260,7 @@ public sealed class ContentReferenceTests
         // Asset records: every picture at its address.
         foreach (var a in d.Assets)
         {
-            var folder = a.assetTypeId switch { 0 => "Images/Characters/", 2 => "Images/System/Balloon/", 3 => "Images/SV_Actors/", 4 => "Images/System/Weapon/", 5 => "Images/System/Status/", _ => "?" };
+            var folder = a.assetTypeId switch { 0 => "Images/Characters/", 1 => "Images/Objects/", 2 => "Images/System/Balloon/", 3 => "Images/SV_Actors/", 4 => "Images/System/Weapon/", 5 => "Images/System/Status/", _ => "?" };
             foreach (var img in a.imageSettings) c.Check(c.Exists(folder + img.path), $"asset {a.name} ({a.id}): {folder}{img.path} does not exist");
             c.Check(c.Exists($"AssetManage/JSON/Assets/{a.id}.json"), $"asset {a.name}: no record document of its own");
         }
@@ -294,6 +294,8 @@ public sealed class ContentReferenceTests
                 foreach (var t in l.tileIdsOnPalette) c.Check(d.TileIds.Contains(t), $"{who}: layer {l.type} names tile {t}, which the tile table lacks");
             if (map.bgmID.Length > 0) c.Check(c.SoundExists(map.bgmID, "BGM"), $"{who}: music {map.bgmID} does not exist");
             if (map.bgsID.Length > 0) c.Check(c.SoundExists(map.bgsID, "BGS"), $"{who}: ambience {map.bgsID} does not exist");
+            if (map.Parallax.name.Length > 0) c.Check(c.Exists($"Images/Parallaxes/{map.Parallax.name}.png"), $"{who}: distant view {map.Parallax.name} is not in Images/Parallaxes");
+            if (map.background.imageName.Length > 0) c.Check(c.Exists($"Map/BackgroundImages/{Path.ChangeExtension(map.background.imageName, ".png")}"), $"{who}: background {map.background.imageName} does not exist");
             CheckTemplate(map);
         }
         var bases = c.ReadList<MapBaseJson>("Map/JSON/mapbase.json");
@@ -318,7 +320,8 @@ public sealed class ContentReferenceTests
                 c.Check(d.Pages.ContainsKey(e.eventId + "-" + p.page), $"{who}: page {p.page} has no command list");
                 if (!string.IsNullOrEmpty(p.chapterId)) c.Check(chapterIds.Contains(p.chapterId), $"{who}: chapter {p.chapterId} is not in the outline");
                 if (!string.IsNullOrEmpty(p.sectionId)) c.Check(sectionIds.Contains(p.sectionId), $"{who}: section {p.sectionId} is not in the outline");
-                if (p.image.sdName.Length > 0) c.Check(assets.TryGetValue(p.image.sdName, out var a) && a.assetTypeId == 0, $"{who}: picture {p.image.sdName} is no character asset");
+                if (p.image.sdName.Length > 0)
+                    c.Check(assets.TryGetValue(p.image.sdName, out var a) && a.assetTypeId is 0 or 1, $"{who}: picture {p.image.sdName} is no character or object asset");
                 foreach (var sw in new[] { p.condition.switchOne, p.condition.switchTwo }.Where(x => x.enabled == 1))
                     c.Check(switchIds.Contains(sw.switchId), $"{who}: condition switch {sw.switchId} does not exist");
                 if (p.condition.variables.enabled == 1) c.Check(variableIds.Contains(p.condition.variables.variableId), $"{who}: condition variable does not exist");
