@@ -108,5 +108,29 @@ static class Assets
         var all = All();
         w.List("AssetManage/JSON/assetsData.json", all);
         foreach (var a in all) w.Record($"AssetManage/JSON/Assets/{a.id}.json", a);
+        w.Text("AssetManage/JSON/orderManager.json", OrderJson(all));
+    }
+
+    /// <summary>The tool's display order: for each of the seven asset kinds, its records by their sort number.</summary>
+    static string OrderJson(List<AssetManageDataModel> all)
+    {
+        using var stream = new MemoryStream();
+        using (var json = new System.Text.Json.Utf8JsonWriter(stream))
+        {
+            json.WriteStartObject();
+            json.WriteStartArray("orderDataList");
+            for (var kind = 0; kind <= 6; kind++)
+            {
+                json.WriteStartObject();
+                json.WriteNumber("assetTypeId", kind);
+                json.WriteStartArray("idList");
+                foreach (var a in all.Where(a => a.assetTypeId == kind).OrderBy(a => a.sort)) json.WriteStringValue(a.id);
+                json.WriteEndArray();
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(stream.ToArray());
     }
 }

@@ -568,6 +568,14 @@ public sealed class ContentReferenceTests
             Assert.Equal(5, outline.Chapters.Count);
             Assert.All(outline.Chapters, ch => Assert.NotNull(ch.FieldMapSubDataModel));
             Assert.Equal(5, outline.Sections.Count);
+
+            // The tool's display order lists every asset record under its kind.
+            var order = Talewright.Codebase.CoreSystem.Service.DatabaseManagement.Repository.AssetManageRepository.OrderManager.Load();
+            var records = JsonHelper.FromJsonArray<AssetManageDataModel>(File.ReadAllText(c.PathOf("AssetManage/JSON/assetsData.json")));
+            Assert.Equal(7, order.orderDataList!.Length);
+            foreach (var entry in order.orderDataList)
+                Assert.Equal(records.Where(r => r.assetTypeId == entry.assetTypeId).Select(r => r.id).OrderBy(x => x, StringComparer.Ordinal),
+                    entry.idList!.OrderBy(x => x, StringComparer.Ordinal));
         }
         finally
         {
