@@ -36,12 +36,15 @@ static class World
 
     static EventDataModel.EventCommand Cmd(int code, params string[] p) => new(code, p.ToList(), new List<EventDataModel.EventCommandMoveRoute>(), 0);
 
+    /// <summary>Message pages spoken by a person of the cast (with name and face) or by a plain name ("" for narration).</summary>
     static List<EventDataModel.EventCommand> Say(string speaker, params string[] pages)
     {
+        var person = Cast.FirstOrDefault(p => p.Name.Ja == speaker);
+        var face = person == null ? "" : "charaface_" + person.Sheet;
         var list = new List<EventDataModel.EventCommand>();
         foreach (var page in pages)
         {
-            list.Add(Cmd(101, speaker.Length > 0 ? "1" : "0", "0", "0", "0", "2", "", speaker, "", ""));
+            list.Add(Cmd(101, speaker.Length > 0 ? "1" : "0", face.Length > 0 ? "1" : "0", "0", "0", "2", "", speaker, face, ""));
             list.Add(Cmd(401, page));
         }
         return list;

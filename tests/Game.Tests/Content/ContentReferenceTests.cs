@@ -359,6 +359,8 @@ public sealed class ContentReferenceTests
                         break;
                     case 101:
                         c.Check(p.Count >= 9, $"command list {key}: a text command has fewer than 9 parameters");
+                        if (p.Count >= 9 && p[1] != "0") c.Check(Image("Images/Faces/", p[7]), $"command list {key}: face {p[7]} is not in Images/Faces");
+                        if (p.Count >= 9 && p[2] is not ("0" or "" or "1")) c.Check(Image("Images/Pictures/", p[2]), $"command list {key}: picture {p[2]} is not in Images/Pictures");
                         break;
                 }
             }
