@@ -55,7 +55,7 @@ static class Battle
                 eventId = BattleEvent("drowned_keeper"),
                 pages = new()
                 {
-                    new(0, World.PageEventId(BattleEvent("drowned_keeper"), 0), new(0, 0,
+                    new(0, BattleEvent("drowned_keeper"), new(0, 0,
                         new(1, 1, 0), new(0, "", 0), new(0, "", 0), new(0, ""), 0)),
                 },
             },

@@ -23,7 +23,7 @@ var w = new DocumentWriter(storage);
 Database.Write(w, World.Map("town"), World.StartX, -World.StartRow);
 Battle.Write(w, World.Map("cape"), World.Map("town"), (World.BoatX, -World.BoatRow));
 Assets.Write(w);
-World.Write(w, root);
+World.Write(w);
 Interface.Write(w);
 foreach (var folder in new[] { "Event/JSON/Event", "AssetManage/JSON/Assets", "Map/JSON/Map", "Map/SavedMaps" }) w.RemoveStale(folder);
 Console.WriteLine($"{w.Written.Count} documents written under {storage}");

@@ -14,7 +14,6 @@ static class World
     public static string MapEvent(string map, string name) => Ids.Of("eventMap", map + "/" + name);
     public static string Switch(string name) => Ids.Of("switch", name);
     public static string Variable(string name) => Ids.Of("variable", name);
-    public static string PageEventId(string ownerId, int page) => ownerId;
 
     // Variable 1 holds the scenario player's saved values; no event uses it as a number.
     public const string ScenarioVariable = "シナリオ保存値";
@@ -56,13 +55,13 @@ static class World
         Cmd(201, "0", "", Map(mapKey), x.ToString(System.Globalization.CultureInfo.InvariantCulture),
             (-row).ToString(System.Globalization.CultureInfo.InvariantCulture), facing.ToString(System.Globalization.CultureInfo.InvariantCulture), "0", Map(mapKey));
 
-    sealed record EventSpec(string MapKey, string Name, int X, int Row, int Trigger, string Image, List<EventDataModel.EventCommand> Commands, string? ConditionSwitch = null)
+    sealed record EventPlan(string MapKey, string Name, int X, int Row, int Trigger, string Image, List<EventDataModel.EventCommand> Commands, string? ConditionSwitch = null)
     {
         /// <summary>The chapter the event's page belongs to in the outline: the cape's to the cape chapter, the rest to the prologue.</summary>
         public string Chapter => MapKey == "cape" ? "DAY3_001" : "DAY0_999";
     }
 
-    static List<EventSpec> Events() => new()
+    static List<EventPlan> Events() => new()
     {
         new("town", "宿の入口", 15, 4, 1, "", new() { Cmd(250, "DoorOpen", "90", "100", "0"), Transfer("inn", 6, 8, 4) }),
         new("town", "トキオ", 13, 12, 0, Assets.CharacterAsset("tokio"), Say("トキオ", "よう、ヨナ！　最後の連絡船で来るとはな。", "灯台の灯が消えて三晩だ。……まずは宿へ行こう。")
@@ -83,7 +82,7 @@ static class World
         new("cape", "ミサゴ", 16, 7, 0, Assets.CharacterAsset("misago"), Say("ミサゴ", "……ここから先は霧の道だ。足元だけを見て歩け。"), "DAY3_霧が迫る"),
     };
 
-    public static void Write(DocumentWriter w, string repositoryRoot)
+    public static void Write(DocumentWriter w)
     {
         // Flags.
         w.Record("Flags/JSON/flags.json", new FlagDataModel(
