@@ -128,7 +128,12 @@ public sealed class AddressableManagerTests : IDisposable
         Assert.True(AddressableManager.Load.EntityOf<SlowAsset>("SO/slow.asset")!.LoadCancel);
         gate.Set();
 
-        Assert.True(host.RunUntil(() => AddressableManager.Load.EntityOf<SlowAsset>("SO/slow.asset") == null, 600));
+        // The load finishes on a worker; its completion reaches the main thread on a later frame.
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            host.RunFrame();
+            return AddressableManager.Load.EntityOf<SlowAsset>("SO/slow.asset") == null;
+        }, 10000));
         host.RunFrames(2);
         Assert.False(delivered);
     }
