@@ -324,7 +324,9 @@ public sealed class ContentReferenceTests
                     c.Check(assets.TryGetValue(p.image.sdName, out var a) && a.assetTypeId is 0 or 1, $"{who}: picture {p.image.sdName} is no character or object asset");
                 foreach (var sw in new[] { p.condition.switchOne, p.condition.switchTwo }.Where(x => x.enabled == 1))
                     c.Check(switchIds.Contains(sw.switchId), $"{who}: condition switch {sw.switchId} does not exist");
-                if (p.condition.variables.enabled == 1) c.Check(variableIds.Contains(p.condition.variables.variableId), $"{who}: condition variable does not exist");
+                if (p.condition.variables.enabled == 1)
+                    c.Check(variableIds.Contains(p.condition.variables.variableId) && p.condition.variables.variableId != d.Flags.variables[0].id,
+                        $"{who}: the condition variable does not exist, or is variable 1 (the scenario player's saved values)");
             }
         }
         foreach (var e in d.CommonEvents)
