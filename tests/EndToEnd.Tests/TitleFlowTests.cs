@@ -302,3 +302,29 @@ public class MapToGameOverTests
         Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene?.Name == "GameOver", 10));
     }
 }
+
+public class SlotListScrollTests
+{
+    [Fact]
+    public void Moving_down_a_long_slot_list_keeps_the_focused_entry_inside_the_view()
+    {
+        var prefs = new MemoryPreferences();
+        for (int i = 1; i <= 12; i++)
+            prefs.SetString("file" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), DataModelJson.Serialize(new RuntimeSaveDataModel()));
+        using var game = new SampleGame(null, host => DataManager.Start(new TitleDatabase(), new RuntimeSaveStore(() => host.Preferences)), prefs);
+        var title = game.Host.FindFirst<TitleController>()!;
+        Assert.True(game.Host.RunUntil(() => title.MenuOpen, 400));
+        title.Continue();
+        var list = title._saveMenu!;
+        Assert.True(game.Host.RunUntil(() => list.GameObject.ActiveInHierarchy && list.Entries.Count == 12, 120));
+        game.Host.RunFrames(2);
+        var view = list.ScrollView!.GetComponent<RectTransform>()!;
+        for (int i = 0; i < 10; i++) { game.Platform.Tap(KeyCode.DownArrow); game.Host.RunFrames(2); }
+        Assert.Equal("Slot11", UiSystem.Of(game.Host).CurrentSelected?.Name);
+        Assert.True(list.Content!.AnchoredPosition.Y > 0, "the list scrolled");
+        var entry = UiSystem.Of(game.Host).CurrentSelected!.GetComponent<RectTransform>()!.ScreenRect;
+        var shown = view.ScreenRect;
+        Assert.InRange(entry.Y, shown.Y - 0.5f, shown.Bottom);
+        Assert.InRange(entry.Bottom, shown.Y, shown.Bottom + 0.5f);
+    }
+}

@@ -14,15 +14,15 @@ namespace Talewright.Codebase.Runtime.Title;
 /// </summary>
 public static class OptionScreen
 {
-    const float RowTop = 130, RowHeight = 92, RowWidth = 960;
+    const float RowTop = 140, RowHeight = 92, RowWidth = 960;
 
     public static OptionController Build(GameObject canvas, TitleController title)
     {
         var obj = UiBuild.Fill(canvas, "Option").GameObject;
         var option = obj.AddComponent<OptionController>();
-        var panel = UiBuild.Rect(obj, "OptionRoot", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040, 720));
+        var panel = UiBuild.Rect(obj, "OptionRoot", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040, 780));
         RuntimeUi.Image(panel, RuntimeUi.WindowImage, Color.White.WithAlpha(0.94f), RuntimeUi.WindowBorder);
-        var heading = UiBuild.TopLeft(panel.GameObject, "Heading", 0, 30, 1040, 70);
+        var heading = UiBuild.TopLeft(panel.GameObject, "Heading", 0, 62, 1040, 64);
         RuntimeUi.Label(heading, string.IsNullOrEmpty(TextManager.options) ? "Option" : TextManager.options, 48, RuntimeUi.Lamp, TextAnchor.MiddleCenter);
         option._optionRoot = panel.GameObject;
         option._titleController = title;

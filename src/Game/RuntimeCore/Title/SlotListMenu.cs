@@ -31,11 +31,13 @@ public sealed class SlotListMenu : WindowBase
     {
         var obj = UiBuild.Fill(canvas, "SaveMenu").GameObject;
         var list = obj.AddComponent<SlotListMenu>();
-        var window = UiBuild.Rect(obj, "Window", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ListWidth + 120, ListHeight + 180));
+        var window = UiBuild.Rect(obj, "Window", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ListWidth + 120, ListHeight + 240));
         RuntimeUi.Image(window, RuntimeUi.WindowImage, Color.White.WithAlpha(0.94f), RuntimeUi.WindowBorder);
-        var heading = UiBuild.TopLeft(window.GameObject, "Heading", 0, 30, ListWidth + 120, 70);
-        RuntimeUi.Label(heading, "Load", 48, RuntimeUi.Lamp, TextAnchor.MiddleCenter);
-        var view = UiBuild.TopLeft(window.GameObject, "ScrollView", 60, 130, ListWidth, ListHeight);
+        var heading = UiBuild.TopLeft(window.GameObject, "Heading", 0, 62, ListWidth + 120, 64);
+        // The game's question for choosing a file to load heads the list; its own word where the game has none.
+        var question = TextManager.loadMessage;
+        RuntimeUi.Label(heading, string.IsNullOrEmpty(question) ? "Load" : question, string.IsNullOrEmpty(question) ? 48 : 38, RuntimeUi.Lamp, TextAnchor.MiddleCenter);
+        var view = UiBuild.TopLeft(window.GameObject, "ScrollView", 60, 140, ListWidth, ListHeight);
         view.GameObject.AddComponent<RectMask2D>();
         var content = UiBuild.TopLeft(view.GameObject, "Content", 0, 0, ListWidth, 0);
         var scroll = view.GameObject.AddComponent<ScrollRect>();
@@ -64,11 +66,14 @@ public sealed class SlotListMenu : WindowBase
             var key = "file" + slot.ToString(CultureInfo.InvariantCulture);
             if (string.IsNullOrEmpty(store.LoadSaveData(key))) continue;
             var rt = UiBuild.TopLeft(parent, "Slot" + slot.ToString(CultureInfo.InvariantCulture), 0, entries.Count * EntryStep, ListWidth, EntryHeight);
-            var text = slot == 0 ? "Auto Save" : "File " + slot.ToString(CultureInfo.InvariantCulture);
+            var file = string.IsNullOrEmpty(TextManager.file) ? "File" : TextManager.file;
+            var text = slot == 0 ? "Auto Save" : file + " " + slot.ToString(CultureInfo.InvariantCulture);
             var wbb = RuntimeUi.Button(rt, text, 36, alignment: TextAnchor.MiddleLeft);
             wbb.ScrollView = ScrollView;
             wbb.Content = Content?.GameObject;
             wbb.MyIndex = entries.Count;
+            // The entries start at the content's top edge, with no padding above them to keep clear.
+            wbb.SetPaddingY = 0;
             int chosen = slot;
             wbb.OnClick += () => Load(chosen);
             var button = rt.GetComponent<Button>()!;

@@ -14,10 +14,16 @@ namespace Talewright.Codebase.Runtime.Common;
 /// </summary>
 public static class RuntimeUi
 {
-    public const string WindowImage = "Assets/Talewright/Storage/Images/Ui/Window/Window_Dark.png";
+    public const string WindowImage = "Assets/Talewright/Storage/Images/Ui/Window/Window_Default.png";
     public const string ButtonImage = "Assets/Talewright/Storage/Images/Ui/Button/Button_Normal.png";
     public const string HighlightImage = "Assets/Talewright/Storage/Images/Ui/Button/Button_Highlight.png";
-    public const float WindowBorder = 24, ButtonBorder = 16;
+    public const float ButtonBorder = 16;
+
+    /// <summary>
+    /// The window image's slices: its shaded bands lie in the top and bottom slices, so that a tall window stretches
+    /// only the even colour between them.
+    /// </summary>
+    public static readonly Vector4 WindowBorder = new(24, 80, 24, 56);
 
     public static readonly Color Lamp = new(0.94f, 0.75f, 0.35f, 1);
     public static readonly Color Ink = new(0.98f, 0.95f, 0.88f, 1);
@@ -34,10 +40,13 @@ public static class RuntimeUi
     }
 
     /// <summary>An image by storage path filling its rectangle (sliced when a border is given); blank when missing.</summary>
-    public static Image Image(RectTransform rt, string storagePath, Color color, float border = 0)
+    public static Image Image(RectTransform rt, string storagePath, Color color, float border = 0) =>
+        Image(rt, storagePath, color, new Vector4(border));
+
+    public static Image Image(RectTransform rt, string storagePath, Color color, Vector4 border)
     {
         var sprite = RuntimeImages.LoadSprite(rt.Host, storagePath, border);
-        var img = UiBuild.Image(rt, color, sprite, border > 0 ? ImageType.Sliced : ImageType.Simple);
+        var img = UiBuild.Image(rt, color, sprite, border != Vector4.Zero ? ImageType.Sliced : ImageType.Simple);
         // A missing image draws nothing rather than a solid block of its colour.
         if (sprite == null) img.Color = color.WithAlpha(0);
         img.RaycastTarget = false;
