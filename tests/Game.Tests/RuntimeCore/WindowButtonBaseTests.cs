@@ -98,4 +98,19 @@ public class WindowButtonBaseTests
         Assert.Equal(220, WindowButtonBase.AdjustScroll(300, 1000, 0, -500, 60, 20));
         Assert.Equal(0, WindowButtonBase.AdjustScroll(300, 1000, 0, -10, 60, 20));
     }
+
+    [Theory]
+    [InlineData(300, 1000, -700, 60, 20, 10, -580)]   // the entry lies beyond the view's end: brought in
+    [InlineData(300, 1000, 0, 60, 20, 10, -372)]      // the view is past the entry: moved back to it
+    [InlineData(300, 1000, -375, 60, 20, 10, -375)]   // already shown: unchanged
+    public void The_choice_list_rule_follows_the_entry_index(float view, float content, float y, float h, float pad, int index, float expected) =>
+        Assert.Equal(expected, WindowButtonBase.AdjustScrollByEventSelect(view, content, y, h, pad, index));
+
+    [Theory]
+    [InlineData(400, 0, 500, 100, -200)]     // right of the view: the content moves left
+    [InlineData(400, -300, 100, 100, 0)]     // would move past the start: held at 0
+    [InlineData(400, -200, -100, 50, -100)]  // left of the view: moved right to it
+    [InlineData(400, 0, 50, 100, 0)]         // already shown
+    public void The_horizontal_rule_brings_a_side_button_into_view(float view, float x, float buttonX, float w, float expected) =>
+        Assert.Equal(expected, WindowButtonBase.AdjustScrollByHorizontal(view, x, buttonX, w));
 }
