@@ -37,6 +37,28 @@ public static class DataModelJson
         }
     }
 
+    /// <summary>
+    /// Writes a value as its runtime type, compact or indented, with absent records, lists and texts in their empty
+    /// forms like every other write (the JSON helpers of the repositories write through this).
+    /// </summary>
+    public static string Serialize(object value, Type type, bool indented)
+    {
+        var outer = writing;
+        writing = true;
+        try
+        {
+            return JsonSerializer.Serialize(value, type, indented ? IndentedOptions : Options);
+        }
+        finally
+        {
+            writing = outer;
+        }
+    }
+
+    static JsonSerializerOptions? indentedOptions;
+
+    static JsonSerializerOptions IndentedOptions => indentedOptions ??= new JsonSerializerOptions(Options) { WriteIndented = true };
+
     public static byte[] SerializeToUtf8Bytes<T>(T value)
     {
         var outer = writing;
