@@ -338,6 +338,17 @@ public class ControlCharacterTests
     }
 
     [Fact]
+    public void An_icon_that_wraps_counts_in_the_height_of_the_row_it_closes()
+    {
+        using var f = new Fixture(new Vector2(60, 400));
+        f.Icons[5] = new Texture2D(32, 100);
+        Assert.Equal("ab[I5]c", f.RunToEnd("ab\\I[5]c"));
+        Assert.Equal(100, f.Cc.Glyphs[0].Height);
+        Assert.Equal(0, f.Cc.Glyphs[2].X);
+        Assert.Equal(100 + 8, f.Cc.Glyphs[2].Y, 3);
+    }
+
+    [Fact]
     public void Position_codes_move_the_cursor()
     {
         using var f = new Fixture();
