@@ -3,6 +3,7 @@ using SortingLayerIndex = Talewright.Codebase.CoreSystem.Helper.EngineUtil.Sorti
 
 namespace Talewright.EndToEnd.Tests;
 
+[Collection(SampleGameCollection.Name)]
 public class BootTests
 {
     [Fact]

@@ -12,6 +12,7 @@ using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 
 namespace Talewright.EndToEnd.Tests;
 
+[Collection(SampleGameCollection.Name)]
 public class TitleFlowTests
 {
     sealed class Recorder(AudioMixer mixer) : IAudioOutput
@@ -279,6 +280,7 @@ public class TitleFlowTests
     }
 }
 
+[Collection(SampleGameCollection.Name)]
 public class MapToGameOverTests
 {
     [Fact]
@@ -303,6 +305,7 @@ public class MapToGameOverTests
     }
 }
 
+[Collection(SampleGameCollection.Name)]
 public class SlotListScrollTests
 {
     [Fact]
