@@ -6,7 +6,8 @@ namespace Talewright.Codebase.CoreSystem.Helper;
 
 /// <summary>
 /// Loads packed assets by storage path or address on top of the engine's catalogue, keeping one entry per address
-/// and asset type with a reference count.
+/// and asset type with a reference count. The entries belong to the <see cref="StorageState"/> of the current content;
+/// a load remembers its state, so a completion delivered on another thread still finds its own entry.
 /// </summary>
 public class AddressableManager
 {
@@ -28,10 +29,8 @@ public class AddressableManager
 
     public static class Load
     {
-        static readonly Dictionary<string, AssetEntity> _entities = new(StringComparer.Ordinal);
-
         /// <summary>The entry of an address and type, for inspection (tests, diagnostics).</summary>
-        public static AssetEntity? EntityOf<T>(string address) => _entities.GetValueOrDefault(CacheKey<T>(address));
+        public static AssetEntity? EntityOf<T>(string address) => StorageState.Current.Entities.GetValueOrDefault(CacheKey<T>(address));
 
         /// <summary>Maps the storage path to an address, loads synchronously and adds one reference; none when nothing is there.</summary>
         public static T? LoadAssetSync<T>(string path) where T : class
@@ -39,7 +38,9 @@ public class AddressableManager
             var address = MapPath(path);
             if (address.Length == 0) return null;
             var key = CacheKey<T>(address);
-            if (_entities.TryGetValue(key, out var entity))
+            var state = StorageState.Current;
+            var entities = state.Entities;
+            if (entities.TryGetValue(key, out var entity))
             {
                 entity.RefCount++;
                 if (entity.LoadStatus == eLoadStatus.Ready && entity.Handle?.Result is T ready) return ready;
@@ -53,7 +54,7 @@ public class AddressableManager
                 try
                 {
                     entity.LoadStatus = eLoadStatus.Load;
-                    entity.Handle = StartLoad<T>(address);
+                    entity.Handle = StartLoad<T>(state.Catalog, address);
                     entity.Handle.WaitForCompletion();
                     entity.Key = key;
                     entity.LoadStatus = eLoadStatus.Ready;
@@ -69,11 +70,11 @@ public class AddressableManager
             try
             {
                 entity = new AssetEntity { LoadStatus = eLoadStatus.Load, RefCount = 1 };
-                entity.Handle = StartLoad<T>(address);
+                entity.Handle = StartLoad<T>(state.Catalog, address);
                 entity.Handle.WaitForCompletion();
                 entity.Key = key;
                 entity.LoadStatus = eLoadStatus.Ready;
-                _entities[key] = entity;
+                entities[key] = entity;
                 return entity.Handle.Result as T;
             }
             catch (Exception e)
@@ -90,7 +91,7 @@ public class AddressableManager
             try { address = MapPath(path); }
             catch (ArgumentException e) { return Task.FromException<bool>(e); }
             if (address.Length == 0) return Task.FromResult(false);
-            var catalog = StorageContext.Assets;
+            var catalog = StorageState.Current.Catalog;
             return catalog == null ? Task.FromResult(false) : catalog.ExistsAsync(address);
         }
 
@@ -101,51 +102,52 @@ public class AddressableManager
         public static void LoadAssetsAsync<T>(string key, Action<List<T>> callback) where T : class => loadAssetAsync<T>(key, null, callback);
 
         public static bool CheckLoadDone<T>(string key) =>
-            _entities.TryGetValue(CacheKey<T>(key), out var e) && e.LoadStatus == eLoadStatus.Ready;
+            StorageState.Current.Entities.TryGetValue(CacheKey<T>(key), out var e) && e.LoadStatus == eLoadStatus.Ready;
 
         public static void Release<T>(string key)
         {
             var cacheKey = CacheKey<T>(key);
-            if (!_entities.TryGetValue(cacheKey, out var entity)) return;
+            var state = StorageState.Current;
+            if (!state.Entities.TryGetValue(cacheKey, out var entity)) return;
             entity.RefCount--;
             if (entity.RefCount > 0) return;
             switch (entity.LoadStatus)
             {
                 case eLoadStatus.Load:
                     entity.LoadCancel = true;
-                    StartCancel(cacheKey, entity);
+                    StartCancel(state, cacheKey, entity);
                     break;
                 case eLoadStatus.Ready:
-                    unload(cacheKey);
+                    unload(state, cacheKey);
                     break;
             }
         }
 
         public static void ReleaseAll()
         {
-            var keys = new List<string>(_entities.Keys);
+            var state = StorageState.Current;
+            var keys = new List<string>(state.Entities.Keys);
             foreach (var key in keys)
             {
-                if (!_entities.TryGetValue(key, out var entity)) continue;
+                if (!state.Entities.TryGetValue(key, out var entity)) continue;
                 entity.RefCount--;
-                if (entity.RefCount <= 0) unload(key);
+                if (entity.RefCount <= 0) unload(state, key);
             }
         }
 
         public static int GetLoadCount()
         {
             var count = 0;
-            foreach (var e in _entities.Values) if (e.LoadStatus == eLoadStatus.Load) count++;
+            foreach (var e in StorageState.Current.Entities.Values) if (e.LoadStatus == eLoadStatus.Load) count++;
             return count;
         }
-
-        /// <summary>Forgets every entry without touching the catalogue (used when the storage context changes).</summary>
-        internal static void Clear() => _entities.Clear();
 
         static void loadAssetAsync<T>(string key, Action<T?>? callback, Action<List<T>>? listCallback) where T : class
         {
             var cacheKey = CacheKey<T>(key);
-            if (_entities.TryGetValue(cacheKey, out var entity))
+            var state = StorageState.Current;
+            var entities = state.Entities;
+            if (entities.TryGetValue(cacheKey, out var entity))
             {
                 entity.RefCount++;
                 if (entity.LoadStatus == eLoadStatus.Load && entity.Handle != null) OnComplete(entity.Handle, () => loadCompleted(entity, callback, listCallback));
@@ -153,11 +155,11 @@ public class AddressableManager
                 return;
             }
             entity = new AssetEntity { LoadStatus = eLoadStatus.Load, RefCount = 1 };
-            entity.Handle = callback != null ? StartLoadAsync<T>(key) : StartLoadAllAsync<T>(key);
+            entity.Handle = callback != null ? StartLoadAsync<T>(state.Catalog, key) : StartLoadAllAsync<T>(state.Catalog, key);
             entity.Key = cacheKey;
             // Registered before the completion is arranged: a load that is already done delivers at once, and a
             // callback that releases or asks again must find the entry.
-            _entities[cacheKey] = entity;
+            entities[cacheKey] = entity;
             var e = entity;
             OnComplete(entity.Handle, () =>
             {
@@ -174,54 +176,51 @@ public class AddressableManager
             else if (listCallback != null) listCallback(result as List<T> ?? (result is T one ? new List<T> { one } : new List<T>()));
         }
 
-        static void StartCancel(string cacheKey, AssetEntity entity)
+        static void StartCancel(StorageState state, string cacheKey, AssetEntity entity)
         {
             var host = Talewright.Engine.GameHost.Current;
             if (host != null)
             {
-                CoroutineAccessor.Start(loadCancel(cacheKey));
+                CoroutineAccessor.Start(loadCancel(state, cacheKey));
                 return;
             }
             // Without a frame loop, wait for the load itself.
-            if (entity.Handle != null) OnComplete(entity.Handle, () => unload(cacheKey));
-            else unload(cacheKey);
+            if (entity.Handle != null) OnComplete(entity.Handle, () => unload(state, cacheKey));
+            else unload(state, cacheKey);
         }
 
-        static IEnumerator loadCancel(string cacheKey)
+        static IEnumerator loadCancel(StorageState state, string cacheKey)
         {
-            if (!_entities.TryGetValue(cacheKey, out var entity)) yield break;
+            if (!state.Entities.TryGetValue(cacheKey, out var entity)) yield break;
             while (entity.LoadStatus == eLoadStatus.Load) yield return null;
-            unload(cacheKey);
+            unload(state, cacheKey);
         }
 
-        static void unload(string cacheKey)
+        static void unload(StorageState state, string cacheKey)
         {
-            if (!_entities.Remove(cacheKey)) return;
+            if (!state.Entities.Remove(cacheKey)) return;
             var cut = cacheKey.LastIndexOf(' ');
-            if (cut > 0) StorageContext.Assets?.Release(cacheKey[..cut]);
+            if (cut > 0) state.Catalog?.Release(cacheKey[..cut]);
         }
 
         static string MapPath(string path) => AssetAddress.FromStoragePath(path);
 
         static string CacheKey<T>(string address) => string.Format(CultureInfo.InvariantCulture, "{0} {1}", address, typeof(T).FullName);
 
-        static AssetLoadHandle StartLoad<T>(string address) where T : class
+        static AssetLoadHandle StartLoad<T>(AssetCatalog? catalog, string address) where T : class
         {
-            var catalog = StorageContext.Assets;
             object? result = catalog?.Load<T>(address);
             return new AssetLoadHandle(System.Threading.Tasks.Task.FromResult(result));
         }
 
-        static AssetLoadHandle StartLoadAsync<T>(string address) where T : class
+        static AssetLoadHandle StartLoadAsync<T>(AssetCatalog? catalog, string address) where T : class
         {
-            var catalog = StorageContext.Assets;
             if (catalog == null) return new AssetLoadHandle(System.Threading.Tasks.Task.FromResult<object?>(null));
             return new AssetLoadHandle(Boxed(catalog.LoadAsync<T>(address)));
         }
 
-        static AssetLoadHandle StartLoadAllAsync<T>(string key) where T : class
+        static AssetLoadHandle StartLoadAllAsync<T>(AssetCatalog? catalog, string key) where T : class
         {
-            var catalog = StorageContext.Assets;
             var list = new List<T>();
             if (catalog != null)
             {

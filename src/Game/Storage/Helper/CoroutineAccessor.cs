@@ -6,7 +6,8 @@ namespace Talewright.Codebase.CoreSystem.Helper;
 /// <summary>A host on which code without a component of its own runs routines. Made on first use; survives scene loads.</summary>
 public sealed class CoroutineAccessor : Component
 {
-    static CoroutineAccessor? instance;
+    // One per thread, as hosts are: two hosts on two threads each keep their own.
+    [ThreadStatic] static CoroutineAccessor? instance;
 
     public static CoroutineAccessor Instance
     {

@@ -6,39 +6,33 @@ namespace Talewright.Codebase.CoreSystem.Helper;
 
 /// <summary>
 /// Where the storage layer finds its surroundings: the asset catalogue of the packed game data, the preference store
-/// that holds the save slots, the log, the clock of the save time and the content folder. The running game calls
-/// <see cref="UseHost"/> once at start-up; the content tools and tests call <see cref="UseContent"/>. Left unset,
-/// everything falls back to the calling thread's <see cref="GameHost.Current"/>.
+/// that holds the save slots, the log, the clock of the save time and the content folder. The content tools and tests
+/// call <see cref="UseContent"/>, which wins over everything else. Otherwise the calling thread's
+/// <see cref="GameHost.Current"/> is used, and without one the host given to <see cref="UseHost"/>.
+/// What is loaded is kept in the <see cref="StorageState"/> of that content: the host's catalogue, or the opened folder.
 /// </summary>
 public static class StorageContext
 {
+    // The folder opened by a tool or test; its state outlives a rebuilt catalogue of the same folder.
+    static ContentFolder? content;
     static AssetCatalog? assets;
+    static StorageState? contentState;
     static IPreferences? preferences;
     static EngineLog? log;
-    static ContentFolder? content;
-    static AssetCatalog? lastCatalog;
+    static GameHost? usedHost;
 
-    public static AssetCatalog? Assets
-    {
-        get
-        {
-            var catalog = assets ?? GameHost.Current?.Assets;
-            if (catalog != null && !ReferenceEquals(catalog, lastCatalog))
-            {
-                // Another catalogue (another host, or one built anew): what was loaded from the old one must go.
-                if (lastCatalog != null) StorageCaches.ResetAll();
-                lastCatalog = catalog;
-                PackedAssetFormat.Attach(catalog);
-            }
-            return catalog;
-        }
-    }
+    static GameHost? Host => GameHost.Current ?? usedHost;
 
-    public static IPreferences? Preferences => preferences ?? GameHost.Current?.Preferences;
+    public static AssetCatalog? Assets => contentState != null ? assets : CurrentState.Catalog;
 
-    public static EngineLog Log => log ?? GameHost.Current?.Log ?? EngineLog.Shared;
+    public static IPreferences? Preferences => preferences ?? Host?.Preferences;
 
-    public static ContentFolder? Content => content ?? GameHost.Current?.Content;
+    public static EngineLog Log => log ?? Host?.Log ?? EngineLog.Shared;
+
+    public static ContentFolder? Content => content ?? Host?.Content;
+
+    /// <summary>The loaded tables of the current content: the opened folder's, or the host's catalogue's.</summary>
+    internal static StorageState CurrentState => contentState ?? StorageState.Of(Host?.Assets);
 
     /// <summary>The clock of the save time stamp; tests give a fixed one.</summary>
     public static TimeProvider Clock { get; set; } = TimeProvider.System;
@@ -52,31 +46,32 @@ public static class StorageContext
     /// </summary>
     public static bool WritesDocuments { get; private set; }
 
-    /// <summary>The running game: the host's catalogue, preferences and log; repository saves are no-ops.</summary>
+    /// <summary>
+    /// The running game: the host's catalogue, preferences and log, for code on threads the host does not run on;
+    /// repository saves are no-ops. A thread's own current host still comes first, so other hosts keep their data.
+    /// </summary>
     public static void UseHost(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        ChangeContent(host.Content);
-        assets = host.Assets;
-        lastCatalog = assets;
-        PackedAssetFormat.Attach(assets);
-        preferences = host.Preferences;
-        log = host.Log;
+        CloseContent();
+        usedHost = host;
+        StorageState.Of(host.Assets);
         WritesDocuments = false;
     }
 
     /// <summary>
     /// A content tool (or a test) over a content folder: documents are read and written there, packed assets come
-    /// from a catalogue of the folder built now.
+    /// from a catalogue of the folder built now. Opening the same folder again keeps what was loaded from it.
     /// </summary>
     public static void UseContent(ContentFolder folder, IPreferences? store = null, EngineLog? logTo = null, bool writeDocuments = true)
     {
         ArgumentNullException.ThrowIfNull(folder);
+        var sameFolder = content != null && string.Equals(content.Root, folder.Root, StringComparison.Ordinal);
         log = logTo;
-        ChangeContent(folder);
+        content = folder;
         assets = AssetCatalog.Build(folder.Root, Log);
-        lastCatalog = assets;
-        PackedAssetFormat.Attach(assets);
+        if (sameFolder && contentState != null) contentState.UseCatalog(assets);
+        else contentState = StorageState.ForContent(assets);
         preferences = store;
         WritesDocuments = writeDocuments;
     }
@@ -86,30 +81,41 @@ public static class StorageContext
     {
         var folder = Content;
         if (folder == null) return;
-        assets = AssetCatalog.Build(folder.Root, Log);
-        lastCatalog = assets;
-        PackedAssetFormat.Attach(assets);
-        StorageCaches.ResetAll();
+        var catalog = AssetCatalog.Build(folder.Root, Log);
+        if (contentState == null)
+        {
+            // The host's folder, rebuilt, is from now on read as an opened folder; the host keeps its own catalogue.
+            CurrentState.Reset();
+            content = folder;
+            contentState = StorageState.ForContent(catalog);
+        }
+        else
+        {
+            contentState.Reset();
+            contentState.UseCatalog(catalog);
+        }
+        assets = catalog;
     }
 
-    /// <summary>Back to the defaults, with every cache dropped.</summary>
+    /// <summary>Back to the defaults, with what the current content had loaded dropped.</summary>
     public static void Reset()
     {
-        assets = null;
-        preferences = null;
-        log = null;
-        content = null;
-        lastCatalog = null;
+        CurrentState.Reset();
+        CloseContent();
+        usedHost = null;
         WritesDocuments = false;
         Clock = TimeProvider.System;
         Random = Random.Shared;
-        StorageCaches.ResetAll();
+        StorageState.Of(null).Reset();
     }
 
-    static void ChangeContent(ContentFolder folder)
+    static void CloseContent()
     {
-        // The caches are process-wide; data loaded from another folder must not leak into this one.
-        if (content == null || !string.Equals(content.Root, folder.Root, StringComparison.Ordinal)) StorageCaches.ResetAll();
-        content = folder;
+        contentState?.Reset();
+        contentState = null;
+        content = null;
+        assets = null;
+        preferences = null;
+        log = null;
     }
 }

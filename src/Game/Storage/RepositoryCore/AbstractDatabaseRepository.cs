@@ -3,15 +3,24 @@ using Talewright.Codebase.CoreSystem.Helper;
 namespace Talewright.Codebase.CoreSystem.Lib.RepositoryCore;
 
 /// <summary>
-/// The repository of one table: a cache shared by every repository of the record type for the whole process, the
-/// serial numbering, and the standard load, save and reset.
+/// The repository of one table: a cache shared by every repository of the record type for the whole game (one per
+/// loaded content, see <see cref="StorageState"/>), the serial numbering, and the standard load, save and reset.
 /// </summary>
 public abstract class AbstractDatabaseRepository<TDataModel> where TDataModel : class
 {
-    /// <summary>The cached table of this record type; none until loaded.</summary>
-    public static List<TDataModel>? DataModels;
+    sealed class Table
+    {
+        public List<TDataModel>? DataModels;
+    }
 
-    static AbstractDatabaseRepository() => StorageCaches.Register(static () => DataModels = null);
+    static Table Cached => StorageState.Current.Cache<Table>();
+
+    /// <summary>The cached table of this record type; none until loaded.</summary>
+    public static List<TDataModel>? DataModels
+    {
+        get => Cached.DataModels;
+        set => Cached.DataModels = value;
+    }
 
     /// <summary>Storage path of the table's JSON document.</summary>
     protected abstract string JsonPath { get; }
@@ -19,10 +28,11 @@ public abstract class AbstractDatabaseRepository<TDataModel> where TDataModel : 
     /// <summary>The cached table, loading the packed table on first use; none when it is missing.</summary>
     public virtual List<TDataModel>? Load()
     {
-        if (DataModels != null) return DataModels;
-        DataModels = PackedAssetOperator.GetClass<TDataModel>(JsonPath) as List<TDataModel>;
-        if (DataModels != null) SetSerialNumbers();
-        return DataModels;
+        var cache = Cached;
+        if (cache.DataModels != null) return cache.DataModels;
+        cache.DataModels = PackedAssetOperator.GetClass<TDataModel>(JsonPath) as List<TDataModel>;
+        if (cache.DataModels != null) SetSerialNumbers();
+        return cache.DataModels;
     }
 
     /// <summary>Writes the whole table (tool side) and makes the given list the cache.</summary>

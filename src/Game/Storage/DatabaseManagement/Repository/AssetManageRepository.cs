@@ -9,13 +9,18 @@ public class AssetManageRepository
     public static readonly string JSON_PATH = "Assets/Talewright/Storage/AssetManage/JSON";
     public static readonly string SO_PATH = "Assets/Talewright/Storage/AssetManage/SO";
 
-    static List<AssetManageDataModel>? _assetManageDataModels;
-
-    static AssetManageRepository() => StorageCaches.Register(static () =>
+    // Kept per loaded content (see StorageState), shared by every object of this class.
+    sealed class Cache
     {
-        _assetManageDataModels = null;
-        OrderManager.Forget();
-    });
+        public List<AssetManageDataModel>? assetManageDataModels;
+        public OrderData? orderData;
+    }
+
+    static List<AssetManageDataModel>? _assetManageDataModels
+    {
+        get => StorageState.Current.Cache<Cache>().assetManageDataModels;
+        set => StorageState.Current.Cache<Cache>().assetManageDataModels = value;
+    }
 
     /// <summary>The list of all records; asked of the asset loader every time, which answers the same list from its entry.</summary>
     public List<AssetManageDataModel>? Load()
@@ -45,9 +50,11 @@ public class AssetManageRepository
     {
         public static readonly string JSON_NAME = "/orderManager.json";
 
-        static OrderData? _orderData;
-
-        internal static void Forget() => _orderData = null;
+        static OrderData? _orderData
+        {
+            get => StorageState.Current.Cache<Cache>().orderData;
+            set => StorageState.Current.Cache<Cache>().orderData = value;
+        }
 
         public static OrderData Load()
         {

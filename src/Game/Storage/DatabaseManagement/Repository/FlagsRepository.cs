@@ -7,9 +7,17 @@ public class FlagsRepository
 {
     public static readonly string JSON_PATH = "Assets/Talewright/Storage/Flags/JSON/flags.json";
 
-    static FlagDataModel? _flagDataModel;
+    // Kept per loaded content (see StorageState), shared by every object of this class.
+    sealed class Cache
+    {
+        public FlagDataModel? flagDataModel;
+    }
 
-    static FlagsRepository() => StorageCaches.Register(static () => _flagDataModel = null);
+    static FlagDataModel? _flagDataModel
+    {
+        get => StorageState.Current.Cache<Cache>().flagDataModel;
+        set => StorageState.Current.Cache<Cache>().flagDataModel = value;
+    }
 
     public FlagDataModel? Load()
     {

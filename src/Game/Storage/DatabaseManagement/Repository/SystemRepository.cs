@@ -7,9 +7,17 @@ public class SystemRepository
 {
     public const string JsonPath = "Assets/Talewright/Storage/Initializations/JSON/system.json";
 
-    static SystemSettingDataModel? _systemSettingDataModel;
+    // Kept per loaded content (see StorageState), shared by every object of this class.
+    sealed class Cache
+    {
+        public SystemSettingDataModel? systemSettingDataModel;
+    }
 
-    static SystemRepository() => StorageCaches.Register(static () => _systemSettingDataModel = null);
+    static SystemSettingDataModel? _systemSettingDataModel
+    {
+        get => StorageState.Current.Cache<Cache>().systemSettingDataModel;
+        set => StorageState.Current.Cache<Cache>().systemSettingDataModel = value;
+    }
 
     public SystemSettingDataModel? Load()
     {

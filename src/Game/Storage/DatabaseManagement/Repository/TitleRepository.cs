@@ -7,9 +7,17 @@ public class TitleRepository
 {
     public const string JsonPath = "Assets/Talewright/Storage/Initializations/JSON/title.json";
 
-    static RuntimeTitleDataModel? _runtimeTitleDataModel;
+    // Kept per loaded content (see StorageState), shared by every object of this class.
+    sealed class Cache
+    {
+        public RuntimeTitleDataModel? runtimeTitleDataModel;
+    }
 
-    static TitleRepository() => StorageCaches.Register(static () => _runtimeTitleDataModel = null);
+    static RuntimeTitleDataModel? _runtimeTitleDataModel
+    {
+        get => StorageState.Current.Cache<Cache>().runtimeTitleDataModel;
+        set => StorageState.Current.Cache<Cache>().runtimeTitleDataModel = value;
+    }
 
     public RuntimeTitleDataModel? Load()
     {

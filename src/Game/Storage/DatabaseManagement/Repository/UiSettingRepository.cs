@@ -7,9 +7,17 @@ public class UiSettingRepository
 {
     public const string JsonPath = "Assets/Talewright/Storage/Ui/JSON/ui.json";
 
-    static UiSettingDataModel? _uiSettingDataModel;
+    // Kept per loaded content (see StorageState), shared by every object of this class.
+    sealed class Cache
+    {
+        public UiSettingDataModel? uiSettingDataModel;
+    }
 
-    static UiSettingRepository() => StorageCaches.Register(static () => _uiSettingDataModel = null);
+    static UiSettingDataModel? _uiSettingDataModel
+    {
+        get => StorageState.Current.Cache<Cache>().uiSettingDataModel;
+        set => StorageState.Current.Cache<Cache>().uiSettingDataModel = value;
+    }
 
     public UiSettingDataModel? Load()
     {

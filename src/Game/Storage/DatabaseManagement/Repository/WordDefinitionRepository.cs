@@ -7,9 +7,17 @@ public class WordDefinitionRepository
 {
     public static readonly string JSON_PATH = "Assets/Talewright/Storage/Word/JSON/words.json";
 
-    static WordDefinitionDataModel? _wordDefinitionDataModel;
+    // Kept per loaded content (see StorageState), shared by every object of this class.
+    sealed class Cache
+    {
+        public WordDefinitionDataModel? wordDefinitionDataModel;
+    }
 
-    static WordDefinitionRepository() => StorageCaches.Register(static () => _wordDefinitionDataModel = null);
+    static WordDefinitionDataModel? _wordDefinitionDataModel
+    {
+        get => StorageState.Current.Cache<Cache>().wordDefinitionDataModel;
+        set => StorageState.Current.Cache<Cache>().wordDefinitionDataModel = value;
+    }
 
     public WordDefinitionDataModel? Load()
     {

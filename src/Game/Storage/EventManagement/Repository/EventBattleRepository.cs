@@ -8,9 +8,17 @@ public class EventBattleRepository
 {
     public const string JsonPath = "Assets/Talewright/Storage/Event/JSON/eventBattle.json";
 
-    static List<EventBattleDataModel>? _eventBattleDataModels;
+    // Kept per loaded content (see StorageState), shared by every object of this class.
+    sealed class Cache
+    {
+        public List<EventBattleDataModel>? eventBattleDataModels;
+    }
 
-    static EventBattleRepository() => StorageCaches.Register(static () => _eventBattleDataModels = null);
+    static List<EventBattleDataModel>? _eventBattleDataModels
+    {
+        get => StorageState.Current.Cache<Cache>().eventBattleDataModels;
+        set => StorageState.Current.Cache<Cache>().eventBattleDataModels = value;
+    }
 
     public List<EventBattleDataModel> Load()
     {

@@ -8,9 +8,17 @@ public class EventCommonRepository
 {
     public const string JsonPath = "Assets/Talewright/Storage/Event/JSON/eventCommon.json";
 
-    static List<EventCommonDataModel>? _eventCommonDataModels;
+    // Kept per loaded content (see StorageState), shared by every object of this class.
+    sealed class Cache
+    {
+        public List<EventCommonDataModel>? eventCommonDataModels;
+    }
 
-    static EventCommonRepository() => StorageCaches.Register(static () => _eventCommonDataModels = null);
+    static List<EventCommonDataModel>? _eventCommonDataModels
+    {
+        get => StorageState.Current.Cache<Cache>().eventCommonDataModels;
+        set => StorageState.Current.Cache<Cache>().eventCommonDataModels = value;
+    }
 
     public List<EventCommonDataModel> Load()
     {

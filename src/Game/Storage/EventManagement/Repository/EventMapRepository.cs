@@ -9,9 +9,17 @@ public class EventMapRepository
     public const string JsonFile = "Assets/Talewright/Storage/Event/JSON/eventMap.json";
     public const string SO_PATH = "Assets/Talewright/Storage/Event/SO/eventMap.asset";
 
-    static List<EventMapDataModel>? _eventMapDataModels;
+    // Kept per loaded content (see StorageState), shared by every object of this class.
+    sealed class Cache
+    {
+        public List<EventMapDataModel>? eventMapDataModels;
+    }
 
-    static EventMapRepository() => StorageCaches.Register(static () => _eventMapDataModels = null);
+    static List<EventMapDataModel>? _eventMapDataModels
+    {
+        get => StorageState.Current.Cache<Cache>().eventMapDataModels;
+        set => StorageState.Current.Cache<Cache>().eventMapDataModels = value;
+    }
 
     public List<EventMapDataModel> Load()
     {

@@ -10,9 +10,17 @@ public class EventRepository
 {
     public const string JsonPath = "Assets/Talewright/Storage/Event/JSON/Event/";
 
-    static List<EventDataModel>? _eventDataModels;
+    // Kept per loaded content (see StorageState), shared by every object of this class.
+    sealed class Cache
+    {
+        public List<EventDataModel>? eventDataModels;
+    }
 
-    static EventRepository() => StorageCaches.Register(static () => _eventDataModels = null);
+    static List<EventDataModel>? _eventDataModels
+    {
+        get => StorageState.Current.Cache<Cache>().eventDataModels;
+        set => StorageState.Current.Cache<Cache>().eventDataModels = value;
+    }
 
     public static string LoadPath(string eventId, int page) => JsonPath + eventId + "-" + page.ToString(CultureInfo.InvariantCulture) + ".json";
 

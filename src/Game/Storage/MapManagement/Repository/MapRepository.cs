@@ -24,16 +24,31 @@ public class MapRepository
         MapAndTemplate = 2,
     }
 
-    static List<MapDataModel>? _mapDataModels;
-    static List<MapBaseDataModel>? _mapBaseDataModels;
-    static List<MapDataModel>? _mapSampleDataModels;
-
-    static MapRepository() => StorageCaches.Register(static () =>
+    // Kept per loaded content (see StorageState), shared by every object of this class.
+    sealed class Cache
     {
-        _mapDataModels = null;
-        _mapBaseDataModels = null;
-        _mapSampleDataModels = null;
-    });
+        public List<MapDataModel>? mapDataModels;
+        public List<MapBaseDataModel>? mapBaseDataModels;
+        public List<MapDataModel>? mapSampleDataModels;
+    }
+
+    static List<MapDataModel>? _mapDataModels
+    {
+        get => StorageState.Current.Cache<Cache>().mapDataModels;
+        set => StorageState.Current.Cache<Cache>().mapDataModels = value;
+    }
+
+    static List<MapBaseDataModel>? _mapBaseDataModels
+    {
+        get => StorageState.Current.Cache<Cache>().mapBaseDataModels;
+        set => StorageState.Current.Cache<Cache>().mapBaseDataModels = value;
+    }
+
+    static List<MapDataModel>? _mapSampleDataModels
+    {
+        get => StorageState.Current.Cache<Cache>().mapSampleDataModels;
+        set => StorageState.Current.Cache<Cache>().mapSampleDataModels = value;
+    }
 
     // ---- the running game ----
 

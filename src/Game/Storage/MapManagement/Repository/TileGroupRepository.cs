@@ -9,9 +9,17 @@ public class TileGroupRepository
 {
     public const string JsonFile = "Assets/Talewright/Storage/Map/JSON/tileGroup.json";
 
-    static List<TileGroupDataModel>? _tileGroupDataModels;
+    // Kept per loaded content (see StorageState), shared by every object of this class.
+    sealed class Cache
+    {
+        public List<TileGroupDataModel>? tileGroupDataModels;
+    }
 
-    static TileGroupRepository() => StorageCaches.Register(static () => _tileGroupDataModels = null);
+    static List<TileGroupDataModel>? _tileGroupDataModels
+    {
+        get => StorageState.Current.Cache<Cache>().tileGroupDataModels;
+        set => StorageState.Current.Cache<Cache>().tileGroupDataModels = value;
+    }
 
     public List<TileGroupDataModel> GetTileGroupEntities()
     {

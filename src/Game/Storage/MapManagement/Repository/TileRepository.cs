@@ -12,16 +12,31 @@ public class TileRepository
     public const string ShadowTileId = "d65c0ea8-c533-4a8a-8311-aed372595d94";
     public const string ShadowTilePath = "Assets/Talewright/Storage/System/Map/ShadowMap.asset";
 
-    static List<TileDataModel?>? _tileDataModels;
-    static List<TileDataModelInfo>? _tileDataModelTable;
-    static int _separeteAddress;
-
-    static TileRepository() => StorageCaches.Register(static () =>
+    // Kept per loaded content (see StorageState), shared by every object of this class.
+    sealed class Cache
     {
-        _tileDataModels = null;
-        _tileDataModelTable = null;
-        _separeteAddress = 0;
-    });
+        public List<TileDataModel?>? tileDataModels;
+        public List<TileDataModelInfo>? tileDataModelTable;
+        public int separeteAddress;
+    }
+
+    static List<TileDataModel?>? _tileDataModels
+    {
+        get => StorageState.Current.Cache<Cache>().tileDataModels;
+        set => StorageState.Current.Cache<Cache>().tileDataModels = value;
+    }
+
+    static List<TileDataModelInfo>? _tileDataModelTable
+    {
+        get => StorageState.Current.Cache<Cache>().tileDataModelTable;
+        set => StorageState.Current.Cache<Cache>().tileDataModelTable = value;
+    }
+
+    static int _separeteAddress
+    {
+        get => StorageState.Current.Cache<Cache>().separeteAddress;
+        set => StorageState.Current.Cache<Cache>().separeteAddress = value;
+    }
 
     public List<TileDataModelInfo>? GetTileTable()
     {
