@@ -3,7 +3,6 @@ using SortingLayerIndex = Talewright.Codebase.CoreSystem.Helper.EngineUtil.Sorti
 
 namespace Talewright.EndToEnd.Tests;
 
-[Collection(SampleGameCollection.Name)]
 public class BootTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Talewright.Engine.UI;
 namespace Talewright.EndToEnd.Tests;
 
 /// <summary>The title over the sample game's own packed database, as the player starts it.</summary>
-[Collection(SampleGameCollection.Name)]
 public class SampleTitleTests
 {
     sealed class Silent : IAudioOutput

@@ -12,7 +12,6 @@ using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 
 namespace Talewright.EndToEnd.Tests;
 
-[Collection(SampleGameCollection.Name)]
 public class TitleFlowTests
 {
     sealed class Recorder(AudioMixer mixer) : IAudioOutput
@@ -280,7 +279,6 @@ public class TitleFlowTests
     }
 }
 
-[Collection(SampleGameCollection.Name)]
 public class MapToGameOverTests
 {
     [Fact]
@@ -305,7 +303,6 @@ public class MapToGameOverTests
     }
 }
 
-[Collection(SampleGameCollection.Name)]
 public class SlotListScrollTests
 {
     [Fact]
