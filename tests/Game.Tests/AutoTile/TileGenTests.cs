@@ -278,6 +278,21 @@ public class TileGenTests : IDisposable
     }
 
     [Fact]
+    public void A_tile_list_with_a_value_of_the_wrong_kind_is_refused()
+    {
+        fixture.Image("water.png", Sheet(1, 4, 6, 48, 48));
+        File.WriteAllText(fixture.ListPath, $$"""[{"id":"{{WaterId}}","type":"water","filename":"water.png"}]""");
+
+        var (files, problems) = fixture.Generate();
+
+        Assert.Null(files);
+        Assert.Contains(problems, p => p.Contains(fixture.ListPath, StringComparison.Ordinal) && p.Contains("type", StringComparison.Ordinal));
+
+        File.WriteAllText(fixture.ListPath, "{ not a list");
+        Assert.Contains("tiles.json: the tile list is not a JSON array", Assert.Single(fixture.Generate().Problems), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Writing_replaces_the_output_whole_and_the_check_sees_any_change()
     {
         fixture.Image("water.png", Sheet(1, 4, 6, 48, 48));
