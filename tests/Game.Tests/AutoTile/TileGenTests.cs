@@ -1,4 +1,6 @@
 using System.Globalization;
+using Talewright.Codebase.CoreSystem.Knowledge;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map;
 using Talewright.Codebase.CoreSystem.Lib.AutoTile;
 using Talewright.Engine.Tiles;
 using Talewright.Tools.TileGen;
@@ -50,6 +52,11 @@ public class TileGenTests : IDisposable
             Assert.Equal((96, 96), (picture.Width, picture.Height));
             AssertQuarters(picture, AutoTileRuleA.GetSlicedTextureIndexesByShapeType(k));
         }
+
+        var record = DataModelJson.Read<TileDataModel>(files[WaterFolder + ".asset"]);
+        Assert.Null(record.Error);
+        Assert.Empty(record.Warnings);
+        Assert.Equal(("Water", 1), (record.Value!.name, record.Value.serialNumber));
 
         var tile = RuleTileJson.Read(Asset(files, WaterFolder + ".asset").GetProperty("ruleTile"));
         Assert.Equal("Assets/Talewright/Storage/" + WaterFolder + "/defaultSprite.png", tile.DefaultSprite.Address);
