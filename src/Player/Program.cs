@@ -2,7 +2,6 @@ using System.Globalization;
 using Talewright;
 using Talewright.Engine;
 using Talewright.Engine.Assets;
-using Talewright.Engine.Audio;
 using Talewright.Engine.Backends;
 using Talewright.Engine.Backends.Headless;
 using Talewright.Engine.Backends.Raylib;
@@ -40,8 +39,9 @@ catch (Exception e)
 
 using var host = new GameHost(platform, content, prefs, log) { FrameLimit = options.Frames };
 if (platform is RaylibPlatform window && host.Assets.PathOf(GameBootstrap.FontAddress) is { } font) window.DefaultFonts.Add(font);
-AudioSystem.Install(host, useDevice: !options.Headless);
+EngineSystems.InstallDefaults(host, useAudioDevice: !options.Headless);
 GameBootstrap.Register(host);
+Talewright.Player.Gallery.Media.MediaGallery.Register(host);
 host.Scenes.LoadNow(options.Scene ?? GameBootstrap.FirstScene);
 host.Run();
 if (options.Screenshot != null) host.Platform.SaveScreenshot(options.Screenshot);

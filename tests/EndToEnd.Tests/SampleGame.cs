@@ -20,6 +20,7 @@ public sealed class SampleGame : IDisposable
         Platform = new HeadlessPlatform();
         var content = ContentFolder.Open(ContentRoot, log);
         Host = new GameHost(Platform, content, new MemoryPreferences(), log);
+        EngineSystems.InstallDefaults(Host, useAudioDevice: false);
         GameBootstrap.Register(Host);
         Host.Scenes.LoadNow(firstScene ?? GameBootstrap.FirstScene);
     }

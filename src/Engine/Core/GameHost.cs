@@ -18,7 +18,7 @@ public sealed class GameHost : IDisposable
     readonly List<GameObject> destroyQueue = [];
     readonly List<Component> componentDestroyQueue = [];
     readonly List<Component> pendingCreate = [];
-    readonly List<IFrameSystem> systems = [];
+    List<IFrameSystem> systems = [];
     Component[] snapshot = new Component[256];
     int constructionDepth;
     bool disposed;
@@ -68,10 +68,13 @@ public sealed class GameHost : IDisposable
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Adds a frame system; one added during a frame takes part from the next frame on.</summary>
     public void AddSystem(IFrameSystem system)
     {
-        systems.Add(system);
-        systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        // The loop walks an array taken per frame, so adding here never disturbs a running pass.
+        var list = new List<IFrameSystem>(systems) { system };
+        list.Sort((a, b) => a.Order.CompareTo(b.Order));
+        systems = list;
     }
 
     public T? GetSystem<T>() where T : class, IFrameSystem
@@ -113,6 +116,7 @@ public sealed class GameHost : IDisposable
 
     public void RunFrame()
     {
+        var systems = this.systems;
         Time.Advance(Platform.NextFrameDelta());
         Platform.BeginFrame();
         foreach (var s in systems) Guard(s, static x => x.BeforeUpdate());

@@ -80,6 +80,29 @@ public sealed class RawInput
     public bool PadWentUp(int index, int button) => (uint)index < Pads && (uint)button < PadButtons && !pad[index, button] && prevPad[index, button];
     public float PadAxis(int index, int axis) => (uint)index < Pads && (uint)axis < PadAxes ? axes[index, axis] : 0f;
 
+    public bool AnyKeyHeld
+    {
+        get
+        {
+            for (int k = 0; k < KeyCount; k++) if (keys[k]) return true;
+            return false;
+        }
+    }
+
+    public bool AnyPointerHeld => pointer[0] || pointer[1] || pointer[2];
+    public bool AnyPointerWentDown => PointerWentDown(0) || PointerWentDown(1) || PointerWentDown(2);
+
+    public bool AnyPadButtonHeld
+    {
+        get
+        {
+            for (int p = 0; p < Pads; p++)
+                for (int b = 0; b < PadButtons; b++)
+                    if (pad[p, b]) return true;
+            return false;
+        }
+    }
+
     public bool AnyPadButtonWentDown
     {
         get

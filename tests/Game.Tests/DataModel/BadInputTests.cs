@@ -21,6 +21,15 @@ public class BadInputTests
     }
 
     [Fact]
+    public void A_nested_record_with_missing_keys_keeps_what_its_owner_constructed()
+    {
+        var c = DataModelJson.Deserialize<ClassDataModel>("""{"abilityScore":{"maxHp":{"paramMax":5}},"maxLevel":50}""")!;
+        Assert.Equal((5, 1, 1), (c.abilityScore.maxHp.paramMax, c.abilityScore.maxHp.paramOne, c.abilityScore.maxHp.enabled));
+        Assert.Equal(1, c.abilityScore.attack.growType);
+        Assert.Equal((50, 60, 100), (c.maxLevel, c.clearLevel, c.parameter.maxHp.Count));
+    }
+
+    [Fact]
     public void A_value_of_the_wrong_kind_is_reported_and_leaves_its_neighbours_intact()
     {
         var read = DataModelJson.Read<RuntimePartyDataModel>("""{"gold":{"a":1},"steps":5,"inBattle":"x","menuActorId":"3","actors":["a1"]}""");
@@ -37,6 +46,7 @@ public class BadInputTests
     [InlineData("""{"runtimePartyDataModel":{"items":5}}""", "$.runtimePartyDataModel.items")]
     [InlineData("not json", "$")]
     [InlineData("", "$")]
+    [InlineData("null", "document")]
     public void A_broken_document_reports_where_it_broke_and_gives_no_record(string json, string place)
     {
         var read = DataModelJson.Read<RuntimeSaveDataModel>(json);
@@ -74,6 +84,16 @@ public class BadInputTests
         var actor = new RuntimeActorDataModel { name = "ハル \"quote\"" };
         Assert.Contains("\"name\":\"ハル \\\"quote\\\"\"", DataModelJson.Serialize(actor), StringComparison.Ordinal);
         Assert.DoesNotContain((byte)0xEF, DataModelJson.SerializeToUtf8Bytes(new RuntimeConfigDataModel()).Take(1));
+    }
+
+    [Fact]
+    public void Properties_statics_and_serial_numbers_are_never_written()
+    {
+        Assert.Equal("""{"x":1280,"y":720}""", DataModelJson.Serialize(new Codebase.CoreSystem.Knowledge.DataModel.SystemSetting.SystemSettingDataModel.Size(1280, 720)));
+        var keys = JsonFixtures.Keys(DataModelJson.Serialize(new Codebase.CoreSystem.Knowledge.DataModel.Map.MapDataModel { SerialNumber = 3 }));
+        Assert.Equal(new[] { "id", "index", "displayName", "width", "height", "memo", "name", "background", "Parallax", "scrollType", "autoPlayBGM",
+            "autoPlayBgs", "bgmID", "bgmState", "bgsID", "bgsState", "forbidDash", "layerJsons", "changePrefab", "isSampleMap" }, keys);
+        Assert.Equal(new[] { "id", "name", "SerialNumber" }, JsonFixtures.Keys(DataModelJson.Serialize(new Codebase.CoreSystem.Knowledge.DataModel.Map.MapBaseDataModel("m", "n", 4))));
     }
 
     [Fact]

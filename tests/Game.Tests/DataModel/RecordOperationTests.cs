@@ -198,6 +198,30 @@ public class RecordOperationTests
         Assert.Equal(("", false, false), (BattleSceneTransition.Instance.SelectTroopId, BattleSceneTransition.Instance.CanEscape, BattleSceneTransition.Instance.CanLose));
     }
 
+    [Fact]
+    public void Self_switches_are_kept_per_event_with_four_values()
+    {
+        var save = new RuntimeSaveDataModel();
+        save.SetSelfSwitch("e1", "C", true);
+        save.SetSelfSwitch("e1", "A", true);
+        save.SetSelfSwitch("e2", "Z", true);
+        Assert.Equal(2, save.selfSwitches.Count);
+        Assert.Equal(new[] { true, false, true, false }, save.selfSwitches[0].data);
+        Assert.Equal(new[] { false, false, false, false }, save.selfSwitches[1].data);
+        Assert.True(save.GetSelfSwitch("e1", "C"));
+        Assert.False(save.GetSelfSwitch("e1", "B"));
+        Assert.False(save.GetSelfSwitch("none", "A"));
+    }
+
+    [Theory]
+    [InlineData(1, "author", "author")]
+    [InlineData(1, "", "")]
+    [InlineData(0, "author", "default")]
+    public void A_term_shows_the_authors_text_only_when_enabled(int enabled, string value, string shown)
+    {
+        Assert.Equal(shown, new WordDefinitionDataModel.WordItem(enabled, "default", value).Text);
+    }
+
     sealed class Grid : IMapTileGrid
     {
         public List<(int, int)> Asked { get; } = new();

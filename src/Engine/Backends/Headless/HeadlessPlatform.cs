@@ -14,6 +14,8 @@ public sealed class HeadlessPlatform : IPlatform
     readonly HashSet<int> heldKeys = [];
     readonly bool[] heldPointer = new bool[RawInput.PointerButtons];
     readonly HashSet<(int, int)> heldPad = [];
+    readonly Dictionary<(int, int), float> heldAxes = [];
+    readonly List<int> releasePointerNext = [];
     Vector2 pointer;
     long frame;
 
@@ -47,6 +49,7 @@ public sealed class HeadlessPlatform : IPlatform
         foreach (var k in heldKeys) Input.SetKey(k, true);
         for (int b = 0; b < heldPointer.Length; b++) Input.SetPointerButton(b, heldPointer[b]);
         foreach (var (p, b) in heldPad) { Input.SetPadConnected(p, true); Input.SetPadButton(p, b, true); }
+        foreach (var ((p, a), v) in heldAxes) { Input.SetPadConnected(p, true); Input.SetPadAxis(p, a, v); }
         Input.SetPointer(pointer);
     }
 
@@ -57,6 +60,8 @@ public sealed class HeadlessPlatform : IPlatform
         FramesPresented++;
         foreach (var k in releaseNext) queued.Add(i => i.SetKey(k, false));
         releaseNext.Clear();
+        foreach (var b in releasePointerNext) heldPointer[b] = false;
+        releasePointerNext.Clear();
     }
 
     public bool SaveScreenshot(string path) => false;
@@ -79,7 +84,29 @@ public sealed class HeadlessPlatform : IPlatform
     public void PointerDown(int button = 0) => heldPointer[button] = true;
     public void PointerUp(int button = 0) => heldPointer[button] = false;
     public void PadDown(int pad, int button) => heldPad.Add((pad, button));
-    public void PadUp(int pad, int button) => heldPad.Remove((pad, button));
+    public void PadUp(int pad, int button) { heldPad.Remove((pad, button)); queued.Add(i => i.SetPadButton(pad, button, false)); }
+    public void PadDown(int pad, PadButton button) => PadDown(pad, (int)button);
+    public void PadUp(int pad, PadButton button) => PadUp(pad, (int)button);
+
+    /// <summary>Holds a pad axis at a value until set again (0 lets it rest).</summary>
+    public void PadAxis(int pad, PadAxis axis, float value)
+    {
+        if (value == 0f) { heldAxes.Remove((pad, (int)axis)); queued.Add(i => i.SetPadAxis(pad, (int)axis, 0f)); }
+        else heldAxes[(pad, (int)axis)] = value;
+    }
+
+    // Stored key codes, through the same table the window backend's keys are read with.
+    public void KeyDown(KeyCode code) => KeyDown(KeyCodeMap.ToWindowKey(code));
+    public void KeyUp(KeyCode code) => KeyUp(KeyCodeMap.ToWindowKey(code));
+    public void Tap(KeyCode code) => Tap(KeyCodeMap.ToWindowKey(code));
+
+    /// <summary>Moves the pointer to a point and holds a button there for exactly one frame.</summary>
+    public void Click(float x, float y, PointerButton button = PointerButton.Primary)
+    {
+        PointerMove(x, y);
+        heldPointer[(int)button] = true;
+        releasePointerNext.Add((int)button);
+    }
     public void Type(string text) => queued.Add(i => { foreach (var r in text.EnumerateRunes()) i.AddTyped(r.Value); });
     public void Wheel(float delta) => queued.Add(i => i.AddWheel(delta));
 

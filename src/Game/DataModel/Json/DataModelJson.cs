@@ -12,17 +12,58 @@ namespace Talewright.Codebase.CoreSystem.Knowledge;
 /// On reading, unknown keys are ignored and missing keys keep the parameterless constructor's values; a scalar of the
 /// wrong kind falls back to its type's empty value and is reported instead of failing the whole document.
 /// Metadata comes from <see cref="DataModelJsonContext"/> (source generated, no reflection at run time); only types
-/// registered there can be read or written.
+/// registered there can be read or written. Write through these helpers: they are what turns an absent record into
+/// its empty form (a direct <see cref="JsonSerializer"/> call with <see cref="Options"/> writes it as null).
 /// </summary>
 public static class DataModelJson
 {
     public static JsonSerializerOptions Options { get; } = CreateOptions();
 
-    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Info<T>());
+    [ThreadStatic] static bool writing;
 
-    public static byte[] SerializeToUtf8Bytes<T>(T value) => JsonSerializer.SerializeToUtf8Bytes(value, Info<T>());
+    static bool Writing => writing;
 
-    public static void Serialize<T>(Stream utf8Stream, T value) => JsonSerializer.Serialize(utf8Stream, value, Info<T>());
+    public static string Serialize<T>(T value)
+    {
+        var outer = writing;
+        writing = true;
+        try
+        {
+            return JsonSerializer.Serialize(value, Info<T>());
+        }
+        finally
+        {
+            writing = outer;
+        }
+    }
+
+    public static byte[] SerializeToUtf8Bytes<T>(T value)
+    {
+        var outer = writing;
+        writing = true;
+        try
+        {
+            return JsonSerializer.SerializeToUtf8Bytes(value, Info<T>());
+        }
+        finally
+        {
+            writing = outer;
+        }
+    }
+
+    public static void Serialize<T>(Stream utf8Stream, T value)
+    {
+        var outer = writing;
+        writing = true;
+        try
+        {
+            JsonSerializer.Serialize(utf8Stream, value, Info<T>());
+        }
+        finally
+        {
+            writing = outer;
+        }
+    }
 
     /// <summary>Reads a document; a document that is not JSON or has a record or list of the wrong kind throws <see cref="JsonException"/>.</summary>
     public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize(json, Info<T>());
@@ -40,7 +81,7 @@ public static class DataModelJson
         try
         {
             var value = JsonSerializer.Deserialize(json, Info<T>());
-            return new DataModelReadResult<T>(value, null, issues.ToArray());
+            return new DataModelReadResult<T>(value, value is null ? NullDocument : null, issues.ToArray());
         }
         catch (JsonException e)
         {
@@ -62,7 +103,7 @@ public static class DataModelJson
         try
         {
             var value = JsonSerializer.Deserialize(utf8Json, Info<T>());
-            return new DataModelReadResult<T>(value, null, issues.ToArray());
+            return new DataModelReadResult<T>(value, value is null ? NullDocument : null, issues.ToArray());
         }
         catch (JsonException e)
         {
@@ -75,19 +116,17 @@ public static class DataModelJson
     }
 
     /// <summary>A table of many records as a bare JSON array.</summary>
-    public static string ToJsonArray<T>(IEnumerable<T> items)
-    {
-        var list = items as List<T> ?? new List<T>(items);
-        return JsonSerializer.Serialize(list, Info<List<T>>());
-    }
+    public static string ToJsonArray<T>(IEnumerable<T> items) => Serialize(items as List<T> ?? new List<T>(items));
 
     /// <summary>Reads a bare JSON array (the same as reading it wrapped as the value of a key "array").</summary>
     public static List<T> FromJsonArray<T>(string json) => JsonSerializer.Deserialize(json, Info<List<T>>()) ?? new List<T>();
 
     /// <summary>Deep copy through the JSON form: what is not written (serial numbers, properties) comes back as a new record has it.</summary>
-    public static T? Clone<T>(T value) => JsonSerializer.Deserialize(JsonSerializer.SerializeToUtf8Bytes(value, Info<T>()), Info<T>());
+    public static T? Clone<T>(T value) => JsonSerializer.Deserialize(SerializeToUtf8Bytes(value), Info<T>());
 
     public static JsonTypeInfo<T> Info<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
+
+    const string NullDocument = "document: holds null instead of a record";
 
     static string Describe(JsonException e)
     {
@@ -131,6 +170,11 @@ public static class DataModelJson
     static void FillAbsentValues(JsonTypeInfo typeInfo)
     {
         if (typeInfo.Kind != JsonTypeInfoKind.Object) return;
+        // Records are stored by their fields alone; a property (even one that hands out a list) is never written.
+        for (var i = typeInfo.Properties.Count - 1; i >= 0; i--)
+        {
+            if (typeInfo.Properties[i].AttributeProvider is System.Reflection.PropertyInfo) typeInfo.Properties.RemoveAt(i);
+        }
         var owner = typeInfo.Type.Name;
         foreach (var property in typeInfo.Properties)
         {
@@ -150,12 +194,21 @@ public static class DataModelJson
             }
             else if (type.IsClass && type != typeof(object))
             {
+                // A nested record is filled in place: keys it lacks keep what the owner's constructor gave it, and
+                // the defaults that constructor built are not thrown away on every read. Lists are replaced, so a
+                // stored list never keeps a placeholder entry of a fresh record.
+                if (!type.IsAssignableTo(typeof(System.Collections.IEnumerable)) && property.Set is not null)
+                {
+                    property.ObjectCreationHandling = JsonObjectCreationHandling.Populate;
+                }
                 var options = typeInfo.Options;
                 Func<object>? create = null;
                 property.Get = obj =>
                 {
                     var value = get(obj);
-                    if (value is not null) return value;
+                    // Only a write stands in the empty form for an absent value; a read must see the absence so
+                    // that it creates and stores the record itself.
+                    if (value is not null || !Writing) return value;
                     create ??= options.GetTypeInfo(type).CreateObject;
                     return create?.Invoke();
                 };

@@ -77,6 +77,22 @@ public class MapDataModel : WithSerialNumberDataModel
 
     public MapPrefabManager MapPrefabManagerForEditor => mapPrefabManagerForEditor ??= new MapPrefabManager(this, null);
 
+    /// <summary>The running game's layer list as its template holder has it (none until the map service has built it).</summary>
+    public List<Layer>? LayersForRuntime => MapPrefabManagerForRuntime.layers;
+
+    public List<Layer>? LayersForEditor => MapPrefabManagerForEditor.layers;
+
+    /// <summary>The layer of a type: entry <see cref="GetLayerIndexByType"/> of the running game's layer list.</summary>
+    public Layer? GetLayerByTypeForRuntime(Layer.LayerType layerType) => LayerAt(LayersForRuntime, layerType);
+
+    public Layer? GetLayerByTypeForEditor(Layer.LayerType layerType) => LayerAt(LayersForEditor, layerType);
+
+    static Layer? LayerAt(List<Layer>? layers, Layer.LayerType layerType)
+    {
+        var index = GetLayerIndexByType(layerType);
+        return layers is not null && index < layers.Count ? layers[index] : null;
+    }
+
     /// <summary>Whether a size lies within the limits of a map (1 to 256 tiles each way).</summary>
     public static bool IsSizeWithinLimits(int width, int height) =>
         width >= MinWidth && width <= MaxWidth && height >= MinHeight && height <= MaxHeight;

@@ -12,6 +12,17 @@ public class RuntimeOnMapDataModel
 {
     public List<OnMapData> onMapDatas = new();
 
+    /// <summary>The first entry with this identifier (an event's id, or "0" the player, "1"… the followers), or none.</summary>
+    public OnMapData? Find(string? id)
+    {
+        if (onMapDatas is null) return null;
+        foreach (var data in onMapDatas)
+        {
+            if (data is not null && string.Equals(data.id, id, StringComparison.Ordinal)) return data;
+        }
+        return null;
+    }
+
     [Serializable]
     public class OnMapData
     {

@@ -89,6 +89,49 @@ public class RuntimeSaveDataModel
         return false;
     }
 
+    /// <summary>
+    /// The event's self switch "A", "B", "C" or "D"; false for an event without an entry or another name.
+    /// </summary>
+    public bool GetSelfSwitch(string? eventId, string? switchName)
+    {
+        var index = SaveDataSelfSwitchesData.IndexOf(switchName);
+        if (index < 0 || selfSwitches is null) return false;
+        foreach (var entry in selfSwitches)
+        {
+            if (entry is null || !string.Equals(entry.id, eventId, StringComparison.Ordinal)) continue;
+            return entry.data is { } data && index < data.Count && data[index];
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Sets a self switch of an event: the first entry with the event's identifier, or a new one with four values
+    /// off. A name other than "A" to "D" changes nothing.
+    /// </summary>
+    public void SetSelfSwitch(string eventId, string? switchName, bool toggle)
+    {
+        var index = SaveDataSelfSwitchesData.IndexOf(switchName);
+        selfSwitches ??= new List<SaveDataSelfSwitchesData>();
+        SaveDataSelfSwitchesData? found = null;
+        foreach (var entry in selfSwitches)
+        {
+            if (entry is not null && string.Equals(entry.id, eventId, StringComparison.Ordinal))
+            {
+                found = entry;
+                break;
+            }
+        }
+        if (found is null)
+        {
+            found = new SaveDataSelfSwitchesData { id = eventId, data = new List<bool> { false, false, false, false } };
+            selfSwitches.Add(found);
+        }
+        if (index < 0) return;
+        found.data ??= new List<bool>();
+        while (found.data.Count < 4) found.data.Add(false);
+        found.data[index] = toggle;
+    }
+
     [Serializable]
     public class SaveDataSwitchesData
     {
@@ -99,6 +142,12 @@ public class RuntimeSaveDataModel
     [Serializable]
     public class SaveDataVariablesData
     {
+        /// <summary>
+        /// Entry of <see cref="data"/> that holds the scenario player's keyed values as a JSON document, not a number;
+        /// game variable 1 is therefore reserved in this game.
+        /// </summary>
+        public const int ScenarioValuesIndex = 0;
+
         /// <summary>One decimal text per variable, in the order of the flag table's variable list.</summary>
         public List<string>? data;
         /// <summary>Carried by the format beside the variables; nothing fills or reads it.</summary>
@@ -111,5 +160,15 @@ public class RuntimeSaveDataModel
         /// <summary>The event's self switches "A", "B", "C", "D", in this order.</summary>
         public List<bool>? data;
         public string? id;
+
+        /// <summary>Position of a self switch name: "A" 0 to "D" 3, −1 for any other name.</summary>
+        public static int IndexOf(string? switchName) => switchName switch
+        {
+            "A" => 0,
+            "B" => 1,
+            "C" => 2,
+            "D" => 3,
+            _ => -1,
+        };
     }
 }

@@ -40,6 +40,15 @@ public class StateDataModel : WithSerialNumberDataModel
     public int stepsToRemove;
     public List<TraitCommonDataModel> traits = new();
 
+    /// <summary>A battle-only state: it ends with the battle and the in-battle removal fields apply.</summary>
+    public bool IsBattleOnly => stateOn == 0;
+
+    /// <summary>A state of the map: kept outside battle, without a turn count.</summary>
+    public bool IsMapState => stateOn == 1;
+
+    /// <summary>A state of map and battle: the general removal fields apply.</summary>
+    public bool IsMapAndBattleState => stateOn == 2;
+
     public StateDataModel() { }
 
     public StateDataModel(string id, string iconId, int priority, int motion, string overlay, int stateOn, int restriction, string name, string note, int autoRemovalTiming, int removeAtBattleEnd, int removeAtBattling, int maxTurns, int minTurns, int removeByDamage, int removeByRestriction, int removeByWalking, int stepsToRemove, int stepGeneration, int occurrenceFrequencyStep, int inBattleRemoveRestriction, int inBattleRemoveDamage, int inBattleRemoveProbability, int removeProbability, List<TraitCommonDataModel> traits, string message1, string message2, string message3, string message4)

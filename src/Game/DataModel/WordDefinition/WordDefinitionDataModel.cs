@@ -36,6 +36,9 @@ public class WordDefinitionDataModel
             this.value = value;
         }
 
+        /// <summary>The text the menus and messages show: the author's when <see cref="enabled"/> is 1, else the default.</summary>
+        public string Text => enabled == 1 ? value : initialValue;
+
         public bool isEqual(WordItem other) =>
             enabled == other.enabled && DataModelCompare.Same(initialValue, other.initialValue) && DataModelCompare.Same(value, other.value);
     }
