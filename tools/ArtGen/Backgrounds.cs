@@ -35,6 +35,9 @@ public static class Backgrounds
         Battle("Images/Background/Battle/01", "Lighthouse_Floor", FloorStone());
         Battle("Images/Background/Battle/02", "Lighthouse_Wall", WallLighthouse());
 
+        // Distant views for the maps (repeat sideways): the night sea behind the cape, fog over the town's sea.
+        Parallax(night: true).Save(Path.Combine(storage, "Images/Parallaxes", "Sea_Night.png"), S); n++;
+        Parallax(night: false).Save(Path.Combine(storage, "Images/Parallaxes", "Sea_Fog.png"), S); n++;
         Title().Save(Path.Combine(storage, "Images/Titles1", "Title_Kirihama.png"), S); n++;
         TitleFrame().Save(Path.Combine(storage, "Images/Titles2", "Title_Frame.png"), S); n++;
         GameOver().Save(Path.Combine(storage, "Images/System", "GameOver.png"), S); n++;
@@ -54,28 +57,33 @@ public static class Backgrounds
         var cape = Scenery.Ridge(p, 7, 190, 14, 0.01);
         cape.Subtract(p.NewMask().Rect(0, 201, W, H)).Subtract(p.NewMask().Rect(0, 0, 380, H));
         p.Flat(cape, night ? Pal.C(19) : Pal.C(3));
-        Scenery.Lighthouse(p, 560, 178, 60, lit: false);
+        p.Flat(p.NewMask().Ellipse(560, 190, 46, 14).Intersect(p.NewMask().Rect(0, 0, W, 201)), night ? Pal.C(19) : Pal.C(3));
+        Scenery.Lighthouse(p, 560, 184, 60, lit: false);
+        // Mist on the horizon, behind the town.
+        Scenery.Fog(p, 205, 24, night ? Pal.C(20) : Pal.C(5), night ? 0.4 : 0.45);
         // The quay and houses.
         p.Paint(p.NewMask().Rect(0, 250, 330, 110), Pal.Stone, 3, highlight: false);
         for (int x = 0; x < 330; x += 16) p.Rect(x, 250, 1, 110, Pal.C(2));
         for (int y = 262; y < H; y += 12) p.Rect(0, y, 330, 1, Pal.C(2));
-        int[] hx = [10, 80, 160, 240];
+        int[] hx = [8, 90, 172, 254];
         for (int i = 0; i < hx.Length; i++)
-            Scenery.Building(p, hx[i], 250, 62, 70 + (i * 17) % 30, i % 2 == 0 ? Pal.Cream : Pal.Sand, i % 2 == 0 ? Pal.Red : Pal.Blue, night, (ulong)(10 + i));
+            Scenery.Building(p, hx[i], 250, 70, 46 + (i * 13) % 18, i % 2 == 0 ? Pal.Cream : Pal.Sand, i % 2 == 0 ? Pal.Red : Pal.Blue, night, (ulong)(10 + i));
         // Pier and boats.
         p.Paint(p.NewMask().Rect(330, 268, 200, 10), Pal.Wood, 2);
         for (int x = 340; x < 530; x += 30) p.Paint(p.NewMask().Rect(x, 278, 5, 30), Pal.Wood, 1);
         p.Paint(p.NewMask().Poly((400, 300), (470, 300), (458, 318), (412, 318)), Pal.Wood, 2);
         p.Paint(p.NewMask().Rect(433, 250, 3, 50), Pal.Wood, 1);
         // Street lamps: lit at night.
-        foreach (int x in new[] { 60, 200 })
+        foreach (int x in new[] { 84, 248 })
         {
-            p.Paint(p.NewMask().Rect(x, 200, 3, 52), Pal.Charcoal, 1);
-            p.Paint(p.NewMask().Rect(x - 3, 192, 9, 10), night ? Pal.Amber : Pal.Charcoal, 1);
-            if (night) Scenery.Glow(p, x + 1, 197, 26, Pal.C(13), 0.45);
+            p.Paint(p.NewMask().Rect(x, 206, 3, 46), Pal.Charcoal, 1);
+            p.Paint(p.NewMask().Rect(x - 3, 198, 9, 10), night ? Pal.Amber : Pal.Charcoal, 1);
+            if (night) Scenery.Glow(p, x + 1, 203, 26, Pal.C(13), 0.45);
         }
-        Scenery.Fog(p, 205, 28, night ? Pal.C(20) : Pal.C(5), night ? 0.45 : 0.5);
-        Scenery.Fog(p, 300, 40, night ? Pal.C(3) : Pal.C(5), 0.2);
+        // Low mist over the water only.
+        var water = new Pixmap(W, H);
+        Scenery.Fog(water, 300, 40, night ? Pal.C(3) : Pal.C(5), 0.2);
+        for (int y = 250; y < H; y++) for (int x = 330; x < W; x++) if (water.Opaque(x, y) && y > 280) p[x, y] = water[x, y];
         return p;
     }
 
@@ -98,9 +106,8 @@ public static class Backgrounds
         var pane = p.NewMask().Rect(68, 58, 104, 74);
         var paneP = new Pixmap(W, H);
         if (night) { paneP.Fill(0); Scenery.Sky(paneP, Pal.Navy, 58, 132, 0.1, 0.5); Scenery.Stars(paneP, 9, 30, 132); }
-        else Scenery.Sky(paneP, Pal.Sky, 58, 132, 0.4, 1);
+        else { Scenery.Sky(paneP, Pal.Sky, 58, 132, 0.4, 1); Scenery.Fog(paneP, 120, 10, Pal.C(5), 0.5); }
         for (int y = 0; y < H; y++) for (int x = 0; x < W; x++) if (pane[x, y]) p[x, y] = paneP[x, y];
-        if (!night) Scenery.Fog(p, 120, 10, Pal.C(5), 0.5);
         p.Rect(118, 58, 4, 74, Pal.Wood[1]); p.Rect(68, 93, 104, 4, Pal.Wood[1]);
         // Shelves with bottles.
         var rng = new Rng(31);
@@ -184,10 +191,8 @@ public static class Backgrounds
                 double u = (x - W / 2.0) / (W / 2.0);
                 double shade = 0.55 - Math.Abs(u) * 0.45;
                 int course = y / 14;
-                int xo = (int)((x + course * 13) / (30 * (1 - Math.Abs(u) * 0.6)));
                 bool seam = y % 14 == 0 || ((x + course * 13) % (int)(30 * (1 - Math.Abs(u) * 0.6) + 1) == 0);
                 p[x, y] = seam ? Pal.C(1) : Pixmap.RampAt(Pal.Stone, shade, x, y);
-                _ = xo;
             }
         for (int i = 0; i < 9; i++)
         {
@@ -259,7 +264,6 @@ public static class Backgrounds
     static Pixmap FloorGrass(ulong seed)
     {
         var p = New(BW);
-        var ground = p.NewMask().Rect(0, 200, BW, H);
         var g = Terrain.Grass(seed);
         for (int y = 200; y < H; y++) for (int x = 0; x < BW; x++) p[x, y] = g.At(x, y);
         for (int y = 200; y < 212; y++) for (int x = 0; x < BW; x++) if ((x + y) % 3 == 0) p[x, y] = Pal.C(16);
@@ -273,7 +277,6 @@ public static class Backgrounds
             if (path[x, y]) { p[x, y] = Pal.Wood[1]; continue; }
             p.Flat(p.NewMask().Line(x, y, x + rng.Next(-1, 2), y - 3 - rng.Next(3), 0.5), Pal.C(18));
         }
-        _ = ground;
         return p;
     }
 
@@ -349,6 +352,22 @@ public static class Backgrounds
         }
         p.Flat(p.NewMask().Rect(330, 60, 108, 160).Ellipse(384, 60, 54, 34), Pal.C(0));
         p.Paint(p.NewMask().Ellipse(384, 130, 20, 20), Pal.Purple, 2);
+        return p;
+    }
+
+    static Pixmap Parallax(bool night)
+    {
+        var p = New();
+        if (night) { Scenery.Sky(p, Pal.Navy, 0, 200, 0.05, 0.7); Scenery.Stars(p, 111, 160, 190); }
+        else Scenery.Sky(p, [Pal.C(3), Pal.C(4), Pal.C(23), Pal.C(5)], 0, 200, 0.2, 0.95);
+        Scenery.Sea(p, 200, night ? Pal.Navy : Pal.Sky, 112);
+        // Even fog band: its density does not vary along x, so the left and right edges meet.
+        int[] bayer = [0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5];
+        for (int y = 170; y < 230; y++)
+        {
+            double d = (1 - Math.Abs(y - 200) / 30.0) * 0.5;
+            for (int x = 0; x < W; x++) if ((bayer[(y & 3) * 4 + (x & 3)] + 0.5) / 16.0 < d) p[x, y] = night ? Pal.C(20) : Pal.C(5);
+        }
         return p;
     }
 

@@ -100,7 +100,7 @@ public static class Battlers
             case "items":
                 {
                     var p = Place(Fig(new Pose(FrontArm: f < 4 ? 60 + f * 20 : 140, BackArm: 15)));
-                    if (f >= 3) { var vial = p.NewMask().Rect(5, 11 - Math.Min(f, 5), 3, 4); p.Paint(vial, Pal.Green, 1); p.Outline(); }
+                    if (f >= 3) Overlay(p, q => q.Paint(q.NewMask().Rect(5, 11 - Math.Min(f, 5), 3, 4), Pal.Green, 1));
                     return p;
                 }
             case "escape":
@@ -114,9 +114,7 @@ public static class Battlers
             case "sleep":
                 {
                     var p = Place(FigurePainter.Lying(look, eyesClosed: true), 0, f % 3 == 0 ? 0 : 0);
-                    var z = p.NewMask();
-                    PixelFont.Draw(z, "Z", 30 + f % 2, 14 - f, 1);
-                    p.Paint(z, Pal.Sky, 0); p.Outline();
+                    Overlay(p, q => { var z = q.NewMask(); PixelFont.Draw(z, "Z", 30 + f % 2, 14 - f, 1); q.Paint(z, Pal.Sky, 0); });
                     return p;
                 }
             case "dead":
@@ -135,6 +133,15 @@ public static class Battlers
                 }
         }
         throw new ArgumentException(motion);
+    }
+
+    /// <summary>Draws a prop on its own layer with its own outline, so the figure's outline is not thickened.</summary>
+    static void Overlay(Pixmap p, Action<Pixmap> draw)
+    {
+        var layer = new Pixmap(p.W, p.H);
+        draw(layer);
+        layer.Outline();
+        p.Blit(layer, 0, 0);
     }
 
     static void Sparkle(Pixmap p, int x, int y, uint[] ramp)

@@ -11,9 +11,9 @@ public static class Cast
     [
         new("yona", "001_Actor", new Look(Pal.Navy, HairStyle.Short, Pal.Sand, Pal.Cream, Pal.Brown, Pal.Red, Accessory.Scarf, Pal.C(21), LongCoat: true), true, true),
         new("tokio", "002_Actor", new Look(Pal.Brown, HairStyle.Spiky, Pal.Blue, Pal.Cream, Pal.Charcoal, Pal.Red, Accessory.Headband, Pal.C(7)), true, true),
-        new("misago", "003_Actor", new Look(Pal.Silver, HairStyle.Ponytail, Pal.Green, Pal.Sand, Pal.Brown, Pal.Amber, Accessory.None, Pal.C(16)), true, true),
-        new("yuzuha", "004_Actor", new Look(Pal.Charcoal, HairStyle.Long, Pal.Cream, Pal.Cream, Pal.Red, Pal.Red, Accessory.Ribbon, Pal.C(10), Skirt: true), true, true),
-        new("kagari", "005_Actor", new Look(Pal.Amber, HairStyle.Bob, Pal.Purple, Pal.Amber, Pal.Charcoal, Pal.Amber, Accessory.None, Pal.C(12), LongCoat: true), true, true),
+        new("misago", "003_Actor", new Look(Pal.Silver, HairStyle.Ponytail, Pal.Green, Pal.Sand, Pal.Brown, Pal.Amber, Accessory.None, Pal.C(16), Strap: true, Hood: true), true, true),
+        new("yuzuha", "004_Actor", new Look(Pal.Charcoal, HairStyle.Long, Pal.Cream, Pal.Cream, Pal.Red, Pal.Red, Accessory.Ribbon, Pal.C(10), Skirt: true, Trim: true), true, true),
+        new("kagari", "005_Actor", new Look(Pal.Amber, HairStyle.Bob, Pal.Purple, Pal.Amber, Pal.Charcoal, Pal.Amber, Accessory.None, Pal.C(12), LongCoat: true, Trim: true), true, true),
         new("shion", "006_Actor", new Look(Pal.Pink, HairStyle.Long, Pal.Stone, Pal.Cream, Pal.Navy, Pal.Sky, Accessory.Glasses, Pal.C(25)), true, true),
         new("aomine", "041_People", new Look(Pal.Silver, HairStyle.Cap, Pal.Navy, Pal.Cream, Pal.Charcoal, Pal.Navy, Accessory.Beard, Pal.C(20), LongCoat: true), false, true),
         new("innkeeper", "042_People", new Look(Pal.Wood, HairStyle.Bob, Pal.Rose, Pal.Cream, Pal.Brown, Pal.Cream, Accessory.Apron, Pal.C(7), Skirt: true), false, false),

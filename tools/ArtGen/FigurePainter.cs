@@ -25,7 +25,7 @@ public static class FigurePainter
         bool back = facing == Facing.Up;
 
         // Back arm (behind the body).
-        if (side) Arm(p, look, 17 + ox + pose.Lean, 17 + oy, pose.BackArm, true, behind: true);
+        if (side) Arm(p, look, 17 + ox + pose.Lean, 17 + oy, pose.BackArm, behind: true);
 
         if (!back) HairBack(p, look, facing, 16 + ox + pose.Lean, 9 + oy);
 
@@ -36,7 +36,7 @@ public static class FigurePainter
         if (side)
         {
             int s = (int)Math.Round(pose.Stride * 2);
-            legs.Rect(14 + ox - s / 2, legTop, 3, legLen - (s != 0 ? 0 : 0));
+            legs.Rect(14 + ox - s / 2, legTop, 3, legLen);
             legs.Rect(16 + ox + s / 2, legTop, 3, legLen);
         }
         else
@@ -45,7 +45,7 @@ public static class FigurePainter
             legs.Rect(12 + ox, legTop, 3, legLen - Math.Max(0, lift));
             legs.Rect(17 + ox, legTop, 3, legLen - Math.Max(0, -lift));
         }
-        if (!look.Skirt || true) p.Paint(legs, look.Legs, 1);
+        p.Paint(legs, look.Legs, 1);
         // Shoes: the bottom pixel row of each leg.
         for (int x = 0; x < Cell; x++)
             for (int y = Cell - 1; y >= 0; y--)
@@ -74,27 +74,28 @@ public static class FigurePainter
 
         // Front arms.
         bool raised = side && pose.FrontArm > 100;
-        if (side && !raised) Arm(p, look, 14 + ox + pose.Lean, 17 + oy, pose.FrontArm, false, behind: false);
+        if (side && !raised) Arm(p, look, 14 + ox + pose.Lean, 17 + oy, pose.FrontArm, behind: false);
         else if (!side)
         {
-            Arm(p, look, bx + 1, by + 2, pose.Cheer ? 170 : pose.FrontArm, back ? false : true, behind: false, mirror: true);
-            Arm(p, look, bx + 11, by + 2, pose.Cheer ? 170 : pose.BackArm, back ? true : false, behind: false);
+            Arm(p, look, bx + 1, by + 2, pose.Cheer ? 170 : pose.FrontArm, behind: false, mirror: true);
+            Arm(p, look, bx + 11, by + 2, pose.Cheer ? 170 : pose.BackArm, behind: false);
         }
 
         Head(p, look, facing, 16 + ox + pose.Lean, 9 + oy, pose);
         // A raised arm passes in front of the face.
-        if (raised) Arm(p, look, 14 + ox + pose.Lean, 17 + oy, pose.FrontArm, false, behind: false);
+        if (raised) Arm(p, look, 13 + ox + pose.Lean, 16 + oy, pose.FrontArm, behind: false, length: 10);
         p.Outline();
         return p;
     }
 
-    static void Arm(Pixmap p, Look look, int sx, int sy, double deg, bool shade, bool behind, bool mirror = false)
+    static void Arm(Pixmap p, Look look, int sx, int sy, double deg, bool behind, bool mirror = false, double length = 7)
     {
         // 0° hangs down, 90° points toward the facing (left in profile), 180° straight up.
         double r = deg * Math.PI / 180;
-        double dx = -Math.Sin(r) * 6, dy = Math.Cos(r) * 6;
-        if (mirror) dx = -dx * 0.5; else if (!behind && dx == 0) dx = 0;
-        var m = p.NewMask().Line(sx + 0.5, sy + 0.5, sx + 0.5 + dx, sy + 0.5 + dy, 1.2);
+        double dx = -Math.Sin(r) * length, dy = Math.Cos(r) * length;
+        // Arms seen from the front swing mostly toward and away from the viewer: show half the sideways reach.
+        if (mirror) dx = -dx * 0.5;
+        var m = p.NewMask().Line(sx + 0.5, sy + 0.5, sx + 0.5 + dx, sy + 0.5 + dy, 1.4);
         p.Paint(m, behind ? [look.Coat[0], look.Coat[0], look.Coat[1], look.Coat[2]] : look.Coat, 1);
         int hx = (int)Math.Round(sx + dx), hy = (int)Math.Round(sy + dy);
         var hand = p.NewMask().Rect(hx, hy, 2, 2);
@@ -185,7 +186,7 @@ public static class FigurePainter
                 if (look.Style == HairStyle.Bob && !back) hair.Rect(cx - 8, cy - 2, 3, 8).Rect(cx + 6, cy - 2, 3, 8);
                 break;
         }
-        if (look.Style != HairStyle.Bald || true) p.Paint(hair, look.Hair, 1);
+        p.Paint(hair, look.Hair, 1);
 
         // Headwear.
         if (look.Extra == Accessory.Headband && !back)

@@ -15,4 +15,7 @@ public sealed record Look(
     Accessory Extra,
     uint Eye,
     bool LongCoat = false,
-    bool Skirt = false);
+    bool Skirt = false,
+    bool Trim = false,
+    bool Strap = false,
+    bool Hood = false);

@@ -20,6 +20,9 @@ public static class PortraitPainter
         if (look.Style == HairStyle.Bob) backHair.RoundRect((int)(cx - r * 1.2), (int)(cy - r * 0.6), (int)(r * 2.4), (int)(r * 1.75), (int)(r * 0.4));
         p.Paint(backHair, look.Hair, sh);
 
+        if (look.Hood)
+            p.Paint(p.NewMask().Ellipse(cx, cy + r * 1.25, r * 1.05, r * 0.5), look.Coat, sh);
+
         // Neck and shoulders.
         var neck = p.NewMask().Rect((int)(cx - r * 0.32), (int)(cy + r * 0.6), (int)(r * 0.64), (int)(r * 0.9));
         p.Paint(neck, Pal.Skin, sh);
@@ -50,7 +53,16 @@ public static class PortraitPainter
         var lapelL = p.NewMask().Poly((cx - r * 0.45, sy - r * 0.08), (cx - r * 0.05, sy + r * 0.95), (cx - r * 0.6, sy + r * 0.5));
         var lapelR = lapelL.MirrorX().Shift((int)(2 * cx - p.W + 1), 0);
         p.Paint(lapelL, look.Coat, sh); p.Paint(lapelR, look.Coat, sh);
-        p.InnerLine(lapelL, look.Coat[0]); p.InnerLine(lapelR, look.Coat[0]);
+        p.InnerLine(lapelL, look.Trim ? look.Accent[2] : look.Coat[0]); p.InnerLine(lapelR, look.Trim ? look.Accent[2] : look.Coat[0]);
+        if (look.Trim)
+            foreach (int side in new[] { -1, 1 })
+                p.Flat(p.NewMask().Line(cx + side * r * 0.45, sy + r * 0.9, cx + side * r * 0.35, p.H, Math.Max(0.7, r / 30)).Intersect(body), look.Accent[2]);
+        if (look.Strap)
+        {
+            var strap = p.NewMask().Line(cx - r * 1.2, sy + r * 0.35, cx + r * 0.9, p.H - 1, Math.Max(1, r / 14)).Intersect(body);
+            p.Paint(strap, Pal.Wood, 1);
+            p.Paint(p.NewMask().RoundRect((int)(cx - r * 0.6), (int)(sy + r * 0.95), (int)(r * 0.28), (int)(r * 0.22), 2), Pal.Gold, 0);
+        }
         switch (look.Extra)
         {
             case Accessory.Scarf:
@@ -59,8 +71,6 @@ public static class PortraitPainter
                 break;
             case Accessory.Apron:
                 p.Paint(p.NewMask().Rect((int)(cx - r * 0.9), (int)(sy + r * 0.9), (int)(r * 1.8), p.H), Pal.Cream, sh);
-                break;
-            case Accessory.Headband:
                 break;
         }
         if (look.Skirt && torso) // shrine-maiden style red cord at the collar
@@ -90,7 +100,7 @@ public static class PortraitPainter
             double browY = ey - r * 0.5;
             double tilt = ex switch { Expression.Angry => 0.14, Expression.Sad => -0.12, Expression.Surprised => -0.02, _ => 0 };
             double lift = ex == Expression.Surprised ? -r * 0.08 : 0;
-            var brow = p.NewMask().Line(ex0 - side * ew * 1.1, browY + lift - tilt * r, ex0 + side * ew * 1.1, browY + lift + tilt * r, t * 0.6 + 0.2);
+            var brow = p.NewMask().Line(ex0 - side * ew * 1.1, browY + lift - tilt * r, ex0 + side * ew * 1.1, browY + lift + tilt * r, Math.Max(0.5, t * 0.45));
             p.Flat(brow, look.Hair[0] == Pal.Ink ? look.Hair[1] : look.Hair[0]);
 
             if (ex == Expression.Smile)
@@ -157,7 +167,6 @@ public static class PortraitPainter
     static void FrontHair(Pixmap p, Look look, double cx, double cy, double r, int sh)
     {
         var hair = p.NewMask();
-        double top = cy - r * 1.08;
         switch (look.Style)
         {
             case HairStyle.Cap:
@@ -170,7 +179,6 @@ public static class PortraitPainter
                     beard.Subtract(p.NewMask().Ellipse(cx, cy + r * 0.72, r * 0.16, r * 0.07));
                     p.Paint(beard, look.Hair, sh);
                 }
-                if (look.Extra == Accessory.Hat) { }
                 return;
             case HairStyle.Bald:
                 return;
@@ -217,6 +225,5 @@ public static class PortraitPainter
             }
             p.Flat(p.NewMask().Rect((int)(cx - r * 0.14), (int)(ey - r * 0.05), (int)(r * 0.28), Math.Max(1, (int)(r / 20))), Pal.C(2));
         }
-        _ = top;
     }
 }

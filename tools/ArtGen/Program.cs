@@ -15,6 +15,8 @@ var families = new (string Name, Func<string, int> Run)[]
     ("icons", Icons.Write),
     ("system", SystemArt.Write),
     ("stills", Stills.Write),
+    ("objects", MapObjects.Write),
+    ("vehicles", Vehicles.Write),
 };
 foreach (var (name, run) in families)
 {
@@ -22,3 +24,4 @@ foreach (var (name, run) in families)
     int count = run(storage);
     Console.WriteLine($"{name}: {count} files");
 }
+ContentCheck.Run(storage);

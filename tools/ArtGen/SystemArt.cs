@@ -68,6 +68,9 @@ public static class SystemArt
         Shadow(32, 10).Save(Path.Combine(sys, "Shadow2.png"), 3); n++;
         new Pixmap(32, 32).Fill(0xffffffff).Save(Path.Combine(sys, "FadeOverlay.png"), 3); n++;
         Logo().Save(Path.Combine(ui, "TitleName", "Title_Logo.png"), 3); n++;
+        // Built-in map tiles: the shadow tile's picture (translucent ink) and the loading picture.
+        new Pixmap(32, 32).Fill(0x16121e60).Save(Path.Combine(storage, "System/Map", "ShadowMap.png"), 3); n++;
+        Loading().Save(Path.Combine(storage, "System/Map", "loading.png"), 3); n++;
         return n;
     }
 
@@ -146,15 +149,16 @@ public static class SystemArt
         var outer = p.NewMask().RoundRect(0, 0, 96, 96, 8);
         var inner = p.NewMask().RoundRect(4, 4, 88, 88, 6);
         var rim = outer.Clone().Subtract(inner);
-        // Translucent body so the picture behind shows through a little.
+        // Translucent body, lighter at the top (plain, so it stretches cleanly), so the picture behind shows through a little.
         for (int y = 0; y < 96; y++)
             for (int x = 0; x < 96; x++)
                 if (inner[x, y])
                 {
-                    uint c = Pixmap.RampAt([body[1], body[2]], 1 - y / 120.0, x, y);
+                    uint c = Pixmap.RampAt([body[1], body[2], body[3]], 0.85 - y / 110.0, x, y);
                     p[x, y] = (c & 0xffffff00) | 0xe0;
                 }
         p.Paint(rim, frame, 1);
+        p.Flat(p.NewMask().Rect(6, 5, 84, 1), (body[3] & 0xffffff00) | 0xe0);
         p.InnerLine(outer, Pal.Ink);
         foreach (var (x, y) in new[] { (4, 4), (91, 4), (4, 91), (91, 91) }) p.Paint(p.NewMask().Poly((x - 3, y), (x, y - 3), (x + 3, y), (x, y + 3)), Pal.Gold, 0);
         return p;
@@ -285,6 +289,20 @@ public static class SystemArt
     {
         var p = new Pixmap(w, h);
         p.Flat(p.NewMask().Ellipse(w / 2.0, h / 2.0, w / 2.0 - 1, h / 2.0 - 1), 0x16121e70);
+        return p;
+    }
+
+    static Pixmap Loading()
+    {
+        var p = new Pixmap(128, 32);
+        p.Paint(p.NewMask().Rect(9, 4, 2, 4), Pal.Charcoal, 0);
+        p.Paint(p.NewMask().RoundRect(4, 8, 12, 18, 3), Pal.Charcoal, 1);
+        p.Flat(p.NewMask().Rect(6, 11, 8, 12), Pal.C(13));
+        p.Flat(p.NewMask().Ellipse(10, 17, 2, 3), Pal.C(14));
+        var text = p.NewMask();
+        PixelFont.Draw(text, "LOADING", 24, 12, 2);
+        p.Paint(text, Pal.Cream, 1);
+        p.Outline();
         return p;
     }
 

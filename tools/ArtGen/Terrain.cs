@@ -24,13 +24,20 @@ public sealed class Terrain
 
     public uint At(int x, int y) => _tex[(y & 15) * 16 + (x & 15)];
 
-    public static Terrain Grass(ulong seed) => new(Pal.Green, seed, (x, y, r) =>
+    public static Terrain Grass(ulong seed)
     {
-        int v = 2;
-        if (r.Chance(0.16)) v = 1;
-        if (r.Chance(0.10)) v = 3;
-        return v;
-    }, Pal.C(15));
+        // Speckled ground (the speckle hides the 16-pixel repeat) with a few tufts: two lit blades over a dark root.
+        var rng = new Rng(seed * 31 + 7);
+        var level = new int[16, 16];
+        for (int y = 0; y < 16; y++) for (int x = 0; x < 16; x++) level[x, y] = rng.Chance(0.10) ? 1 : rng.Chance(0.07) ? 3 : 2;
+        for (int i = 0; i < 3; i++)
+        {
+            int tx = rng.Next(16), ty = rng.Next(16);
+            level[tx, ty] = 3; level[(tx + 1) & 15, (ty + 1) & 15] = 3; level[tx, (ty + 1) & 15] = 3;
+            level[tx, (ty + 2) & 15] = 1; level[(tx + 1) & 15, (ty + 2) & 15] = 1;
+        }
+        return new(Pal.Green, seed, (x, y, _) => level[x, y], Pal.C(15));
+    }
 
     public static Terrain Dirt(ulong seed) => new(Pal.Wood, seed, (x, y, r) => r.Chance(0.12) ? 1 : r.Chance(0.08) ? 3 : 2);
     public static Terrain Sand(ulong seed) => new(Pal.Sand, seed, (x, y, r) => r.Chance(0.1) ? 1 : r.Chance(0.1) ? 3 : 2);

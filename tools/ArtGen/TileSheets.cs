@@ -30,9 +30,9 @@ public static class TileSheets
         for (int f = 0; f < 3; f++) water.Add(AutoA(Terrain.Water(f)));
         Save(Pixmap.Strip(water), "Kirihama_A_Water_3f.png");
 
-        Save(AutoB(Terrain.Hedge(21), 0), "Kirihama_B_Hedge.png");
-        Save(AutoB(Terrain.Roof(22), 0), "Kirihama_B_Roof.png");
-        Save(AutoB(Terrain.Cobble(23), 0), "Lighthouse_B_Wall.png");
+        Save(AutoB(Terrain.Hedge(21)), "Kirihama_B_Hedge.png");
+        Save(AutoB(Terrain.Roof(22)), "Kirihama_B_Roof.png");
+        Save(AutoB(Terrain.Cobble(23)), "Lighthouse_B_Wall.png");
 
         var counter = AutoC(Terrain.Planks(31));
         Save(counter.Crop(0, 0, 192, 208), "Kirihama_C_Counter.png", 1);
@@ -79,7 +79,7 @@ public static class TileSheets
         return p;
     }
 
-    static Pixmap AutoB(Terrain t, int _)
+    static Pixmap AutoB(Terrain t)
     {
         var p = new Pixmap(2 * T, 2 * T);
         Ground(p, p.NewMask().RoundRect(0, 0, 2 * T, 2 * T, 3), t);
@@ -133,7 +133,7 @@ public static class TileSheets
         for (int y = 0; y < T; y++) for (int x = 0; x < T; x++) if (m[x, y] && !p.Opaque(x, y)) p[x, y] = 0x16121e60;
     }
 
-    static List<Pixmap> TownObjects() =>
+    internal static List<Pixmap> TownObjects() =>
     [
         Floor(Terrain.Planks(41)), Floor(Terrain.Cobble(42)), Floor(Terrain.Grass(43)), Floor(Terrain.Sand(44)),
         Obj(p => { // tree
@@ -278,7 +278,7 @@ public static class TileSheets
         }),
     ];
 
-    static List<Pixmap> DungeonObjects() =>
+    internal static List<Pixmap> DungeonObjects() =>
     [
         Floor(Terrain.DarkStone(51)), Floor(Terrain.Cobble(52)),
         Obj(p => { var f = Floor(Terrain.DarkStone(53)); p.Blit(f, 0, 0); p.Flat(p.NewMask().Line(5, 6, 14, 15, 0.5).Line(14, 15, 12, 26, 0.5).Line(14, 15, 25, 19, 0.5), Pal.Ink); }, outline: false), // cracked floor
@@ -336,7 +336,7 @@ public static class TileSheets
         }),
     ];
 
-    static Pixmap TorchFrame(int f)
+    internal static Pixmap TorchFrame(int f)
     {
         var p = Tile();
         p.Paint(p.NewMask().Rect(14, 16, 4, 12), Pal.Wood, 1);
@@ -349,7 +349,7 @@ public static class TileSheets
         return p;
     }
 
-    static Pixmap LanternFrame(int f)
+    internal static Pixmap LanternFrame(int f)
     {
         var p = Tile();
         p.Paint(p.NewMask().Rect(15, 2, 2, 6), Pal.Charcoal, 0);

@@ -77,22 +77,40 @@ public static class Scenery
         }
     }
 
+    /// <summary>A two-storey fishing house: plank walls, a tiled roof with deep eaves, shuttered windows, a door under an awning.</summary>
     public static void Building(Pixmap p, int x, int baseY, int w, int h, uint[] wall, uint[] roof, bool lit, ulong seed)
     {
         var r = new Rng(seed);
         var body = p.NewMask().Rect(x, baseY - h, w, h);
         p.Paint(body, wall, 2, highlight: false);
-        var rf = p.NewMask().Poly((x - 3, baseY - h + 1), (x + w + 3, baseY - h + 1), (x + w - 4, baseY - h - 12), (x + 4, baseY - h - 12));
+        for (int y = baseY - h + 4; y < baseY; y += 4) p.Rect(x + 1, y, w - 2, 1, wall[1]);
+        int roofH = 20;
+        var rf = p.NewMask().Poly((x - 6, baseY - h + 2), (x + w + 6, baseY - h + 2), (x + w - 8, baseY - h - roofH), (x + 8, baseY - h - roofH));
         p.Paint(rf, roof, 2);
+        for (int y = baseY - h - roofH + 4; y < baseY - h + 2; y += 4) p.Flat(p.NewMask().Rect(x - 6, y, w + 12, 1).Intersect(rf), roof[1]);
         p.InnerLine(rf, Pal.Ink, bottomRightOnly: true);
-        for (int wy = baseY - h + 6; wy < baseY - 8; wy += 12)
-            for (int wx = x + 5; wx < x + w - 8; wx += 12)
+        // The eaves throw a shadow on the wall.
+        p.Flat(p.NewMask().Rect(x, baseY - h, w, 3).Intersect(body), wall[0]);
+        for (int row = 0; row < 2; row++)
+        {
+            int wy = baseY - h + 9 + row * (h / 2 - 2);
+            for (int wx = x + 6; wx + 10 < x + w - 4; wx += 16)
             {
-                bool on = lit && r.Chance(0.55);
-                p.Rect(wx, wy, 6, 7, on ? Pal.C(13) : wall[0]);
-                if (on) p.Rect(wx + 1, wy + 1, 2, 2, Pal.C(14));
+                if (row == 1 && Math.Abs(wx + 5 - (x + w / 2)) < 10) continue; // the door goes there
+                bool on = lit && r.Chance(0.6);
+                p.Rect(wx, wy, 10, 8, on ? Pal.C(13) : Pal.C(19));
+                if (on) p.Rect(wx + 1, wy + 1, 3, 2, Pal.C(14));
+                else p.Rect(wx + 1, wy + 1, 2, 1, Pal.C(21));
+                p.Rect(wx + 4, wy, 2, 8, wall[0]);
+                p.Rect(wx - 2, wy, 2, 8, roof[1]); p.Rect(wx + 10, wy, 2, 8, roof[1]); // shutters
+                p.Rect(wx - 1, wy + 8, 12, 1, wall[0]);
             }
-        p.Rect(x + w / 2 - 3, baseY - 10, 7, 10, wall[0]);
+        }
+        int dx = x + w / 2 - 5;
+        p.Rect(dx, baseY - 14, 10, 14, Pal.Wood[0]);
+        p.Rect(dx + 1, baseY - 13, 8, 13, Pal.Wood[1]);
+        p.Rect(dx + 7, baseY - 7, 1, 1, Pal.Gold[2]);
+        p.Paint(p.NewMask().Poly((dx - 4, baseY - 15), (dx + 14, baseY - 15), (dx + 12, baseY - 19), (dx - 2, baseY - 19)), roof, 1);
         p.InnerLine(body, Pal.Ink, bottomRightOnly: true);
     }
 

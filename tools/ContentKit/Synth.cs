@@ -1,8 +1,6 @@
 
 namespace Talewright.Tools.ContentKit;
 
-public enum Wave { Sine, Square, Saw, Triangle, Noise }
-
 /// <summary>
 /// A small synthesiser for the sound effects and ambience: voices with a waveform, a pitch sweep, an
 /// attack-decay envelope and a one-pole low-pass, mixed into a mono buffer. Noise comes from a seeded generator.

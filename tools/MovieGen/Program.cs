@@ -85,3 +85,4 @@ External.Run("ffmpeg", [
     "-fflags", "+bitexact", "-flags:v", "+bitexact", "-flags:a", "+bitexact", "-map_metadata", "-1",
     "-movflags", "+faststart", "-shortest", output], raw);
 Console.WriteLine($"movie: {output} ({new FileInfo(output).Length / 1024} KiB)");
+ContentCheck.Run(Paths.Storage());

@@ -32,7 +32,7 @@ public static class Composer
         return new Chord(root, tones.ToArray());
     }
 
-    public sealed record Arrangement(int Lead, int Pad, int Bass, int Arp, int Counter, bool Drums, double[][] Rhythms, int LeadOctave = 12, int Swing = 0);
+    public sealed record Arrangement(int Lead, int Pad, int Bass, int Arp, int Counter, bool Drums, double[][] Rhythms, int LeadOctave = 12);
 
     static Arrangement For(Style style) => style switch
     {
@@ -46,7 +46,7 @@ public static class Composer
         _ => throw new ArgumentOutOfRangeException(nameof(style)),
     };
 
-    /// <summary>Builds the MIDI of a piece: the intro once, then the loop twice (the renderer folds the second pass's tail).</summary>
+    /// <summary>Builds the MIDI of a piece: the intro once, then the loop <paramref name="passes"/> times, then room for the last notes to ring.</summary>
     public static (byte[] Midi, double IntroBeats, double LoopBeats) Compose(Piece piece, int passes)
     {
         var arr = For(piece.Style);
@@ -80,7 +80,7 @@ public static class Composer
                 Pad(midi, pad, loop[b], at, piece.Style, soft: false);
                 Bass(midi, bass, loop[b], at, piece.Style, b);
                 Arp(midi, arp, loop[b], at, piece.Style, rng);
-                if (drums >= 0) Drums(midi, drums, at, piece.Style, b, loop.Length);
+                if (drums >= 0) Drums(midi, drums, at, piece.Style, b);
                 if (counter >= 0 && b >= loop.Length / 2) Counter(midi, counter, loop[b], at, piece.Style);
             }
             foreach (var (beat, len, key, vel) in melody) midi.Note(lead, start + beat, len, key, vel);
@@ -164,7 +164,7 @@ public static class Composer
         else { m.Note(t, at, 2, k + c.Tones[1], 55); m.Note(t, at + 2, 2, k + c.Tones[2], 50); }
     }
 
-    static void Drums(Midi m, int t, double at, Style s, int bar, int bars)
+    static void Drums(Midi m, int t, double at, Style s, int bar)
     {
         const int Kick = 36, Snare = 38, Hat = 42, OpenHat = 46, Crash = 49, Tom = 45, Shaker = 70, Tamb = 54;
         bool fill = bar % 4 == 3;
@@ -188,7 +188,6 @@ public static class Composer
                 if (fill) { m.Note(t, at + 3.5, 0.25, Tom, 90); m.Note(t, at + 3.75, 0.25, Tom - 2, 95); }
                 break;
         }
-        _ = bars;
     }
 
     static List<(double Beat, double Len, int Key, int Vel)> Melody(Piece piece, Chord[] chords, Arrangement arr, Rng rng)

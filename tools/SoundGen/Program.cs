@@ -46,21 +46,34 @@ if (only is "all" or "music")
     var table = new List<(string Name, long Start, long End)>();
     foreach (var piece in pieces)
     {
-        var (midi, introBeats, loopBeats) = Composer.Compose(piece, passes: 1);
+        // The loop is rendered twice and the file keeps the second pass as its loop: that pass already carries the
+        // ringing of the first, which is exactly what follows the loop end when the player jumps back, so the seam
+        // is inaudible. Beat lengths are whole samples at these tempi, so the loop points fall on the bar lines.
+        var (midi, introBeats, loopBeats) = Composer.Compose(piece, passes: 2);
         var w = Render(midi, piece.Name);
-        // Beat lengths are whole samples at these tempi, so the loop points fall exactly on the bar lines.
         long perBeat = 60L * 44100 / piece.Bpm;
-        long loopStart = (long)introBeats * perBeat, loopEndExclusive = loopStart + (long)loopBeats * perBeat;
-        int ch = w.Channels;
-        // Fold what rings past the loop end back onto the loop start, then cut the file at the loop end.
-        var s = new float[loopEndExclusive * ch];
+        long loopLength = (long)loopBeats * perBeat;
+        long loopStart = (long)introBeats * perBeat + loopLength, loopEndExclusive = loopStart + loopLength;
+        var s = new float[loopEndExclusive * w.Channels];
         Array.Copy(w.Samples, s, Math.Min(s.Length, w.Samples.Length));
-        for (long i = loopEndExclusive * ch, j = loopStart * ch; i < w.Samples.Length && j < s.Length; i++, j++) s[j] += w.Samples[i];
+        // The two passes differ by a few samples of note timing; blend the last 2048 frames of the loop into the
+        // frames that lead into the loop start in the first pass, so the jump back continues the waveform exactly.
+        const int Blend = 2048;
+        int ch = w.Channels;
+        for (long i = 0; i < Blend; i++)
+        {
+            float t = (i + 1) / (float)Blend;
+            for (int c = 0; c < ch; c++)
+            {
+                long dst = (loopEndExclusive - Blend + i) * ch + c, src = (loopStart - Blend + i) * ch + c;
+                s[dst] = s[dst] * (1 - t) + s[src] * t;
+            }
+        }
         w.Samples = s;
         w.Normalize(0.85f);
         Encode(w, "BGM", piece.Name);
         table.Add((piece.Name + ".ogg", loopStart, loopEndExclusive - 1));
-        Console.WriteLine($"BGM {piece.Name}: intro {loopStart} samples, loop {loopStart}..{loopEndExclusive - 1}");
+        Console.WriteLine($"BGM {piece.Name}: loop {loopStart}..{loopEndExclusive - 1}");
     }
     WriteTable(Path.Combine(sounds, "bgmLoopInfo.json"), table);
 
@@ -100,6 +113,8 @@ if (only is "all" or "effects")
     }
     Console.WriteLine($"SE: {Effects.SystemNames.Length + Effects.ExtraNames.Length} effects");
 }
+
+ContentCheck.Run(storage);
 
 static void WriteTable(string path, List<(string Name, long Start, long End)> rows)
 {
