@@ -42,6 +42,7 @@ if (platform is RaylibPlatform window && host.Assets.PathOf(GameBootstrap.FontAd
 EngineSystems.InstallDefaults(host, useAudioDevice: !options.Headless);
 GameBootstrap.Register(host);
 Talewright.Player.Gallery.Media.MediaGallery.Register(host);
+Talewright.Player.Gallery.GalleryScene.Register(host);
 host.Scenes.LoadNow(options.Scene ?? GameBootstrap.FirstScene);
 host.Run();
 if (options.Screenshot != null) host.Platform.SaveScreenshot(options.Screenshot);

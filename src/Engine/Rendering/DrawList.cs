@@ -45,6 +45,30 @@ public sealed class DrawList
 
     /// <summary>Applies a full-screen effect to everything drawn so far (post-processing).</summary>
     public void Effect(object effect) => commands.Add(new DrawCommand { Kind = DrawKind.Effect, Material = effect });
+
+    /// <summary>Sends the following commands into an off-screen texture (cleared with the colour) until <see cref="EndTarget"/>.</summary>
+    public void BeginTarget(RenderTexture target, Color clear) => commands.Add(new DrawCommand { Kind = DrawKind.BeginTarget, Target = target, Color = clear });
+    public void EndTarget() => commands.Add(new DrawCommand { Kind = DrawKind.EndTarget });
+
+    /// <summary>Draws an off-screen texture (source in its pixels, top-down) into a rectangle.</summary>
+    public void RenderTextureQuad(RenderTexture texture, RectF source, RectF dest, Color tint, BlendMode blend = BlendMode.Normal, Material? material = null) =>
+        commands.Add(new DrawCommand { Kind = DrawKind.Quad, Target = texture, Source = source, Dest = dest, Color = tint, Blend = blend, Material = material });
+
+    /// <summary>
+    /// Starts an off-screen layer: the following commands draw into it until <see cref="EndLayer"/> composites it
+    /// onto what lay below. <see cref="LayerMask"/> quads inside it cut it to a shape (masks shaped like an image).
+    /// </summary>
+    public void BeginLayer() => commands.Add(new DrawCommand { Kind = DrawKind.BeginLayer });
+
+    /// <summary>Multiplies the open layer, within the quad, by the quad's alpha (or by one minus it when inverted).</summary>
+    public void LayerMask(Texture2D? texture, RectF source, RectF dest, bool invert = false, float rotation = 0f, Vector2 origin = default) =>
+        commands.Add(new DrawCommand { Kind = DrawKind.LayerMask, Texture = texture, Source = source, Dest = dest, Color = Color.White, Invert = invert, Rotation = rotation, Origin = origin });
+
+    /// <summary>Composites the open layer onto the frame (or the layer below), tinted.</summary>
+    public void EndLayer(Color tint) => commands.Add(new DrawCommand { Kind = DrawKind.EndLayer, Color = tint });
+
+    /// <summary>Draw calls this frame would take on a batching backend (see <see cref="DrawStats"/>).</summary>
+    public int CountDrawCalls() => DrawStats.CountDrawCalls(commands);
 }
 
 public enum DrawKind
@@ -55,6 +79,11 @@ public enum DrawKind
     PopClip = 3,
     Effect = 4,
     Custom = 5,
+    BeginTarget = 6,
+    EndTarget = 7,
+    BeginLayer = 8,
+    LayerMask = 9,
+    EndLayer = 10,
 }
 
 public enum BlendMode
@@ -80,6 +109,10 @@ public struct DrawCommand
     public string? Text;
     public object? Font;
     public float FontSize;
+    /// <summary>The off-screen texture a quad draws from, or the target of <see cref="DrawKind.BeginTarget"/>.</summary>
+    public RenderTexture? Target;
+    /// <summary>For <see cref="DrawKind.LayerMask"/>: keep what lies outside the shape instead of inside.</summary>
+    public bool Invert;
 }
 
 /// <summary>A rectangle of floats: position of its top-left corner and size.</summary>

@@ -1,35 +1,89 @@
 namespace Talewright.Engine.Rendering;
 
 /// <summary>
-/// Draws every live renderer of the loaded scenes into the frame: by sorting layer, order in layer, then the
-/// hierarchy (depth first, in child order).
+/// Draws every live renderer of the loaded scenes into the frame: world renderers by sorting layer, order in layer,
+/// then the hierarchy (depth first, in child order); then the post-processing chain over the world; then overlay
+/// renderers (screen-space canvases) by their order.
 /// </summary>
 public sealed class RenderSystem(GameHost host) : IFrameSystem
 {
-    readonly List<(Renderer Renderer, int Index)> collected = new(1024);
+    readonly List<(Renderer Renderer, int Index)> world = new(1024);
+    readonly List<(Renderer Renderer, int Index)> overlay = new(64);
+    readonly List<Camera> cameras = [];
+    int collectedIndex;
+
+    static readonly Comparison<(Renderer Renderer, int Index)> WorldOrder = static (a, b) =>
+    {
+        int c = a.Renderer.SortingLayer.CompareTo(b.Renderer.SortingLayer);
+        if (c != 0) return c;
+        c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    };
+
+    static readonly Comparison<(Renderer Renderer, int Index)> OverlayOrder = static (a, b) =>
+    {
+        int c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    };
 
     public int Order => 1000;
 
+    public GameHost Host => host;
+
+    /// <summary>The host's render system (every host has one).</summary>
+    public static RenderSystem Of(GameHost host) => host.GetSystem<RenderSystem>() ?? throw new InvalidOperationException("The host has no render system.");
+
+    public SortingLayerTable SortingLayers { get; } = new();
+
+    /// <summary>Full-screen passes applied to the world after it is drawn, in order.</summary>
+    public List<PostEffect> PostEffects { get; } = [];
+
+    /// <summary>The first live camera, or null (the default view is used).</summary>
+    public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
+
+    /// <summary>The camera mapping of the frame being drawn.</summary>
+    public CameraView View { get; private set; } = Camera.DefaultView;
+
     public int LastRendererCount { get; private set; }
+    public int LastDrawCalls { get; private set; }
+
+    internal void AddCamera(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
+    internal void RemoveCamera(Camera c) => cameras.Remove(c);
 
     public void Render(DrawList frame)
     {
-        collected.Clear();
-        foreach (var scene in host.Scenes.Loaded) Collect(scene.RootObjects);
+        var cam = MainCamera;
+        View = cam != null ? cam.View : Camera.DefaultView;
+        if (cam is { ClearsFrame: true }) frame.ClearColor = cam.BackgroundColor;
+
+        world.Clear();
+        overlay.Clear();
+        collectedIndex = 0;
+        var loaded = host.Scenes.Loaded;
+        for (int i = 0; i < loaded.Count; i++) Collect(loaded[i].RootObjects);
         Collect(host.Scenes.Persistent.RootObjects);
-        collected.Sort(static (a, b) =>
+        world.Sort(WorldOrder);
+        overlay.Sort(OverlayOrder);
+
+        for (int i = 0; i < world.Count; i++) DrawOne(world[i].Renderer, frame);
+        for (int i = 0; i < PostEffects.Count; i++)
         {
-            int c = a.Renderer.SortingLayer.CompareTo(b.Renderer.SortingLayer);
-            if (c != 0) return c;
-            c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
-            return c != 0 ? c : a.Index.CompareTo(b.Index);
-        });
-        foreach (var (r, _) in collected)
-        {
-            try { r.Draw(frame); }
-            catch (Exception e) { host.Log.Error($"{r}: Draw failed.", e); }
+            var e = PostEffects[i];
+            bool run;
+            try { run = e.Enabled && e.Prepare(); }
+            catch (Exception ex) { host.Log.Error($"{e}: Prepare failed.", ex); run = false; }
+            if (run) frame.Effect(e);
         }
-        LastRendererCount = collected.Count;
+        for (int i = 0; i < overlay.Count; i++) DrawOne(overlay[i].Renderer, frame);
+
+        LastRendererCount = world.Count + overlay.Count;
+        LastDrawCalls = frame.CountDrawCalls();
+    }
+
+    void DrawOne(Renderer r, DrawList frame)
+    {
+        try { r.Draw(frame); }
+        catch (Exception e) { host.Log.Error($"{r}: Draw failed.", e); }
     }
 
     void Collect(IReadOnlyList<GameObject> objects)
@@ -40,7 +94,10 @@ public sealed class RenderSystem(GameHost host) : IFrameSystem
             if (!o.ActiveInHierarchy) continue;
             var comps = o.Components;
             for (int k = 0; k < comps.Count; k++)
-                if (comps[k] is Renderer r && r.IsActiveAndEnabled) collected.Add((r, collected.Count));
+            {
+                if (comps[k] is not Renderer r || !r.IsActiveAndEnabled) continue;
+                (r.IsOverlay ? overlay : world).Add((r, collectedIndex++));
+            }
             Collect(o.Children);
         }
     }

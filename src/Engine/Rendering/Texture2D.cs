@@ -24,6 +24,29 @@ public sealed class Texture2D
     /// <summary>The backend's own handle (a GPU texture on the window backend).</summary>
     public object? BackendHandle { get; set; }
 
+    /// <summary>What a failed slice or a missing image shows: a small magenta and black check.</summary>
+    public static Texture2D Fallback { get; } = MakeFallback();
+
+    static Texture2D MakeFallback()
+    {
+        var t = new Texture2D(8, 8, "Fallback") { Filter = FilterMode.Point };
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 8; x++)
+                t.SetPixel(x, y, ((x / 4) + (y / 4)) % 2 == 0 ? new Color(1, 0, 1, 1) : Color.Black);
+        return t;
+    }
+
+    /// <summary>A texture of one colour (solid fills that must batch with other textured quads, tests).</summary>
+    public static Texture2D Solid(int width, int height, Color color, string name = "")
+    {
+        var t = new Texture2D(width, height, name);
+        for (int i = 0; i < t.Pixels.Length; i += 4)
+        {
+            t.Pixels[i] = color.R8; t.Pixels[i + 1] = color.G8; t.Pixels[i + 2] = color.B8; t.Pixels[i + 3] = color.A8;
+        }
+        return t;
+    }
+
     public Texture2D(int width, int height, string name = "")
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs at least one pixel.");
@@ -66,7 +89,7 @@ public sealed class Texture2D
         Width = img.Width;
         Height = img.Height;
         Pixels = img.Data;
-        Version++;
+        Apply();
     }
 
     /// <summary>Pixel at (x, y) with y = 0 the bottom row.</summary>
@@ -82,6 +105,21 @@ public sealed class Texture2D
         Pixels[i] = c.R8; Pixels[i + 1] = c.G8; Pixels[i + 2] = c.B8; Pixels[i + 3] = c.A8;
     }
 
+    /// <summary>Pixels of a block, bottom-origin, row by row from the bottom.</summary>
+    public Color[] GetPixels(int x, int y, int width, int height)
+    {
+        var result = new Color[Math.Max(0, width) * Math.Max(0, height)];
+        for (int j = 0; j < height; j++)
+            for (int i = 0; i < width; i++) result[j * width + i] = GetPixel(x + i, y + j);
+        return result;
+    }
+
+    public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<Color> colors)
+    {
+        for (int j = 0; j < height; j++)
+            for (int i = 0; i < width; i++) SetPixel(x + i, y + j, colors[j * width + i]);
+    }
+
     public Color GetPixelTopDown(int x, int y) => GetPixel(x, Height - 1 - y);
     public void SetPixelTopDown(int x, int y, Color c) => SetPixel(x, Height - 1 - y, c);
 
@@ -93,7 +131,44 @@ public sealed class Texture2D
     }
 
     /// <summary>Marks the pixels as changed so the backend uploads them again.</summary>
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        Version++;
+        dirtyWhole = true;
+    }
+
+    bool dirtyWhole = true;
+    int dirtyX0 = int.MaxValue, dirtyY0 = int.MaxValue, dirtyX1, dirtyY1;
+
+    /// <summary>
+    /// Marks one block (top-down pixels) as changed: the backend then uploads only the blocks changed since its last
+    /// upload (glyphs added to an atlas one at a time).
+    /// </summary>
+    public void ApplyRegion(int x, int y, int width, int height)
+    {
+        Version++;
+        dirtyX0 = Math.Min(dirtyX0, Math.Max(0, x));
+        dirtyY0 = Math.Min(dirtyY0, Math.Max(0, y));
+        dirtyX1 = Math.Max(dirtyX1, Math.Min(Width, x + width));
+        dirtyY1 = Math.Max(dirtyY1, Math.Min(Height, y + height));
+    }
+
+    /// <summary>For backends: the changed block since the last call (top-down), or null when the whole image changed; clears it.</summary>
+    public (int X, int Y, int W, int H)? TakeDirtyRegion()
+    {
+        var whole = dirtyWhole || dirtyX1 <= dirtyX0 || dirtyY1 <= dirtyY0;
+        var r = (dirtyX0, dirtyY0, dirtyX1 - dirtyX0, dirtyY1 - dirtyY0);
+        dirtyWhole = false;
+        dirtyX0 = dirtyY0 = int.MaxValue;
+        dirtyX1 = dirtyY1 = 0;
+        return whole ? null : r;
+    }
+
+    /// <summary>True once <see cref="Destroy"/> was called: the backend frees its copy and draws nothing of it.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Releases the texture now rather than when its last user lets go of it.</summary>
+    public void Destroy() => IsDestroyed = true;
 
     public byte[] EncodeToPng() => PngEncoder.Encode(Pixels, Width, Height);
 

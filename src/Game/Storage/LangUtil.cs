@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Globalization;
 using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
 
 namespace Talewright.Codebase.CoreSystem.Helper;
 
@@ -95,4 +97,145 @@ public static partial class LangUtil
         }
         return fields.ToArray();
     });
+
+    // ---- clamped arithmetic ----
+
+    /// <summary>The exact sum (formed in 64 bits) clamped to [min, max].</summary>
+    public static int AddValue(int lhs, int rhs, int min, int max) => (int)Clamp((long)lhs + rhs, min, max);
+
+    public static int SubValue(int lhs, int rhs, int min, int max) => (int)Clamp((long)lhs - rhs, min, max);
+
+    public static int MulValue(int lhs, int rhs, int min, int max) => (int)Clamp((long)lhs * rhs, min, max);
+
+    /// <summary>The sum stopped at the bound it would pass, without a wider type.</summary>
+    public static long AddValue(long lhs, long rhs, long min, long max)
+    {
+        if (rhs >= 0) return rhs < max - lhs ? lhs + rhs : max;
+        return -rhs < lhs - min ? lhs + rhs : min;
+    }
+
+    public static long SubValue(long lhs, long rhs, long min, long max)
+    {
+        if (rhs < 0) return AddValue(lhs, -rhs, min, max);
+        return rhs < lhs - min ? lhs - rhs : min;
+    }
+
+    /// <summary>min below min; otherwise max above max; otherwise the value (with min above max, min wins below it).</summary>
+    public static T Clamp<T>(T value, T min, T max) where T : IComparable<T>
+    {
+        if (value.CompareTo(min) < 0) return min;
+        if (value.CompareTo(max) > 0) return max;
+        return value;
+    }
+
+    /// <summary>−1 for an empty sequence, else the index held inside it.</summary>
+    public static int ClampIndex<T>(IEnumerable<T> sequence, int index)
+    {
+        var count = sequence is ICollection<T> c ? c.Count : sequence.Count();
+        if (count == 0) return -1;
+        return Math.Clamp(index, 0, count - 1);
+    }
+
+    // ---- text ----
+
+    /// <summary>Width in half-width cells: 1 up to U+0080 and for the half-width forms U+FF61–U+FF9F, 2 otherwise.</summary>
+    public static int GetTextUnicodeHalfwidthCount(string text)
+    {
+        var count = 0;
+        foreach (var ch in text) count += ch <= '\u0080' || (ch >= '\uFF61' && ch <= '\uFF9F') ? 1 : 2;
+        return count;
+    }
+
+    /// <summary>
+    /// Cuts the text into chunks of at most <paramref name="splitLength"/> characters. With a delimiter (a regular
+    /// expression), the text is first split at it and every piece but the last keeps the delimiter text at its end.
+    /// The newline flag does not change the chunks.
+    /// </summary>
+    public static List<string> SplitText(string text, int splitLength, string? demiliterString, bool isMuchPossibleNewLine)
+    {
+        var pieces = new List<string>();
+        if (!string.IsNullOrEmpty(demiliterString))
+        {
+            var parts = Regex.Split(text, demiliterString, RegexOptions.None, TimeSpan.FromSeconds(1));
+            foreach (var part in parts) pieces.Add(part + demiliterString);
+            var last = pieces[^1];
+            pieces[^1] = last[..^Math.Min(demiliterString.Length, last.Length)];
+        }
+        else pieces.Add(text);
+        var result = new List<string>();
+        foreach (var piece in pieces) result.AddRange(SplitText(piece, splitLength, isMuchPossibleNewLine));
+        return result;
+    }
+
+    /// <summary>Successive chunks of the length, the last one shorter; an empty or absent text yields itself once.</summary>
+    public static IEnumerable<string> SplitText(string? text, int splitLength, bool isMuchPossibleNewLine)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            yield return text!;
+            yield break;
+        }
+        for (var position = 0; position < text.Length;)
+        {
+            var length = Math.Min(splitLength, text.Length - position);
+            yield return text.Substring(position, length);
+            position += length;
+        }
+    }
+
+    /// <summary>The chunks starting at multiples of the length; an empty text yields nothing.</summary>
+    public static IEnumerable<string> SplitText(string text, int splitLength)
+    {
+        var chunks = (text.Length + splitLength - 1) / splitLength;
+        for (var i = 0; i < chunks; i++) yield return text.Substring(i * splitLength, Math.Min(splitLength, text.Length - i * splitLength));
+    }
+
+    /// <summary>A value as the control codes print it: texts in double quotes, a character in apostrophes.</summary>
+    public static object? StringModifier(object? value) => value switch
+    {
+        null => null,
+        string s => "\"" + s + "\"",
+        char c => string.Format(CultureInfo.InvariantCulture, "'{0}'", c),
+        _ => value,
+    };
+
+    /// <summary>The declaring class of the action's method, its bound object's hash in hexadecimal, and the method's signature.</summary>
+    public static string GetTargetClassMethodName(Delegate action)
+    {
+        var method = action.Method;
+        var name = method.DeclaringType?.Name ?? "";
+        if (action.Target != null) name += string.Format(CultureInfo.InvariantCulture, "({0:X})", action.Target.GetHashCode());
+        return name + ":" + method;
+    }
+
+    // ---- sequences ----
+
+    public static IEnumerable<(T Item, int Index)> Indexed<T>(this IEnumerable<T> sequence)
+    {
+        var index = 0;
+        foreach (var item in sequence) yield return (item, index++);
+    }
+
+    public static int GenericIndexOf<T>(this IEnumerable<T> sequence, Func<T, bool> test)
+    {
+        var index = 0;
+        foreach (var item in sequence)
+        {
+            if (test(item)) return index;
+            index++;
+        }
+        return -1;
+    }
+
+    /// <summary>The first item that passes the filter, or none; several matches are not an error.</summary>
+    public static T? ForceSingle<T>(this IEnumerable<T> sequence, Func<T, bool> filter)
+    {
+        foreach (var item in sequence)
+            if (filter(item)) return item;
+        return default;
+    }
+
+    public static T? ForceSingleOrDefault<T>(this IEnumerable<T> sequence, Func<T, bool> filter) => ForceSingle(sequence, filter);
+
+    public static bool HasAttribute(Type type, Type attribute) => type.IsDefined(attribute, false);
 }

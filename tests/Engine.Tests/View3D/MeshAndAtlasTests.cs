@@ -83,8 +83,8 @@ public class MeshAndAtlasTests
     [Fact]
     public void A_die_sheet_holds_the_pips_of_each_face()
     {
-        var white = new Rendering.Color(1, 1, 1);
-        var black = new Rendering.Color(0, 0, 0);
+        var white = new Talewright.Engine.Rendering.Color(1, 1, 1);
+        var black = new Talewright.Engine.Rendering.Color(0, 0, 0);
         var t = DiceTexture.Create(60, white, black, black);
         Assert.Equal((180, 120), (t.Width, t.Height));
         int Dark(int cell)

@@ -5,6 +5,8 @@ using Talewright.Engine.View3D;
 using RL = Raylib_cs.Raylib;
 using EngineColor = Talewright.Engine.Rendering.Color;
 using EngineTexture = Talewright.Engine.Rendering.Texture2D;
+using Material = Raylib_cs.Material;
+using Shader = Raylib_cs.Shader;
 
 namespace Talewright.Engine.Backends.Raylib;
 

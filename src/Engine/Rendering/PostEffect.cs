@@ -1,0 +1,18 @@
+namespace Talewright.Engine.Rendering;
+
+/// <summary>
+/// One full-screen pass of the post-processing chain: the frame drawn so far goes through the material's shader.
+/// Later effects (tone, flash, blur, mosaic) are subclasses or plain instances with their own shaders;
+/// <see cref="Prepare"/> lets one update its parameters each frame.
+/// </summary>
+public class PostEffect(string name, Material material)
+{
+    public string Name { get; } = name;
+    public Material Material { get; } = material;
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Called once per frame before the pass is queued; false skips it this frame.</summary>
+    public virtual bool Prepare() => true;
+
+    public override string ToString() => $"PostEffect {Name}";
+}

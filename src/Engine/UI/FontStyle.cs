@@ -1,0 +1,3 @@
+namespace Talewright.Engine.UI;
+
+public enum FontStyle { Normal, Bold, Italic, BoldItalic }

@@ -1,0 +1,7 @@
+namespace Talewright.Engine.UI;
+
+/// <summary>Cancel was pressed while the object was selected.</summary>
+public interface ICancelHandler
+{
+    void OnCancel(BaseEventData eventData);
+}

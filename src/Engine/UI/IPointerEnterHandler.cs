@@ -1,0 +1,7 @@
+namespace Talewright.Engine.UI;
+
+/// <summary>The pointer moved onto the object.</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

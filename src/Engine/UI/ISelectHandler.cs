@@ -1,0 +1,7 @@
+namespace Talewright.Engine.UI;
+
+/// <summary>The object became the current selection.</summary>
+public interface ISelectHandler
+{
+    void OnSelect(BaseEventData eventData);
+}

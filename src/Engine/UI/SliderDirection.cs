@@ -1,0 +1,3 @@
+namespace Talewright.Engine.UI;
+
+public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }

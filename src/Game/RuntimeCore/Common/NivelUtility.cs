@@ -1,0 +1,34 @@
+using System.Globalization;
+using System.Text;
+
+namespace Talewright.Codebase.Runtime.Common;
+
+/// <summary>
+/// The utility object each scene carries once: it hosts the sound manager and runs its fades, and names the
+/// save files of the file form of the save data.
+/// </summary>
+public sealed class NivelUtility : SingletonMonoBehaviour<NivelUtility>
+{
+    public const string LocalPath = "Assets/Bramble/Editor/SaveData/";
+
+    public static string _GetLocalPath() => LocalPath;
+
+    public static string _GetSaveId(int saveId) =>
+        saveId < 0 ? "config.qtsave"
+        : saveId == 0 ? "global.qtsave"
+        : "file" + saveId.ToString(CultureInfo.InvariantCulture) + ".qtsave";
+
+    /// <summary>Writes the Base64 text of the UTF-8 bytes of <paramref name="json"/> to the slot's file in <paramref name="folder"/>.</summary>
+    public static void Base64Encode(string folder, int saveId, string json) =>
+        File.WriteAllText(Path.Combine(folder, _GetSaveId(saveId)), Convert.ToBase64String(Encoding.UTF8.GetBytes(json)));
+
+    /// <summary>Reads a slot's file back; a missing file or malformed Base64 fails with the platform's error.</summary>
+    public static string Base64Decode(string folder, int saveId) =>
+        Encoding.UTF8.GetString(Convert.FromBase64String(File.ReadAllText(Path.Combine(folder, _GetSaveId(saveId)))));
+
+    /// <summary>A whole number from 0 to 99 over 100, in single precision: never 1. Draws from the runtime's random source.</summary>
+    public static double MathRandom() => MathRandom(RuntimeContext.Current.Random);
+
+    /// <summary>The same from a given source.</summary>
+    public static double MathRandom(Random random) => (float)random.Next(0, 100) / 100f;
+}

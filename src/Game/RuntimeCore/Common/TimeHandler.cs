@@ -1,0 +1,175 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
+using Talewright.Engine;
+
+namespace Talewright.Codebase.Runtime.Common;
+
+/// <summary>
+/// The one scheduler of timed, per-frame and delayed actions. Each action advances only while the game-state family
+/// in which it was registered (map, menu or battle) is current; outside every family all actions advance.
+/// </summary>
+public sealed class TimeHandler : Component
+{
+    public const int Fps = 60;
+
+    /// <summary>A registered action with its family tag and timing.</summary>
+    public sealed class TimeAction
+    {
+        readonly GameStateHandler.GameState gameState;
+        readonly Action action;
+        readonly float executeTime;
+        float elapsedTime;
+        readonly bool loop;
+        bool isEnd;
+
+        public TimeAction(GameStateHandler.GameState gameState, Action action, float executeTime, float elapsedTime, bool loop)
+        {
+            this.gameState = gameState;
+            this.action = action;
+            this.executeTime = executeTime;
+            this.elapsedTime = elapsedTime;
+            this.loop = loop;
+        }
+
+        public GameStateHandler.GameState GameState => gameState;
+        public float ElapsedTime => elapsedTime;
+        public Action GetAction() => action;
+        public bool IsEnd() => isEnd;
+        public bool IsLoop() => loop;
+        public void ExecuteAction() => action();
+
+        /// <summary>Advances the action by one frame; true when it fires now.</summary>
+        public bool UpdateTime(float deltaTime)
+        {
+            var state = GameStateHandler.CurrentGameState();
+            switch (state)
+            {
+                case GameStateHandler.GameState.MAP or GameStateHandler.GameState.EVENT when gameState != GameStateHandler.GameState.MAP:
+                case GameStateHandler.GameState.MENU when gameState != GameStateHandler.GameState.MENU:
+                case GameStateHandler.GameState.BATTLE or GameStateHandler.GameState.BATTLE_EVENT when gameState != GameStateHandler.GameState.BATTLE:
+                    return false;
+            }
+            // An interval of 0 fires on every pass and never ends by itself, whatever its loop flag.
+            if (executeTime == 0)
+                return true;
+            elapsedTime += deltaTime;
+            if (executeTime <= elapsedTime)
+            {
+                if (loop) elapsedTime -= executeTime;
+                else isEnd = true;
+                return true;
+            }
+            return false;
+        }
+    }
+
+    readonly List<TimeAction> snapshot = new();
+    RuntimeSystemConfigDataModel? _playTime;
+
+    static List<TimeAction> Actions => RuntimeContext.Current.timeActions ??= new List<TimeAction>();
+
+    /// <summary>The scheduler, created on first use on an object that survives scene loads.</summary>
+    public static TimeHandler Instance
+    {
+        get
+        {
+            var context = RuntimeContext.Current;
+            var host = context.Host ?? throw new InvalidOperationException("The frame scheduler needs a running game host.");
+            var handler = context.timeHandler;
+            if (handler == null || !handler.IsAlive)
+            {
+                var obj = new GameObject(host, "TimeHandler");
+                host.Scenes.DontDestroyOnLoad(obj);
+                handler = obj.AddComponent<TimeHandler>();
+                context.timeHandler = handler;
+            }
+            host.Time.TargetFrameRate = Fps;
+            return handler;
+        }
+    }
+
+    public void AddTimeAction(float executeTime, Action action, bool loop, bool forceAdd = false)
+    {
+        var actions = Actions;
+        if (!forceAdd)
+            foreach (var a in actions)
+                if (a.GetAction().Equals(action))
+                    return;
+        var tag = GameStateHandler.IsBattle() ? GameStateHandler.GameState.BATTLE
+            : GameStateHandler.IsMenu() ? GameStateHandler.GameState.MENU
+            : GameStateHandler.GameState.MAP;
+        actions.Add(new TimeAction(tag, action, executeTime, 0, loop));
+    }
+
+    /// <summary>The frame count becomes seconds at 60 per second; the action then runs by elapsed time.</summary>
+    public void AddTimeActionFrame(int frame, Action action, bool loop) => AddTimeAction(frame / 60.0f, action, loop, false);
+
+    public void AddTimeActionEveryFrame(Action action) => AddTimeAction(0, action, true, false);
+
+    public void RemoveTimeAction(Action action)
+    {
+        var actions = Actions;
+        for (int i = 0; i < actions.Count; i++)
+            if (actions[i].GetAction().Equals(action))
+            {
+                actions.RemoveAt(i);
+                return;
+            }
+    }
+
+    /// <summary>Runs the action on the main thread shortly after (at the next frame); never inside this call.</summary>
+    public void WaitMillisec(Action action)
+    {
+        Host.MainThread.Post(static state =>
+        {
+            var a = (Action)state!;
+            try { a(); }
+            catch (Exception e) { RuntimeContext.Log.Error("A delayed action failed: " + a.Method.Name, e); }
+        }, action);
+    }
+
+    public void ClearActions() => Actions.Clear();
+
+    public void SetPlayTime(RuntimeSystemConfigDataModel? playTime) => _playTime = playTime;
+
+    public RuntimeSystemConfigDataModel? PlayTimeRecord => _playTime;
+
+    public bool CanExecute() => true;
+
+    /// <summary>The registered actions in order (for inspection).</summary>
+    public IReadOnlyList<TimeAction> Registered => Actions;
+
+    protected override void Update() => Step(Host.Time.DeltaTime);
+
+    /// <summary>One pass over the actions registered before it began.</summary>
+    internal void Step(float deltaTime)
+    {
+        var actions = Actions;
+        snapshot.Clear();
+        snapshot.AddRange(actions);
+        foreach (var entry in snapshot)
+        {
+            if (!actions.Contains(entry))
+                continue;
+            if (!entry.UpdateTime(deltaTime))
+                continue;
+            if (entry.IsEnd())
+                RemoveTimeAction(entry.GetAction());
+            // One failing action is logged and the rest of the pass goes on, in registration order.
+            try { entry.ExecuteAction(); }
+            catch (Exception e) { RuntimeContext.Log.Error("A scheduled action failed: " + entry.GetAction().Method.Name, e); }
+        }
+        snapshot.Clear();
+        if (_playTime != null)
+            _playTime.playTime += deltaTime;
+    }
+
+    protected override void OnDestroy()
+    {
+        var context = RuntimeContext.Current;
+        if (context.timeHandler == this)
+        {
+            context.timeActions?.Clear();
+            context.timeHandler = null;
+        }
+    }
+}

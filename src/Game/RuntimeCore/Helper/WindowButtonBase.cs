@@ -1,0 +1,216 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Common;
+using Talewright.Codebase.Runtime.Common;
+using Talewright.Engine;
+using Talewright.Engine.Input;
+using Talewright.Engine.Rendering;
+
+namespace Talewright.Codebase.CoreSystem.Helper;
+
+/// <summary>
+/// The common feel of every selectable button: a pulsing highlight while focused, a two-step confirm (the first
+/// click or the arrival of focus selects, the next click confirms), the decision, cursor and buzzer sounds, and greying.
+/// </summary>
+public sealed class WindowButtonBase : Component
+{
+    const float PulsePeriod = 1.5f;
+
+    public bool AutoChangeFocusdColor = true;
+    public GameObject? ScrollView;
+    public GameObject? Content;
+    public event Action? OnFocus;
+    public event Action? OnClick;
+    public float SetPaddingY = 20;
+    public int MyIndex;
+    public bool IsChildrenButton;
+    public bool IsHorizontal;
+    public bool isFocued;
+    UiButton? _button;
+    GameObject? _highlightButton;
+    ImageView? _hilightImage;
+    public int clickCount;
+    bool _isGray;
+    bool _isSilent;
+    bool _alreadyHilight;
+    bool _isAnimation = true;
+    float _orgHilightAlpha;
+    float _minHilightAlpha;
+    float _startAnimeTime;
+    bool _isDestroy;
+    readonly Action invokeClick;
+    readonly List<TextLabel> labels = new();
+    readonly List<ImageView> images = new();
+
+    public WindowButtonBase() => invokeClick = InvokeClick;
+
+    public bool IsGray => _isGray;
+    public bool HasClickHandler => OnClick != null;
+
+    float Now => (float)Host.Time.Time;
+
+    protected override void Start()
+    {
+        if (!AutoChangeFocusdColor) return;
+        _button = GetComponent<UiButton>();
+        _highlightButton = GameObject.Find("Highlight") ?? GameObject.Find("Text/Highlight");
+        var image = _highlightButton?.GetComponent<ImageView>();
+        if (image != null)
+        {
+            _hilightImage = image;
+            _highlightButton!.SetActive(false);
+            isFocued = false;
+            _orgHilightAlpha = image.Color.A;
+            _minHilightAlpha = MathF.Max(_orgHilightAlpha - 64f / 255f, 0);
+        }
+        _button?.AddListener(OnClickBase);
+    }
+
+    protected override void OnDestroy() => _isDestroy = true;
+
+    public bool IsHighlight() => !_isDestroy && AutoChangeFocusdColor && _hilightImage != null && _hilightImage.GameObject.ActiveSelf;
+
+    public void SetEnabled(bool isEnabled, bool removeHighlight)
+    {
+        if (_isDestroy || !AutoChangeFocusdColor || _button == null) return;
+        _button.Interactable = isEnabled;
+        if (removeHighlight) { _hilightImage?.GameObject.SetActive(false); return; }
+        if (!IsHighlight()) return;
+        if (!isEnabled) SetHighlightAlpha(_orgHilightAlpha);
+        else { _startAnimeTime = Now; SetHighlightAlpha(_orgHilightAlpha); }
+    }
+
+    public void SetGray(bool flg)
+    {
+        if (_isDestroy || flg == _isGray) return;
+        _isGray = flg;
+        float k = flg ? 0.5f : 2f;
+        labels.Clear();
+        images.Clear();
+        GameObject.CollectInChildren(labels, true);
+        GameObject.CollectInChildren(images, true);
+        foreach (var l in labels) l.Color = Scale(l.Color, k);
+        foreach (var i in images)
+            if (i.GameObject.Name.StartsWith("Icon", StringComparison.Ordinal)) i.Color = Scale(i.Color, k);
+    }
+
+    static Color Scale(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+
+    public void SetTransparent(bool flg)
+    {
+        labels.Clear();
+        GameObject.CollectInChildren(labels, true);
+        float k = flg ? 0.01f : 100f;
+        foreach (var l in labels) l.Color = l.Color.WithAlpha(l.Color.A * k);
+    }
+
+    public void SetSilentClick(bool flg) { if (!_isDestroy) _isSilent = flg; }
+    public void SetAnimation(bool isAnimation) { if (!_isDestroy) _isAnimation = isAnimation; }
+
+    public void SetHighlight(bool flg)
+    {
+        if (_isDestroy || _hilightImage == null) return;
+        _hilightImage.GameObject.SetActive(flg);
+        _startAnimeTime = Now;
+        SetHighlightAlpha(_orgHilightAlpha);
+    }
+
+    public void SetAlreadyHighlight(bool flg)
+    {
+        _alreadyHilight = flg;
+        SetHighlight(flg);
+    }
+
+    public void SetDefaultClick() => clickCount = 1;
+
+    public void SetRaycastTarget(bool flg) { if (_button != null) _button.RaycastTarget = flg; }
+
+    public void RemoveFocus()
+    {
+        isFocued = false;
+        if (!_alreadyHilight) _hilightImage?.GameObject.SetActive(false);
+        clickCount = 0;
+    }
+
+    void SetHighlightAlpha(float a)
+    {
+        if (_hilightImage != null) _hilightImage.Color = _hilightImage.Color.WithAlpha(a);
+    }
+
+    protected override void Update()
+    {
+        if (_isDestroy || !AutoChangeFocusdColor || _button == null || !_button.Interactable) return;
+        var selected = UiEventSystem.Current?.Selected;
+        if (selected == GameObject && !isFocued)
+        {
+            isFocued = true;
+            if (_hilightImage == null) return;
+            _hilightImage.GameObject.SetActive(true);
+            _startAnimeTime = Now;
+            SetHighlightAlpha(_orgHilightAlpha);
+            OnFocus?.Invoke();
+            clickCount = 0;
+            if (InputSystem.Install(Host).PointerWentDown(PointerButton.Primary)) return;
+            // Focus came from keys or a pad: the next confirm acts at once.
+            clickCount = 1;
+            if (InputHandler.OnDown(HandleType.Up) || InputHandler.OnDown(HandleType.Down) || InputHandler.OnDown(HandleType.Left) || InputHandler.OnDown(HandleType.Right))
+                PlaySystemSe(static s => s.cursor);
+        }
+        else if (selected != GameObject && isFocued)
+        {
+            isFocued = false;
+            if (!_alreadyHilight) _hilightImage?.GameObject.SetActive(false);
+            clickCount = 0;
+        }
+        else if (IsHighlight() && _isAnimation)
+        {
+            float a = _orgHilightAlpha - MathF.Abs((_orgHilightAlpha - _minHilightAlpha) * MathF.Sin((Now - _startAnimeTime) * MathF.PI / PulsePeriod));
+            SetHighlightAlpha(a);
+        }
+    }
+
+    public void OnClickBase()
+    {
+        if (_isDestroy || _button == null || !_button.Interactable) return;
+        clickCount++;
+        if (IsHighlight() && OnClick != null && clickCount > 1)
+        {
+            if (!_isGray)
+            {
+                if (!_isSilent) PlaySystemSe(static s => s.ok);
+                // Never from inside the click handler itself.
+                TimeHandler.Instance.WaitMillisec(invokeClick);
+            }
+            else
+            {
+                PlaySystemSe(static s => s.buzzer);
+            }
+            return;
+        }
+        PlaySystemSe(static s => s.cursor);
+    }
+
+    void InvokeClick() => OnClick?.Invoke();
+
+    static void PlaySystemSe(Func<CoreSystem.Knowledge.DataModel.SystemSetting.SystemSettingDataModel.SoundSetting, SoundCommonDataModel> pick)
+    {
+        var sound = SoundManager.Self();
+        var setting = DataManager.Self().systemSo?.soundSetting;
+        if (sound == null || setting == null) return;
+        sound.SetData(SoundManager.SYSTEM_AUDIO_SE, pick(setting));
+        sound.PlaySe();
+    }
+
+    /// <summary>The vertical scroll rule: the content's new anchored y that brings the button into view.</summary>
+    public static float AdjustScroll(float viewHeight, float contentHeight, float contentY, float buttonY, float buttonHeight, float padding)
+    {
+        float target;
+        if (viewHeight + contentY < buttonHeight - buttonY) target = buttonHeight - buttonY - viewHeight - 2 * padding;
+        else
+        {
+            target = -2 * padding - buttonY;
+            if (!(contentY > target)) return contentY;
+        }
+        if (target < 0) target = 0;
+        else if (target > contentHeight) target = contentHeight - viewHeight;
+        return target;
+    }
+}

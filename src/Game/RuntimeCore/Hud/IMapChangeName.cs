@@ -1,0 +1,6 @@
+namespace Talewright.Codebase.Runtime.Common;
+
+public interface IMapChangeName : IHudWindow
+{
+    void Init();
+}

@@ -1,0 +1,143 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Talewright.Engine;
+using Talewright.Engine.Rendering;
+
+namespace Talewright.Codebase.Runtime.Common.ControlCharacter;
+
+/// <summary>
+/// Lays out and shows a text with control codes inside a rectangular area: characters and icons placed on rows,
+/// shown one per frame, with waits, pauses for a button, page breaks, colours, sizes, inserted values and names,
+/// and the gold window. The placed glyphs are drawn by this component; message windows read the flags.
+/// </summary>
+public sealed partial class ControlCharacter : Renderer
+{
+    /// <summary>The values of the last <see cref="InitControl"/>.</summary>
+    public sealed record InitializeParams(GameObject Parent, string MessageText, string FontName, int FontSize, Color FontColor, GameObject? GoldWindow, bool IsAllSkip);
+
+    public Processer? processer;
+    public InitializeParams? initializeParams;
+
+    /// <summary>The text area: its top-left corner in reference pixels and its size.</summary>
+    public Vector2 AreaPosition { get; set; }
+    public Vector2 AreaSize { get; set; } = new(1600, 240);
+
+    /// <summary>The font every character is drawn with (the text area's "OriginText" font).</summary>
+    public object? Font { get; set; }
+
+    public IGlyphMeasure Measure { get; set; } = ApproximateGlyphMeasure.Instance;
+
+    /// <summary>Finds icon n; none when missing. The game's icon set under the storage root unless set.</summary>
+    public Func<int, Texture2D?>? IconLoader { get; set; }
+
+    public void InitControl(GameObject parent, string messageText, string fontName, int fontSize, Color fontColor, GameObject? goldWindow, bool isAllSkip)
+    {
+        initializeParams = new InitializeParams(parent, messageText ?? "", fontName ?? "", fontSize, fontColor, goldWindow, isAllSkip);
+        NewProcessor();
+    }
+
+    /// <summary>The same with the colour as four components 0 to 1 and the skip-all flag as a number (non-zero skips).</summary>
+    public void InitControl(GameObject parent, string messageText, string fontName, int fontSize, float red, float green, float blue, float alpha, GameObject? goldWindow, int isAllSkip) =>
+        InitControl(parent, messageText, fontName, fontSize, new Color(red, green, blue, alpha), goldWindow, isAllSkip != 0);
+
+    public void NewProcessor()
+    {
+        if (processer != null && !processer.IsDirty)
+            return;
+        processer?.Destroy();
+        processer = new Processer(this);
+        var p = initializeParams!;
+        processer.InitControl(p.Parent, p.MessageText, p.FontName, p.FontSize, p.FontColor, p.GoldWindow, p.IsAllSkip);
+    }
+
+    public void ExecCharacter() => processer?.ExecCharacter();
+    public void ExecCharacterByName() => processer?.ExecCharacterByName();
+
+    public void ExecEditor()
+    {
+        NewProcessor();
+        processer!.ExecEditor();
+    }
+
+    public void ExecEditorByName()
+    {
+        NewProcessor();
+        processer!.ExecEditorByName();
+    }
+
+    public void Destroy()
+    {
+        processer?.Destroy();
+        processer = null;
+    }
+
+    public void ResetForBattleMessageWindow(string text, bool isDeleted) => processer?.ResetForBattleMessageWindow(text, isDeleted);
+
+    public void SetIsNotWaitCommand(bool flg) => processer?.SetIsNotWaitInput(flg);
+
+    public bool IsWaitForButtonInput => processer?.IsWaitForButtonInput() ?? false;
+    public bool IsNotWaitInput => processer != null && (processer.IsNotWaitInput() || processer.IsNotWaitInputNextCommand());
+    public bool IsNextPage => processer?.IsNextPage() ?? false;
+    public bool IsNextPageControlCharacter => processer?.IsNextPageControlCharacter() ?? false;
+    public bool IsEnd => processer?.IsEnd() ?? false;
+
+    /// <summary>What is shown now, in the order put.</summary>
+    public IReadOnlyList<PlacedGlyph> Glyphs => processer?.Placed ?? (IReadOnlyList<PlacedGlyph>)Array.Empty<PlacedGlyph>();
+
+    protected override void OnDestroy() => Destroy();
+
+    public override void Draw(DrawList frame)
+    {
+        var p = processer;
+        if (p == null) return;
+        float ox = AreaPosition.X, oy = AreaPosition.Y;
+        foreach (var g in p.Placed)
+        {
+            if (g.Icon is { } icon)
+                frame.Texture(icon, new RectF(0, 0, icon.Width, icon.Height), new RectF(ox + g.X, oy + g.Y, g.Width, g.Height), Color.White);
+            else if (g.Text != null)
+                frame.Text(g.Text, Font, g.FontSize, ox + g.X, oy + g.Y + (g.Height - g.FontSize * Processer.TextHeightCoefficient) * 0.5f, g.Color);
+        }
+    }
+
+    internal Texture2D? LoadIcon(int index)
+    {
+        if (IconLoader != null)
+            return IconLoader(index);
+        var host = Host;
+        var path = "Assets/Talewright/Storage/Images/System/IconSet/IconSet_" + index.ToString("000", CultureInfo.InvariantCulture) + ".png";
+        return host.Assets.Load<Texture2D>(AssetAddressOf(path));
+    }
+
+    static string AssetAddressOf(string storagePath) => Talewright.Engine.Assets.AssetAddress.FromStoragePath(storagePath);
+
+    [GeneratedRegex("^\n                (?<Name>(V|N|PX|PY|P|C|I|FS))\\[(?<Param>\\d+)\\]|     # パラメータありの制御文字。\n                (?<Name>(G|{|}|\\\\|\\$|\\.|\\||<|>|!|\\^|f|[!-~A-Z]*))   # パラメータなしの制御文字。\n                ", RegexOptions.IgnorePatternWhitespace)]
+    internal static partial Regex ControllCharRegex();
+
+    /// <summary>One row, measured before it is shown.</summary>
+    public sealed class RowInfo
+    {
+        public enum Request { None = 0, WaitButtonInput = 1, Reset = 2 }
+
+        public float Height = float.NaN;
+        public Request RequestForPageBreak = Request.None;
+        public bool IsSkipPxPyUntilPutObject;
+        public bool IsParsing = true;
+
+        public RowInfo(bool isSkipPxPyUntilPutObject) => IsSkipPxPyUntilPutObject = isSkipPxPyUntilPutObject;
+
+        /// <summary>Measures the row that starts at the processor's index on a copy of it.</summary>
+        public static RowInfo PreParseRow(Processer processer, bool isSkipPxPyUntilPutObject, bool isEditorPreview)
+        {
+            var copy = processer.CopyForMeasure();
+            copy.ParseRow(isSkipPxPyUntilPutObject, isEditorPreview);
+            return copy.rowInfo!;
+        }
+
+        public void UpdateHeight(float height)
+        {
+            Height = float.IsNaN(Height) ? height : Math.Max(Height, height);
+        }
+    }
+}

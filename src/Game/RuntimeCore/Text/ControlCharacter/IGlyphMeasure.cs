@@ -1,0 +1,6 @@
+namespace Talewright.Codebase.Runtime.Common.ControlCharacter;
+
+public interface IGlyphMeasure
+{
+    float Width(string text, int size);
+}

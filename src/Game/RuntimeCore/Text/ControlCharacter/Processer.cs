@@ -1,0 +1,583 @@
+using System.Globalization;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
+using Talewright.Engine;
+using Talewright.Engine.Rendering;
+
+namespace Talewright.Codebase.Runtime.Common.ControlCharacter;
+
+public sealed partial class ControlCharacter
+{
+    /// <summary>The work of one text: reading codes, measuring rows, putting glyphs, the timed display.</summary>
+    public sealed class Processer
+    {
+        public const float RowSpacing = 8;
+        public const float TextHeightCoefficient = 0.904f;
+        const char IdeographicSpace = '\u3000';
+        const int ActorTypeActor = 1;
+
+        readonly ControlCharacter controlCharacter;
+        GameObject? _rootObj;
+        GameObject? _goldWindow;
+        string _messageText = "";
+        string _fontName = "";
+        FontSize _fontSize = new(FontSize.KestrelInitialFontSize);
+        Color _fontColor = Color.White;
+        bool _isAllSkip;
+        List<PlacedGlyph> _gameObjects = new();
+        int _charIndex;
+        float positionX, positionY;
+        internal RowInfo? rowInfo;
+        public bool _isSkipToLineEnd;
+        bool _isSkipToLineWait;
+        bool _isNameToLine;
+        bool _isWaitForButtonInput;
+        public bool _isNotWaitInput;
+        bool _isNotWaitInputNextCommand;
+        bool _isNextPage;
+        bool _isNextPageControlCharacter;
+        bool _isEnd;
+        bool measuring;
+        Action execFrame;
+        Action execWaitFrame;
+
+        public bool IsDirty { get; private set; }
+
+        public Processer(ControlCharacter controlCharacter)
+        {
+            this.controlCharacter = controlCharacter;
+            execFrame = ExecFrame;
+            execWaitFrame = ExecWaitFrame;
+        }
+
+        public IReadOnlyList<PlacedGlyph> Placed => _gameObjects;
+        public string MessageText => _messageText;
+        public (float X, float Y) Position => (positionX, positionY);
+        public int CurrentComponentFontSize => _fontSize.ComponentFontSize;
+        public Color CurrentColor => _fontColor;
+
+        float AreaWidth => controlCharacter.AreaSize.X;
+        float AreaHeight => controlCharacter.AreaSize.Y;
+
+        public void InitControl(GameObject parent, string messageText, string fontName, int fontSize, Color fontColor, GameObject? goldWindow, bool isAllSkip)
+        {
+            _rootObj = parent;
+            IsDirty = false;
+            _messageText = (messageText ?? "").Replace("\r\n", "\n", StringComparison.Ordinal);
+            _fontName = fontName;
+            _fontSize.KestrelFontSize = fontSize;
+            _fontColor = fontColor;
+            _goldWindow = goldWindow;
+            _isAllSkip = isAllSkip;
+            _isEnd = false;
+            _isWaitForButtonInput = false;
+            _charIndex = 0;
+        }
+
+        static TimeHandler? Scheduler => RuntimeContext.Current.Host != null ? TimeHandler.Instance : null;
+
+        public void ExecCharacter()
+        {
+            _isNotWaitInput = false;
+            _isEnd = false;
+            _isNameToLine = false;
+            _isWaitForButtonInput = false;
+            IsDirty = true;
+            Scheduler?.AddTimeAction(0, execFrame, true, false);
+        }
+
+        public void ExecCharacterByName()
+        {
+            _charIndex = 0;
+            _isEnd = false;
+            _isNotWaitInput = false;
+            _isWaitForButtonInput = false;
+            IsDirty = true;
+            _isNameToLine = true;
+            RunToEnd(false);
+        }
+
+        public void ExecEditor()
+        {
+            _isNameToLine = false;
+            IsDirty = true;
+            ResetForExecEditor();
+            _charIndex = 0;
+            RunToEnd(true);
+        }
+
+        public void ExecEditorByName()
+        {
+            _isNameToLine = true;
+            IsDirty = true;
+            ResetForExecEditor();
+            _charIndex = 0;
+            RunToEnd(true);
+        }
+
+        /// <summary>Steps to the end of the text in one call; a step that cannot advance twice in a row ends it.</summary>
+        void RunToEnd(bool preview)
+        {
+            int stalls = 0;
+            while (_charIndex < _messageText.Length && stalls < 3)
+            {
+                int before = _charIndex;
+                ExecParseChar(ref _messageText, ref _charIndex, _isAllSkip, preview);
+                stalls = _charIndex == before ? stalls + 1 : 0;
+            }
+        }
+
+        public void ExecFrame()
+        {
+            int stalls = 0;
+            do
+            {
+                if (_charIndex >= _messageText.Length)
+                {
+                    Scheduler?.RemoveTimeAction(execFrame);
+                    _isEnd = true;
+                    return;
+                }
+                if (_rootObj == null || !_rootObj.IsAlive)
+                {
+                    Scheduler?.RemoveTimeAction(execFrame);
+                    return;
+                }
+                int before = _charIndex;
+                ExecParseChar(ref _messageText, ref _charIndex, _isAllSkip, false);
+                // A step that puts nothing and reads nothing (a page stop) may repeat once; never spin on it.
+                stalls = _charIndex == before ? stalls + 1 : 0;
+            } while (_isSkipToLineEnd && stalls < 3);
+        }
+
+        public void ExecWaitFrame()
+        {
+            if (_isSkipToLineWait)
+            {
+                _isSkipToLineEnd = true;
+                _isSkipToLineWait = false;
+            }
+            Scheduler?.RemoveTimeAction(execWaitFrame);
+            Scheduler?.AddTimeAction(0, execFrame, true, false);
+        }
+
+        enum StepResult { Continue, Put, End }
+
+        /// <summary>One step: reads codes until something is put, the step ends, or the text ends.</summary>
+        public void ExecParseChar(ref string text, ref int charIndex, bool isAllSkip, bool isEditorPreview)
+        {
+            string? value = null;
+            int icon = -1;
+            Texture2D? iconTexture = null;
+            while (true)
+            {
+                if (rowInfo == null)
+                {
+                    rowInfo = RowInfo.PreParseRow(this, false, isEditorPreview);
+                }
+                else if (rowInfo.RequestForPageBreak == RowInfo.Request.Reset && !isEditorPreview)
+                {
+                    rowInfo.RequestForPageBreak = RowInfo.Request.None;
+                    ResetForPageBreak();
+                    rowInfo = RowInfo.PreParseRow(this, true, false);
+                    rowInfo.IsSkipPxPyUntilPutObject = true;
+                }
+                if (rowInfo.RequestForPageBreak == RowInfo.Request.WaitButtonInput && !isEditorPreview)
+                {
+                    rowInfo.RequestForPageBreak = RowInfo.Request.Reset;
+                    Scheduler?.RemoveTimeAction(execFrame);
+                    _isWaitForButtonInput = true;
+                    if (GameStateHandler.IsBattle()) _isNextPage = true;
+                    if (_isNotWaitInput) ExecCharacter();
+                    return;
+                }
+                if (charIndex >= text.Length)
+                    return;
+                char c = text[charIndex];
+                if (c == '\\')
+                {
+                    charIndex++;
+                    var match = ControllCharRegex().Match(text, charIndex, text.Length - charIndex);
+                    charIndex += match.Length;
+                    var name = match.Groups["Name"].Value;
+                    var paramGroup = match.Groups["Param"];
+                    int param = 0;
+                    if (paramGroup.Success && !int.TryParse(paramGroup.ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out param))
+                        param = 0;
+                    var result = Code(name, param, ref text, charIndex, isAllSkip, isEditorPreview, ref value, ref icon, ref iconTexture);
+                    if (result == StepResult.End) return;
+                    if (result == StepResult.Put) break;
+                }
+                else if (c == '\n')
+                {
+                    charIndex++;
+                    if (LineBreakProcess())
+                        return;
+                    if (_isSkipToLineEnd && !isEditorPreview)
+                    {
+                        _isSkipToLineEnd = false;
+                        ExecCharacter();
+                    }
+                }
+                else
+                {
+                    charIndex++;
+                    // A surrogate pair is one character on screen.
+                    if (char.IsHighSurrogate(c) && charIndex < text.Length && char.IsLowSurrogate(text[charIndex]))
+                    {
+                        value = text.Substring(charIndex - 1, 2);
+                        charIndex++;
+                    }
+                    else
+                    {
+                        value = CharString(c);
+                    }
+                    break;
+                }
+            }
+            if (iconTexture != null) PutIcon(icon, iconTexture);
+            else if (value != null) PutObject(value);
+        }
+
+        static readonly string[] asciiStrings = BuildAscii();
+
+        static string[] BuildAscii()
+        {
+            var s = new string[128];
+            for (int i = 0; i < 128; i++) s[i] = ((char)i).ToString();
+            return s;
+        }
+
+        [ThreadStatic] static Dictionary<char, string>? charStrings;
+
+        /// <summary>One string per character, made once: glyphs keep their text without a new string per put.</summary>
+        static string CharString(char c)
+        {
+            if (c < 128) return asciiStrings[c];
+            var map = charStrings ??= new Dictionary<char, string>();
+            if (!map.TryGetValue(c, out var s))
+                map[c] = s = c.ToString();
+            return s;
+        }
+
+        bool Quiet(bool isEditorPreview) => _isNameToLine || _isAllSkip || isEditorPreview || measuring;
+
+        StepResult Code(string name, int param, ref string text, int charIndex, bool isAllSkip, bool isEditorPreview,
+            ref string? value, ref int icon, ref Texture2D? iconTexture)
+        {
+            bool skipAll = isAllSkip && !isEditorPreview;
+            switch (name)
+            {
+                case "V":
+                    if (!skipAll) text = text.Insert(charIndex, VariableText(param));
+                    return StepResult.Continue;
+                case "N":
+                    if (!skipAll) text = text.Insert(charIndex, ActorName(param, isEditorPreview).Replace("\\", "\\\\", StringComparison.Ordinal));
+                    return StepResult.Continue;
+                case "P":
+                    if (!skipAll) text = text.Insert(charIndex, PartyMemberName(param, isEditorPreview).Replace("\\", "\\\\", StringComparison.Ordinal));
+                    return StepResult.Continue;
+                case "PX":
+                    if (!skipAll && rowInfo is { IsSkipPxPyUntilPutObject: false }) positionX = param;
+                    return StepResult.Continue;
+                case "PY":
+                    if (!skipAll && rowInfo is { IsSkipPxPyUntilPutObject: false }) positionY = param;
+                    return StepResult.Continue;
+                case "C":
+                    if (!skipAll) _fontColor = WindowColors.Get(param);
+                    return StepResult.Continue;
+                case "I":
+                    if (skipAll) return StepResult.Continue;
+                    var tex = controlCharacter.LoadIcon(param);
+                    int used = param;
+                    if (tex == null)
+                    {
+                        RuntimeContext.WarnOnce("icon" + param.ToString(CultureInfo.InvariantCulture), "Icon " + param.ToString(CultureInfo.InvariantCulture) + " is missing; icon 0 is shown instead.");
+                        tex = controlCharacter.LoadIcon(0);
+                        used = 0;
+                    }
+                    if (tex == null) return StepResult.Continue;
+                    icon = used;
+                    iconTexture = tex;
+                    return StepResult.Put;
+                case "FS":
+                    if (!skipAll) _fontSize.KestrelFontSize = param;
+                    return StepResult.Continue;
+                case "{":
+                    if (!skipAll) _fontSize.MakeLarger();
+                    return StepResult.Continue;
+                case "}":
+                    if (!skipAll) _fontSize.MakeSmaller();
+                    return StepResult.Continue;
+                case "G":
+                    text = text.Insert(charIndex, MoneyWord());
+                    return StepResult.Continue;
+                case "\\":
+                    value = "\\";
+                    return StepResult.Put;
+                case "$":
+                    if (!_isNameToLine && !skipAll && !measuring && _goldWindow != null)
+                        ShowGoldWindow(isEditorPreview);
+                    return StepResult.Continue;
+                case ".":
+                    if (Quiet(isEditorPreview)) return StepResult.Continue;
+                    TimedPause(0.25f);
+                    return StepResult.End;
+                case "|":
+                    if (Quiet(isEditorPreview)) return StepResult.Continue;
+                    TimedPause(1f);
+                    return StepResult.End;
+                case "!":
+                    if (Quiet(isEditorPreview)) return StepResult.Continue;
+                    Scheduler?.RemoveTimeAction(execFrame);
+                    _isWaitForButtonInput = true;
+                    return StepResult.End;
+                case ">":
+                    if (!Quiet(isEditorPreview)) _isSkipToLineEnd = true;
+                    return StepResult.Continue;
+                case "<":
+                    if (!Quiet(isEditorPreview)) _isSkipToLineEnd = false;
+                    return StepResult.Continue;
+                case "^":
+                    if (!Quiet(isEditorPreview)) _isNotWaitInput = true;
+                    return StepResult.Continue;
+                case "f":
+                    if (isEditorPreview || !GameStateHandler.IsBattle()) return StepResult.Continue;
+                    Scheduler?.RemoveTimeAction(execFrame);
+                    _isNextPage = true;
+                    _isNextPageControlCharacter = true;
+                    return StepResult.End;
+                default:
+                    // An unknown code, or a parameter code without its number, is consumed silently.
+                    return StepResult.Continue;
+            }
+        }
+
+        void TimedPause(float seconds)
+        {
+            var scheduler = Scheduler;
+            scheduler?.RemoveTimeAction(execFrame);
+            if (_isSkipToLineEnd)
+            {
+                _isSkipToLineEnd = false;
+                _isSkipToLineWait = true;
+            }
+            scheduler?.AddTimeAction(seconds, execWaitFrame, false, false);
+        }
+
+        static string VariableText(int n)
+        {
+            var data = DataManager.Self().runtimeSaveDataSo?.variables?.data;
+            if (n <= 0 || data == null || n > data.Count) return "0";
+            return data[n - 1] ?? "0";
+        }
+
+        static string ActorName(int serial, bool preview)
+        {
+            var dm = DataManager.Self();
+            if (dm.actorSo == null) return "?";
+            foreach (var actor in dm.actorSo)
+            {
+                if (actor.charaType != ActorTypeActor || actor.SerialNumber != serial) continue;
+                if (!preview && dm.runtimeSaveDataSo != null)
+                    foreach (var running in dm.runtimeSaveDataSo.runtimeActorDataModels)
+                        if (string.Equals(running.actorId, actor.uuId, StringComparison.Ordinal))
+                            return running.name ?? "";
+                return actor.basic?.name ?? "";
+            }
+            return "?";
+        }
+
+        static string PartyMemberName(int n, bool preview)
+        {
+            var dm = DataManager.Self();
+            if (n <= 0) return "?";
+            if (preview)
+            {
+                var party = dm.systemSo?.initialParty?.party;
+                if (party == null || n > party.Count) return "?";
+                var actor = dm.GetActorDataModel(party[n - 1]);
+                return actor?.name ?? "?";
+            }
+            // Without a running game there is no party: "?".
+            var save = dm.runtimeSaveDataSo;
+            var ids = save?.runtimePartyDataModel?.actors;
+            if (save == null || ids == null || n > ids.Count) return "?";
+            foreach (var running in save.runtimeActorDataModels)
+                if (string.Equals(running.actorId, ids[n - 1], StringComparison.Ordinal))
+                    return running.name ?? "";
+            return "?";
+        }
+
+        /// <summary>The money code shows the term's value whenever enabled is not 0 (the text manager asks for 1).</summary>
+        static string MoneyWord()
+        {
+            var money = DataManager.Self().wordDefinitionSo?.basicStatus?.money;
+            if (money == null) return "";
+            return money.enabled != 0 ? money.value ?? "" : money.initialValue ?? "";
+        }
+
+        void ShowGoldWindow(bool preview)
+        {
+            var window = _goldWindow!;
+            window.SetActive(true);
+            var gold = preview ? 0 : DataManager.Self().runtimeSaveDataSo?.runtimePartyDataModel?.gold ?? 0;
+            SetLabel(window.Find("MenuItems/NowGold"), gold.ToString(CultureInfo.InvariantCulture));
+            SetLabel(window.Find("MenuItems/Currency"), MoneyWord());
+        }
+
+        static void SetLabel(GameObject? obj, string text)
+        {
+            var label = obj?.GetComponent<TextLabel>();
+            if (label != null) label.Text = text;
+        }
+
+        void PutIcon(int index, Texture2D texture)
+        {
+            if (rowInfo != null) rowInfo.IsSkipPxPyUntilPutObject = false;
+            float w = texture.Width, h = texture.Height;
+            float offset = measuring || rowInfo == null || float.IsNaN(rowInfo.Height) ? 0 : (rowInfo.Height - h) * 0.5f;
+            Place(new PlacedGlyph(null, texture, index, 0, 0, w, h, 0, Color.White), w, h, offset);
+        }
+
+        public void PutObject(string value)
+        {
+            if (rowInfo != null) rowInfo.IsSkipPxPyUntilPutObject = false;
+            int size = _fontSize.ComponentFontSize;
+            float w = controlCharacter.Measure.Width(value, size);
+            float h = measuring || rowInfo == null || float.IsNaN(rowInfo.Height) ? size * TextHeightCoefficient : rowInfo.Height;
+            Place(new PlacedGlyph(value, null, -1, 0, 0, w, h, size, _fontColor), w, h, 0);
+        }
+
+        void Place(PlacedGlyph glyph, float w, float h, float offset)
+        {
+            if (AreaWidth < positionX + w)
+                LineBreakProcess();
+            if (measuring)
+            {
+                if (rowInfo is { IsParsing: true })
+                    rowInfo.UpdateHeight(h);
+            }
+            else
+            {
+                _gameObjects.Add(glyph with { X = positionX, Y = offset + positionY });
+            }
+            positionX += w;
+        }
+
+        public bool LineBreakProcess()
+        {
+            if (_isNameToLine)
+                return true;
+            if (measuring)
+            {
+                float height = rowInfo == null || float.IsNaN(rowInfo.Height) ? _fontSize.ComponentFontSize * TextHeightCoefficient : rowInfo.Height;
+                ParseRowTermProcess();
+                positionX = 0;
+                positionY += (rowInfo != null ? rowInfo.Height : height) + RowSpacing;
+                return true;
+            }
+            positionX = 0;
+            positionY += (rowInfo == null || float.IsNaN(rowInfo.Height) ? 0 : rowInfo.Height) + RowSpacing;
+            rowInfo = null;
+            return false;
+        }
+
+        internal Processer CopyForMeasure()
+        {
+            var copy = (Processer)MemberwiseClone();
+            // The copy's scheduler calls name the copy, as the original's would, so they never touch the original.
+            copy.execFrame = copy.ExecFrame;
+            copy.execWaitFrame = copy.ExecWaitFrame;
+            return copy;
+        }
+
+        /// <summary>On a measuring copy: reads the row without putting anything, to learn its height.</summary>
+        internal void ParseRow(bool isSkipPxPyUntilPutObject, bool isEditorPreview)
+        {
+            _rootObj = null;
+            _goldWindow = null;
+            _gameObjects = new List<PlacedGlyph>(0);
+            measuring = true;
+            rowInfo = new RowInfo(isSkipPxPyUntilPutObject);
+            while (_charIndex < _messageText.Length && rowInfo.IsParsing)
+            {
+                int before = _charIndex;
+                ExecParseChar(ref _messageText, ref _charIndex, _isAllSkip, isEditorPreview);
+                if (_charIndex == before) break;
+            }
+            if (rowInfo.IsParsing)
+                ParseRowTermProcess();
+        }
+
+        public void ParseRowTermProcess()
+        {
+            var row = rowInfo!;
+            row.IsParsing = false;
+            if (float.IsNaN(row.Height))
+                row.Height = _fontSize.ComponentFontSize * TextHeightCoefficient;
+            // A row that does not fit asks for a new page, unless it already starts the page: a row taller than the
+            // whole area is then shown as it is rather than asking for a page at every page start.
+            if (AreaHeight < positionY + row.Height && positionY > 0)
+                row.RequestForPageBreak = RowInfo.Request.WaitButtonInput;
+        }
+
+        public void ResetForPageBreak()
+        {
+            _gameObjects.Clear();
+            positionX = 0;
+            positionY = 0;
+            var p = controlCharacter.initializeParams;
+            if (p != null)
+            {
+                _fontSize.KestrelFontSize = p.FontSize;
+                _fontColor = p.FontColor;
+            }
+        }
+
+        public void ResetForExecEditor()
+        {
+            positionX = 0;
+            positionY = 0;
+            _gameObjects.Clear();
+            rowInfo = null;
+        }
+
+        public void ResetForBattleMessageWindow(string text, bool isDeleted)
+        {
+            _messageText = text ?? "";
+            _isNextPage = false;
+            _isNextPageControlCharacter = false;
+            if (isDeleted)
+            {
+                _charIndex = 0;
+                positionX = 0;
+                positionY = 0;
+                _fontSize.ComponentFontSize = 40;
+                _gameObjects.Clear();
+                rowInfo = null;
+            }
+        }
+
+        public void Destroy()
+        {
+            _goldWindow = null;
+            _gameObjects.Clear();
+            _rootObj = null;
+            _messageText = "";
+            var scheduler = Scheduler;
+            scheduler?.RemoveTimeAction(execFrame);
+            scheduler?.RemoveTimeAction(execWaitFrame);
+        }
+
+        public void SetIsNotWaitInput(bool flg) => _isNotWaitInputNextCommand = flg;
+        public bool IsWaitForButtonInput() => _isWaitForButtonInput;
+        public bool IsNotWaitInput() => _isNotWaitInput;
+        public bool IsNotWaitInputNextCommand() => _isNotWaitInputNextCommand;
+        public bool IsNextPage() => _isNextPage;
+        public bool IsNextPageControlCharacter() => _isNextPageControlCharacter;
+        public bool IsEnd() => _isEnd;
+        public int NowIndex => _charIndex;
+        public (float Width, float Height) _windowRectSize => (AreaWidth, AreaHeight);
+        public string FontName => _fontName;
+    }
+}

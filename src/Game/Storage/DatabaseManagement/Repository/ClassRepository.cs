@@ -1,0 +1,9 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Character;
+using Talewright.Codebase.CoreSystem.Lib.RepositoryCore;
+
+namespace Talewright.Codebase.CoreSystem.Service.DatabaseManagement.Repository;
+
+public class ClassRepository : AbstractDatabaseRepository<ClassDataModel>
+{
+    protected override string JsonPath => "Assets/Talewright/Storage/Character/JSON/class.json";
+}

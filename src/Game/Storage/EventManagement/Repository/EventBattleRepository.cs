@@ -1,0 +1,32 @@
+using Talewright.Codebase.CoreSystem.Helper;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventBattle;
+
+namespace Talewright.Codebase.CoreSystem.Service.EventManagement.Repository;
+
+/// <summary>The battle events of troops: one table, cached for the process.</summary>
+public class EventBattleRepository
+{
+    public const string JsonPath = "Assets/Talewright/Storage/Event/JSON/eventBattle.json";
+
+    static List<EventBattleDataModel>? _eventBattleDataModels;
+
+    static EventBattleRepository() => StorageCaches.Register(static () => _eventBattleDataModels = null);
+
+    public List<EventBattleDataModel> Load()
+    {
+        if (_eventBattleDataModels != null) return _eventBattleDataModels;
+        var table = PackedAssetOperator.GetClass<EventBattleDataModel>(JsonPath) as List<EventBattleDataModel>;
+        if (table == null) return new List<EventBattleDataModel>();
+        _eventBattleDataModels = table;
+        return _eventBattleDataModels;
+    }
+
+    public void Save(List<EventBattleDataModel> list)
+    {
+        if (StorageFiles.RefuseInGame("Saving the battle events")) return;
+        StorageFiles.WriteText(JsonPath, JsonHelper.ToJsonArray(list));
+        _eventBattleDataModels = list;
+    }
+
+    public void Reset() => _eventBattleDataModels = null;
+}

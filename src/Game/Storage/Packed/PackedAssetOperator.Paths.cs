@@ -1,0 +1,70 @@
+namespace Talewright.Codebase.CoreSystem.Helper;
+
+public static partial class PackedAssetOperator
+{
+    // A table's packed asset sits in a folder SO beside the folder JSON of its document, under the document's name
+    // with the extension ".asset": with the address rule, the document's storage path finds its packed asset.
+    public const string JSON_PATH_ANIMATION = "Assets/Talewright/Storage/Animation/JSON/animation.json";
+    public const string SO_PATH_ANIMATION = "Assets/Talewright/Storage/Animation/SO/animation.asset";
+    public const string JSON_PATH_ARMOR = "Assets/Talewright/Storage/Initializations/JSON/armor.json";
+    public const string SO_PATH_ARMOR = "Assets/Talewright/Storage/Initializations/SO/armor.asset";
+    public const string JSON_PATH_ASSETMANAGE = "Assets/Talewright/Storage/AssetManage/JSON";
+    public const string SO_PATH_ASSETMANAGE = "Assets/Talewright/Storage/AssetManage/SO";
+    public const string JSON_PATH_ASSETMANAGE_DATA = "Assets/Talewright/Storage/AssetManage/JSON/assetsData.json";
+    public const string SO_PATH_ASSETMANAGE_DATA = "Assets/Talewright/Storage/AssetManage/SO/assetsData.asset";
+    public const string JSON_PATH_AUTOGUID = "Assets/Talewright/Storage/Initializations/JSON/autoGuide.json";
+    public const string SO_PATH_AUTOGUID = "Assets/Talewright/Storage/Initializations/SO/autoGuide.asset";
+    public const string JSON_PATH_CHARACTERACTOR = "Assets/Talewright/Storage/Character/JSON/characterActor.json";
+    public const string SO_PATH_CHARACTERACTOR = "Assets/Talewright/Storage/Character/SO/characterActor.asset";
+    public const string JSON_PATH_CLASS = "Assets/Talewright/Storage/Character/JSON/class.json";
+    public const string SO_PATH_CLASS = "Assets/Talewright/Storage/Character/SO/class.asset";
+    public const string JSON_PATH_ENCOUNTER = "Assets/Talewright/Storage/Encounter/JSON/encounter.json";
+    public const string SO_PATH_ENCOUNTER = "Assets/Talewright/Storage/Encounter/SO/encounter.asset";
+    public const string JSON_PATH_ENEMY = "Assets/Talewright/Storage/Character/JSON/enemy.json";
+    public const string SO_PATH_ENEMY = "Assets/Talewright/Storage/Character/SO/enemy.asset";
+    public const string JSON_PATH_FLAGS = "Assets/Talewright/Storage/Flags/JSON/flags.json";
+    public const string SO_PATH_FLAGS = "Assets/Talewright/Storage/Flags/SO/flags.asset";
+    public const string JSON_PATH_ITEM = "Assets/Talewright/Storage/Item/JSON/item.json";
+    public const string SO_PATH_ITEM = "Assets/Talewright/Storage/Item/SO/item.asset";
+    public const string JSON_PATH_SKILL = "Assets/Talewright/Storage/Initializations/JSON/skill.json";
+    public const string SO_PATH_SKILL = "Assets/Talewright/Storage/Initializations/SO/skill.asset";
+    public const string JSON_PATH_SKILLCUSTOM = "Assets/Talewright/Storage/Initializations/JSON/skillCustom.json";
+    public const string SO_PATH_SKILLCUSTOM = "Assets/Talewright/Storage/Initializations/SO/skillCustom.asset";
+    public const string JSON_PATH_STATE = "Assets/Talewright/Storage/Initializations/JSON/state.json";
+    public const string SO_PATH_STATE = "Assets/Talewright/Storage/Initializations/SO/state.asset";
+    public const string JSON_PATH_SYSTEM = "Assets/Talewright/Storage/Initializations/JSON/system.json";
+    public const string SO_PATH_SYSTEM = "Assets/Talewright/Storage/Initializations/SO/system.asset";
+    public const string JSON_PATH_TITLE = "Assets/Talewright/Storage/Initializations/JSON/title.json";
+    public const string SO_PATH_TITLE = "Assets/Talewright/Storage/Initializations/SO/title.asset";
+    public const string JSON_PATH_TROOP = "Assets/Talewright/Storage/Character/JSON/troop.json";
+    public const string SO_PATH_TROOP = "Assets/Talewright/Storage/Character/SO/troop.asset";
+    public const string JSON_PATH_UI = "Assets/Talewright/Storage/Ui/JSON/ui.json";
+    public const string SO_PATH_UI = "Assets/Talewright/Storage/Ui/SO/ui.asset";
+    public const string JSON_PATH_VEHICLES = "Assets/Talewright/Storage/Character/JSON/vehicles.json";
+    public const string SO_PATH_VEHICLES = "Assets/Talewright/Storage/Character/SO/vehicles.asset";
+    public const string JSON_PATH_WEAPON = "Assets/Talewright/Storage/Initializations/JSON/weapon.json";
+    public const string SO_PATH_WEAPON = "Assets/Talewright/Storage/Initializations/SO/weapon.asset";
+    public const string JSON_PATH_WORDS = "Assets/Talewright/Storage/Word/JSON/words.json";
+    public const string SO_PATH_WORDS = "Assets/Talewright/Storage/Word/SO/words.asset";
+    public const string JSON_PATH_MAPBASE = "Assets/Talewright/Storage/Map/JSON/mapbase.json";
+    public const string SO_PATH_MAPBASE = "Assets/Talewright/Storage/Map/SO/mapbase.asset";
+    public const string JSON_PATH_EVENT = "Assets/Talewright/Storage/Event/JSON/Event";
+    public const string SO_PATH_EVENT = "Assets/Talewright/Storage/Event/SO/Event";
+    public const string JSON_PATH_EVENTMAP = "Assets/Talewright/Storage/Event/JSON/eventMap.json";
+    public const string SO_PATH_EVENTMAP = "Assets/Talewright/Storage/Event/SO/eventMap.asset";
+    public const string JSON_PATH_EVENTCOMMON = "Assets/Talewright/Storage/Event/JSON/eventCommon.json";
+    public const string SO_PATH_EVENTCOMMON = "Assets/Talewright/Storage/Event/SO/eventCommon.asset";
+    public const string JSON_PATH_EVENTBATTLE = "Assets/Talewright/Storage/Event/JSON/eventBattle.json";
+    public const string SO_PATH_EVENTBATTLE = "Assets/Talewright/Storage/Event/SO/eventBattle.asset";
+    public const string JSON_PATH_MAP = "Assets/Talewright/Storage/Map/JSON/Map";
+    public const string SO_PATH_MAP = "Assets/Talewright/Storage/Map/SO/Map";
+    public const string ASSET_PATH_TILE = "Assets/Talewright/Storage/Map/TileAssets";
+    public const string SO_PATH_TILE = "Assets/Talewright/Storage/Map/SO/TileAssets.asset";
+    public const string ASSET_PATH_TILE_TABLE = "Assets/Talewright/Storage/Map/JSON/tileTable.json";
+    public const string SO_PATH_TILE_TABLE = "Assets/Talewright/Storage/Map/SO/tileTable.asset";
+    public const string JSON_PATH_BGM_LOOP = "Assets/Talewright/Storage/Sounds/bgmLoopInfo.json";
+    public const string SO_PATH_BGM_LOOP = "Assets/Talewright/Storage/Sounds/bgmLoopInfo.asset";
+    public const string JSON_PATH_BGS_LOOP = "Assets/Talewright/Storage/Sounds/bgsLoopInfo.json";
+    public const string SO_PATH_BGS_LOOP = "Assets/Talewright/Storage/Sounds/bgsLoopInfo.asset";
+    public const string SO_PATH_MAP_FOLDER = "Assets/Talewright/Storage/Map/SO";
+}

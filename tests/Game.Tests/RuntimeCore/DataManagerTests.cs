@@ -1,0 +1,122 @@
+using Talewright.Codebase.CoreSystem.Knowledge;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Flag;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.State;
+using Talewright.Codebase.Runtime.Common;
+
+namespace Talewright.Game.Tests.RuntimeCore;
+
+public class DataManagerTests
+{
+    static (RuntimeHost rt, FakeDatabase db, DataManager dm) Start()
+    {
+        var rt = new RuntimeHost();
+        var db = new FakeDatabase();
+        for (int i = 0; i < 12; i++) db.Flags.switches.Add(new FlagDataModel.Switch("s" + i, "", []));
+        for (int i = 0; i < 5; i++) db.Flags.variables.Add(new FlagDataModel.Variable { id = "v" + i });
+        var dm = DataManager.Start(db, new RuntimeSaveStore(() => rt.Preferences));
+        return (rt, db, dm);
+    }
+
+    static string Save(int switches, int variables)
+    {
+        var save = new RuntimeSaveDataModel();
+        save.switches.data = Enumerable.Repeat(true, switches).ToList();
+        save.variables.data = Enumerable.Repeat("3", variables).ToList();
+        return DataModelJson.Serialize(save);
+    }
+
+    [Fact]
+    public void The_first_use_loads_every_table_in_order_and_a_second_use_loads_nothing()
+    {
+        var (rt, db, dm) = Start();
+        using var _ = rt;
+        Assert.Equal(["actors", "vehicles", "classes", "skills", "system", "ui", "words", "items", "weapons", "armours", "enemies", "troops", "animations", "states", "flags"], db.Loads);
+        Assert.Same(dm, DataManager.Self());
+        Assert.Equal(15, db.Loads.Count);
+    }
+
+    [Fact]
+    public void Loading_a_slot_pads_the_flags_to_the_table_and_keeps_longer_lists()
+    {
+        var (rt, _, dm) = Start();
+        using var _rt = rt;
+        rt.Preferences.SetString("file3", Save(10, 5));
+        rt.Preferences.SetString("file4", Save(20, 9));
+        var save = dm.LoadSaveData(3)!;
+        Assert.Equal(12, save.switches.data!.Count);
+        Assert.False(save.switches.data[11]);
+        Assert.Equal(5, save.variables.data!.Count);
+        Assert.False(dm.IsNewGame);
+        Assert.Same(save, dm.GetRuntimeSaveDataModel());
+        Assert.Equal(20, dm.LoadSaveData(4)!.switches.data!.Count);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("{ not json")]
+    [InlineData("[1,2,3]")]
+    public void An_empty_or_broken_slot_changes_nothing_but_the_load_id(string? stored)
+    {
+        var (rt, _, dm) = Start();
+        using var _rt = rt;
+        dm.CreateGame(null);
+        var running = dm.CreateLoadGame();
+        if (stored != null) rt.Preferences.SetString("file5", stored);
+        Assert.Null(dm.LoadSaveData(5));
+        Assert.Equal(5, dm.NowLoadId);
+        Assert.True(dm.IsNewGame);
+        Assert.Same(running, dm.GetRuntimeSaveDataModel());
+    }
+
+    [Fact]
+    public void A_new_game_and_a_loaded_slot_count_play_time()
+    {
+        var (rt, _, dm) = Start();
+        using var _rt = rt;
+        dm.CreateGame(null);
+        var game = dm.CreateLoadGame()!;
+        Assert.True(dm.IsNewGame);
+        TimeHandler.Instance.Step(2);
+        Assert.Equal(2f, game.runtimeSystemConfig.playTime, 3);
+        rt.Preferences.SetString("file1", Save(1, 1));
+        var loaded = dm.LoadSaveData(1)!;
+        TimeHandler.Instance.Step(1);
+        Assert.Equal(1f, loaded.runtimeSystemConfig.playTime, 3);
+        Assert.Equal(2f, game.runtimeSystemConfig.playTime, 3);
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(1, 0, false)]
+    [InlineData(2, 0, false)]    // the party size
+    [InlineData(-1, 0, false)]
+    [InlineData(0, 5, false)]    // outside the state table reads false instead of failing
+    public void CheckStateInParty(int partyNo, int stateNo, bool expected)
+    {
+        var (rt, db, dm) = Start();
+        using var _rt = rt;
+        db.States.Add(new StateDataModel { id = "dead" });
+        dm.LoadData();
+        var save = new RuntimeSaveDataModel();
+        save.runtimePartyDataModel.actors = ["a", "b"];
+        var a = new RuntimeActorDataModel { actorId = "a" };
+        a.states.Add(new RuntimeActorDataModel.State { id = "dead" });
+        save.runtimeActorDataModels.AddRange([a, new RuntimeActorDataModel { actorId = "b" }]);
+        dm.runtimeSaveDataSo = save;
+        Assert.Equal(expected, DataManager.CheckStateInParty(partyNo, stateNo));
+    }
+
+    [Fact]
+    public void Look_ups_match_their_key_and_give_the_first_of_two()
+    {
+        var (rt, db, dm) = Start();
+        using var _rt = rt;
+        var first = new StateDataModel { id = "x" };
+        db.States.AddRange([first, new StateDataModel { id = "x" }]);
+        dm.LoadData();
+        Assert.Same(first, dm.GetStateDataModel("x"));
+        Assert.Null(dm.GetStateDataModel("X"));
+    }
+}

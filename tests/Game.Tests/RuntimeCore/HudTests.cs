@@ -1,0 +1,125 @@
+using Talewright.Codebase.Runtime.Common;
+using Talewright.Engine;
+using CC = Talewright.Codebase.Runtime.Common.ControlCharacter.ControlCharacter;
+using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
+
+namespace Talewright.Game.Tests.RuntimeCore;
+
+[Collection("HudComponents")]
+public class HudTests
+{
+    sealed class FakeMessageWindow : Component, IMessageWindow
+    {
+        public int Destroyed;
+        public CC? controlCharacter { get; set; }
+        public void Init() { }
+        public void Destroy() => Destroyed++;
+        public void ShowFaceIcon(string iconPath) { }
+        public void ShowName(string actorName) { }
+        public void ShowPicture(string pictureName) { }
+        public void ShowMessage(string message) { }
+        public void SetWindowColor(int kind) { }
+        public int Pos = -1;
+        public void SetWindowPos(int kind) => Pos = kind;
+    }
+
+    static (RuntimeHost, HudHandler) Start()
+    {
+        var rt = new RuntimeHost();
+        HudComponents.MessageWindow = obj => obj.AddComponent<FakeMessageWindow>();
+        var handler = new HudHandler(new GameObject(rt.Host, "MapRoot"));
+        return (rt, handler);
+    }
+
+    [Fact]
+    public void Opening_the_message_window_twice_destroys_the_first_and_AllDestroy_leaves_it()
+    {
+        var (rt, hud) = Start();
+        using var _ = rt;
+        hud.OpenMessageWindow();
+        var first = (FakeMessageWindow)hud.MessageWindow!;
+        hud.OpenMessageWindow();
+        rt.Host.RunFrame();
+        Assert.Equal(1, first.Destroyed);
+        Assert.False(first.GameObject.IsAlive);
+        hud.AllDestroy();
+        rt.Host.RunFrame();
+        Assert.True(hud.IsMessageWindowActive());
+        Assert.Same(hud.Root, hud.MessageWindow!.GameObject.Parent);
+    }
+
+    [Fact]
+    public void The_window_position_is_kept_without_a_window_and_given_to_the_next()
+    {
+        var (rt, hud) = Start();
+        using var _ = rt;
+        hud.SetMessageWindowPos(1);
+        Assert.Equal(1, hud.GetMessageWindowPos());
+        Assert.False(hud.IsInputWait());
+        hud.OpenMessageWindow();
+        hud.SetMessageWindowPos(2);
+        Assert.Equal(2, ((FakeMessageWindow)hud.MessageWindow!).Pos);
+    }
+
+    [Fact]
+    public void Handlers_are_filed_per_family_and_nothing_is_filed_at_the_title()
+    {
+        var (rt, hud) = Start();
+        using var _ = rt;
+        var distributor = HudDistributor.Instance;
+        GameStateHandler.SetGameState(GS.TITLE);
+        Assert.True(distributor.AddHudHandler(hud));
+        Assert.Null(distributor.NowHudHandler());
+        GameStateHandler.SetGameState(GS.MAP);
+        distributor.AddHudHandler(hud);
+        GameStateHandler.SetGameState(GS.MENU);
+        Assert.Same(hud, distributor.NowHudHandler());
+        GameStateHandler.SetGameState(GS.BATTLE);
+        Assert.Null(distributor.NowHudHandler());
+        Assert.False(distributor.AllDestroyNowHudHandler());
+        distributor.AllDestroyHudHandler();
+        GameStateHandler.SetGameState(GS.MAP);
+        Assert.Null(distributor.NowHudHandler());
+        Assert.NotNull(distributor.StaticHudHandler());
+    }
+
+    [Fact]
+    public void The_display_is_made_once_and_a_scene_fade_reports_its_end_a_frame_after_it()
+    {
+        var (rt, hud) = Start();
+        using var _ = rt;
+        hud.DisplayInit();
+        var display = hud.Display;
+        hud.DisplayInit();
+        Assert.Same(display, hud.Display);
+        hud.DisplayInitByScene();
+        bool done = false;
+        hud.FadeOut(() => done = true, Talewright.Engine.Rendering.Color.Black, 0.5f, true);
+        rt.Host.RunFrames(25);
+        Assert.False(done);
+        rt.Host.RunFrames(10);
+        Assert.True(done);
+        bool again = false;
+        hud.FadeOut(() => again = true, Talewright.Engine.Rendering.Color.Black, 0.5f, true); // already covered: at once
+        Assert.True(again);
+    }
+
+    [Fact]
+    public void Forwarders_without_their_component_do_nothing()
+    {
+        var (rt, hud) = Start();
+        using var _ = rt;
+        HudComponents.MessageWindow = null;
+        hud.OpenMessageWindow();
+        Assert.False(hud.IsMessageWindowActive());
+        hud.SetShowMessage("x");
+        hud.Next();
+        Assert.Equal(-1, hud.GetSelectNum());
+        bool called = false;
+        hud.Flash(() => called = true, Talewright.Engine.Rendering.Color.White, 100, 10, true, "e");
+        Assert.True(called);
+    }
+}
+
+[CollectionDefinition("HudComponents", DisableParallelization = true)]
+public class HudComponentsCollection { }

@@ -1,0 +1,108 @@
+using Talewright.Codebase.Runtime.Common;
+using Talewright.Engine.Audio;
+
+namespace Talewright.Game.Tests.RuntimeCore;
+
+public class PlayControlTests
+{
+    static void AssertPlaysIndexes(float[] output, Func<int, double> expectedIndex, int frames)
+    {
+        for (int n = 0; n < frames; n++)
+        {
+            double index = expectedIndex(n);
+            float expected = index < 0 ? 0 : (float)((index + 1) / SoundFixtures.Scale);
+            Assert.True(output[2 * n] == expected, $"frame {n}: clip frame {output[2 * n] * SoundFixtures.Scale - 1} instead of {index}");
+        }
+    }
+
+    [Theory]
+    [InlineData(800)]
+    [InlineData(333)]
+    public void An_intro_then_the_loop_range_play_sample_exact_across_many_seams(int block)
+    {
+        using var mixer = new AudioMixer();
+        var play = new PlayControl(mixer);
+        play.SetAudioClip(SoundFixtures.Ramp(3000));
+        const int S = 1000, E = 2499, L = E - S + 1;
+        play.SetLoopInfo(S, E);
+        play.Play();
+        var output = SoundFixtures.Render(mixer, 48000, block, play.Update);
+        AssertPlaysIndexes(output, n => n < S ? n : S + (n - S) % L, 48000);
+    }
+
+    [Fact]
+    public void A_start_past_the_loop_end_restarts_at_the_loop_start_and_one_inside_plays_to_the_end()
+    {
+        using var mixer = new AudioMixer();
+        var play = new PlayControl(mixer);
+        play.SetAudioClip(SoundFixtures.Ramp(3000));
+        play.SetLoopInfo(1000, 1999);
+        play.time = 2500 / 48000f;
+        play.Play();
+        var output = SoundFixtures.Render(mixer, 4000, 500, play.Update);
+        AssertPlaysIndexes(output, n => 1000 + n % 1000, 4000);
+
+        play.Stop();
+        play.time = 1500 / 48000f;
+        play.Play();
+        output = SoundFixtures.Render(mixer, 3000, 500, play.Update);
+        AssertPlaysIndexes(output, n => n < 500 ? 1500 + n : 1000 + (n - 500) % 1000, 3000);
+    }
+
+    [Fact]
+    public void Pitch_two_halves_every_range()
+    {
+        using var mixer = new AudioMixer();
+        var play = new PlayControl(mixer);
+        play.SetAudioClip(SoundFixtures.Ramp(4000));
+        play.SetLoopInfo(2000, 3999);
+        play.pitch = 2;
+        play.Play();
+        var output = SoundFixtures.Render(mixer, 6000, 400, play.Update);
+        // Intro of 2000 frames in 1000 output frames, then the loop of 2000 frames in 1000.
+        AssertPlaysIndexes(output, n => n < 1000 ? 2 * n : 2000 + (2 * (n - 1000)) % 2000, 6000);
+    }
+
+    [Fact]
+    public void Without_loop_points_one_source_loops_the_whole_clip()
+    {
+        using var mixer = new AudioMixer();
+        var play = new PlayControl(mixer);
+        play.SetAudioClip(SoundFixtures.Ramp(1000));
+        play.Play();
+        var output = SoundFixtures.Render(mixer, 3500, 500, play.Update);
+        AssertPlaysIndexes(output, n => n % 1000, 3500);
+        Assert.False(play.Sources[1].IsPlaying);
+        Assert.Same(play.Sources[0], play.GetCurrentSource());
+    }
+
+    [Theory]
+    [InlineData(-5, 100)]
+    [InlineData(500, 100)]
+    [InlineData(100, 1000)]   // the end is past the clip's last sample
+    public void Loop_points_that_do_not_fit_the_clip_loop_the_whole_clip_and_are_logged(int start, int end)
+    {
+        using var rt = new RuntimeHost();
+        using var mixer = new AudioMixer();
+        var play = new PlayControl(mixer);
+        play.SetAudioClip(SoundFixtures.Ramp(1000));
+        play.SetLoopInfo(start, end);
+        Assert.Equal(-1, play.loopEndSamples);
+        Assert.Single(rt.Warnings);
+        play.Play();
+        var output = SoundFixtures.Render(mixer, 2500, 500, play.Update);
+        AssertPlaysIndexes(output, n => n % 1000, 2500);
+    }
+
+    [Fact]
+    public void Loop_must_stay_on_and_a_stopped_player_has_no_play_time()
+    {
+        using var rt = new RuntimeHost();
+        using var mixer = new AudioMixer();
+        var play = new PlayControl(mixer);
+        play.loop = false;
+        Assert.True(play.loop);
+        Assert.Equal(["loop must be true."], rt.Errors);
+        Assert.Equal(-1, play.GetPlayTime());
+    }
+}

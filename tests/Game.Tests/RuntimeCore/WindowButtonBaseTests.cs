@@ -1,0 +1,100 @@
+using Talewright.Codebase.CoreSystem.Helper;
+using Talewright.Codebase.Runtime.Common;
+using Talewright.Engine;
+using Talewright.Engine.Rendering;
+
+namespace Talewright.Game.Tests.RuntimeCore;
+
+public class WindowButtonBaseTests
+{
+    static (RuntimeHost rt, UiEventSystem events, WindowButtonBase button, TextLabel label, ImageView highlight) Start(float highlightAlpha = 1)
+    {
+        var rt = new RuntimeHost();
+        DataManager.Start(new FakeDatabase(), new RuntimeSaveStore(() => rt.Preferences));
+        var events = new GameObject(rt.Host, "EventSystem").AddComponent<UiEventSystem>();
+        new GameObject(rt.Host, "Input").AddComponent<InputSystemState>();
+        var obj = new GameObject(rt.Host, "Button");
+        obj.AddComponent<UiButton>();
+        var highlight = new GameObject(rt.Host, "Highlight", obj).AddComponent<ImageView>();
+        highlight.Color = Color.White.WithAlpha(highlightAlpha);
+        var label = new GameObject(rt.Host, "Text", obj).AddComponent<TextLabel>();
+        label.Color = new Color(0.8f, 0.6f, 0.4f, 1);
+        var button = obj.AddComponent<WindowButtonBase>();
+        rt.Host.RunFrame();
+        return (rt, events, button, label, highlight);
+    }
+
+    [Fact]
+    public void Focus_by_keys_lets_the_first_confirm_act_after_a_frame()
+    {
+        var (rt, events, button, _, highlight) = Start();
+        using var _rt = rt;
+        int clicks = 0;
+        button.OnClick += () => clicks++;
+        events.SetSelectedGameObject(button.GameObject);
+        rt.Host.RunFrame();
+        Assert.True(highlight.GameObject.ActiveSelf);
+        Assert.Equal(1, button.clickCount);
+        button.OnClickBase();
+        Assert.Equal(0, clicks);        // never inside the click itself
+        rt.Host.RunFrame();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_grey_button_refuses_the_confirm_and_greying_twice_darkens_once()
+    {
+        var (rt, events, button, label, _) = Start();
+        using var _rt = rt;
+        int clicks = 0;
+        button.OnClick += () => clicks++;
+        var original = label.Color;
+        button.SetGray(true);
+        button.SetGray(true);
+        Assert.Equal(original.R * 0.5f, label.Color.R, 5);
+        button.SetGray(false);
+        Assert.Equal(original, label.Color);
+        button.SetGray(true);
+        events.SetSelectedGameObject(button.GameObject);
+        rt.Host.RunFrame();
+        button.OnClickBase();
+        rt.Host.RunFrames(2);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void Without_focus_a_click_only_selects_and_a_default_click_confirms_at_once()
+    {
+        var (rt, _, button, _, highlight) = Start();
+        using var _rt = rt;
+        int clicks = 0;
+        button.OnClick += () => clicks++;
+        button.SetHighlight(true);
+        button.OnClickBase();
+        rt.Host.RunFrame();
+        Assert.Equal(0, clicks);
+        button.SetDefaultClick();
+        button.OnClickBase();
+        rt.Host.RunFrame();
+        Assert.Equal(1, clicks);
+        Assert.True(highlight.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_highlight_pulses_down_to_64_steps_below_its_designed_opacity_and_not_below_0()
+    {
+        var (rt, events, button, _, highlight) = Start(0.2f);
+        using var _rt = rt;
+        events.SetSelectedGameObject(button.GameObject);
+        float min = 1;
+        for (int i = 0; i < 100; i++) { rt.Host.RunFrame(); min = MathF.Min(min, highlight.Color.A); }
+        Assert.InRange(min, 0, 0.01f);
+    }
+
+    [Fact]
+    public void The_vertical_scroll_rule_brings_a_low_button_into_view()
+    {
+        Assert.Equal(220, WindowButtonBase.AdjustScroll(300, 1000, 0, -500, 60, 20));
+        Assert.Equal(0, WindowButtonBase.AdjustScroll(300, 1000, 0, -10, 60, 20));
+    }
+}

@@ -1,0 +1,130 @@
+using Talewright.Codebase.CoreSystem.Helper;
+using Talewright.Engine.Assets;
+
+namespace Talewright.Game.Tests.Storage;
+
+[Collection(StorageCollection.Name)]
+public sealed class AddressableManagerTests : IDisposable
+{
+    readonly ContentFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    [Theory]
+    [InlineData("Assets/Talewright/Storage/Character/JSON/characterActor.json", "SO/characterActor.asset")]
+    [InlineData("Assets/Talewright/Storage/Initializations/JSON/system.json", "SO/system.asset")]
+    [InlineData("Assets/Talewright/Storage/Event/JSON/Event/e1-0.json", "Event/e1-0.asset")]
+    [InlineData("Assets/Talewright/Storage/Map/JSON/Map/m1.json", "Map/m1.asset")]
+    [InlineData("Assets/Talewright/Storage/Sounds/bgmLoopInfo.json", "Sounds/bgmLoopInfo.asset")]
+    [InlineData("Assets/Talewright/Storage/AssetManage/SO/assetsData.asset", "SO/assetsData.asset")]
+    [InlineData("SO/a1b2.asset", "SO/a1b2.asset")]
+    [InlineData("Assets\\Talewright\\Storage\\Word\\JSON\\words.json", "SO/words.asset")]
+    [InlineData("Assets/Talewright/Storage/Word/JSON/words.JSON", "JSON/words.JSON")]
+    [InlineData("Assets/Talewright/Storage/Images/Faces/Aldo.png", "Faces/Aldo.png")]
+    public void A_storage_path_maps_to_its_last_folder_and_file_with_documents_addressed_as_packed_assets(string path, string address)
+    {
+        Assert.Equal(address, AssetAddress.FromStoragePath(path));
+    }
+
+    [Theory]
+    [InlineData("words.json")]
+    [InlineData("/words.json")]
+    public void A_path_without_a_usable_folder_is_an_argument_error(string path)
+    {
+        f.Play();
+        Assert.Throws<ArgumentException>(() => AddressableManager.Load.LoadAssetSync<string>(path));
+        Assert.IsAssignableFrom<ArgumentException>(AddressableManager.Load.CheckResourceExistence(path).Exception!.InnerException);
+    }
+
+    [Fact]
+    public async Task A_document_path_finds_the_packed_asset_and_repeated_loads_share_one_entry()
+    {
+        f.WriteDocument("Assets/Talewright/Storage/Word/SO/words.asset", "packed words");
+        f.Play();
+        var first = AddressableManager.Load.LoadAssetSync<string>("Assets/Talewright/Storage/Word/JSON/words.json");
+        var second = AddressableManager.Load.LoadAssetSync<string>("Assets/Talewright/Storage/Word/JSON/words.json");
+        Assert.Equal("packed words", first);
+        Assert.Same(first, second);
+        var entity = AddressableManager.Load.EntityOf<string>("SO/words.asset")!;
+        Assert.Equal(2, entity.RefCount);
+        Assert.Equal("SO/words.asset System.String", entity.Key);
+        Assert.Equal(AddressableManager.eLoadStatus.Ready, entity.LoadStatus);
+        Assert.True(await AddressableManager.Load.CheckResourceExistence("Assets/Talewright/Storage/Word/JSON/words.json"));
+        Assert.False(await AddressableManager.Load.CheckResourceExistence("Assets/Talewright/Storage/Word/JSON/nothing.json"));
+    }
+
+    [Fact]
+    public void One_address_asked_as_two_types_makes_two_entries()
+    {
+        f.WriteDocument("Assets/Talewright/Storage/Word/SO/words.asset", "x");
+        f.Play();
+        Assert.NotNull(AddressableManager.Load.LoadAssetSync<string>("SO/words.asset"));
+        Assert.NotNull(AddressableManager.Load.LoadAssetSync<byte[]>("SO/words.asset"));
+        Assert.NotNull(AddressableManager.Load.EntityOf<string>("SO/words.asset"));
+        Assert.NotNull(AddressableManager.Load.EntityOf<byte[]>("SO/words.asset"));
+    }
+
+    [Fact]
+    public void A_missing_asset_answers_none_and_is_loaded_again_once_it_exists()
+    {
+        f.Play();
+        Assert.Null(AddressableManager.Load.LoadAssetSync<string>("Assets/Talewright/Storage/Word/JSON/words.json"));
+        Assert.Null(AddressableManager.Load.LoadAssetSync<string>("Assets/Talewright/Storage/Word/JSON/words.json"));
+        Assert.Equal(2, AddressableManager.Load.EntityOf<string>("SO/words.asset")!.RefCount);
+    }
+
+    [Fact]
+    public void Release_unloads_on_the_last_reference_and_release_all_drops_one_reference_each()
+    {
+        f.WriteDocument("Assets/Talewright/Storage/A/SO/one.asset", "1");
+        f.WriteDocument("Assets/Talewright/Storage/B/SO/three.asset", "3");
+        f.Play();
+        AddressableManager.Load.LoadAssetSync<string>("SO/one.asset");
+        AddressableManager.Load.LoadAssetSync<string>("SO/one.asset");
+        AddressableManager.Load.Release<string>("SO/one.asset");
+        Assert.Equal(1, AddressableManager.Load.EntityOf<string>("SO/one.asset")!.RefCount);
+        AddressableManager.Load.Release<string>("SO/one.asset");
+        Assert.Null(AddressableManager.Load.EntityOf<string>("SO/one.asset"));
+
+        AddressableManager.Load.LoadAssetSync<string>("SO/one.asset");
+        for (var i = 0; i < 3; i++) AddressableManager.Load.LoadAssetSync<string>("SO/three.asset");
+        AddressableManager.Load.ReleaseAll();
+        Assert.Null(AddressableManager.Load.EntityOf<string>("SO/one.asset"));
+        Assert.Equal(2, AddressableManager.Load.EntityOf<string>("SO/three.asset")!.RefCount);
+        Assert.Equal(0, AddressableManager.Load.GetLoadCount());
+    }
+
+    [Fact]
+    public void Asynchronous_loads_deliver_one_asset_or_all_under_a_key()
+    {
+        f.WriteDocument("Assets/Talewright/Storage/Sounds/Se/a.txt", "a");
+        f.WriteDocument("Assets/Talewright/Storage/Sounds/Se/b.txt", "b");
+        f.Play();
+        string? one = null;
+        List<string>? all = null;
+        AddressableManager.Load.LoadAssetAsync<string>("Se/a.txt", s => one = s);
+        AddressableManager.Load.LoadAssetsAsync<string>("Se", l => all = l);
+        Assert.True(SpinWait.SpinUntil(() => one != null && all != null, 5000));
+        Assert.Equal("a", one);
+        Assert.Equal(new[] { "a", "b" }, all);
+        Assert.True(AddressableManager.Load.CheckLoadDone<string>("Se/a.txt"));
+    }
+
+    [Theory]
+    [InlineData("../outside.json")]
+    [InlineData("Assets/Talewright/Storage/../../outside/JSON/x.json")]
+    public void No_look_up_leaves_the_content_folder(string path)
+    {
+        File.WriteAllText(Path.Combine(Path.GetDirectoryName(f.Root)!, "outside.json"), "secret");
+        f.Play();
+        try
+        {
+            Assert.Null(AddressableManager.Load.LoadAssetSync<string>(path));
+        }
+        catch (ArgumentException)
+        {
+            // A path without a usable folder is refused as well.
+        }
+        Assert.Null(StorageFiles.TryResolve(path));
+    }
+}
