@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Talewright.Codebase.CoreSystem.Knowledge;
+using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map;
+using Talewright.Codebase.CoreSystem.Service.MapManagement;
 using Talewright.Engine.Assets;
 using Talewright.Engine.Storage;
 using Talewright.Engine.Tiles;
@@ -8,6 +10,7 @@ using Talewright.Engine.Tiles;
 namespace Talewright.Game.Tests.AutoTile;
 
 /// <summary>The committed tile assets of the sample game load, and every picture their rules name is in the content folder.</summary>
+[Collection(Storage.StorageCollection.Name)]
 public class SampleTileAssetsTests
 {
     static string ContentFolder()
@@ -52,6 +55,32 @@ public class SampleTileAssetsTests
                 Assert.True(catalog.Exists(AssetAddress.FromStoragePath(sprite.Address)), sprite.Address + " is not in the content folder");
             if (record.Value.type == (int)TileDataModel.Type.AutoTileA) Assert.Equal(256, tile.Rules.Count);
             if (record.Value.type is (int)TileDataModel.Type.AutoTileB or (int)TileDataModel.Type.AutoTileC) Assert.Equal(16, tile.Rules.Count);
+        }
+    }
+
+    [Fact]
+    public void The_game_finds_every_tile_of_the_table_through_the_map_service()
+    {
+        var log = new EngineLog { WriteToConsole = false };
+        try
+        {
+            StorageContext.UseContent(new Talewright.Engine.Assets.ContentFolder(ContentFolder()), logTo: log, writeDocuments: false);
+            var service = new MapManagementService();
+            service.ResetMap();
+            var table = service.LoadTileTable();
+            Assert.NotNull(table);
+            Assert.NotEmpty(table);
+            foreach (var entry in table)
+            {
+                var tile = service.LoadTile(entry);
+                Assert.True(tile is not null, "tile " + entry.id + " does not load");
+                Assert.Equal((entry.id, entry.type, entry.serialNumber), (tile.id, tile.type, tile.serialNumber));
+            }
+            service.ResetMap();
+        }
+        finally
+        {
+            StorageContext.Reset();
         }
     }
 }
