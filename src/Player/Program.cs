@@ -38,7 +38,9 @@ catch (Exception e)
 }
 
 using var host = new GameHost(platform, content, prefs, log) { FrameLimit = options.Frames };
-if (platform is RaylibPlatform window && host.Assets.PathOf(GameBootstrap.FontAddress) is { } font) window.DefaultFonts.Add(font);
+if (platform is RaylibPlatform window)
+    foreach (var address in Talewright.Engine.UI.UiSystem.DefaultFontAddresses)
+        if (host.Assets.PathOf(address) is { } font) window.DefaultFonts.Add(font);
 EngineSystems.InstallDefaults(host, useAudioDevice: !options.Headless);
 GameBootstrap.Register(host);
 Talewright.Player.Gallery.Media.MediaGallery.Register(host);

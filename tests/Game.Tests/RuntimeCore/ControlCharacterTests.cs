@@ -263,6 +263,53 @@ public class ControlCharacterTests
     }
 
     [Fact]
+    public void A_no_wait_code_goes_on_past_a_page_stop_and_position_codes_wait_for_the_first_object_of_the_page()
+    {
+        using var f = new Fixture(new Vector2(1600, 50));
+        f.Start("\\^a\n\\PX[300]b");
+        f.Frames(10);
+        Assert.Equal("b", f.Shown);
+        Assert.Equal(0, f.Cc.Glyphs[0].X);
+        Assert.True(f.Cc.IsEnd);
+        Assert.False(f.Cc.IsWaitForButtonInput);
+    }
+
+    [Fact]
+    public void The_preview_lays_out_the_whole_text_at_once_without_waits_or_pages()
+    {
+        using var f = new Fixture(new Vector2(1600, 50));
+        f.Cc.InitControl(f.Area, "a\\.b\\!c\nd\ne", "font", 100, Color.White, null, false);
+        f.Cc.ExecEditor();
+        Assert.Equal("abcde", f.Shown);
+        Assert.True(f.Cc.Glyphs[4].Y > f.Cc.Glyphs[3].Y);
+        Assert.False(f.Cc.IsWaitForButtonInput);
+        f.Cc.ExecEditorByName();
+        Assert.Equal("abcde", f.Shown);
+        Assert.All(f.Cc.Glyphs, g => Assert.Equal(0, g.Y));
+    }
+
+    [Fact]
+    public void The_battle_message_window_continues_a_page_from_the_current_index()
+    {
+        using var f = new Fixture();
+        GameStateHandler.SetGameState(GS.BATTLE);
+        f.Cc.InitControl(f.Area, "", "font", 100, Color.White, null, false);
+        f.Cc.ResetForBattleMessageWindow("x\\fy", true);
+        f.Cc.ExecCharacter();
+        f.Frames(5);
+        Assert.Equal("x", f.Shown);
+        Assert.True(f.Cc.IsNextPage);
+        Assert.Equal(3, f.Cc.processer!.NowIndex);
+        Assert.Equal(40, f.Cc.Glyphs[0].FontSize);
+        f.Cc.ResetForBattleMessageWindow("x\\fy", false);
+        Assert.False(f.Cc.IsNextPage);
+        f.Cc.ExecCharacter();
+        f.Frames(5);
+        Assert.Equal("xy", f.Shown);
+        Assert.True(f.Cc.IsEnd);
+    }
+
+    [Fact]
     public void A_row_taller_than_the_area_is_shown_without_a_page_break()
     {
         using var f = new Fixture(new Vector2(1600, 20));
@@ -335,6 +382,17 @@ public class ControlCharacterTests
         Assert.Equal(0, f.Cc.Glyphs[4].X);
         Assert.Equal(Row + 8, f.Cc.Glyphs[4].Y, 3);
         Assert.Equal(w, f.Cc.Glyphs[5].X, 3);
+    }
+
+    [Fact]
+    public void An_icon_that_wraps_counts_in_the_height_of_the_row_it_closes()
+    {
+        using var f = new Fixture(new Vector2(60, 400));
+        f.Icons[5] = new Texture2D(32, 100);
+        Assert.Equal("ab[I5]c", f.RunToEnd("ab\\I[5]c"));
+        Assert.Equal(100, f.Cc.Glyphs[0].Height);
+        Assert.Equal(0, f.Cc.Glyphs[2].X);
+        Assert.Equal(100 + 8, f.Cc.Glyphs[2].Y, 3);
     }
 
     [Fact]

@@ -152,6 +152,28 @@ public class ItemManagerTests
         Assert.True(ItemManager.CanEquipType(f.Actor, "sword"));
     }
 
+    [Fact]
+    public void CanEquip_asks_the_weapon_type_or_an_armour_slot_of_the_item()
+    {
+        using var f = new Fixture();
+        f.Weapon("sword", 10);
+        f.Weapon("axe", 10, "axe");
+        f.Armor("cap", "head", 1);
+        f.Armor("plate", "head", 5, "heavy");
+        f.Armor("buckler", "shield", 2);
+        f.Armor("ring", "accessory", 0, "light", DualWield);
+        Assert.True(ItemManager.CanEquip(f.Actor, "sword", true, false));
+        Assert.False(ItemManager.CanEquip(f.Actor, "axe", true, false));      // not a weapon type of the class
+        Assert.False(ItemManager.CanEquip(f.Actor, "missing", true, false));
+        Assert.True(ItemManager.CanEquip(f.Actor, "cap", false, true));
+        Assert.False(ItemManager.CanEquip(f.Actor, "plate", false, true));
+        Assert.True(ItemManager.CanEquip(f.Actor, "buckler", false, true));
+        Assert.False(ItemManager.CanEquip(f.Actor, "cap", false, false));     // neither a weapon nor an armour
+        f.Actor.equips[3].itemId = "ring";                                    // dual wield: slot 1 is no armour slot
+        Assert.False(ItemManager.CanEquip(f.Actor, "buckler", false, true));
+        Assert.True(ItemManager.CanEquip(f.Actor, "cap", false, true));
+    }
+
     sealed class Locked(int slot) : IEquipmentBattler
     {
         public bool IsDualWield() => false;

@@ -147,9 +147,11 @@ public class SoundManagerTests
         f.Sound.StopBgm();
         f.Sound.SaveBgm();                         // nothing plays: the saved music stays
         Assert.Same(saved, f.Sound.SavedBgm);
-        f.Sound.SetData(SoundManager.SYSTEM_AUDIO_BGM, new SoundCommonDataModel("other", 0, 100, 100));
+        var other = new SoundCommonDataModel("other", 0, 100, 100);
+        f.Sound.SetData(SoundManager.SYSTEM_AUDIO_BGM, other);
         f.Sound.ContinueBgm();
         Assert.True(f.Sound.IsBgmPlaying("song"));
+        Assert.Equal("other", other.name);         // the record that was current keeps its own name
         Assert.InRange(f.Sound.BgmPlayer!.time, 0.9f, 1.1f);
     }
 

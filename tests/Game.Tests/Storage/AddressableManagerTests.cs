@@ -110,6 +110,34 @@ public sealed class AddressableManagerTests : IDisposable
         Assert.True(AddressableManager.Load.CheckLoadDone<string>("Se/a.txt"));
     }
 
+    sealed class SlowAsset;
+
+    [Fact]
+    public void Releasing_the_last_reference_during_a_load_drops_the_delivery_and_unloads_when_it_completes()
+    {
+        f.WriteDocument("Assets/Talewright/Storage/Slow/SO/slow.asset", "x");
+        using var host = new Talewright.Engine.GameHost(new Talewright.Engine.Backends.Headless.HeadlessPlatform(), f.Folder, null, f.Log);
+        StorageContext.UseHost(host);
+        using var gate = new ManualResetEventSlim(false);
+        host.Assets.RegisterLoader<SlowAsset>(_ => { gate.Wait(5000); return new SlowAsset(); });
+        var delivered = false;
+
+        AddressableManager.Load.LoadAssetAsync<SlowAsset>("SO/slow.asset", _ => delivered = true);
+        Assert.Equal(1, AddressableManager.Load.GetLoadCount());
+        AddressableManager.Load.Release<SlowAsset>("SO/slow.asset");
+        Assert.True(AddressableManager.Load.EntityOf<SlowAsset>("SO/slow.asset")!.LoadCancel);
+        gate.Set();
+
+        // The load finishes on a worker; its completion reaches the main thread on a later frame.
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            host.RunFrame();
+            return AddressableManager.Load.EntityOf<SlowAsset>("SO/slow.asset") == null;
+        }, 10000));
+        host.RunFrames(2);
+        Assert.False(delivered);
+    }
+
     [Theory]
     [InlineData("../outside.json")]
     [InlineData("Assets/Talewright/Storage/../../outside/JSON/x.json")]

@@ -47,6 +47,17 @@ public sealed class RepositoryCoreTests : IDisposable
     }
 
     [Fact]
+    public void Records_are_written_compact_or_indented_and_read_back()
+    {
+        var item = Item("x");
+        var compact = JsonHelper.ToJson(item);
+        var pretty = JsonHelper.ToJson(item, prettyPrint: true);
+        Assert.DoesNotContain("\n", compact);
+        Assert.Contains("\n", pretty);
+        Assert.Equal(compact, JsonHelper.ToJson(JsonHelper.FromJson<ItemDataModel>(pretty)));
+    }
+
+    [Fact]
     public void A_clone_through_the_json_form_drops_the_serial_number()
     {
         var item = Item("x");

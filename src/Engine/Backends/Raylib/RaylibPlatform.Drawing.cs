@@ -16,7 +16,7 @@ public sealed unsafe partial class RaylibPlatform
     readonly List<(WeakReference<EngineTexture> Owner, Raylib_cs.Texture2D Gpu)> uploaded = [];
     readonly List<(WeakReference<RenderTexture> Owner, RenderTexture2D Gpu)> targets = [];
     readonly List<GpuShader> shaders = [];
-    readonly Dictionary<string, FontEntry> fonts = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Text.Font> fonts = new(StringComparer.Ordinal);
     readonly Stack<RectF> clips = new();
     RenderTexture2D scratch;
     bool scratchReady;
@@ -51,12 +51,6 @@ public sealed unsafe partial class RaylibPlatform
         public readonly Dictionary<string, int> Locations = new(StringComparer.Ordinal);
     }
 
-    sealed class FontEntry
-    {
-        public Font Font;
-        public bool Loaded;
-        public readonly SortedSet<int> CodePoints = [];
-    }
 
     /// <summary>Drawers for <see cref="DrawKind.Custom"/> payloads, by payload type.</summary>
     public Dictionary<Type, IRaylibCustomDrawer> CustomDrawers { get; } = [];
@@ -411,27 +405,42 @@ public sealed unsafe partial class RaylibPlatform
         }
     }
 
+    // Plain text commands draw through the engine's own glyph atlas, the same glyphs the UI toolkit uses, so any
+    // character renders and nothing is re-rasterised as new characters appear.
     void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text)) return;
-        var path = c.Font as string ?? (DefaultFonts.Count > 0 ? DefaultFonts[0] : null);
-        if (path == null)
+        var font = c.Font as Text.Font ?? FontFor(c.Font as string);
+        if (font == null)
         {
             RL.DrawTextEx(RL.GetFontDefault(), c.Text, new Vector2(c.Dest.X, c.Dest.Y), c.FontSize, c.FontSize / 10f, ToRl(c.Color));
             return;
         }
-        if (!fonts.TryGetValue(path, out var entry)) fonts[path] = entry = new FontEntry();
-        bool grew = false;
-        foreach (var r in c.Text.EnumerateRunes()) grew |= entry.CodePoints.Add(r.Value);
-        if (grew || !entry.Loaded)
+        int px = Math.Max(1, (int)MathF.Round(c.FontSize));
+        float x = c.Dest.X, y = c.Dest.Y;
+        var tint = ToRl(c.Color);
+        foreach (var rune in c.Text.EnumerateRunes())
         {
-            if (entry.Loaded) RL.UnloadFont(entry.Font);
-            var cps = entry.CodePoints.ToArray();
-            entry.Font = RL.LoadFontEx(path, 64, cps, cps.Length);
-            RL.SetTextureFilter(entry.Font.Texture, TextureFilter.Bilinear);
-            entry.Loaded = true;
+            int cp = rune.Value;
+            if (cp == '\n') { x = c.Dest.X; y += c.FontSize * 1.2f; continue; }
+            var g = font.GetGlyph(cp, px);
+            if (!g.IsBlank)
+            {
+                var gpu = Upload(g.Page!);
+                RL.DrawTexturePro(gpu, ToRl(g.Source), new Rectangle(x + g.OffsetX, y + g.OffsetY, g.Source.W, g.Source.H), Vector2.Zero, 0, tint);
+            }
+            x += font.Advance(cp, c.FontSize);
         }
-        RL.DrawTextEx(entry.Font, c.Text, new Vector2(c.Dest.X, c.Dest.Y), c.FontSize, 0, ToRl(c.Color));
+    }
+
+    Text.Font? FontFor(string? path)
+    {
+        var key = path ?? "";
+        if (fonts.TryGetValue(key, out var f)) return f;
+        var files = path != null ? [path] : DefaultFonts;
+        f = files.Count == 0 ? null : Text.Font.Load(path ?? "default", files, log);
+        if (f != null) fonts[key] = f;
+        return f;
     }
 
     public bool SaveScreenshot(string path)
@@ -451,7 +460,6 @@ public sealed unsafe partial class RaylibPlatform
 
     void DisposeDrawing()
     {
-        foreach (var f in fonts.Values) if (f.Loaded) RL.UnloadFont(f.Font);
         foreach (var (_, gpu) in uploaded) RL.UnloadTexture(gpu);
         foreach (var (_, gpu) in targets) RL.UnloadRenderTexture(gpu);
         foreach (var s in shaders) if (!s.Failed) RL.UnloadShader(s.Shader);

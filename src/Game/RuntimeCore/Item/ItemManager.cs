@@ -206,6 +206,31 @@ public static class ItemManager
         return false;
     }
 
+    /// <summary>
+    /// Whether the actor may wear the weapon (<paramref name="isWeapon"/>) or armour with this id. A weapon needs its
+    /// record and an equippable weapon type. An armour needs a slot of its equipment type among the armour slots
+    /// (from the third slot while dual-wielding, else from the second); the last such slot decides. Anything else
+    /// is refused.
+    /// </summary>
+    public static bool CanEquip(RuntimeActorDataModel? actor, string? itemId, bool isWeapon, bool isArmor)
+    {
+        if (actor == null || string.IsNullOrEmpty(itemId)) return false;
+        if (isWeapon)
+        {
+            var weapon = SumWeaponParameter(itemId);
+            return weapon != null && CanEquipType(actor, weapon.basic.weaponTypeId);
+        }
+        if (!isArmor) return false;
+        var armor = SumArmorParameter(itemId);
+        if (armor == null) return false;
+        var types = EquipTypes;
+        bool result = false;
+        for (int i = CheckEquipTraitDualWield(actor, false) ? 2 : 1; i < types.Count; i++)
+            if (string.Equals(types[i].id, armor.basic.equipmentTypeId, StringComparison.Ordinal))
+                result = CanEquipType(actor, armor.basic.armorTypeId);
+        return result;
+    }
+
     static int Strength(List<int> p)
     {
         int sum = 0;

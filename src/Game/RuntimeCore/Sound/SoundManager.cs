@@ -357,8 +357,12 @@ public sealed class SoundManager : Component
         var saved = _bgmSavedSoundData;
         if (_bgmClip == null || saved == null || IsBgmPlaying(saved.clipName)) return;
         StopFade(ref bgmFade);
-        _bgmSoundCommon ??= SoundCommonDataModel.CreateDefault();
-        _bgmSoundCommon.name = saved.clipName;
+        // The current record is often one of the database's (the battle or title music): it is replaced by a copy
+        // under the saved name rather than renamed, or that music would play the saved song from then on.
+        var current = _bgmSoundCommon;
+        _bgmSoundCommon = current != null
+            ? new SoundCommonDataModel(saved.clipName, current.pan, current.pitch, current.volume)
+            : new SoundCommonDataModel(saved.clipName, 0, 100, 100);
         var (clip, start, end) = GetClip(saved.clipName, SoundType.BGM);
         _bgmClip.SetAudioClip(clip);
         _bgmClip.SetLoopInfo(start, end);

@@ -16,13 +16,20 @@ public static class StorageContext
     static IPreferences? preferences;
     static EngineLog? log;
     static ContentFolder? content;
+    static AssetCatalog? lastCatalog;
 
     public static AssetCatalog? Assets
     {
         get
         {
             var catalog = assets ?? GameHost.Current?.Assets;
-            if (catalog != null) PackedAssetFormat.Attach(catalog);
+            if (catalog != null && !ReferenceEquals(catalog, lastCatalog))
+            {
+                // Another catalogue (another host, or one built anew): what was loaded from the old one must go.
+                if (lastCatalog != null) StorageCaches.ResetAll();
+                lastCatalog = catalog;
+                PackedAssetFormat.Attach(catalog);
+            }
             return catalog;
         }
     }
@@ -51,6 +58,8 @@ public static class StorageContext
         ArgumentNullException.ThrowIfNull(host);
         ChangeContent(host.Content);
         assets = host.Assets;
+        lastCatalog = assets;
+        PackedAssetFormat.Attach(assets);
         preferences = host.Preferences;
         log = host.Log;
         WritesDocuments = false;
@@ -66,6 +75,8 @@ public static class StorageContext
         log = logTo;
         ChangeContent(folder);
         assets = AssetCatalog.Build(folder.Root, Log);
+        lastCatalog = assets;
+        PackedAssetFormat.Attach(assets);
         preferences = store;
         WritesDocuments = writeDocuments;
     }
@@ -76,6 +87,8 @@ public static class StorageContext
         var folder = Content;
         if (folder == null) return;
         assets = AssetCatalog.Build(folder.Root, Log);
+        lastCatalog = assets;
+        PackedAssetFormat.Attach(assets);
         StorageCaches.ResetAll();
     }
 
@@ -86,6 +99,7 @@ public static class StorageContext
         preferences = null;
         log = null;
         content = null;
+        lastCatalog = null;
         WritesDocuments = false;
         Clock = TimeProvider.System;
         Random = Random.Shared;

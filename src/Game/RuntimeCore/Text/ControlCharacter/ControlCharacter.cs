@@ -92,8 +92,11 @@ public sealed partial class ControlCharacter : Renderer
         var p = processer;
         if (p == null) return;
         float ox = AreaPosition.X, oy = AreaPosition.Y;
-        foreach (var g in p.Placed)
+        // By index: an interface enumerator would allocate on every frame.
+        var placed = p.Placed;
+        for (int i = 0; i < placed.Count; i++)
         {
+            var g = placed[i];
             if (g.Icon is { } icon)
                 frame.Texture(icon, new RectF(0, 0, icon.Width, icon.Height), new RectF(ox + g.X, oy + g.Y, g.Width, g.Height), Color.White);
             else if (g.Text != null)

@@ -454,8 +454,9 @@ public sealed partial class ControlCharacter
                 LineBreakProcess();
             if (measuring)
             {
-                if (rowInfo is { IsParsing: true })
-                    rowInfo.UpdateHeight(h);
+                // An object that wraps still counts in the height of the row it closed: it is shown with that
+                // row's box, before the next row is measured.
+                rowInfo?.UpdateHeight(h);
             }
             else
             {

@@ -43,7 +43,7 @@ public class TileRepository
             try { tile = AddressableManager.Load.LoadAssetSync<TileDataModel>(path); }
             catch (ArgumentException) { tile = null; }
         }
-        _tileDataModels.Add(tile);
+        (_tileDataModels ??= new List<TileDataModel?>()).Add(tile);
         return tile;
     }
 

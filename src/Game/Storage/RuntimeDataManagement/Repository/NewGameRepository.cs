@@ -93,6 +93,7 @@ public class NewGameRepository
         {
             foreach (var id in party) entries.Add(new BattleSceneTransition.Actor { id = id, level = -1 });
         }
+        if (party.Count == 0) StorageContext.Log.Warn("The initial party is empty; the new game starts without actors.");
         save.runtimePartyDataModel.actors = party;
         save.runtimeActorDataModels.Clear();
         foreach (var entry in entries)

@@ -1,0 +1,110 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Animation;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Character;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Encounter;
+using Talewright.Codebase.CoreSystem.Knowledge.JsonStructure;
+using static Talewright.Tools.DbGen.Catalog;
+
+namespace Talewright.Tools.DbGen;
+
+/// <summary>The opposing side: enemies, troops, encounters; and the animations and the one vehicle.</summary>
+static class Battle
+{
+    public static string Enemy(string key) => Ids.Of("enemy", key);
+    public static string Troop(string key) => Ids.Of("troop", key);
+    public static string BattleEvent(string key) => Ids.Of("eventBattle", key);
+
+    public sealed record AnimationInfo(string Key, Text4 Name, string Sound, string Effect);
+
+    public static readonly AnimationInfo[] Animations =
+    {
+        new("normal_attack", new("通常攻撃", "Normal Attack", "普通攻击", "일반 공격"), "Slash", "slash"),
+        new("slash", new("斬撃", "Slash", "斩击", "베기"), "Slash", "slash"),
+        new("fire", new("炎", "Fire", "火焰", "불꽃"), "Fire", "fire"),
+        new("ice", new("氷", "Ice", "冰", "얼음"), "Ice", "ice"),
+        new("heal", new("回復", "Heal", "回复", "회복"), "Heal", "heal"),
+        new("light", new("光", "Light", "光", "빛"), "LanternLight", "light"),
+    };
+
+    public static void Write(DocumentWriter w, string fieldMapId, string townMapId, (int X, int Y) boatTile)
+    {
+        w.List("Character/JSON/enemy.json", Enemies.Select(MakeEnemy));
+        w.List("Character/JSON/troop.json", Troops.Select(MakeTroop));
+        var cape = new EncounterDataModel(fieldMapId, 0, Cape.Name.Ja, 1, 6, 30, 1, "Cape_Floor", "Cape_Wall",
+            new EncounterDataModel.Bgm("Battle_Tide", 0, 100, 90), 3, 100,
+            new List<EncounterDataModel.Enemy> { new(Enemy("wisp"), 5, 2), new(Enemy("crab"), 3, 1), new(Enemy("bat"), 4, 2), new(Enemy("brine"), 3, 3) },
+            new List<EncounterDataModel.Troop>
+            {
+                new(Troop("cape_wisps"), 4), new(Troop("cape_crab_bat"), 3), new(Troop("cape_brine"), 2), new(Troop("cape_bats_wisp"), 2),
+            }, 0);
+        w.List("Encounter/JSON/encounter.json", new[] { cape });
+
+        w.List("Animation/JSON/animation.json", Animations.Select(a => new AnimationDataModel(Database.Animation(a.Key), a.Name.Ja, 0, 0,
+            "", "", 100, 100, "0;0;0", "0;0",
+            new List<AnimationDataModel.Se> { new(1, a.Sound, 2) },
+            new List<AnimationDataModel.Flash> { new(1, 2, 6, "255,255,255,160", 0) })));
+
+        // The rowing boat moored at the end of the town pier.
+        var boat = new VehiclesDataModel(Ids.Of("vehicle", "boat"), "小舟", new List<int> { 0, 1, 0 }, 4, townMapId,
+            new List<int> { boatTile.X, boatTile.Y }, new VehiclesDataModel.BGM("Field_Cape", 0, 100, 90), Assets.CharacterAsset(Assets.BoatAsset));
+        w.List("Character/JSON/vehicles.json", new[] { boat });
+
+        w.List("Event/JSON/eventBattle.json", new[]
+        {
+            new Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventBattle.EventBattleDataModel
+            {
+                eventId = BattleEvent("drowned_keeper"),
+                pages = new()
+                {
+                    new(0, BattleEvent("drowned_keeper"), new(0, 0,
+                        new(1, 1, 0), new(0, "", 0), new(0, "", 0), new(0, ""), 0)),
+                },
+            },
+        });
+
+        foreach (var lang in Text4.Translations)
+        {
+            w.List($"Character/JSON/enemy_{lang}.json", Enemies.Select(e => new EnemyJsonTranslation { id = Enemy(e.Key), name = e.Name[lang], memo = "" }));
+            w.List($"Character/JSON/troop_{lang}.json", Troops.Select(t => new TroopJsonTranslation { id = Troop(t.Key), name = t.Name[lang] }));
+            w.List($"Animation/JSON/animation_{lang}.json", Animations.Select(a => new AnimationJsonTranslation { id = Database.Animation(a.Key), particleName = a.Name[lang] }));
+            w.List($"Character/JSON/vehicles_{lang}.json", new[]
+            {
+                new VehicleJsonTranslation { id = Ids.Of("vehicle", "boat"), name = lang switch { "en" => "Rowing Boat", "zh" => "小船", _ => "작은 배" } },
+            });
+        }
+    }
+
+    static EnemyDataModel MakeEnemy(EnemyInfo e)
+    {
+        var m = EnemyDataModel.CreateDefault(Enemy(e.Key), e.Name.Ja);
+        m.param = e.Params.ToList();
+        m.exp = e.Exp;
+        m.gold = e.Gold;
+        m.level = e.Key switch { "keeper" => 12, "serpent" => 9, "hound" => 6, _ => 3 };
+        m.images.image = e.File;
+        m.images.battleAlignment = 1;
+        m.memo = "";
+        m.actions = new List<EnemyDataModel.EnemyAction> { new() { skillId = Ids.AttackSkill, rating = 5 } };
+        if (e.Key is "wisp" or "keeper")
+            m.actions.Add(new EnemyDataModel.EnemyAction { skillId = Database.Skill("flame"), rating = 3 });
+        if (e.Key is "keeper" or "serpent")
+            m.actions.Add(new EnemyDataModel.EnemyAction { skillId = Database.Skill("frost_script"), rating = 3, conditionType = 2, conditionParam1 = 0, conditionParam2 = 50 });
+        var drop = e.Drop;
+        var kind = Catalog.Items.Any(i => i.Key == drop) ? 1 : Catalog.Weapons.Any(g => g.Key == drop) ? 2 : 3;
+        var dropId = kind == 1 ? Database.Item(drop) : kind == 2 ? Database.Weapon(drop) : Database.Armour(drop);
+        m.dropItems = new List<EnemyDataModel.DropItem> { new() { dataId = dropId, kind = kind, denominator = e.Key == "keeper" ? 100 : 25 } };
+        return m;
+    }
+
+    static TroopDataModel MakeTroop(TroopInfo t)
+    {
+        var front = new List<TroopDataModel.FrontViewMember>();
+        var side = new List<TroopDataModel.SideViewMember>();
+        for (var i = 0; i < t.Members.Length; i++)
+        {
+            front.Add(new TroopDataModel.FrontViewMember(Enemy(t.Members[i]), i + 1, 0, 0));
+            side.Add(new TroopDataModel.SideViewMember(Enemy(t.Members[i]), 360 + 160 * (i % 2), 360 + 200 * i, 0, 0));
+        }
+        var battleEvent = t.Key == "drowned_keeper" ? BattleEvent("drowned_keeper") : "";
+        return new TroopDataModel(Troop(t.Key), t.Name.Ja, t.Floor, t.Wall, battleEvent, 0, front, side);
+    }
+}
