@@ -4,6 +4,8 @@ using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement.Repository;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Title;
 using Talewright.Engine;
+using Talewright.Engine.Rendering;
+using SortingLayerIndex = Talewright.Codebase.CoreSystem.Helper.EngineUtil.SortingLayerManager.SortingLayerIndex;
 
 namespace Talewright;
 
@@ -17,11 +19,13 @@ public static class GameBootstrap
     public static void Register(GameHost host)
     {
         var font = host.Assets.PathOf(FontAddress);
+        // The map's layer table numbers renderers by position, so the engine's order is declared from it.
+        RenderSystem.Of(host).SortingLayers.SetOrder(Enum.GetNames<SortingLayerIndex>());
         DataManager.DatabaseFactory ??= () => new StorageGameDatabase(new DatabaseManagementService());
         DataManager.SaveStoreFactory ??= () => new StorageSaveStore(new RuntimeDataManagementService(), DataManager.CurrentPreferences);
         NewGameRepository.ChangeEquipment ??= ItemManager.ChangeEquipment;
-        TitleScene.Register(host, font);
-        MapScenePlaceholder.Register(host, font);
+        TitleScene.Register(host);
+        MapScenePlaceholder.Register(host);
         SceneGameOver.Register(host);
         SplashScreen.Register(host, font);
     }

@@ -7,10 +7,12 @@ using Talewright.Engine;
 using Talewright.Engine.Audio;
 using Talewright.Engine.Input;
 using Talewright.Engine.Storage;
+using Talewright.Engine.UI;
 using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 
 namespace Talewright.EndToEnd.Tests;
 
+[Collection(SampleGameCollection.Name)]
 public class TitleFlowTests
 {
     sealed class Recorder(AudioMixer mixer) : IAudioOutput
@@ -52,7 +54,7 @@ public class TitleFlowTests
         }
 
         public TitleController Title => Host.FindFirst<TitleController>()!;
-        public string? Selected => UiEventSystem.Current?.Selected?.Name;
+        public string? Selected => UiSystem.Of(Host).CurrentSelected?.Name;
         public void Frames(int n) => Host.RunFrames(n);
         /// <summary>A press of one frame, then a frame without it (two presses in a row would read as one held key).</summary>
         public void Tap(KeyCode key) { Sample.Platform.Tap(key); Frames(2); }
@@ -121,7 +123,7 @@ public class TitleFlowTests
         using var g = new Game();
         g.OpenMenu();
         var option = g.Title._menus!.FindChild("Option")!;
-        var p = option.Transform.Position;
+        var p = option.GetComponent<RectTransform>()!.ScreenRect;
         g.Sample.Platform.Click(p.X + 20, p.Y + 20);
         g.Frames(3);
         Assert.Equal("Option", g.Selected);
@@ -278,6 +280,7 @@ public class TitleFlowTests
     }
 }
 
+[Collection(SampleGameCollection.Name)]
 public class MapToGameOverTests
 {
     [Fact]
@@ -299,5 +302,32 @@ public class MapToGameOverTests
         Assert.Equal("SceneMap", game.Host.Scenes.ActiveScene?.Name);
         DataManager.Self().IsGameOverCheck = true;
         Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene?.Name == "GameOver", 10));
+    }
+}
+
+[Collection(SampleGameCollection.Name)]
+public class SlotListScrollTests
+{
+    [Fact]
+    public void Moving_down_a_long_slot_list_keeps_the_focused_entry_inside_the_view()
+    {
+        var prefs = new MemoryPreferences();
+        for (int i = 1; i <= 12; i++)
+            prefs.SetString("file" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), DataModelJson.Serialize(new RuntimeSaveDataModel()));
+        using var game = new SampleGame(null, host => DataManager.Start(new TitleDatabase(), new RuntimeSaveStore(() => host.Preferences)), prefs);
+        var title = game.Host.FindFirst<TitleController>()!;
+        Assert.True(game.Host.RunUntil(() => title.MenuOpen, 400));
+        title.Continue();
+        var list = title._saveMenu!;
+        Assert.True(game.Host.RunUntil(() => list.GameObject.ActiveInHierarchy && list.Entries.Count == 12, 120));
+        game.Host.RunFrames(2);
+        var view = list.ScrollView!.GetComponent<RectTransform>()!;
+        for (int i = 0; i < 10; i++) { game.Platform.Tap(KeyCode.DownArrow); game.Host.RunFrames(2); }
+        Assert.Equal("Slot11", UiSystem.Of(game.Host).CurrentSelected?.Name);
+        Assert.True(list.Content!.AnchoredPosition.Y > 0, "the list scrolled");
+        var entry = UiSystem.Of(game.Host).CurrentSelected!.GetComponent<RectTransform>()!.ScreenRect;
+        var shown = view.ScreenRect;
+        Assert.InRange(entry.Y, shown.Y - 0.5f, shown.Bottom);
+        Assert.InRange(entry.Bottom, shown.Y, shown.Bottom + 0.5f);
     }
 }

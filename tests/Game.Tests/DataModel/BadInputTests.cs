@@ -64,6 +64,32 @@ public class BadInputTests
         Assert.Single(table.Warnings);
     }
 
+    [Theory]
+    [InlineData("""{"runtimePartyDataModel":null,"runtimeActorDataModels":null,"switches":null}""", "RuntimeSaveDataModel.runtimePartyDataModel:")]
+    [InlineData("""{"runtimeSystemConfig":{"battleBgm":null,"windowTone":null}}""", "RuntimeSystemConfigDataModel.battleBgm:")]
+    [InlineData("""{"runtimeScreenDataModel":{"tone":null,"picture":null}}""", "RuntimeScreenDataModel.tone:")]
+    [InlineData("""{"runtimeActorDataModels":[{"actorId":null,"equips":null,"exp":null}]}""", "RuntimeActorDataModel.equips:")]
+    public void A_null_in_place_of_a_record_list_or_text_keeps_the_constructor_value_and_is_reported(string json, string warning)
+    {
+        var read = DataModelJson.Read<RuntimeSaveDataModel>(json);
+        Assert.True(read.Succeeded);
+        var save = read.Value!;
+        Assert.Equal(new[] { "1", "2", "3", "4" }, save.runtimePartyDataModel.actors);
+        Assert.NotNull(save.runtimeActorDataModels);
+        Assert.NotNull(save.switches);
+        Assert.Equal(100, save.runtimeSystemConfig.battleBgm.volume);
+        Assert.Empty(save.runtimeSystemConfig.windowTone);
+        Assert.Equal(new[] { 0, 0, 0, 0 }, save.runtimeScreenDataModel.tone);
+        Assert.NotNull(save.runtimeScreenDataModel.picture.pictureData);
+        foreach (var actor in save.runtimeActorDataModels)
+        {
+            Assert.Equal("", actor.actorId);
+            Assert.Equal("1", actor.equips.Single().itemId);
+            Assert.NotNull(actor.exp);
+        }
+        Assert.Contains(read.Warnings, w => w.StartsWith(warning, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Explicit_nulls_in_a_document_are_written_back_as_empty_forms()
     {

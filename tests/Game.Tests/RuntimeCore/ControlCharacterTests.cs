@@ -410,8 +410,8 @@ public class ControlCharacterTests
         using var f = new Fixture(runningGame: true);
         var gold = new GameObject(f.Rt.Host, "Gold");
         var items = new GameObject(f.Rt.Host, "MenuItems", gold);
-        var now = new GameObject(f.Rt.Host, "NowGold", items).AddComponent<TextLabel>();
-        var currency = new GameObject(f.Rt.Host, "Currency", items).AddComponent<TextLabel>();
+        var now = new GameObject(f.Rt.Host, "NowGold", items).AddComponent<Talewright.Engine.UI.Label>();
+        var currency = new GameObject(f.Rt.Host, "Currency", items).AddComponent<Talewright.Engine.UI.Label>();
         gold.SetActive(false);
         f.Cc.InitControl(f.Area, "\\$x", "font", 100, Color.White, gold, false);
         f.Cc.ExecCharacter();

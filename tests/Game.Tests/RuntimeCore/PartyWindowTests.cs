@@ -2,6 +2,7 @@ using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine;
+using Talewright.Engine.UI;
 
 namespace Talewright.Game.Tests.RuntimeCore;
 
@@ -57,16 +58,15 @@ public class PartyWindowTests
         save.runtimePartyDataModel.actors = ["a", "b", "c"];
         foreach (var id in new[] { "a", "b", "c" }) save.runtimeActorDataModels.Add(new RuntimeActorDataModel { actorId = id });
         dm.runtimeSaveDataSo = save;
-        new GameObject(rt.Host, "EventSystem").AddComponent<UiEventSystem>();
         var root = new GameObject(rt.Host, "Party");
         var items = new GameObject(rt.Host, "PartyItems", new GameObject(rt.Host, "PartyWindow", new GameObject(rt.Host, "MenuArea", root)));
         var entries = new List<GameObject>();
         for (int i = 1; i <= 4; i++)
         {
             var e = new GameObject(rt.Host, "Actor" + i, items);
-            e.AddComponent<UiButton>();
+            e.AddComponent<Button>();
             e.AddComponent<Card>();
-            new GameObject(rt.Host, "Highlight", e).AddComponent<ImageView>();
+            new GameObject(rt.Host, "Highlight", e).AddComponent<Image>();
             e.AddComponent<WindowButtonBase>();
             entries.Add(e);
         }
@@ -86,9 +86,9 @@ public class PartyWindowTests
         window.Init(PartyWindow.PartyType.Item, "a", "potion", new Usable(7), null);
         rt.Host.RunFrames(3);
         Assert.Equal(pattern, window.Pattern);
-        var first = entries[0].GetComponent<UiButton>()!;
-        if (pattern <= 4) Assert.Same(entries[2].GetComponent<UiButton>(), first.Up);
-        else Assert.Same(entries[1].GetComponent<UiButton>(), first.Right);
+        var first = entries[0].GetComponent<Button>()!;
+        if (pattern <= 4) Assert.Same(entries[2].GetComponent<Button>(), first.Navigation.SelectOnUp);
+        else Assert.Same(entries[1].GetComponent<Button>(), first.Navigation.SelectOnRight);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public class PartyWindowTests
             rt.Host.RunFrames(3);
             Assert.False(entries[3].ActiveSelf);
             Assert.True(window.isAll);
-            Assert.Null(entries[0].GetComponent<UiButton>()!.Down);
+            Assert.Null(entries[0].GetComponent<Button>()!.Navigation.SelectOnDown);
             window.ButtonEvent(0);
             Assert.Equal(["use", "apply a", "apply b", "apply c", "se"], action.Log);
             Assert.All(entries.Take(3), e => Assert.Equal(1, e.GetComponent<Card>()!.Updates));
@@ -138,8 +138,8 @@ public class PartyWindowTests
         {
             window.Init(PartyWindow.PartyType.Skill, "b", "heal", new Usable(0, 1), null);
             rt.Host.RunFrames(3);
-            Assert.Same(entries[1], UiEventSystem.Current!.Selected);
-            Assert.Null(entries[1].GetComponent<UiButton>()!.Up);
+            Assert.Same(entries[1], UiSystem.Of(rt.Host).CurrentSelected);
+            Assert.Null(entries[1].GetComponent<Button>()!.Navigation.SelectOnUp);
         }
         finally { PartyWindow.Rules = null; }
     }

@@ -2,22 +2,23 @@ using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine;
 using Talewright.Engine.Rendering;
+using Talewright.Engine.UI;
 
 namespace Talewright.Game.Tests.RuntimeCore;
 
 public class WindowButtonBaseTests
 {
-    static (RuntimeHost rt, UiEventSystem events, WindowButtonBase button, TextLabel label, ImageView highlight) Start(float highlightAlpha = 1)
+    static (RuntimeHost rt, UiSystem events, WindowButtonBase button, Label label, Image highlight) Start(float highlightAlpha = 1)
     {
         var rt = new RuntimeHost();
         DataManager.Start(new FakeDatabase(), new RuntimeSaveStore(() => rt.Preferences));
-        var events = new GameObject(rt.Host, "EventSystem").AddComponent<UiEventSystem>();
+        var events = UiSystem.Of(rt.Host);
         new GameObject(rt.Host, "Input").AddComponent<InputSystemState>();
         var obj = new GameObject(rt.Host, "Button");
-        obj.AddComponent<UiButton>();
-        var highlight = new GameObject(rt.Host, "Highlight", obj).AddComponent<ImageView>();
+        obj.AddComponent<Button>();
+        var highlight = new GameObject(rt.Host, "Highlight", obj).AddComponent<Image>();
         highlight.Color = Color.White.WithAlpha(highlightAlpha);
-        var label = new GameObject(rt.Host, "Text", obj).AddComponent<TextLabel>();
+        var label = new GameObject(rt.Host, "Text", obj).AddComponent<Label>();
         label.Color = new Color(0.8f, 0.6f, 0.4f, 1);
         var button = obj.AddComponent<WindowButtonBase>();
         rt.Host.RunFrame();
@@ -31,7 +32,7 @@ public class WindowButtonBaseTests
         using var _rt = rt;
         int clicks = 0;
         button.OnClick += () => clicks++;
-        events.SetSelectedGameObject(button.GameObject);
+        events.SetSelected(button.GameObject);
         rt.Host.RunFrame();
         Assert.True(highlight.GameObject.ActiveSelf);
         Assert.Equal(1, button.clickCount);
@@ -55,7 +56,7 @@ public class WindowButtonBaseTests
         button.SetGray(false);
         Assert.Equal(original, label.Color);
         button.SetGray(true);
-        events.SetSelectedGameObject(button.GameObject);
+        events.SetSelected(button.GameObject);
         rt.Host.RunFrame();
         button.OnClickBase();
         rt.Host.RunFrames(2);
@@ -85,7 +86,7 @@ public class WindowButtonBaseTests
     {
         var (rt, events, button, _, highlight) = Start(0.2f);
         using var _rt = rt;
-        events.SetSelectedGameObject(button.GameObject);
+        events.SetSelected(button.GameObject);
         float min = 1;
         for (int i = 0; i < 100; i++) { rt.Host.RunFrame(); min = MathF.Min(min, highlight.Color.A); }
         Assert.InRange(min, 0, 0.01f);
@@ -97,4 +98,19 @@ public class WindowButtonBaseTests
         Assert.Equal(220, WindowButtonBase.AdjustScroll(300, 1000, 0, -500, 60, 20));
         Assert.Equal(0, WindowButtonBase.AdjustScroll(300, 1000, 0, -10, 60, 20));
     }
+
+    [Theory]
+    [InlineData(300, 1000, -700, 60, 20, 10, -580)]   // the entry lies beyond the view's end: brought in
+    [InlineData(300, 1000, 0, 60, 20, 10, -372)]      // the view is past the entry: moved back to it
+    [InlineData(300, 1000, -375, 60, 20, 10, -375)]   // already shown: unchanged
+    public void The_choice_list_rule_follows_the_entry_index(float view, float content, float y, float h, float pad, int index, float expected) =>
+        Assert.Equal(expected, WindowButtonBase.AdjustScrollByEventSelect(view, content, y, h, pad, index));
+
+    [Theory]
+    [InlineData(400, 0, 500, 100, -200)]     // right of the view: the content moves left
+    [InlineData(400, -300, 100, 100, 0)]     // would move past the start: held at 0
+    [InlineData(400, -200, -100, 50, -100)]  // left of the view: moved right to it
+    [InlineData(400, 0, 50, 100, 0)]         // already shown
+    public void The_horizontal_rule_brings_a_side_button_into_view(float view, float x, float buttonX, float w, float expected) =>
+        Assert.Equal(expected, WindowButtonBase.AdjustScrollByHorizontal(view, x, buttonX, w));
 }

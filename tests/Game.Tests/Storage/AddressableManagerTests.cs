@@ -110,6 +110,22 @@ public sealed class AddressableManagerTests : IDisposable
         Assert.True(AddressableManager.Load.CheckLoadDone<string>("Se/a.txt"));
     }
 
+    [Fact]
+    public void A_callback_that_releases_a_load_delivered_at_once_leaves_no_entry_behind()
+    {
+        f.WriteDocument("Assets/Talewright/Storage/Sounds/Se/a.txt", "a");
+        f.Play();
+        List<string>? all = null;
+        AddressableManager.Load.LoadAssetsAsync<string>("Se", l =>
+        {
+            all = l;
+            AddressableManager.Load.Release<string>("Se");
+        });
+        Assert.True(SpinWait.SpinUntil(() => all != null, 5000));
+        Assert.Equal(new[] { "a" }, all);
+        Assert.True(SpinWait.SpinUntil(() => AddressableManager.Load.EntityOf<string>("Se") == null, 5000));
+    }
+
     sealed class SlowAsset;
 
     [Fact]

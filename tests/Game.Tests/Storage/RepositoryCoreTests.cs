@@ -57,6 +57,22 @@ public sealed class RepositoryCoreTests : IDisposable
         Assert.Equal(compact, JsonHelper.ToJson(JsonHelper.FromJson<ItemDataModel>(pretty)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_helpers_write_an_absent_record_list_or_text_in_its_empty_form(bool prettyPrint)
+    {
+        var system = new Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting.SystemSettingDataModel { bgm = null!, armorTypes = null!, uiPatternId = null! };
+        var text = JsonHelper.ToJson(system, prettyPrint);
+        Assert.DoesNotContain("null", text);
+        Assert.Equal(
+            Talewright.Codebase.CoreSystem.Knowledge.DataModelJson.Serialize(new Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting.SystemSettingDataModel()),
+            JsonHelper.ToJson(JsonHelper.FromJson<Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting.SystemSettingDataModel>(text)));
+        var clone = JsonHelper.Clone(system);
+        Assert.NotNull(clone.armorTypes);
+        Assert.NotNull(clone.bgm);
+    }
+
     [Fact]
     public void A_clone_through_the_json_form_drops_the_serial_number()
     {

@@ -141,6 +141,19 @@ public sealed class SaveSlotTests : IDisposable
     }
 
     [Fact]
+    public void A_slot_with_a_null_part_loads_with_that_part_as_a_new_game_has_it_and_says_so()
+    {
+        store.SetString("file5", """{"runtimePartyDataModel":null,"runtimeSystemConfig":{"saveCount":4}}""");
+
+        var read = new RuntimeDataManagementService().ReadSaveSlot(5);
+
+        Assert.Equal(SaveSlotStatus.Loaded, read.Status);
+        Assert.Equal(0, read.Save!.runtimePartyDataModel.gold);
+        Assert.Equal(4, read.Save.runtimeSystemConfig.saveCount);
+        Assert.True(f.Logged("Save slot 5: RuntimeSaveDataModel.runtimePartyDataModel"));
+    }
+
+    [Fact]
     public void The_option_record_is_created_read_and_written_under_config()
     {
         var service = new RuntimeDataManagementService();

@@ -37,6 +37,28 @@ public static class DataModelJson
         }
     }
 
+    /// <summary>
+    /// Writes a value as its runtime type, compact or indented, with absent records, lists and texts in their empty
+    /// forms like every other write (the JSON helpers of the repositories write through this).
+    /// </summary>
+    public static string Serialize(object value, Type type, bool indented)
+    {
+        var outer = writing;
+        writing = true;
+        try
+        {
+            return JsonSerializer.Serialize(value, type, indented ? IndentedOptions : Options);
+        }
+        finally
+        {
+            writing = outer;
+        }
+    }
+
+    static JsonSerializerOptions? indentedOptions;
+
+    static JsonSerializerOptions IndentedOptions => indentedOptions ??= new JsonSerializerOptions(Options) { WriteIndented = true };
+
     public static byte[] SerializeToUtf8Bytes<T>(T value)
     {
         var outer = writing;
@@ -164,6 +186,25 @@ public static class DataModelJson
     }
 
     /// <summary>
+    /// A JSON null in place of a text, list or record (a hand-edited or foreign document) is read as if the key were
+    /// missing: the field keeps what the constructor gave it, and the read reports it. Without this a save holding
+    /// <c>"runtimePartyDataModel": null</c> would load and then stop the game at the first look at the party.
+    /// </summary>
+    static void KeepDefaultOnNull(JsonPropertyInfo property, string field)
+    {
+        if (property.Set is not { } set) return;
+        property.Set = (obj, value) =>
+        {
+            if (value is null)
+            {
+                DataModelJsonIssues.Report(field, "a value", JsonTokenType.Null, "kept its default");
+                return;
+            }
+            set(obj, value);
+        };
+    }
+
+    /// <summary>
     /// Runs once per record type when its metadata is built: absent texts, lists and records are written as their
     /// empty forms, and scalar fields read through converters that tolerate a value of the wrong kind.
     /// </summary>
@@ -191,9 +232,11 @@ public static class DataModelJson
             {
                 property.CustomConverter = new TolerantStringConverter(field);
                 property.Get = obj => get(obj) ?? "";
+                KeepDefaultOnNull(property, field);
             }
             else if (type.IsClass && type != typeof(object))
             {
+                KeepDefaultOnNull(property, field);
                 // A nested record is filled in place: keys it lacks keep what the owner's constructor gave it, and
                 // the defaults that constructor built are not thrown away on every read. Lists are replaced, so a
                 // stored list never keeps a placeholder entry of a fresh record.

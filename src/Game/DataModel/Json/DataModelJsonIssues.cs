@@ -11,9 +11,9 @@ internal static class DataModelJsonIssues
 
     public static void End() => current = null;
 
-    public static void Report(string field, string expected, JsonTokenType found)
+    public static void Report(string field, string expected, JsonTokenType found, string outcome = "read as empty")
     {
-        current?.Add($"{field}: expected {expected}, found {Describe(found)}; read as empty");
+        current?.Add($"{field}: expected {expected}, found {Describe(found)}; {outcome}");
     }
 
     static string Describe(JsonTokenType token) => token switch

@@ -1,5 +1,6 @@
 using Talewright.Engine;
 using Talewright.Engine.Rendering;
+using Talewright.Engine.UI;
 
 namespace Talewright.Codebase.Runtime.Common;
 
@@ -7,7 +8,8 @@ namespace Talewright.Codebase.Runtime.Common;
 public sealed class OverrideSprite : Component
 {
     Texture2D? _texture;
-    ImageView? sr;
+    Image? sr;
+    Sprite? sprite;
 
     public Texture2D? OverrideTexture
     {
@@ -23,7 +25,9 @@ public sealed class OverrideSprite : Component
 
     public void UpdateTexture()
     {
-        sr ??= GameObject.GetComponentInChildren<ImageView>(true);
-        if (_texture != null && sr != null) sr.Texture = _texture;
+        sr ??= GameObject.GetComponentInChildren<Image>(true);
+        if (_texture == null || sr == null) return;
+        if (sprite == null || !ReferenceEquals(sprite.Texture, _texture)) sprite = Sprite.FromTexture(_texture);
+        sr.Sprite = sprite;
     }
 }

@@ -28,6 +28,7 @@ public sealed class RuntimeContext
     internal SoundManager? soundManager;
     internal HudDistributor? hudDistributor;
     internal readonly Dictionary<string, Talewright.Engine.Rendering.Texture2D?> images = new(StringComparer.Ordinal);
+    internal readonly Dictionary<string, Talewright.Engine.Rendering.Sprite?> sprites = new(StringComparer.Ordinal);
     internal Dictionary<string, SoundManager.LoopInfo>? bgmLoopInfo, bgsLoopInfo;
     internal readonly HashSet<string> loggedOnce = new(StringComparer.Ordinal);
 

@@ -3,12 +3,15 @@ using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine;
 using Talewright.Engine.Input;
 using Talewright.Engine.Rendering;
+using Talewright.Engine.UI;
 
 namespace Talewright.Codebase.CoreSystem.Helper;
 
 /// <summary>
 /// The common feel of every selectable button: a pulsing highlight while focused, a two-step confirm (the first
-/// click or the arrival of focus selects, the next click confirms), the decision, cursor and buzzer sounds, and greying.
+/// click or the arrival of focus selects, the next click confirms), the decision, cursor and buzzer sounds, greying,
+/// and keeping the focused button inside its scroll view. It sits next to the toolkit's button and reads the UI's
+/// current selection every frame.
 /// </summary>
 public sealed class WindowButtonBase : Component
 {
@@ -24,9 +27,9 @@ public sealed class WindowButtonBase : Component
     public bool IsChildrenButton;
     public bool IsHorizontal;
     public bool isFocued;
-    UiButton? _button;
+    Button? _button;
     GameObject? _highlightButton;
-    ImageView? _hilightImage;
+    Image? _hilightImage;
     public int clickCount;
     bool _isGray;
     bool _isSilent;
@@ -37,8 +40,8 @@ public sealed class WindowButtonBase : Component
     float _startAnimeTime;
     bool _isDestroy;
     readonly Action invokeClick;
-    readonly List<TextLabel> labels = new();
-    readonly List<ImageView> images = new();
+    readonly List<Label> labels = new();
+    readonly List<Image> images = new();
 
     public WindowButtonBase() => invokeClick = InvokeClick;
 
@@ -50,9 +53,9 @@ public sealed class WindowButtonBase : Component
     protected override void Start()
     {
         if (!AutoChangeFocusdColor) return;
-        _button = GetComponent<UiButton>();
+        _button = GetComponent<Button>();
         _highlightButton = GameObject.Find("Highlight") ?? GameObject.Find("Text/Highlight");
-        var image = _highlightButton?.GetComponent<ImageView>();
+        var image = _highlightButton?.GetComponent<Image>();
         if (image != null)
         {
             _hilightImage = image;
@@ -61,7 +64,7 @@ public sealed class WindowButtonBase : Component
             _orgHilightAlpha = image.Color.A;
             _minHilightAlpha = MathF.Max(_orgHilightAlpha - 64f / 255f, 0);
         }
-        _button?.AddListener(OnClickBase);
+        _button?.OnClick.Add(OnClickBase);
     }
 
     protected override void OnDestroy() => _isDestroy = true;
@@ -121,7 +124,11 @@ public sealed class WindowButtonBase : Component
 
     public void SetDefaultClick() => clickCount = 1;
 
-    public void SetRaycastTarget(bool flg) { if (_button != null) _button.RaycastTarget = flg; }
+    public void SetRaycastTarget(bool flg)
+    {
+        var graphic = _button?.TargetGraphic ?? GetComponent<Graphic>();
+        if (graphic != null) graphic.RaycastTarget = flg;
+    }
 
     public void RemoveFocus()
     {
@@ -138,7 +145,7 @@ public sealed class WindowButtonBase : Component
     protected override void Update()
     {
         if (_isDestroy || !AutoChangeFocusdColor || _button == null || !_button.Interactable) return;
-        var selected = UiEventSystem.Current?.Selected;
+        var selected = UiSystem.Of(Host).CurrentSelected;
         if (selected == GameObject && !isFocued)
         {
             isFocued = true;
@@ -146,6 +153,7 @@ public sealed class WindowButtonBase : Component
             _hilightImage.GameObject.SetActive(true);
             _startAnimeTime = Now;
             SetHighlightAlpha(_orgHilightAlpha);
+            if (ScrollView != null && Content != null) ScrollIntoView();
             OnFocus?.Invoke();
             clickCount = 0;
             if (InputSystem.Install(Host).PointerWentDown(PointerButton.Primary)) return;
@@ -197,6 +205,49 @@ public sealed class WindowButtonBase : Component
         if (sound == null || setting == null) return;
         sound.SetData(SoundManager.SYSTEM_AUDIO_SE, pick(setting));
         sound.PlaySe();
+    }
+
+    /// <summary>Moves the scroll view's content so that this button shows, by the rule of its kind of list.</summary>
+    void ScrollIntoView()
+    {
+        var view = ScrollView?.GetComponent<RectTransform>();
+        var content = Content?.GetComponent<RectTransform>();
+        var me = GetComponent<RectTransform>();
+        if (view == null || content == null || me == null) return;
+        var layout = Content!.GetComponent<VerticalLayoutGroup>();
+        float padding = layout != null ? layout.Padding.Top : SetPaddingY;
+        // The layout pass of this frame has not run yet when focus arrives; place the list first so the
+        // button's own position is current.
+        UiLayout.Rebuild(Content);
+        var p = content.AnchoredPosition;
+        var b = me.AnchoredPosition;
+        var size = me.Size;
+        if (IsChildrenButton) p.Y = AdjustScrollByEventSelect(view.Size.Y, content.Size.Y, p.Y, size.Y, padding, MyIndex);
+        else if (IsHorizontal) p.X = AdjustScrollByHorizontal(view.Size.X, p.X, b.X, size.X);
+        else p.Y = AdjustScroll(view.Size.Y, content.Size.Y, p.Y, b.Y, size.Y, padding);
+        content.AnchoredPosition = p;
+    }
+
+    /// <summary>The choice-list rule: the content's new anchored y for the button at <paramref name="index"/>.</summary>
+    public static float AdjustScrollByEventSelect(float viewHeight, float contentHeight, float contentY, float buttonHeight, float padding, int index)
+    {
+        float b = (buttonHeight + 2) * index - contentHeight;
+        float e = 2 * padding + buttonHeight + b;
+        if (viewHeight + contentY < e) return e - viewHeight;
+        if (contentY > b + 8) return b + 8;
+        return contentY;
+    }
+
+    /// <summary>The horizontal rule: the content's new anchored x that brings the button into view.</summary>
+    public static float AdjustScrollByHorizontal(float viewWidth, float contentX, float buttonX, float buttonWidth)
+    {
+        if (viewWidth + contentX < buttonX + buttonWidth)
+        {
+            float t = buttonX + buttonWidth - viewWidth;
+            return t < 0 ? 0 : -t;
+        }
+        if (contentX < buttonX) return MathF.Min(buttonX, 0);
+        return contentX;
     }
 
     /// <summary>The vertical scroll rule: the content's new anchored y that brings the button into view.</summary>

@@ -31,6 +31,9 @@ public sealed class FadeDisplay : Renderer, IHudDisplay
         return obj.AddComponent<FadeDisplay>();
     }
 
+    /// <summary>The cover lies over everything, the screens' canvases included.</summary>
+    public override bool IsOverlay => true;
+
     public float Alpha => alpha;
     public bool IsCovered => covered;
 

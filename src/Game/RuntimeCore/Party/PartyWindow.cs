@@ -2,6 +2,7 @@ using System.Globalization;
 using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Engine;
+using Talewright.Engine.UI;
 
 namespace Talewright.Codebase.Runtime.Common;
 
@@ -90,7 +91,7 @@ public sealed class PartyWindow : WindowBase
     public void SetFocusAft(int index)
     {
         isAll = _gameItem != null && Array.IndexOf(AllMemberScopes, _gameItem.Scope) >= 0;
-        var buttons = _characterItem.ConvertAll(static c => c.Entry.GetComponent<UiButton>());
+        var buttons = _characterItem.ConvertAll(static c => c.Entry.GetComponent<Button>());
         for (int i = 0; i < _characterItem.Count; i++)
         {
             var wbb = _characterItem[i].Entry.GetComponent<WindowButtonBase>();
@@ -100,18 +101,18 @@ public sealed class PartyWindow : WindowBase
                 wbb?.SetAlreadyHighlight(true);
                 wbb?.SetAnimation(true);
                 wbb?.SetDefaultClick();
-                if (button != null) button.Up = button.Down = button.Left = button.Right = null;
+                if (button != null) button.Navigation = new Navigation(NavigationMode.Explicit);
                 continue;
             }
             wbb?.SetAlreadyHighlight(false);
             wbb?.SetAnimation(true);
             if (button == null) continue;
-            button.Up = button.Down = button.Left = button.Right = null;
+            button.Navigation = new Navigation(NavigationMode.Explicit);
             if (FixedToUser) continue;
             var previous = buttons[(i - 1 + buttons.Count) % buttons.Count];
             var next = buttons[(i + 1) % buttons.Count];
-            if (_pattern <= 4) { button.Up = previous; button.Down = next; }
-            else { button.Left = previous; button.Right = next; }
+            if (_pattern <= 4) RuntimeUi.Link(button, up: previous, down: next);
+            else RuntimeUi.Link(button, left: previous, right: next);
         }
         int focus = index;
         if (!isAll && FixedToUser)
@@ -121,7 +122,7 @@ public sealed class PartyWindow : WindowBase
                 if (string.Equals(ids[i], _useActorId, StringComparison.Ordinal)) { focus = i; break; }
         }
         if (focus >= 0 && focus < _characterItem.Count)
-            UiEventSystem.Current?.SetSelectedGameObject(_characterItem[focus].Entry);
+            RuntimeUi.Select(Host, _characterItem[focus].Entry);
     }
 
     IReadOnlyList<string> Targets(IPartyAction action, int index) =>

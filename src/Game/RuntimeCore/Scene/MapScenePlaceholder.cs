@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Talewright.Engine;
 using Talewright.Engine.Rendering;
+using Talewright.Engine.Text;
+using Talewright.Engine.UI;
 using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 
 namespace Talewright.Codebase.Runtime.Common;
@@ -13,8 +15,7 @@ namespace Talewright.Codebase.Runtime.Common;
 public sealed class MapScenePlaceholder : SceneBase
 {
     public const string SceneName = "SceneMap";
-    TextLabel? status;
-    object? font;
+    Label? status;
 
     protected override void Start()
     {
@@ -58,25 +59,13 @@ public sealed class MapScenePlaceholder : SceneBase
         Host.Scenes.Load(SceneGameOver.SceneName);
     }
 
-    public static void Register(GameHost host, object? font) => host.Scenes.Register(SceneName, _ =>
+    public static void Register(GameHost host) => host.Scenes.Register(SceneName, _ =>
     {
         var root = RuntimeSceneObjects.Create(host, "SceneMap");
         var map = root.AddComponent<MapScenePlaceholder>();
-        map.font = font;
-        var back = new GameObject(host, "Back", root).AddComponent<ImageView>();
-        back.FillWhenEmpty = true;
-        back.Size = new Vector2(DrawList.ReferenceWidth, DrawList.ReferenceHeight);
-        back.Color = new Color(0.09f, 0.12f, 0.16f, 1);
-        back.SortingOrder = -10;
-        var title = new GameObject(host, "Title", root).AddComponent<TextLabel>();
-        title.Transform.LocalPosition = new Vector3(960, 440, 0);
-        title.Align = 0.5f;
-        title.Size = 64;
-        title.Font = font;
-        title.Text = "Map";
-        map.status = new GameObject(host, "Status", root).AddComponent<TextLabel>();
-        map.status.Transform.LocalPosition = new Vector3(960, 560, 0);
-        map.status.Align = 0.5f;
-        map.status.Font = font;
+        var canvas = RuntimeUi.Canvas(host, "MapCanvas", root, -10).GameObject;
+        UiBuild.Image(UiBuild.Fill(canvas, "Back"), new Color(0.09f, 0.12f, 0.16f, 1)).RaycastTarget = false;
+        RuntimeUi.Label(UiBuild.TopLeft(canvas, "Title", 0, 420, 1920, 90), "Map", 64, RuntimeUi.Ink, TextAnchor.MiddleCenter);
+        map.status = RuntimeUi.Label(UiBuild.TopLeft(canvas, "Status", 0, 540, 1920, 60), "", 42, RuntimeUi.Ink, TextAnchor.MiddleCenter);
     });
 }

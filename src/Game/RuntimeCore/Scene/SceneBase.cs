@@ -1,6 +1,7 @@
 using Talewright.Engine;
 using Talewright.Engine.Particles;
 using Talewright.Engine.Rendering;
+using Talewright.Engine.UI;
 
 namespace Talewright.Codebase.Runtime.Common;
 
@@ -15,19 +16,19 @@ public class SceneBase : Stage
     public float alpha = 1;
     public int fadeDuration;
     public int fadeSign;
-    ImageView? fadeSprite;
+    Image? fadeSprite;
     Color _flashColor = Color.Black;
     Color _tintColor = Color.Black;
     public float flashAlpha = 1;
     public int flashDuration;
     public int flashSign;
-    ImageView? flashSprite;
+    Image? flashSprite;
     public ParticlePlayer? rainParticle;
     public ParticlePlayer? snowParticle;
     public float tintAlpha = 1;
     public int tintDuration;
     public int tintSign;
-    ImageView? tintSprite;
+    Image? tintSprite;
 
     /// <summary>Finds the scene's rain and snow effects (objects tagged "Rain" and "Snow"), hides them, then <see cref="Init"/>.</summary>
     protected override void Start()
@@ -45,14 +46,14 @@ public class SceneBase : Stage
         return player;
     }
 
-    ImageView Overlay(ref ImageView? sprite, string name, int order)
+    Image Overlay(ref Image? sprite, string name, int order)
     {
         if (sprite == null || !sprite.IsAlive)
         {
-            sprite = new GameObject(Host, name, GameObject).AddComponent<ImageView>();
-            sprite.FillWhenEmpty = true;
-            sprite.Size = new System.Numerics.Vector2(DrawList.ReferenceWidth, DrawList.ReferenceHeight);
-            sprite.SortingOrder = order;
+            // A canvas of its own, over the scene's screens by its order; the cover never takes the pointer.
+            var canvas = RuntimeUi.Canvas(Host, name, GameObject, order);
+            sprite = UiBuild.Image(UiBuild.Fill(canvas.GameObject, "Cover"), Color.Black.WithAlpha(0));
+            sprite.RaycastTarget = false;
         }
         return sprite;
     }
@@ -134,14 +135,7 @@ public class SceneBase : Stage
 
     public void CreateFadeSprite(bool white)
     {
-        if (fadeSprite == null || !fadeSprite.IsAlive)
-        {
-            var obj = new GameObject(Host, "FadeObject", GameObject);
-            fadeSprite = obj.AddComponent<ImageView>();
-            fadeSprite.FillWhenEmpty = true;
-            fadeSprite.Size = new System.Numerics.Vector2(DrawList.ReferenceWidth, DrawList.ReferenceHeight);
-            fadeSprite.SortingOrder = short.MaxValue - 1;
-        }
+        Overlay(ref fadeSprite, "FadeObject", short.MaxValue - 1);
         _fadeColor = white ? Color.White : Color.Black;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Talewright.Engine;
 using Talewright.Engine.Rendering;
+using Talewright.Engine.UI;
 using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 
 namespace Talewright.Codebase.Runtime.Common;
@@ -55,9 +56,8 @@ public sealed class SceneGameOver : SceneBase
     public static void Register(GameHost host) => host.Scenes.Register(SceneName, _ =>
     {
         var root = RuntimeSceneObjects.Create(host, "GameOver");
-        var picture = new GameObject(host, "Picture", root).AddComponent<ImageView>();
-        picture.Texture = RuntimeImages.Load(host, Image);
-        picture.Size = new Vector2(DrawList.ReferenceWidth, DrawList.ReferenceHeight);
+        var canvas = RuntimeUi.Canvas(host, "GameOverCanvas", root).GameObject;
+        RuntimeUi.Image(UiBuild.Fill(canvas, "Picture"), Image, Color.White);
         root.AddComponent<SceneGameOver>();
     });
 }

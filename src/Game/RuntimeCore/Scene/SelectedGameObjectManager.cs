@@ -9,16 +9,15 @@ public sealed class SelectedGameObjectManager : Component
 
     protected override void Update()
     {
-        var events = UiEventSystem.Current;
-        if (events == null) return;
-        var selected = events.Selected;
+        var events = Talewright.Engine.UI.UiSystem.Of(Host);
+        var selected = events.CurrentSelected;
         if (selected != null)
         {
             if (selected != _latestSelectedGameObject) _latestSelectedGameObject = selected;
         }
         else if (_latestSelectedGameObject is { IsAlive: true, ActiveInHierarchy: true })
         {
-            events.SetSelectedGameObject(_latestSelectedGameObject);
+            events.SetSelected(_latestSelectedGameObject);
         }
     }
 

@@ -3,6 +3,7 @@ using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine;
+using Talewright.Engine.UI;
 using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 
 namespace Talewright.Codebase.Runtime.Title;
@@ -20,16 +21,16 @@ public sealed class OptionController : WindowBase
     const int VolumeStep = 20;
 
     public GameObject? _alwaysDashButton;
-    public TextLabel? _alwaysDashItemName, _alwaysDashValue;
-    public TextLabel? _bgmVolumeItemName, _bgmVolumeValue;
-    public TextLabel? _bgsVolumeItemName, _bgsVolumeValue;
-    public TextLabel? _commandRememberItemName, _commandRememberValue;
+    public Label? _alwaysDashItemName, _alwaysDashValue;
+    public Label? _bgmVolumeItemName, _bgmVolumeValue;
+    public Label? _bgsVolumeItemName, _bgsVolumeValue;
+    public Label? _commandRememberItemName, _commandRememberValue;
     public WindowBase? _menuBase;
-    public TextLabel? _meVolumeItemName, _meVolumeValue;
+    public Label? _meVolumeItemName, _meVolumeValue;
     public GameObject? _optionRoot;
     RuntimeConfigDataModel _runtimeConfigDataModel = new();
     RuntimeSaveStore? _runtimeDataManagementService;
-    public TextLabel? _seVolumeItemName, _seVolumeValue;
+    public Label? _seVolumeItemName, _seVolumeValue;
     public TitleController? _titleController;
 
     public RuntimeConfigDataModel Config => _runtimeConfigDataModel;
@@ -61,7 +62,7 @@ public sealed class OptionController : WindowBase
     }
 
     /// <summary>A term the game leaves empty shows the option's own name.</summary>
-    static void SetLabel(TextLabel? label, string term, string fallback)
+    static void SetLabel(Label? label, string term, string fallback)
     {
         if (label != null) label.Text = string.IsNullOrEmpty(term) ? fallback : term;
     }
@@ -75,10 +76,10 @@ public sealed class OptionController : WindowBase
         ShowVolume(_bgsVolumeValue, _runtimeConfigDataModel.bgsVolume);
         ShowVolume(_meVolumeValue, _runtimeConfigDataModel.meVolume);
         ShowVolume(_seVolumeValue, _runtimeConfigDataModel.seVolume);
-        if (_alwaysDashButton != null) UiEventSystem.Current?.SetSelectedGameObject(_alwaysDashButton);
+        if (_alwaysDashButton != null) RuntimeUi.Select(Host, _alwaysDashButton);
     }
 
-    void ShowVolume(TextLabel? value, int volume)
+    void ShowVolume(Label? value, int volume)
     {
         if (value == null) return;
         value.Text = volume.ToString(CultureInfo.InvariantCulture) + "%";
@@ -91,8 +92,13 @@ public sealed class OptionController : WindowBase
     {
         if (button == null) return;
         var path = isUp ? (isGray ? UpGreyImage : UpImage) : (isGray ? DownGreyImage : DownImage);
-        var image = button.GetComponent<ImageView>();
-        if (image != null) image.Texture = RuntimeImages.Load(button.Host, path);
+        var image = button.GetComponent<Image>();
+        if (image != null)
+        {
+            var sprite = RuntimeImages.LoadSprite(button.Host, path);
+            image.Sprite = sprite;
+            image.Color = image.Color.WithAlpha(sprite == null ? 0 : 1);
+        }
         button.GetComponent<WindowButtonBase>()?.SetGray(isGray);
     }
 
@@ -143,7 +149,7 @@ public sealed class OptionController : WindowBase
         AfterVolume(_seVolumeValue, _runtimeConfigDataModel.seVolume, static (s, v) => s.ChangeSeState(v));
     }
 
-    void AfterVolume(TextLabel? value, int volume, Action<SoundManager, int> apply)
+    void AfterVolume(Label? value, int volume, Action<SoundManager, int> apply)
     {
         Save();
         var sound = SoundManager.Self();
@@ -166,7 +172,7 @@ public sealed class OptionController : WindowBase
 
     public override void Back()
     {
-        UiEventSystem.Current?.SetSelectedGameObject(null);
+        RuntimeUi.Select(Host, null);
         _selectedItem = null;
         if (GameStateHandler.CurrentGameState() != GS.TITLE)
         {

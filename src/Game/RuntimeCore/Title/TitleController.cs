@@ -3,7 +3,9 @@ using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine;
+using Talewright.Engine.Animation;
 using Talewright.Engine.Rendering;
+using Talewright.Engine.UI;
 using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 
 namespace Talewright.Codebase.Runtime.Title;
@@ -18,11 +20,11 @@ public sealed class TitleController : WindowBase
     public const string MapSceneName = "SceneMap";
     const int CountedSlots = 20;
 
-    public TitleAnimator? _backAnim;
+    public Animator? _backAnim;
     public GameObject? _menus;
     public OptionController? _optionController;
     public SlotListMenu? _saveMenu;
-    public TitleAnimator? _titleAnim;
+    public Animator? _titleAnim;
     public GameObject? _titleMenu;
     public SystemSettingDataModel? system;
 
@@ -128,33 +130,53 @@ public sealed class TitleController : WindowBase
         InputDistributor.RemoveInputHandlerWithGameState(GameStateHandler.IsMap() ? GS.EVENT : GS.BATTLE_EVENT);
         InputDistributor.RemoveInputHandlerWithGameState(GS.BATTLE_EVENT);
         _gameState = GS.TITLE;
+        scalers.Clear();
+        GameObject.CollectInChildren(scalers, true);
+        foreach (var scaler in scalers) scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
         MenuInitSetting();
         if (IsAlive) StartRoutine(OpenTitleMenu());
     }
+
+    readonly List<CanvasScaler> scalers = new();
 
     /// <summary>An inactive entry leaves a filler in its place so that the menu keeps its spacing.</summary>
     public void MenuInitSetting()
     {
         if (_menus == null) return;
+        var newGameImage = _menus.FindChild("NewGame")?.GetComponent<Image>();
         foreach (var name in new[] { "NewGame", "Continue", "Option" })
         {
             var child = _menus.FindChild(name);
             if (child != null && !child.ActiveSelf)
             {
                 var filler = new GameObject(Host, "Filler", _menus);
-                filler.Transform.LocalPosition = child.Transform.LocalPosition;
+                filler.AddComponent<RectTransform>().SizeDelta = child.GetComponent<RectTransform>()?.SizeDelta ?? new System.Numerics.Vector2(100, 100);
+                var image = filler.AddComponent<Image>();
+                image.Sprite = newGameImage?.Sprite;
+                image.Type = newGameImage?.Type ?? ImageType.Simple;
+                // The filler holds the place; it shows no empty button of its own.
+                image.Color = Color.White.WithAlpha(0);
+                image.RaycastTarget = false;
             }
+        }
+        var layout = _menus.GetComponent<VerticalLayoutGroup>();
+        if (layout != null)
+        {
+            layout.ChildForceExpandHeight = true;
+            layout.ChildControlHeight = true;
         }
     }
 
-    readonly List<UiButton> menuButtons = new();
+    readonly List<Button> menuButtons = new();
 
     IEnumerator OpenTitleMenu()
     {
         _titleMenu?.SetActive(true);
         if (_titleAnim != null)
         {
-            _titleAnim.Play();
+            // Showing the menu starts the logo over, as a freshly shown animator does.
+            _titleAnim.SetBool(TitleAnimations.CloseParameter, false);
+            _titleAnim.Play(TitleAnimations.OpenState);
             var wait = new WaitForAnimation(_titleAnim, 0);
             yield return Wait.While(() => wait.keepWaiting);
         }
@@ -164,11 +186,10 @@ public sealed class TitleController : WindowBase
         menuButtons.RemoveAll(static b => !b.GameObject.ActiveInHierarchy);
         // Up from the first leads to the last and down from the last to the first.
         for (int i = 0; i < menuButtons.Count; i++)
-        {
-            menuButtons[i].Up = menuButtons[(i - 1 + menuButtons.Count) % menuButtons.Count];
-            menuButtons[i].Down = menuButtons[(i + 1) % menuButtons.Count];
-        }
-        if (menuButtons.Count > 0) UiEventSystem.Current?.SetSelectedGameObject(menuButtons[0].GameObject);
+            RuntimeUi.Link(menuButtons[i],
+                up: menuButtons[(i - 1 + menuButtons.Count) % menuButtons.Count],
+                down: menuButtons[(i + 1) % menuButtons.Count]);
+        if (menuButtons.Count > 0) RuntimeUi.Select(Host, menuButtons[0].GameObject);
         MenuOpen = true;
     }
 
@@ -176,8 +197,8 @@ public sealed class TitleController : WindowBase
     {
         MenuOpen = false;
         _menus?.SetActive(false);
-        _titleAnim?.SetBool("close", true);
-        _backAnim?.SetBool("close", true);
+        _titleAnim?.SetBool(TitleAnimations.CloseParameter, true);
+        _backAnim?.SetBool(TitleAnimations.CloseParameter, true);
         yield return Wait.Seconds(0.5f);
         _titleMenu?.SetActive(false);
     }
@@ -185,8 +206,8 @@ public sealed class TitleController : WindowBase
     IEnumerator StartSet()
     {
         yield return Wait.Seconds(0.5f);
-        _backAnim?.SetBool("close", false);
-        _backAnim?.Play();
+        _backAnim?.SetBool(TitleAnimations.CloseParameter, false);
+        _backAnim?.Play(TitleAnimations.OpenState);
         yield return OpenTitleMenu();
     }
 

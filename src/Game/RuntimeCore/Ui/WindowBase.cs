@@ -2,6 +2,7 @@ using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting;
 using Talewright.Engine;
 using Talewright.Engine.Rendering;
+using Talewright.Engine.UI;
 
 namespace Talewright.Codebase.Runtime.Common;
 
@@ -33,7 +34,7 @@ public class WindowBase : Component
         var wanted = new Color(tone[0] / 255f, tone[1] / 255f, tone[2] / 255f, 1);
         foreach (var obj in commonWindowObject)
         {
-            var image = obj?.FindChild("Image")?.GetComponent<ImageView>();
+            var image = obj?.FindChild("Image")?.GetComponent<Image>();
             if (image == null) continue;
             var c = image.Color;
             float d = (c.R - wanted.R) * (c.R - wanted.R) + (c.G - wanted.G) * (c.G - wanted.G) + (c.B - wanted.B) * (c.B - wanted.B) + (c.A - wanted.A) * (c.A - wanted.A);

@@ -155,13 +155,15 @@ public class AddressableManager
             entity = new AssetEntity { LoadStatus = eLoadStatus.Load, RefCount = 1 };
             entity.Handle = callback != null ? StartLoadAsync<T>(key) : StartLoadAllAsync<T>(key);
             entity.Key = cacheKey;
+            // Registered before the completion is arranged: a load that is already done delivers at once, and a
+            // callback that releases or asks again must find the entry.
+            _entities[cacheKey] = entity;
             var e = entity;
             OnComplete(entity.Handle, () =>
             {
                 loadCompleted(e, callback, listCallback);
                 e.LoadStatus = eLoadStatus.Ready;
             });
-            _entities[cacheKey] = entity;
         }
 
         static void loadCompleted<T>(AssetEntity entity, Action<T?>? callback, Action<List<T>>? listCallback) where T : class

@@ -8,15 +8,12 @@ namespace Talewright.Codebase.CoreSystem.Lib.RepositoryCore;
 /// <summary>The shared body of the JSON helpers: serialiser text of records and the bare JSON array form.</summary>
 internal static class JsonArrayText
 {
-    static JsonSerializerOptions? indented;
-
-    static JsonSerializerOptions Indented => indented ??= new JsonSerializerOptions(DataModelJson.Options) { WriteIndented = true };
-
+    // Through the data model's writer, so that a stored document holds an absent record, list or text in its empty
+    // form ({…}, [], "") as every other write does, never as null.
     public static string ToJson<T>(T obj, bool prettyPrint)
     {
         if (obj is null) return "null";
-        var type = obj.GetType();
-        return JsonSerializer.Serialize(obj, type, prettyPrint ? Indented : DataModelJson.Options);
+        return DataModelJson.Serialize(obj, obj.GetType(), prettyPrint);
     }
 
     public static T FromJson<T>(string json) => JsonSerializer.Deserialize<T>(json, DataModelJson.Options)!;

@@ -427,7 +427,7 @@ public sealed partial class ControlCharacter
 
         static void SetLabel(GameObject? obj, string text)
         {
-            var label = obj?.GetComponent<TextLabel>();
+            var label = obj?.GetComponent<Talewright.Engine.UI.Label>();
             if (label != null) label.Text = text;
         }
 
