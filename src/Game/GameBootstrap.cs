@@ -27,6 +27,5 @@ public static class GameBootstrap
         TitleScene.Register(host);
         MapScenePlaceholder.Register(host);
         SceneGameOver.Register(host);
-        SplashScreen.Register(host, font);
     }
 }
