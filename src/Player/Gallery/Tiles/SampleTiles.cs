@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Talewright.Engine;
 using Talewright.Engine.Assets;
+using Talewright.Engine.Rendering;
 using Talewright.Engine.Tiles;
 
 namespace Talewright.Player.Gallery.Tiles;
@@ -14,7 +15,8 @@ sealed class SampleTiles(GameHost host)
 {
     const string TileAssets = "Assets/Talewright/Storage/Map/TileAssets/";
 
-    readonly TileSpriteLoader loader = new(host.Assets, host.Log);
+    // The gallery draws tiles at half size; filtering keeps thin ripples and rims from dropping out row by row.
+    readonly TileSpriteLoader loader = new(host.Assets, host.Log) { Filter = FilterMode.Bilinear };
     readonly Dictionary<string, MapRuleTile?> tiles = new(StringComparer.Ordinal);
 
     /// <summary>The tile <paramref name="id"/> of the kind folder <paramref name="kind"/> ("AutoTileA", "NormalTile", …).</summary>
