@@ -74,6 +74,8 @@ public static class TileGallery
         var title = UiBuild.Label(UiBuild.TopLeft(root, "Title", 96, 16, 1800, 60), "Tiles — auto-tiles A, B, C over normal tiles / タイルの見本", 40, Accent);
         title.HorizontalOverflow = HorizontalOverflow.Overflow;
         title.AddComponent<Outline>().EffectColor = Color.Black;
+        var legend = UiBuild.Label(UiBuild.TopLeft(root, "Legend", 1240, 34, 640, 40), "pond with an inner corner · single cell · strip · ring", 22, Ink);
+        legend.HorizontalOverflow = HorizontalOverflow.Overflow;
 
         var blocks = new (int Column, int Row, string Kind, string Id, string Floor, string Caption)[]
         {
