@@ -12,13 +12,10 @@ namespace Talewright;
 /// <summary>Registers the game's scenes on a host and names the first one.</summary>
 public static class GameBootstrap
 {
-    public const string FontAddress = "Fonts/ipaexg.ttf";
-
     public static string FirstScene => TitleController.SceneName;
 
     public static void Register(GameHost host)
     {
-        var font = host.Assets.PathOf(FontAddress);
         // The map's layer table numbers renderers by position, so the engine's order is declared from it.
         RenderSystem.Of(host).SortingLayers.SetOrder(Enum.GetNames<SortingLayerIndex>());
         DataManager.DatabaseFactory ??= () => new StorageGameDatabase(new DatabaseManagementService());
@@ -27,6 +24,5 @@ public static class GameBootstrap
         TitleScene.Register(host);
         MapScenePlaceholder.Register(host);
         SceneGameOver.Register(host);
-        SplashScreen.Register(host, font);
     }
 }

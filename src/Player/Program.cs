@@ -45,6 +45,7 @@ EngineSystems.InstallDefaults(host, useAudioDevice: !options.Headless);
 GameBootstrap.Register(host);
 Talewright.Player.Gallery.Media.MediaGallery.Register(host);
 Talewright.Player.Gallery.GalleryScene.Register(host);
+Talewright.Player.Gallery.Tiles.TileGallery.Register(host);
 host.Scenes.LoadNow(options.Scene ?? GameBootstrap.FirstScene);
 host.Run();
 if (options.Screenshot != null) host.Platform.SaveScreenshot(options.Screenshot);

@@ -49,17 +49,24 @@ public static class TileSheets
     // ----- auto-tiles -----
 
     /// <summary>Paints ground of a terrain inside a mask, with a dark rim and a lit inner edge on the top-left.</summary>
-    static void Ground(Pixmap p, Mask m, Terrain t)
+    static void Ground(Pixmap p, Mask m, Terrain t) => Ground(p, (x, y) => m[x, y], t, 0, 0, p.W, p.H);
+
+    /// <summary>
+    /// Paints the ground pixels of <paramref name="isGround"/> inside one rectangle of the picture. The rim
+    /// follows wherever ground meets something else, also just outside the rectangle: a piece that continues
+    /// into its neighbours gets no rim along the rectangle's sides.
+    /// </summary>
+    static void Ground(Pixmap p, Func<int, int, bool> isGround, Terrain t, int x0, int y0, int w, int h)
     {
-        for (int y = 0; y < p.H; y++)
-            for (int x = 0; x < p.W; x++)
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
             {
-                if (!m[x, y]) continue;
+                if (!isGround(x, y)) continue;
                 uint c = t.At(x, y);
-                bool rim = !m[x - 1, y] || !m[x + 1, y] || !m[x, y - 1] || !m[x, y + 1];
-                bool inner = !m[x - 2, y] || !m[x + 2, y] || !m[x, y - 2] || !m[x, y + 2];
+                bool rim = !isGround(x - 1, y) || !isGround(x + 1, y) || !isGround(x, y - 1) || !isGround(x, y + 1);
+                bool inner = !isGround(x - 2, y) || !isGround(x + 2, y) || !isGround(x, y - 2) || !isGround(x, y + 2);
                 if (rim) c = t.Rim;
-                else if (inner) c = (!m[x + 2, y] || !m[x, y + 2]) ? t.RimShadow : t.RimLight;
+                else if (inner) c = (!isGround(x + 2, y) || !isGround(x, y + 2)) ? t.RimShadow : t.RimLight;
                 p[x, y] = c;
             }
     }
@@ -69,14 +76,28 @@ public static class TileSheets
         var p = new Pixmap(2 * T, 3 * T);
         // Thumbnail cell: one standalone patch.
         Ground(p, p.NewMask().RoundRect(0, 0, T, T, Round), t);
-        // Inner-corner cell: full ground with a notch of "other ground" at each corner.
-        var inner = p.NewMask().Rect(T, 0, T, T);
-        foreach (var (cx, cy) in new[] { (T, 0), (2 * T, 0), (T, T), (2 * T, T) })
-            inner.Ellipse(cx, cy, Round - 1, Round - 1, false);
-        Ground(p, inner, t);
+        // Inner-corner cell: ground filling the cell, with the surroundings cut into each of its corners.
+        // Its quarters go where a cell's two edges are the same tile but the corner between them is not, so
+        // ground goes on past the cell's sides (no rim there) and the surroundings lie only diagonally beyond
+        // its corners. The cut is one pixel: the rim then turns the corner in step with the edge rims of the
+        // two neighbouring cells, which run along their outermost row and column.
+        Ground(p, (x, y) => InnerCornerGround(x - T, y), t, T, 0, T, T);
         // The 2 × 2 block: one patch whose outer rim gives the edges and outer corners.
         Ground(p, p.NewMask().RoundRect(0, T, 2 * T, 2 * T, Round), t);
         return p;
+    }
+
+    /// <summary>
+    /// Whether a pixel, in the inner-corner cell's own coordinates (the cell spans 0 to T − 1), is ground: the
+    /// cell and the cells beside its edges are, the cells beyond its corners are not, and neither is the
+    /// corner pixel of the cell itself.
+    /// </summary>
+    static bool InnerCornerGround(int x, int y)
+    {
+        bool insideX = x >= 0 && x < T, insideY = y >= 0 && y < T;
+        if (!insideX && !insideY) return false;                  // a diagonal neighbour: the surroundings
+        bool cornerX = x == 0 || x == T - 1, cornerY = y == 0 || y == T - 1;
+        return !(insideX && insideY && cornerX && cornerY);     // the cut at each corner
     }
 
     static Pixmap AutoB(Terrain t)

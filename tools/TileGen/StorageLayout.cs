@@ -1,3 +1,5 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map;
+
 namespace Talewright.Tools.TileGen;
 
 /// <summary>Where tiles live below the storage folder, and how the game addresses what lies there.</summary>
@@ -15,16 +17,16 @@ static class StorageLayout
     public const string ShadowTileId = "d65c0ea8-c533-4a8a-8311-aed372595d94";
 
     /// <summary>Folder of a kind's tile assets, relative to the storage folder; null for an unknown kind.</summary>
-    public static string? FolderOf(TileKind kind) => kind switch
+    public static string? FolderOf(TileDataModel.Type kind) => kind switch
     {
-        TileKind.AutoTileA => TileAssetFolder + "AutoTileA/",
-        TileKind.AutoTileB => TileAssetFolder + "AutoTileB/",
-        TileKind.AutoTileC => TileAssetFolder + "AutoTileC/",
-        TileKind.Effect => TileAssetFolder + "Effect/",
-        TileKind.NormalTile => TileAssetFolder + "NormalTile/",
-        TileKind.Region => SystemTileAssetFolder + "RegionTile/",
-        TileKind.BackgroundCollision => SystemTileAssetFolder + "BackgroundCollisionTile/",
-        TileKind.LargeParts => TileAssetFolder + "LargeParts/",
+        TileDataModel.Type.AutoTileA => TileAssetFolder + "AutoTileA/",
+        TileDataModel.Type.AutoTileB => TileAssetFolder + "AutoTileB/",
+        TileDataModel.Type.AutoTileC => TileAssetFolder + "AutoTileC/",
+        TileDataModel.Type.Effect => TileAssetFolder + "Effect/",
+        TileDataModel.Type.NormalTile => TileAssetFolder + "NormalTile/",
+        TileDataModel.Type.Region => SystemTileAssetFolder + "RegionTile/",
+        TileDataModel.Type.BackgroundCollision => SystemTileAssetFolder + "BackgroundCollisionTile/",
+        TileDataModel.Type.LargeParts => TileAssetFolder + "LargeParts/",
         _ => null,
     };
 

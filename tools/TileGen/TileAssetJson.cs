@@ -1,57 +1,29 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
+using Talewright.Codebase.CoreSystem.Knowledge;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map;
 using Talewright.Engine.Tiles;
 
 namespace Talewright.Tools.TileGen;
 
 /// <summary>
-/// The stored forms the generator writes: a tile asset is the tile's own fields in their stored order
-/// followed by "ruleTile", the engine's rule tile (default sprite and ordered rules); the tile table is a
-/// bare array of entries. Both compact, as every stored table is.
+/// The stored forms the generator writes: a tile asset is the tile record as every record is stored, followed
+/// by "ruleTile", the engine's rule tile (default sprite and ordered rules); the tile table is a bare array of
+/// entries. Both compact, as every stored table is.
 /// </summary>
 static class TileAssetJson
 {
-    public static byte[] Asset(TileSource tile, RuleTile ruleTile)
+    // Texts of the game are mostly Japanese: written as they are, as the records' own writer does.
+    static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public static byte[] Asset(TileDataModel tile, RuleTile ruleTile)
     {
+        using var record = JsonDocument.Parse(DataModelJson.SerializeToUtf8Bytes(tile));
         using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream))
+        using (var w = new Utf8JsonWriter(stream, WriterOptions))
         {
             w.WriteStartObject();
-            w.WriteNumber("animationFrame", tile.animationFrame);
-            w.WriteNumber("animationSpeed", tile.animationSpeed);
-            w.WriteNumber("damageFloorType", tile.damageFloorType);
-            w.WriteNumber("damageFloorValue", tile.damageFloorValue);
-            w.WriteNumber("terrainTagValue", tile.terrainTagValue);
-            w.WriteString("filename", tile.filename);
-            w.WriteBoolean("hasAnimation", tile.hasAnimation);
-            w.WriteString("id", tile.id);
-            w.WriteNumber("imageAdjustType", tile.imageAdjustType);
-            w.WriteBoolean("isBush", tile.isBush);
-            w.WriteBoolean("isCounter", tile.isCounter);
-            w.WriteBoolean("isDamageFloor", tile.isDamageFloor);
-            w.WriteBoolean("isLadder", tile.isLadder);
-            w.WriteBoolean("isPassBottom", tile.isPassBottom);
-            w.WriteBoolean("isPassLeft", tile.isPassLeft);
-            w.WriteBoolean("isPassRight", tile.isPassRight);
-            w.WriteBoolean("isPassTop", tile.isPassTop);
-            w.WritePropertyName("largePartsDataModel");
-            WriteLargeParts(w, tile.largePartsDataModel);
-            w.WriteString("name", tile.name);
-            w.WriteNumber("passType", tile.passType);
-            w.WriteNumber("regionId", tile.regionId);
-            w.WriteNumber("serialNumber", tile.serialNumber);
-            w.WriteStartObject("tileImageDataModel");
-            w.WriteString("filename", tile.tileImageDataModel.filename);
-            w.WriteEndObject();
-            w.WriteNumber("type", tile.type);
-            w.WriteStartArray("vehicleTypes");
-            foreach (var vehicle in tile.vehicleTypes)
-            {
-                w.WriteStartObject();
-                w.WriteString("vehicleId", vehicle.vehicleId);
-                w.WriteNumber("vehiclePassType", vehicle.vehiclePassType);
-                w.WriteEndObject();
-            }
-            w.WriteEndArray();
+            foreach (var field in record.RootElement.EnumerateObject()) field.WriteTo(w);
             w.WritePropertyName("ruleTile");
             RuleTileJson.Write(w, ruleTile);
             w.WriteEndObject();
@@ -60,37 +32,24 @@ static class TileAssetJson
     }
 
     /// <summary>The tile table: one entry per tile in registration order, list numbers 1 … n.</summary>
-    public static byte[] Table(IReadOnlyList<TileSource> tiles)
+    public static byte[] Table(IReadOnlyList<TileDataModel> tiles)
     {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream))
+        // Unlike a bare new entry, each entry carries the tile's serial number and region: the next tile's
+        // number is taken from the highest in the table, which would otherwise always be 0.
+        var entries = new List<TileDataModelInfo>(tiles.Count);
+        for (int i = 0; i < tiles.Count; i++)
         {
-            w.WriteStartArray();
-            for (int i = 0; i < tiles.Count; i++)
+            var tile = tiles[i];
+            entries.Add(new TileDataModelInfo
             {
-                var tile = tiles[i];
-                w.WriteStartObject();
-                w.WriteString("id", tile.id);
-                w.WritePropertyName("largePartsDataModel");
-                WriteLargeParts(w, tile.largePartsDataModel);
-                w.WriteNumber("serialNumber", tile.serialNumber);
-                w.WriteNumber("listNumber", i + 1);
-                w.WriteNumber("type", tile.type);
-                w.WriteNumber("regionId", tile.regionId);
-                w.WriteEndObject();
-            }
-            w.WriteEndArray();
+                id = tile.id,
+                largePartsDataModel = tile.largePartsDataModel,
+                serialNumber = tile.serialNumber,
+                listNumber = i + 1,
+                type = tile.type,
+                regionId = tile.regionId,
+            });
         }
-        return stream.ToArray();
-    }
-
-    // An absent part is stored as a part of defaults, as every absent nested record is.
-    static void WriteLargeParts(Utf8JsonWriter w, TileSource.LargeParts? part)
-    {
-        w.WriteStartObject();
-        w.WriteString("parentId", part?.parentId ?? "");
-        w.WriteNumber("x", part?.x ?? 0);
-        w.WriteNumber("y", part?.y ?? 0);
-        w.WriteEndObject();
+        return DataModelJson.SerializeToUtf8Bytes(entries);
     }
 }

@@ -1,3 +1,5 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map;
+
 namespace Talewright.Tools.TileGen;
 
 /// <summary>One run of the generator: read the tile list, check every entry and image, then cut them all.</summary>
@@ -9,17 +11,10 @@ static class TileGenRun
     /// </summary>
     public static (SortedDictionary<string, byte[]>? Files, List<string> Problems) Generate(string storageRoot, string listPath)
     {
-        List<TileSource> tiles;
-        try
-        {
-            tiles = TileList.Read(listPath);
-        }
-        catch (TileSheetException e)
-        {
-            return (null, [e.Message]);
-        }
+        var (tiles, problems) = TileList.Read(listPath);
+        if (tiles is null) return (null, problems);
 
-        var problems = TileList.Check(listPath, tiles);
+        problems = TileList.Check(listPath, tiles);
         if (problems.Count > 0) return (null, problems);
 
         string imageFolder = Path.Combine(storageRoot, StorageLayout.TileImagesFolder.TrimEnd('/'));
@@ -27,8 +22,10 @@ static class TileGenRun
         for (int i = 0; i < tiles.Count; i++)
         {
             var tile = tiles[i];
+            tile.tileImageDataModel ??= new TileImageDataModel();
+            tile.vehicleTypes ??= [];
             if (string.IsNullOrEmpty(tile.tileImageDataModel.filename)) tile.tileImageDataModel.filename = tile.filename;
-            if (tile.Kind == TileKind.NormalTile && tile.Adjust == ImageAdjust.None) continue; // not generated, so its image is not read
+            if (tile.Kind() == TileDataModel.Type.NormalTile && tile.Adjust() == TileDataModel.ImageAdjustType.None) continue; // not generated, so its image is not read
 
             string shown = StorageLayout.TileImagesFolder + tile.filename;
             try

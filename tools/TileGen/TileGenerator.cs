@@ -1,4 +1,5 @@
 using System.Globalization;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map;
 using Talewright.Codebase.CoreSystem.Lib.AutoTile;
 using Talewright.Engine.Tiles;
 
@@ -24,7 +25,7 @@ sealed class TileGenerator
     readonly List<GeneratedTile> tiles = [];
     int highestSerialNumber;
 
-    public sealed record GeneratedTile(TileSource Record, RuleTile RuleTile, string AssetPath);
+    public sealed record GeneratedTile(TileDataModel Record, RuleTile RuleTile, string AssetPath);
 
     /// <summary>Generated tiles in the order they were registered in the tile table.</summary>
     public IReadOnlyList<GeneratedTile> Tiles => tiles;
@@ -33,7 +34,7 @@ sealed class TileGenerator
     /// Checks that <paramref name="source"/> can be cut the way <paramref name="tile"/>'s kind needs; the
     /// message names the file and the size expected.
     /// </summary>
-    public static void CheckSize(TileSource tile, Pixels source, string shownPath)
+    public static void CheckSize(TileDataModel tile, Pixels source, string shownPath)
     {
         int w = source.Width, h = source.Height;
         int frames = tile.hasAnimation ? tile.animationFrame : 1;
@@ -47,27 +48,27 @@ sealed class TileGenerator
                 throw new TileSheetException(shownPath, $"the tile is animated but has {tile.animationFrame} animation frames; it needs at least 1.");
         }
 
-        switch (tile.Kind)
+        switch (tile.Kind())
         {
-            case TileKind.AutoTileA:
+            case TileDataModel.Type.AutoTileA:
                 NeedFrames(tile.hasAnimation);
                 Expect(w == AutoTileAWidth * frames && h == AutoTileAHeight,
                     tile.hasAnimation ? $"{frames} frames of {AutoTileAWidth} × {AutoTileAHeight} side by side, {AutoTileAWidth * frames} × {AutoTileAHeight}" : $"{AutoTileAWidth} × {AutoTileAHeight}");
                 break;
-            case TileKind.AutoTileB:
+            case TileDataModel.Type.AutoTileB:
                 NeedFrames(tile.hasAnimation);
                 if (tile.hasAnimation)
                     Expect(w == AnimatedAutoTileBSize * frames && h == AnimatedAutoTileBSize, $"{frames} frames of {AnimatedAutoTileBSize} × {AnimatedAutoTileBSize} side by side, {AnimatedAutoTileBSize * frames} × {AnimatedAutoTileBSize}");
                 else
                     Expect(w == AutoTileBSize && h == AutoTileBSize, $"{AutoTileBSize} × {AutoTileBSize}");
                 break;
-            case TileKind.AutoTileC:
+            case TileDataModel.Type.AutoTileC:
                 Expect(w == AutoTileCWidth && h == AutoTileCHeight, $"{AutoTileCWidth} × {AutoTileCHeight}");
                 break;
-            case TileKind.Effect:
-            case TileKind.NormalTile when tile.Adjust == ImageAdjust.Split:
+            case TileDataModel.Type.Effect:
+            case TileDataModel.Type.NormalTile when tile.Adjust() == TileDataModel.ImageAdjustType.Split:
             {
-                bool animated = tile.Kind == TileKind.Effect || tile.hasAnimation;
+                bool animated = tile.Kind() == TileDataModel.Type.Effect || tile.hasAnimation;
                 int n = Math.Max(1, tile.animationFrame);
                 NeedFrames(animated);
                 Expect(w >= TileDefaultSize && h >= TileDefaultSize && w % TileDefaultSize == 0 && h % TileDefaultSize == 0,
@@ -81,11 +82,11 @@ sealed class TileGenerator
                 }
                 break;
             }
-            case TileKind.NormalTile when tile.Adjust == ImageAdjust.Scale && tile.hasAnimation:
+            case TileDataModel.Type.NormalTile when tile.Adjust() == TileDataModel.ImageAdjustType.Scale && tile.hasAnimation:
                 NeedFrames(tile.hasAnimation);
                 Expect(w % tile.animationFrame == 0, $"a width that divides into {tile.animationFrame} equal frames");
                 break;
-            case TileKind.LargeParts when tile.largePartsDataModel is null:
+            case TileDataModel.Type.LargeParts when tile.largePartsDataModel is null:
             {
                 NeedFrames(tile.hasAnimation);
                 int n = Math.Max(1, tile.animationFrame);
@@ -93,7 +94,7 @@ sealed class TileGenerator
                     $"whole {TileSize} × {TileSize} parts in each of {n} frame(s) side by side");
                 break;
             }
-            case TileKind.LargeParts:
+            case TileDataModel.Type.LargeParts:
             {
                 NeedFrames(tile.hasAnimation);
                 var part = tile.largePartsDataModel!;
@@ -107,38 +108,38 @@ sealed class TileGenerator
     }
 
     /// <summary>Generates one listed tile (and any tiles split off from its image). Check its size first.</summary>
-    public void Add(TileSource tile, Pixels source)
+    public void Add(TileDataModel tile, Pixels source)
     {
         tile.serialNumber = highestSerialNumber + 1;
         Generate(tile, source, separateAddress: 1);
     }
 
-    void Generate(TileSource tile, Pixels source, int separateAddress)
+    void Generate(TileDataModel tile, Pixels source, int separateAddress)
     {
-        string folder = StorageLayout.FolderOf(tile.Kind) + tile.id;
-        switch (tile.Kind)
+        string folder = StorageLayout.FolderOf(tile.Kind()) + tile.id;
+        switch (tile.Kind())
         {
-            case TileKind.AutoTileA: AutoTileA(tile, source, folder); break;
-            case TileKind.AutoTileB: AutoTileB(tile, source, folder); break;
-            case TileKind.AutoTileC: AutoTileC(tile, source, folder); break;
-            case TileKind.Effect:
-                tile.imageAdjustType = (int)ImageAdjust.Split;
+            case TileDataModel.Type.AutoTileA: AutoTileA(tile, source, folder); break;
+            case TileDataModel.Type.AutoTileB: AutoTileB(tile, source, folder); break;
+            case TileDataModel.Type.AutoTileC: AutoTileC(tile, source, folder); break;
+            case TileDataModel.Type.Effect:
+                tile.imageAdjustType = (int)TileDataModel.ImageAdjustType.Split;
                 tile.hasAnimation = true;
                 SplitTile(tile, source, folder, separateAddress);
                 break;
-            case TileKind.NormalTile when tile.Adjust == ImageAdjust.Split: SplitTile(tile, source, folder, separateAddress); break;
-            case TileKind.NormalTile when tile.Adjust == ImageAdjust.Scale: ScaleTile(tile, source, folder); break;
-            case TileKind.NormalTile: break; // not fitted: the tile is not generated
-            case TileKind.Region:
-            case TileKind.BackgroundCollision:
+            case TileDataModel.Type.NormalTile when tile.Adjust() == TileDataModel.ImageAdjustType.Split: SplitTile(tile, source, folder, separateAddress); break;
+            case TileDataModel.Type.NormalTile when tile.Adjust() == TileDataModel.ImageAdjustType.Scale: ScaleTile(tile, source, folder); break;
+            case TileDataModel.Type.NormalTile: break; // not fitted: the tile is not generated
+            case TileDataModel.Type.Region:
+            case TileDataModel.Type.BackgroundCollision:
                 Register(tile, new RuleTile(Import(source, folder + "/defaultSprite")));
                 break;
-            case TileKind.LargeParts when tile.largePartsDataModel is null: LargePartsImage(tile, source); break;
-            case TileKind.LargeParts: LargePart(tile, source, folder); break;
+            case TileDataModel.Type.LargeParts when tile.largePartsDataModel is null: LargePartsImage(tile, source); break;
+            case TileDataModel.Type.LargeParts: LargePart(tile, source, folder); break;
         }
     }
 
-    void AutoTileA(TileSource tile, Pixels source, string folder)
+    void AutoTileA(TileDataModel tile, Pixels source, string folder)
     {
         bool animated = tile.hasAnimation;
         int frames = animated ? tile.animationFrame : 1;
@@ -157,7 +158,7 @@ sealed class TileGenerator
         Register(tile, ruleTile);
     }
 
-    void AutoTileB(TileSource tile, Pixels source, string folder)
+    void AutoTileB(TileDataModel tile, Pixels source, string folder)
     {
         bool animated = tile.hasAnimation;
         int frames = animated ? tile.animationFrame : 1;
@@ -181,7 +182,7 @@ sealed class TileGenerator
         Register(tile, ruleTile);
     }
 
-    void AutoTileC(TileSource tile, Pixels source, string folder)
+    void AutoTileC(TileDataModel tile, Pixels source, string folder)
     {
         // Counters are never animated. The bottom row of pieces is taller: it holds the counter's front.
         var pieces = new Pixels[16];
@@ -216,7 +217,7 @@ sealed class TileGenerator
         }
     }
 
-    void SplitTile(TileSource tile, Pixels source, string folder, int separateAddress)
+    void SplitTile(TileDataModel tile, Pixels source, string folder, int separateAddress)
     {
         int columns = source.Width / TileDefaultSize, rows = source.Height / TileDefaultSize;
         Pixels Cell(int number) // from 1, reading order; the inner 96 × 96 of the cell
@@ -241,14 +242,14 @@ sealed class TileGenerator
             // Every other cell of the sheet becomes a tile of its own, registered before the tile itself.
             for (int number = 2; number <= columns * rows; number++)
             {
-                var child = tile.CopyAs(DerivedId.Of(tile.id, "cell" + number.ToString(CultureInfo.InvariantCulture)), tile.serialNumber + number, tile.largePartsDataModel);
+                var child = tile.SplitOff("cell" + number.ToString(CultureInfo.InvariantCulture), number, tile.largePartsDataModel);
                 Generate(child, source, number);
             }
         }
         Register(tile, ruleTile);
     }
 
-    void ScaleTile(TileSource tile, Pixels source, string folder)
+    void ScaleTile(TileDataModel tile, Pixels source, string folder)
     {
         var defaultSprite = Import(source, folder + "/defaultSprite");
         if (!tile.hasAnimation)
@@ -263,7 +264,7 @@ sealed class TileGenerator
         Register(tile, AnimatedTile(textureData, tile));
     }
 
-    void LargePartsImage(TileSource tile, Pixels source)
+    void LargePartsImage(TileDataModel tile, Pixels source)
     {
         // The whole picture becomes one tile per 96 × 96 part; the picture itself gets no tile.
         int frames = Math.Max(1, tile.animationFrame);
@@ -272,13 +273,13 @@ sealed class TileGenerator
         for (int y = 0; y < rows; y++)
             for (int x = 0; x < columns; x++)
             {
-                var position = new TileSource.LargeParts { parentId = tile.id, x = x, y = y };
-                var child = tile.CopyAs(DerivedId.Of(tile.id, string.Create(CultureInfo.InvariantCulture, $"part{x},{y}")), tile.serialNumber + part++, position);
-                LargePart(child, source, StorageLayout.FolderOf(TileKind.LargeParts) + child.id);
+                var position = new LargePartsDataModel(tile.id, x, y);
+                var child = tile.SplitOff(string.Create(CultureInfo.InvariantCulture, $"part{x},{y}"), part++, position);
+                LargePart(child, source, StorageLayout.FolderOf(TileDataModel.Type.LargeParts) + child.id);
             }
     }
 
-    void LargePart(TileSource tile, Pixels source, string folder)
+    void LargePart(TileDataModel tile, Pixels source, string folder)
     {
         var part = tile.largePartsDataModel!;
         if (!tile.hasAnimation)
@@ -291,20 +292,20 @@ sealed class TileGenerator
         var textureData = new List<TileSprite> { Import(source.Crop(TileSize * part.x, TileSize * part.y, TileSize, TileSize), folder + "/defaultSprite") };
         for (int f = 0; f < tile.animationFrame; f++)
             textureData.Add(Import(source.Crop(frameWidth * f + TileSize * part.x, TileSize * part.y, TileSize, TileSize), folder + "/shape" + f.ToString(CultureInfo.InvariantCulture)));
-        tile.imageAdjustType = (int)ImageAdjust.Split;
+        tile.imageAdjustType = (int)TileDataModel.ImageAdjustType.Split;
         Register(tile, AnimatedTile(textureData, tile));
     }
 
-    static RuleTile AnimatedTile(List<TileSprite> textureData, TileSource tile)
+    static RuleTile AnimatedTile(List<TileSprite> textureData, TileDataModel tile)
     {
         var ruleTile = new RuleTile(textureData[0]);
         ruleTile.AddRule(TilingRule.Animation([], [], textureData.GetRange(1, textureData.Count - 1), tile.animationSpeed));
         return ruleTile;
     }
 
-    void Register(TileSource tile, RuleTile ruleTile)
+    void Register(TileDataModel tile, RuleTile ruleTile)
     {
-        tiles.Add(new GeneratedTile(tile, ruleTile, StorageLayout.FolderOf(tile.Kind) + tile.id + ".asset"));
+        tiles.Add(new GeneratedTile(tile, ruleTile, StorageLayout.FolderOf(tile.Kind()) + tile.id + ".asset"));
         highestSerialNumber = Math.Max(highestSerialNumber, tile.serialNumber);
     }
 

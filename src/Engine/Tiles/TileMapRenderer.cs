@@ -6,7 +6,8 @@ namespace Talewright.Engine.Tiles;
 /// <summary>
 /// Draws the cells of a tile map that the main camera sees, in the chosen sort order, with the map's sorting layer.
 /// It draws its own object's map unless <see cref="Map"/> names another: a second renderer on another layer draws
-/// the same cells again (the copies characters pass under). Each sprite's pivot sits on its cell's centre.
+/// the same cells again (the copies characters pass under). Each sprite's pivot sits on its cell's centre, so a picture
+/// taller than its cell (see <see cref="TileSpriteLoader"/>) hangs where its pivot says.
 /// </summary>
 public sealed class TileMapRenderer : Renderer
 {

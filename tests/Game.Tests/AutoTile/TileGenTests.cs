@@ -1,4 +1,6 @@
 using System.Globalization;
+using Talewright.Codebase.CoreSystem.Knowledge;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map;
 using Talewright.Codebase.CoreSystem.Lib.AutoTile;
 using Talewright.Engine.Tiles;
 using Talewright.Tools.TileGen;
@@ -50,6 +52,11 @@ public class TileGenTests : IDisposable
             Assert.Equal((96, 96), (picture.Width, picture.Height));
             AssertQuarters(picture, AutoTileRuleA.GetSlicedTextureIndexesByShapeType(k));
         }
+
+        var record = DataModelJson.Read<TileDataModel>(files[WaterFolder + ".asset"]);
+        Assert.Null(record.Error);
+        Assert.Empty(record.Warnings);
+        Assert.Equal(("Water", 1), (record.Value!.name, record.Value.serialNumber));
 
         var tile = RuleTileJson.Read(Asset(files, WaterFolder + ".asset").GetProperty("ruleTile"));
         Assert.Equal("Assets/Talewright/Storage/" + WaterFolder + "/defaultSprite.png", tile.DefaultSprite.Address);
@@ -275,6 +282,21 @@ public class TileGenTests : IDisposable
         Assert.Equal(2, problems.Count);
         Assert.Contains("Map/TileImages/broken.png: the file is not a readable PNG or JPEG image", problems[0], StringComparison.Ordinal);
         Assert.Contains("Map/TileImages/absent.png: the image file does not exist", problems[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_tile_list_with_a_value_of_the_wrong_kind_is_refused()
+    {
+        fixture.Image("water.png", Sheet(1, 4, 6, 48, 48));
+        File.WriteAllText(fixture.ListPath, $$"""[{"id":"{{WaterId}}","type":"water","filename":"water.png"}]""");
+
+        var (files, problems) = fixture.Generate();
+
+        Assert.Null(files);
+        Assert.Contains(problems, p => p.Contains(fixture.ListPath, StringComparison.Ordinal) && p.Contains("type", StringComparison.Ordinal));
+
+        File.WriteAllText(fixture.ListPath, "{ not a list");
+        Assert.Contains("tiles.json: the tile list is not a JSON array", Assert.Single(fixture.Generate().Problems), StringComparison.Ordinal);
     }
 
     [Fact]
