@@ -1,6 +1,6 @@
 namespace Talewright.Game.Tests.Storage;
 
-/// <summary>The storage layer keeps process-wide caches and one context; its tests run one at a time.</summary>
+/// <summary>The folder a test opens with StorageContext.UseContent is one for the whole process; these tests run one at a time.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class StorageCollection
 {
