@@ -16,9 +16,12 @@ sealed class BenchDatabase : IGameDatabase
 {
     readonly List<CharacterActorDataModel> actors;
     readonly WordDefinitionDataModel words = new();
+    readonly bool titleMusic;
 
-    public BenchDatabase()
+    /// <param name="titleMusic">False leaves the title without music, so a benchmark can tell its cost apart.</param>
+    public BenchDatabase(bool titleMusic = true)
     {
+        this.titleMusic = titleMusic;
         var actor = CharacterActorDataModel.CreateDefault("actor-1", "Haru", 1);
         actor.SerialNumber = 1;
         actors = [actor];
@@ -33,7 +36,8 @@ sealed class BenchDatabase : IGameDatabase
     public SystemSettingDataModel? LoadSystem()
     {
         var system = new SystemSettingDataModel();
-        system.bgm.title = new Talewright.Codebase.CoreSystem.Knowledge.DataModel.Common.SoundCommonDataModel("Title_Lantern", 0, 100, 100);
+        if (titleMusic)
+            system.bgm.title = new Talewright.Codebase.CoreSystem.Knowledge.DataModel.Common.SoundCommonDataModel("Title_Lantern", 0, 100, 100);
         return system;
     }
     public UiSettingDataModel? LoadUiSettingDataModel() => new();

@@ -9,12 +9,14 @@ namespace Talewright.Bench.RuntimeCore;
 
 /// <summary>
 /// One frame of the title scene with its menu open and its music playing (update, mixing 1/60 s of audio on the null
-/// output, drawing), against an empty frame. The headless backend's copy of the frame's draw list is the only allocation.
+/// output, drawing), the same title without music, and an empty frame. The frame thread allocates nothing in any of
+/// them; the diagnoser counts every thread, so the music frame also shows what the stream worker's Ogg Vorbis decoder
+/// allocates while it refills the music's ring on its own thread (the decoder library's per-packet arrays).
 /// </summary>
 [MemoryDiagnoser]
 public class TitleFrameBenchmarks
 {
-    GameHost title = null!, empty = null!;
+    GameHost title = null!, silent = null!, empty = null!;
 
     static string ContentRoot
     {
@@ -36,21 +38,31 @@ public class TitleFrameBenchmarks
         empty.Scenes.LoadNow("Empty");
         empty.RunFrames(10);
 
-        title = new GameHost(new HeadlessPlatform(), ContentFolder.Open(ContentRoot, log), new MemoryPreferences(), log);
-        title.MakeCurrent();
-        GameBootstrap.Register(title);
-        DataManager.Start(new BenchDatabase(), new RuntimeSaveStore(() => title.Preferences));
-        title.Scenes.LoadNow(GameBootstrap.FirstScene);
-        title.RunUntil(() => title.FindFirst<Codebase.Runtime.Title.TitleController>()?.MenuOpen == true, 600);
-        title.RunFrames(30);
+        silent = OpenTitle(log, titleMusic: false);
+        if (SoundManager.Self()?.IsBgmPlaying("Title_Lantern") != false)
+            throw new InvalidOperationException("The silent title should play no music.");
+        title = OpenTitle(log, titleMusic: true);
         if (SoundManager.Self()?.IsBgmPlaying("Title_Lantern") != true)
             throw new InvalidOperationException("The title music should play during the benchmark.");
+    }
+
+    static GameHost OpenTitle(EngineLog log, bool titleMusic)
+    {
+        var host = new GameHost(new HeadlessPlatform(), ContentFolder.Open(ContentRoot, log), new MemoryPreferences(), log);
+        host.MakeCurrent();
+        GameBootstrap.Register(host);
+        DataManager.Start(new BenchDatabase(titleMusic), new RuntimeSaveStore(() => host.Preferences));
+        host.Scenes.LoadNow(GameBootstrap.FirstScene);
+        host.RunUntil(() => host.FindFirst<Codebase.Runtime.Title.TitleController>()?.MenuOpen == true, 600);
+        host.RunFrames(30);
+        return host;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         title.Dispose();
+        silent.Dispose();
         empty.Dispose();
     }
 
@@ -66,5 +78,12 @@ public class TitleFrameBenchmarks
     {
         title.MakeCurrent();
         title.RunFrame();
+    }
+
+    [Benchmark]
+    public void SilentTitleFrame()
+    {
+        silent.MakeCurrent();
+        silent.RunFrame();
     }
 }
