@@ -34,6 +34,12 @@ public class UiFrameAllocationTests
         // Texts made once up front: only the label's own work is measured, not the making of strings.
         string[] texts = ["Ready", "Choose an entry", "12,345 G"];
 
+        // Warm-up shows every text and selects every entry once, so their glyphs are rasterised before measuring
+        // (the glyph cache may be shared with other tests, which must not decide what this test sees).
+        foreach (var t in texts) { status.Text = t; f.Frame(2); }
+        foreach (var b in f.Buttons) { b.Select(); f.Frame(2); }
+        status.Text = texts[0];
+        f.Buttons[1].Select();
         f.Frame(WarmFrames);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
