@@ -36,6 +36,9 @@ public sealed class GameHost : IDisposable
     public IPreferences Preferences { get; set; }
     public EngineLog Log { get; }
     public DrawList Frame { get; } = new();
+
+    /// <summary>The one random source of the game on this host; tests seed or replace it.</summary>
+    public RandomSource Random { get; set; } = new();
     public ContentFolder Content { get; }
 
     /// <summary>Quit after this many frames (0: run until the window closes).</summary>

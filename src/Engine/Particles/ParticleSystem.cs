@@ -28,7 +28,7 @@ public sealed class ParticleSystem : IFrameSystem
         Random = random ?? new RandomSource();
     }
 
-    ParticleSystem(GameHost host) : this()
+    ParticleSystem(GameHost host) : this(host.Random)
     {
         this.host = host;
     }

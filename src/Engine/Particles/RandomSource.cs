@@ -1,10 +1,11 @@
 namespace Talewright.Engine;
 
 /// <summary>
-/// A small seeded random source (xorshift128+, seeded through SplitMix64). Systems take one by injection so that
-/// tests and replays are repeatable; nothing in the engine reads an unseeded generator.
+/// A small seeded random source (xorshift128+, seeded through SplitMix64). It is a <see cref="Random"/>, so game code
+/// that takes one reads the host's source. Systems take one by injection so that tests and replays are repeatable;
+/// nothing in the engine reads an unseeded generator.
 /// </summary>
-public sealed class RandomSource
+public sealed class RandomSource : Random
 {
     ulong s0, s1;
 
@@ -44,8 +45,25 @@ public sealed class RandomSource
     public float Range(float min, float max) => min + (max - min) * NextFloat();
 
     /// <summary>An integer in [0, maxExclusive); 0 when maxExclusive ≤ 1.</summary>
-    public int Next(int maxExclusive) => maxExclusive <= 1 ? 0 : (int)((NextULong() >> 33) % (ulong)maxExclusive);
+    public override int Next(int maxExclusive) => maxExclusive <= 1 ? 0 : (int)((NextULong() >> 33) % (ulong)maxExclusive);
 
     /// <summary>An integer in [min, maxExclusive); min when the range is empty.</summary>
-    public int Next(int min, int maxExclusive) => maxExclusive <= min ? min : min + Next(maxExclusive - min);
+    public override int Next(int min, int maxExclusive) => maxExclusive <= min ? min : min + Next(maxExclusive - min);
+
+    /// <summary>A non-negative integer below <see cref="int.MaxValue"/>.</summary>
+    public override int Next() => (int)(NextULong() >> 33);
+
+    /// <summary>A double in [0, 1).</summary>
+    public override double NextDouble() => (NextULong() >> 11) * (1.0 / (1UL << 53));
+
+    public override float NextSingle() => NextFloat();
+
+    protected override double Sample() => NextDouble();
+
+    public override void NextBytes(Span<byte> buffer)
+    {
+        for (int i = 0; i < buffer.Length; i++) buffer[i] = (byte)(NextULong() >> 56);
+    }
+
+    public override void NextBytes(byte[] buffer) => NextBytes(buffer.AsSpan());
 }

@@ -8,6 +8,7 @@ namespace Talewright.Engine.Tests.UI;
 /// A menu as games build it (a laid-out column of buttons with labels, a fitted panel, a status label) must run its
 /// warm frames without allocating, idle or while the selection walks through the entries and the status text flips.
 /// </summary>
+[Collection(AllocationMeasurement.Name)]
 public class UiFrameAllocationTests
 {
     const int WarmFrames = 60;

@@ -14,6 +14,7 @@ namespace Talewright.Game.Tests.RuntimeCore;
 /// The sample game's title with its menu open and its streamed music mixing: once warm, a frame allocates nothing on
 /// the frame thread, whether the menu sits idle or a held arrow key walks the selection through its entries.
 /// </summary>
+[Collection(AllocationMeasurement.Name)]
 public class TitleFrameAllocationTests
 {
     const int WarmFrames = 60;

@@ -34,8 +34,14 @@ public sealed class RuntimeContext
 
     public GameHost? Host { get; private init; }
 
-    /// <summary>The runtime's one random source; tests seed it.</summary>
-    public Random Random { get; set; } = new Random(20261231);
+    Random? random;
+
+    /// <summary>The runtime's random source: the host's own unless a test sets one.</summary>
+    public Random Random
+    {
+        get => random ??= Host?.Random ?? new RandomSource();
+        set => random = value;
+    }
 
     public static RuntimeContext Current
     {

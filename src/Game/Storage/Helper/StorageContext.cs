@@ -38,7 +38,14 @@ public static class StorageContext
     public static TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>The random source of the storage layer's draws (the troop made up from an encounter); tests seed it.</summary>
-    public static Random Random { get; set; } = Random.Shared;
+    static Random? random;
+
+    /// <summary>The random source of the troop draws: the current host's unless a test or tool sets one.</summary>
+    public static Random Random
+    {
+        get => random ?? GameHost.Current?.Random ?? Random.Shared;
+        set => random = value;
+    }
 
     /// <summary>
     /// Whether repository saves write the stored JSON documents. Only the content tools do; in the running game a
@@ -105,7 +112,7 @@ public static class StorageContext
         usedHost = null;
         WritesDocuments = false;
         Clock = TimeProvider.System;
-        Random = Random.Shared;
+        random = null;
         StorageState.Of(null).Reset();
     }
 
