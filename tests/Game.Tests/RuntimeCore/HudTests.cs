@@ -49,6 +49,20 @@ public class HudTests
     }
 
     [Fact]
+    public void A_window_opened_after_the_root_went_with_its_scene_gets_a_new_root()
+    {
+        var (rt, hud) = Start();
+        using var _ = rt;
+        var oldRoot = hud.Root;
+        GameObject.Destroy(oldRoot);
+        rt.Host.RunFrame();
+        hud.OpenMessageWindow();
+        Assert.True(hud.Root.IsAlive);
+        Assert.NotSame(oldRoot, hud.Root);
+        Assert.Same(hud.Root, hud.MessageWindow!.GameObject.Parent);
+    }
+
+    [Fact]
     public void The_window_position_is_kept_without_a_window_and_given_to_the_next()
     {
         var (rt, hud) = Start();
