@@ -76,6 +76,20 @@ public class CommonsTests
         Assert.True(secondObject.IsAlive);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_utility_object_under_a_canvas_gets_a_rectangle(bool underCanvas, bool rect)
+    {
+        using var rt = new RuntimeHost();
+        var parent = new GameObject(rt.Host, "Parent");
+        if (underCanvas) parent.AddComponent<Talewright.Engine.UI.Canvas>();
+        var obj = new GameObject(rt.Host, "NivelUtility", parent);
+        obj.AddComponent<NivelUtility>();
+        rt.Host.RunFrames(1);
+        Assert.Equal(rect, obj.GetComponent<Talewright.Engine.UI.RectTransform>() != null);
+    }
+
     [Fact]
     public void A_scene_fade_moves_in_equal_steps_and_ends_on_its_last_frame()
     {

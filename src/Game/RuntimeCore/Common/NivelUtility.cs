@@ -11,6 +11,13 @@ public sealed class NivelUtility : SingletonMonoBehaviour<NivelUtility>
 {
     public const string LocalPath = "Assets/Bramble/Editor/SaveData/";
 
+    /// <summary>Under a canvas the object is laid out as a user-interface element, so it needs a rectangle.</summary>
+    protected override void Start()
+    {
+        if (GameObject.Parent?.GetComponent<Talewright.Engine.UI.Canvas>() != null && GetComponent<Talewright.Engine.UI.RectTransform>() == null)
+            AddComponent<Talewright.Engine.UI.RectTransform>();
+    }
+
     public static string _GetLocalPath() => LocalPath;
 
     public static string _GetSaveId(int saveId) =>
