@@ -241,6 +241,25 @@ public class TitleFlowTests
         }
     }
 
+    [Fact]
+    public void Back_from_the_options_plays_the_cancel_sound_twice_hides_the_screen_and_reopens_the_menu()
+    {
+        using var g = new Game();
+        g.OpenMenu();
+        g.Title.Option();
+        Assert.True(g.Host.RunUntil(() => g.Selected == "Toggle", 120));
+        var option = g.Host.FindFirst<OptionController>()!;
+        var sound = SoundManager.Self()!;
+        sound.StopSe();
+        int before = sound.LiveSeCount;
+        option.Back();
+        Assert.Equal(before + 2, sound.LiveSeCount);
+        Assert.False(option._optionRoot!.ActiveInHierarchy);
+        Assert.Null(UiSystem.Of(g.Host).CurrentSelected);
+        g.OpenMenu();
+        Assert.Equal("NewGame", g.Selected);
+    }
+
     [Theory]
     [InlineData("bgm", 20, "Down", 0, false, true)]
     [InlineData("bgm", 0, "Down", 0, false, true)]
