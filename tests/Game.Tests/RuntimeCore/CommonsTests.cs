@@ -133,6 +133,23 @@ public class CommonsTests
     }
 
     [Fact]
+    public void A_tint_rises_from_nothing_to_its_strength_on_the_last_frame()
+    {
+        using var rt = new RuntimeHost();
+        var scene = new GameObject(rt.Host, "Scene").AddComponent<SceneBase>();
+        const int n = 4;
+        scene.StartTintOut(n, Talewright.Engine.Rendering.Color.White);
+        for (int k = 1; k <= n; k++)
+        {
+            scene.UpdateTint();
+            Assert.Equal(0.3f / (n - k + 1), scene.tintAlpha, 4);
+        }
+        Assert.Equal(0, scene.tintDuration);
+        scene.UpdateTint();
+        Assert.Equal(0.3f, scene.tintAlpha, 4);
+    }
+
+    [Fact]
     public void A_flash_fades_out_in_equal_steps()
     {
         using var rt = new RuntimeHost();
