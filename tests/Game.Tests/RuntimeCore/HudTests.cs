@@ -97,6 +97,54 @@ public class HudTests
         Assert.NotNull(distributor.StaticHudHandler());
     }
 
+    sealed class FakeSelect : Component, IMessageInputSelect, IPlaceable
+    {
+        public (float ax, float ay, float px, float py, float x, float y) Placed;
+        public float Scale { get; set; } = 1;
+        public void Place(float anchorX, float anchorY, float pivotX, float pivotY, float x, float y) =>
+            Placed = (anchorX, anchorY, pivotX, pivotY, x, y);
+        public void Init() { }
+        public void SetWindowColor(int kind) { }
+        public void ActiveSelectFrame(string text) { }
+        public void Process(HandleType type) { }
+        public int selectNum => 0;
+        public IPlaceable? PlacedElement => this;
+    }
+
+    [Theory]
+    [InlineData(0, -1, 0f, 1f, 195f)]      // no message window
+    [InlineData(1, 0, 0.5f, 1f, 195f)]     // message at the top
+    [InlineData(2, 1, 1f, 1f, -145f)]      // message in the middle
+    [InlineData(7, 2, 1f, 0f, -185f)]      // message at the bottom; any other kind goes right
+    public void The_choice_window_is_placed_by_the_message_window_and_shown_after_a_tenth_of_a_second(
+        int kind, int messagePos, float anchorX, float pivotY, float y)
+    {
+        var (rt, hud) = Start();
+        using var _ = rt;
+        HudComponents.InputSelect = obj => obj.AddComponent<FakeSelect>();
+        try
+        {
+            GameStateHandler.SetGameState(GS.MAP);
+            HudDistributor.Instance.AddHudHandler(hud);
+            if (messagePos >= 0)
+            {
+                hud.OpenMessageWindow();
+                hud.SetMessageWindowPos(messagePos);
+            }
+            var select = (FakeSelect)hud.OpenInputSelectWindow()!;
+            hud.SetInputSelectWindowPos(kind);
+            Assert.Equal((anchorX, 0.5f, anchorX, pivotY, 0f, y), select.Placed);
+            Assert.Equal(0, select.Scale);
+            rt.Host.RunFrames(12);
+            Assert.Equal(1, select.Scale);
+        }
+        finally
+        {
+            HudComponents.InputSelect = null;
+            HudDistributor.Instance.AllDestroyHudHandler();
+        }
+    }
+
     [Fact]
     public void The_display_is_made_once_and_a_scene_fade_reports_its_end_a_frame_after_it()
     {
