@@ -91,6 +91,29 @@ public class CommonsTests
     }
 
     [Fact]
+    public void The_window_tone_waits_for_a_running_game_and_then_tints_each_frame_image()
+    {
+        using var rt = new RuntimeHost();
+        DataManager.Start(new FakeDatabase(), new RuntimeSaveStore(() => rt.Preferences));
+        var dm = DataManager.Self();
+        dm.runtimeSaveDataSo = null;
+        var frame = new GameObject(rt.Host, "Frame");
+        var image = new GameObject(rt.Host, "Image", frame).AddComponent<Talewright.Engine.UI.Image>();
+        image.Color = Talewright.Engine.Rendering.Color.White;
+        var window = new GameObject(rt.Host, "Window").AddComponent<WindowBase>();
+        window.commonWindowObject = [frame];
+        window.Init();
+        rt.Host.RunFrames(2);
+        Assert.Equal(Talewright.Engine.Rendering.Color.White, image.Color);
+
+        var save = new Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime.RuntimeSaveDataModel();
+        save.runtimeSystemConfig.windowTone = [255, 51, 0];
+        dm.runtimeSaveDataSo = save;
+        rt.Host.RunFrames(1);
+        Assert.Equal(new Talewright.Engine.Rendering.Color(1, 0.2f, 0, 1), image.Color);
+    }
+
+    [Fact]
     public void A_scene_fade_moves_in_equal_steps_and_ends_on_its_last_frame()
     {
         using var rt = new RuntimeHost();
