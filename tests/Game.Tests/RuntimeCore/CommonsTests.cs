@@ -114,6 +114,27 @@ public class CommonsTests
     }
 
     [Fact]
+    public void Focus_lost_to_a_click_on_nothing_returns_to_the_last_selected_element_until_cleared()
+    {
+        using var rt = new RuntimeHost();
+        var events = Talewright.Engine.UI.UiSystem.Of(rt.Host);
+        var keeper = new GameObject(rt.Host, "Scene").AddComponent<SelectedGameObjectManager>();
+        var a = new GameObject(rt.Host, "A");
+        var b = new GameObject(rt.Host, "B");
+        events.SetSelected(a);
+        rt.Host.RunFrame();
+        events.SetSelected(b);
+        rt.Host.RunFrame();
+        events.SetSelected(null);
+        rt.Host.RunFrame();
+        Assert.Same(b, events.CurrentSelected);
+        keeper.Clear();
+        events.SetSelected(null);
+        rt.Host.RunFrame();
+        Assert.Null(events.CurrentSelected);
+    }
+
+    [Fact]
     public void A_scene_fade_moves_in_equal_steps_and_ends_on_its_last_frame()
     {
         using var rt = new RuntimeHost();
