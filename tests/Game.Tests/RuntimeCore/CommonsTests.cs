@@ -134,6 +134,29 @@ public class CommonsTests
         Assert.Null(events.CurrentSelected);
     }
 
+    [Theory]
+    [InlineData(1000f, 900f, 0f, 40f / 700f)]     // bottom-aligned: the entry's lower edge meets the view's
+    [InlineData(1000f, 900f, 1f, 0f)]              // top-aligned beyond the end: clamped
+    [InlineData(1000f, 0f, 1f, 1f)]                // the first entry, top-aligned: the top
+    [InlineData(300f, 100f, 0f, 0f)]               // content as tall as the view: nothing to scroll
+    [InlineData(200f, 100f, 0f, 0f)]               // shorter content: nothing to scroll
+    public void ScrollToCore_brings_an_entry_into_a_vertical_view(float contentHeight, float entryTop, float align, float expected)
+    {
+        using var rt = new RuntimeHost();
+        var canvas = RuntimeUi.Canvas(rt.Host, "Canvas").GameObject;
+        var viewRect = Talewright.Engine.UI.UiBuild.TopLeft(canvas, "View", 0, 0, 400, 300);
+        var scroll = viewRect.GameObject.AddComponent<Talewright.Engine.UI.ScrollRect>();
+        var content = Talewright.Engine.UI.UiBuild.TopLeft(viewRect.GameObject, "Content", 0, 0, 400, contentHeight);
+        scroll.Content = content;
+        scroll.Viewport = viewRect;
+        var entry = Talewright.Engine.UI.UiBuild.TopLeft(content.GameObject, "Entry", 0, entryTop, 400, 60).GameObject;
+        var before = content.AnchoredPosition;
+        float result = NivelUtility.ScrollToCore(scroll, entry, align);
+        Assert.Equal(expected, result, 4);
+        if (contentHeight <= 300) Assert.Equal(before, content.AnchoredPosition);
+        else Assert.Equal(expected, scroll.VerticalNormalizedPosition, 4);
+    }
+
     [Fact]
     public void A_scene_fade_moves_in_equal_steps_and_ends_on_its_last_frame()
     {
