@@ -242,6 +242,72 @@ public class TitleFlowTests
     }
 
     [Fact]
+    public void Back_from_the_options_plays_the_cancel_sound_twice_hides_the_screen_and_reopens_the_menu()
+    {
+        using var g = new Game();
+        g.OpenMenu();
+        g.Title.Option();
+        Assert.True(g.Host.RunUntil(() => g.Selected == "Toggle", 120));
+        var option = g.Host.FindFirst<OptionController>()!;
+        var sound = SoundManager.Self()!;
+        sound.StopSe();
+        int before = sound.LiveSeCount;
+        option.Back();
+        Assert.Equal(before + 2, sound.LiveSeCount);
+        Assert.False(option._optionRoot!.ActiveInHierarchy);
+        Assert.Null(UiSystem.Of(g.Host).CurrentSelected);
+        g.OpenMenu();
+        Assert.Equal("NewGame", g.Selected);
+    }
+
+    [Theory]
+    [InlineData("bgm", 20, "Down", 0, false, true)]
+    [InlineData("bgm", 0, "Down", 0, false, true)]
+    [InlineData("bgs", 100, "Down", 80, false, false)]
+    [InlineData("bgs", 40, "Other", 40, false, false)]
+    [InlineData("me", 90, "Up", 100, true, false)]
+    [InlineData("se", 100, "Up", 100, true, false)]
+    [InlineData("se", 0, "Up", 20, false, false)]
+    public void A_volume_steps_by_twenty_within_0_and_100_greys_its_arrows_at_the_ends_and_is_stored(
+        string channel, int start, string buttonName, int expected, bool upGrey, bool downGrey)
+    {
+        var prefs = new MemoryPreferences();
+        using var g = new Game(prefs);
+        g.OpenMenu();
+        g.Title.Option();
+        Assert.True(g.Host.RunUntil(() => g.Selected == "Toggle", 120));
+        var option = g.Host.FindFirst<OptionController>()!;
+        var config = option.Config;
+        var before = (config.bgmVolume, config.bgsVolume, config.meVolume, config.seVolume);
+        Label value;
+        Action<GameObject> click;
+        switch (channel)
+        {
+            case "bgm": config.bgmVolume = start; value = option._bgmVolumeValue!; click = option.OnChangeBgmVolumeClicked; break;
+            case "bgs": config.bgsVolume = start; value = option._bgsVolumeValue!; click = option.OnChangeBgsVolumeClicked; break;
+            case "me": config.meVolume = start; value = option._meVolumeValue!; click = option.OnChangeMeVolumeClicked; break;
+            default: config.seVolume = start; value = option._seVolumeValue!; click = option.OnChangeSeVolumeClicked; break;
+        }
+        var arrows = value.GameObject.Parent!;
+        var clicked = buttonName is "Up" or "Down" ? arrows.FindChild(buttonName)! : new GameObject(g.Host, buttonName);
+        click(clicked);
+
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%", value.Text);
+        Assert.Equal(upGrey, arrows.FindChild("Up")!.GetComponent<WindowButtonBase>()!.IsGray);
+        Assert.Equal(downGrey, arrows.FindChild("Down")!.GetComponent<WindowButtonBase>()!.IsGray);
+        var stored = DataModelJson.Deserialize<RuntimeConfigDataModel>(prefs.GetString("config"))!;
+        var expectedAll = channel switch
+        {
+            "bgm" => before with { bgmVolume = expected },
+            "bgs" => before with { bgsVolume = expected },
+            "me" => before with { meVolume = expected },
+            _ => before with { seVolume = expected },
+        };
+        Assert.Equal(expectedAll, (stored.bgmVolume, stored.bgsVolume, stored.meVolume, stored.seVolume));
+        Assert.Same(config, SoundManager.Self()!.GetRuntimeConfigDataModel());
+    }
+
+    [Fact]
     public void A_corrupt_config_plays_with_the_defaults_and_is_rewritten_only_by_a_change()
     {
         var prefs = new MemoryPreferences();

@@ -76,6 +76,87 @@ public class CommonsTests
         Assert.True(secondObject.IsAlive);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_utility_object_under_a_canvas_gets_a_rectangle(bool underCanvas, bool rect)
+    {
+        using var rt = new RuntimeHost();
+        var parent = new GameObject(rt.Host, "Parent");
+        if (underCanvas) parent.AddComponent<Talewright.Engine.UI.Canvas>();
+        var obj = new GameObject(rt.Host, "NivelUtility", parent);
+        obj.AddComponent<NivelUtility>();
+        rt.Host.RunFrames(1);
+        Assert.Equal(rect, obj.GetComponent<Talewright.Engine.UI.RectTransform>() != null);
+    }
+
+    [Fact]
+    public void The_window_tone_waits_for_a_running_game_and_then_tints_each_frame_image()
+    {
+        using var rt = new RuntimeHost();
+        DataManager.Start(new FakeDatabase(), new RuntimeSaveStore(() => rt.Preferences));
+        var dm = DataManager.Self();
+        dm.runtimeSaveDataSo = null;
+        var frame = new GameObject(rt.Host, "Frame");
+        var image = new GameObject(rt.Host, "Image", frame).AddComponent<Talewright.Engine.UI.Image>();
+        image.Color = Talewright.Engine.Rendering.Color.White;
+        var window = new GameObject(rt.Host, "Window").AddComponent<WindowBase>();
+        window.commonWindowObject = [frame];
+        window.Init();
+        rt.Host.RunFrames(2);
+        Assert.Equal(Talewright.Engine.Rendering.Color.White, image.Color);
+
+        var save = new Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime.RuntimeSaveDataModel();
+        save.runtimeSystemConfig.windowTone = [255, 51, 0];
+        dm.runtimeSaveDataSo = save;
+        rt.Host.RunFrames(1);
+        Assert.Equal(new Talewright.Engine.Rendering.Color(1, 0.2f, 0, 1), image.Color);
+    }
+
+    [Fact]
+    public void Focus_lost_to_a_click_on_nothing_returns_to_the_last_selected_element_until_cleared()
+    {
+        using var rt = new RuntimeHost();
+        var events = Talewright.Engine.UI.UiSystem.Of(rt.Host);
+        var keeper = new GameObject(rt.Host, "Scene").AddComponent<SelectedGameObjectManager>();
+        var a = new GameObject(rt.Host, "A");
+        var b = new GameObject(rt.Host, "B");
+        events.SetSelected(a);
+        rt.Host.RunFrame();
+        events.SetSelected(b);
+        rt.Host.RunFrame();
+        events.SetSelected(null);
+        rt.Host.RunFrame();
+        Assert.Same(b, events.CurrentSelected);
+        keeper.Clear();
+        events.SetSelected(null);
+        rt.Host.RunFrame();
+        Assert.Null(events.CurrentSelected);
+    }
+
+    [Theory]
+    [InlineData(1000f, 900f, 0f, 40f / 700f)]     // bottom-aligned: the entry's lower edge meets the view's
+    [InlineData(1000f, 900f, 1f, 0f)]              // top-aligned beyond the end: clamped
+    [InlineData(1000f, 0f, 1f, 1f)]                // the first entry, top-aligned: the top
+    [InlineData(300f, 100f, 0f, 0f)]               // content as tall as the view: nothing to scroll
+    [InlineData(200f, 100f, 0f, 0f)]               // shorter content: nothing to scroll
+    public void ScrollToCore_brings_an_entry_into_a_vertical_view(float contentHeight, float entryTop, float align, float expected)
+    {
+        using var rt = new RuntimeHost();
+        var canvas = RuntimeUi.Canvas(rt.Host, "Canvas").GameObject;
+        var viewRect = Talewright.Engine.UI.UiBuild.TopLeft(canvas, "View", 0, 0, 400, 300);
+        var scroll = viewRect.GameObject.AddComponent<Talewright.Engine.UI.ScrollRect>();
+        var content = Talewright.Engine.UI.UiBuild.TopLeft(viewRect.GameObject, "Content", 0, 0, 400, contentHeight);
+        scroll.Content = content;
+        scroll.Viewport = viewRect;
+        var entry = Talewright.Engine.UI.UiBuild.TopLeft(content.GameObject, "Entry", 0, entryTop, 400, 60).GameObject;
+        var before = content.AnchoredPosition;
+        float result = NivelUtility.ScrollToCore(scroll, entry, align);
+        Assert.Equal(expected, result, 4);
+        if (contentHeight <= 300) Assert.Equal(before, content.AnchoredPosition);
+        else Assert.Equal(expected, scroll.VerticalNormalizedPosition, 4);
+    }
+
     [Fact]
     public void A_scene_fade_moves_in_equal_steps_and_ends_on_its_last_frame()
     {
@@ -116,6 +197,23 @@ public class CommonsTests
         Assert.True(rainObject.ActiveSelf && snowObject.ActiveSelf);
         scene.StartWeather("Fog", 1, 0);
         Assert.False(rainObject.ActiveSelf || snowObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tint_rises_from_nothing_to_its_strength_on_the_last_frame()
+    {
+        using var rt = new RuntimeHost();
+        var scene = new GameObject(rt.Host, "Scene").AddComponent<SceneBase>();
+        const int n = 4;
+        scene.StartTintOut(n, Talewright.Engine.Rendering.Color.White);
+        for (int k = 1; k <= n; k++)
+        {
+            scene.UpdateTint();
+            Assert.Equal(0.3f / (n - k + 1), scene.tintAlpha, 4);
+        }
+        Assert.Equal(0, scene.tintDuration);
+        scene.UpdateTint();
+        Assert.Equal(0.3f, scene.tintAlpha, 4);
     }
 
     [Fact]

@@ -49,6 +49,20 @@ public class HudTests
     }
 
     [Fact]
+    public void A_window_opened_after_the_root_went_with_its_scene_gets_a_new_root()
+    {
+        var (rt, hud) = Start();
+        using var _ = rt;
+        var oldRoot = hud.Root;
+        GameObject.Destroy(oldRoot);
+        rt.Host.RunFrame();
+        hud.OpenMessageWindow();
+        Assert.True(hud.Root.IsAlive);
+        Assert.NotSame(oldRoot, hud.Root);
+        Assert.Same(hud.Root, hud.MessageWindow!.GameObject.Parent);
+    }
+
+    [Fact]
     public void The_window_position_is_kept_without_a_window_and_given_to_the_next()
     {
         var (rt, hud) = Start();
@@ -81,6 +95,54 @@ public class HudTests
         GameStateHandler.SetGameState(GS.MAP);
         Assert.Null(distributor.NowHudHandler());
         Assert.NotNull(distributor.StaticHudHandler());
+    }
+
+    sealed class FakeSelect : Component, IMessageInputSelect, IPlaceable
+    {
+        public (float ax, float ay, float px, float py, float x, float y) Placed;
+        public float Scale { get; set; } = 1;
+        public void Place(float anchorX, float anchorY, float pivotX, float pivotY, float x, float y) =>
+            Placed = (anchorX, anchorY, pivotX, pivotY, x, y);
+        public void Init() { }
+        public void SetWindowColor(int kind) { }
+        public void ActiveSelectFrame(string text) { }
+        public void Process(HandleType type) { }
+        public int selectNum => 0;
+        public IPlaceable? PlacedElement => this;
+    }
+
+    [Theory]
+    [InlineData(0, -1, 0f, 1f, 195f)]      // no message window
+    [InlineData(1, 0, 0.5f, 1f, 195f)]     // message at the top
+    [InlineData(2, 1, 1f, 1f, -145f)]      // message in the middle
+    [InlineData(7, 2, 1f, 0f, -185f)]      // message at the bottom; any other kind goes right
+    public void The_choice_window_is_placed_by_the_message_window_and_shown_after_a_tenth_of_a_second(
+        int kind, int messagePos, float anchorX, float pivotY, float y)
+    {
+        var (rt, hud) = Start();
+        using var _ = rt;
+        HudComponents.InputSelect = obj => obj.AddComponent<FakeSelect>();
+        try
+        {
+            GameStateHandler.SetGameState(GS.MAP);
+            HudDistributor.Instance.AddHudHandler(hud);
+            if (messagePos >= 0)
+            {
+                hud.OpenMessageWindow();
+                hud.SetMessageWindowPos(messagePos);
+            }
+            var select = (FakeSelect)hud.OpenInputSelectWindow()!;
+            hud.SetInputSelectWindowPos(kind);
+            Assert.Equal((anchorX, 0.5f, anchorX, pivotY, 0f, y), select.Placed);
+            Assert.Equal(0, select.Scale);
+            rt.Host.RunFrames(12);
+            Assert.Equal(1, select.Scale);
+        }
+        finally
+        {
+            HudComponents.InputSelect = null;
+            HudDistributor.Instance.AllDestroyHudHandler();
+        }
     }
 
     [Fact]

@@ -92,6 +92,25 @@ public class WindowButtonBaseTests
         Assert.InRange(min, 0, 0.01f);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Leaving_focus_hides_the_highlight_unless_it_is_kept(bool kept, bool shownAfter)
+    {
+        var (rt, events, button, _, highlight) = Start();
+        using var _rt = rt;
+        var other = new GameObject(rt.Host, "Other");
+        events.SetSelected(button.GameObject);
+        rt.Host.RunFrame();
+        if (kept) button.SetAlreadyHighlight(true);
+        events.SetSelected(other);
+        rt.Host.RunFrame();
+        Assert.False(button.isFocued);
+        Assert.Equal(0, button.clickCount);
+        Assert.Equal(shownAfter, highlight.GameObject.ActiveSelf);
+        Assert.Equal(shownAfter, button.IsHighlight());
+    }
+
     [Fact]
     public void The_vertical_scroll_rule_brings_a_low_button_into_view()
     {

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Talewright.Engine;
+using Talewright.Engine.UI;
 
 namespace Talewright.Codebase.Runtime.Common;
 
@@ -10,6 +12,13 @@ namespace Talewright.Codebase.Runtime.Common;
 public sealed class NivelUtility : SingletonMonoBehaviour<NivelUtility>
 {
     public const string LocalPath = "Assets/Bramble/Editor/SaveData/";
+
+    /// <summary>Under a canvas the object is laid out as a user-interface element, so it needs a rectangle.</summary>
+    protected override void Start()
+    {
+        if (GameObject.Parent?.GetComponent<Talewright.Engine.UI.Canvas>() != null && GetComponent<Talewright.Engine.UI.RectTransform>() == null)
+            AddComponent<Talewright.Engine.UI.RectTransform>();
+    }
 
     public static string _GetLocalPath() => LocalPath;
 
@@ -28,6 +37,36 @@ public sealed class NivelUtility : SingletonMonoBehaviour<NivelUtility>
 
     /// <summary>A whole number from 0 to 99 over 100, in single precision: never 1. Draws from the runtime's random source.</summary>
     public static double MathRandom() => MathRandom(RuntimeContext.Current.Random);
+
+    /// <summary>
+    /// Brings <paramref name="go"/> into view in a vertical scroll view, <paramref name="align"/> 0 putting it at the
+    /// view's bottom and 1 at its top; returns the normalised position set. Content no taller than its view has
+    /// nothing to scroll and is left alone.
+    /// </summary>
+    public static float ScrollToCore(ScrollRect scroll, GameObject go, float align)
+    {
+        var content = scroll.Content;
+        var view = scroll.Viewport ?? scroll.GetComponent<RectTransform>();
+        var rect = go.GetComponent<RectTransform>();
+        if (content == null || view == null || rect == null) return 0;
+        float contentHeight = content.Size.Y, viewHeight = view.Size.Y;
+        // Equal heights would divide by zero: there is nothing to scroll either way.
+        if (contentHeight <= viewHeight) return 0;
+        float h = rect.Size.Y;
+        float position = Math.Clamp((contentHeight + GetPosY(rect) + h * align - viewHeight * align) / (contentHeight - viewHeight), 0, 1);
+        scroll.VerticalNormalizedPosition = position;
+        return position;
+    }
+
+    /// <summary>The lower edge of the rectangle, measured from its parent's pivot (the local position plus the rectangle's origin).</summary>
+    public static float GetPosY(RectTransform rect)
+    {
+        var own = rect.WorldRect;
+        var parent = rect.GameObject.Parent?.GetComponent<RectTransform>();
+        if (parent == null) return own.Y;
+        var p = parent.WorldRect;
+        return own.Y - (p.Y + parent.Pivot.Y * p.H);
+    }
 
     /// <summary>The same from a given source.</summary>
     public static double MathRandom(Random random) => (float)random.Next(0, 100) / 100f;

@@ -40,7 +40,7 @@ public sealed class HudHandler
     {
         get
         {
-            if (!root.IsAlive) root = new GameObject(Root.Host, "");
+            if (!root.IsAlive) root = new GameObject(root.Host, "");
             return root;
         }
     }
