@@ -30,6 +30,8 @@ public sealed class AssetCatalog
         this.log = log;
         loaders[typeof(byte[])] = File.ReadAllBytes;
         loaders[typeof(string)] = File.ReadAllText;
+        // One decoded copy of each picture for every user of the catalogue (screens, templates, particles).
+        loaders[typeof(Rendering.Texture2D)] = path => Rendering.Texture2D.TryLoad(path, log);
     }
 
     /// <summary>Catalogues every file under the root. Two files with one address are refused: the first is kept and both are named in the log.</summary>

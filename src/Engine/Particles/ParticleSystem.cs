@@ -179,9 +179,8 @@ public sealed class ParticleSystem : IFrameSystem
             result ??= new Texture2D?[list.Count];
             if (!textures.TryGetValue(address, out var tex))
             {
-                var path = host?.Assets.PathOf(address);
-                tex = path != null ? Texture2D.TryLoad(path, host!.Log) : null;
-                if (path == null) host?.Log.Warn($"The particle texture \"{address}\" of {effect.Name} was not found; its particles are drawn as plain quads.");
+                tex = host?.Assets.Load<Texture2D>(address);
+                if (tex == null) host?.Log.Warn($"The particle texture \"{address}\" of {effect.Name} was not found; its particles are drawn as plain quads.");
                 textures[address] = tex;
             }
             result[k] = tex;

@@ -195,7 +195,7 @@ public sealed class UiTemplateLoader
     {
         if (textures.TryGetValue(address, out var t)) return t;
         if (TextureSource != null) t = TextureSource(address);
-        else if (host.Assets.PathOf(address) is { } path) t = Texture2D.TryLoad(path, host.Log);
+        else t = host.Assets.Load<Texture2D>(address);
         if (t == null) host.Log.Warn($"Template image \"{address}\" was not found.");
         textures[address] = t;
         return t;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Talewright.Engine;
+using Talewright.Engine.Assets;
 using Talewright.Engine.Rendering;
 
 namespace Talewright.Codebase.Runtime.Common;
@@ -14,9 +15,8 @@ public static class RuntimeImages
         if (cache.TryGetValue(storagePath, out var cached))
             return cached;
         Texture2D? texture = null;
-        var file = host.Content.ResolveStoragePath(storagePath);
-        if (file != null && File.Exists(file))
-            texture = Texture2D.TryLoad(file, host.Log);
+        try { texture = host.Assets.Load<Texture2D>(AssetAddress.FromStoragePath(storagePath)); }
+        catch (ArgumentException) { }
         if (texture == null)
             RuntimeContext.WarnOnce("image:" + storagePath, "The image " + storagePath + " is missing; it is left blank.");
         cache[storagePath] = texture;

@@ -95,7 +95,6 @@ public static class PackedAssetFormat
                 // A tile asset is the JSON of its tile record.
                 if (type == typeof(Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map.TileDataModel))
                     return Talewright.Codebase.CoreSystem.Knowledge.DataModelJson.Deserialize<Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map.TileDataModel>(File.ReadAllBytes(path));
-                if (type == typeof(Texture2D)) return Texture2D.TryLoad(path, StorageContext.Log);
                 return previous?.Invoke(type, path);
             };
             Attached.Add(catalog, new object());
