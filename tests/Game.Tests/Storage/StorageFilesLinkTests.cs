@@ -56,4 +56,35 @@ public sealed class StorageFilesLinkTests : IDisposable
         Assert.Equal(new[] { "secret.json" }, Directory.GetFiles(outside).Select(Path.GetFileName));
         Assert.Equal("[\"secret\"]", File.ReadAllText(Path.Combine(outside, "secret.json")));
     }
+
+    static readonly string[] PathPieces =
+    [
+        "Assets/Talewright/Storage/", "Event/JSON/", "Out/", "secret.json", "inside.json", "..", ".", "/", "\\", "//", "JSON",
+        "SO/", "secret.asset", "~", "%2e%2e", "\0", ":", "C:\\", "/etc/passwd", "あ", "\uD800", " ", ".json", ".png", "\n",
+    ];
+
+    [Fact]
+    public void No_path_from_data_reaches_a_file_outside_the_content_folder()
+    {
+        var random = new Random(20261231);
+        var realRoot = Talewright.Engine.Assets.RealPath.Of(f.Root)!;
+        for (var n = 0; n < 3_000; n++)
+        {
+            // Mostly paths that start as the game's own do, so that the links are met often.
+            var b = new System.Text.StringBuilder(random.Next(4) > 0 ? "Assets/Talewright/Storage/" : "");
+            if (random.Next(2) == 0) b.Append("Event/JSON/");
+            for (var i = random.Next(1, 5); i > 0; i--) b.Append(PathPieces[random.Next(PathPieces.Length)]);
+            var path = b.ToString();
+
+            var full = StorageFiles.TryResolve(path);
+            if (full != null)
+            {
+                var real = Talewright.Engine.Assets.RealPath.Of(full);
+                Assert.True(real != null && Talewright.Engine.Assets.RealPath.IsUnder(realRoot, real), $"{path} resolved to {full}");
+            }
+            Assert.NotEqual("[\"secret\"]", StorageFiles.ReadText(path));
+            Assert.NotEqual("[\"secret\"]", AddressableManager.Load.LoadAssetSync<string>(path));
+            _ = StorageFiles.List(path, "*", recursive: true);
+        }
+    }
 }
