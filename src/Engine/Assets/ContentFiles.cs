@@ -25,7 +25,7 @@ public static class ContentFiles
         return found;
     }
 
-    // One plain listing per folder; the entry's own attributes tell a link apart without asking the file system again.
+    // One plain listing per folder; each entry's own attributes tell a link apart.
     static readonly EnumerationOptions Listing = new()
     {
         RecurseSubdirectories = false,
