@@ -1,6 +1,4 @@
 using Talewright.Codebase.CoreSystem.Helper;
-using Talewright.Codebase.CoreSystem.Service.DatabaseManagement;
-using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Title;
 using Talewright.Engine;
@@ -19,9 +17,6 @@ public static class GameBootstrap
         // The map's layer table numbers renderers by position, so the engine's order is declared from it.
         RenderSystem.Of(host).SortingLayers.SetOrder(Enum.GetNames<SortingLayerIndex>());
         // Every plug-in point of this host is filled here and only here; another host keeps its own.
-        var services = RuntimeContext.Of(host).Services;
-        services.DatabaseFactory = static () => new StorageGameDatabase(new DatabaseManagementService());
-        services.SaveStoreFactory = static () => new StorageSaveStore(new RuntimeDataManagementService(), DataManager.CurrentPreferences);
         StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
         TitleScene.Register(host);
         MapScenePlaceholder.Register(host);

@@ -94,7 +94,7 @@ public class CommonsTests
     public void The_window_tone_waits_for_a_running_game_and_then_tints_each_frame_image()
     {
         using var rt = new RuntimeHost();
-        DataManager.Start(new FakeDatabase(), new RuntimeSaveStore(() => rt.Preferences));
+        DataManager.Start(new FakeDatabase());
         var dm = DataManager.Self();
         dm.runtimeSaveDataSo = null;
         var frame = new GameObject(rt.Host, "Frame");

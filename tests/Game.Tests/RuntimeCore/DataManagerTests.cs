@@ -14,7 +14,7 @@ public class DataManagerTests
         var db = new FakeDatabase();
         for (int i = 0; i < 12; i++) db.Flags.switches.Add(new FlagDataModel.Switch("s" + i, "", []));
         for (int i = 0; i < 5; i++) db.Flags.variables.Add(new FlagDataModel.Variable { id = "v" + i });
-        var dm = DataManager.Start(db, new RuntimeSaveStore(() => rt.Preferences));
+        var dm = DataManager.Start(db);
         return (rt, db, dm);
     }
 

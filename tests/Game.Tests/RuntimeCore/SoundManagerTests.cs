@@ -19,7 +19,7 @@ public class SoundManagerTests
             Output = new RecordingAudioOutput(new AudioMixer());
             AudioService.Install(Rt.Host, Output);
             if (config != null) Rt.Preferences.SetString("config", Talewright.Codebase.CoreSystem.Knowledge.DataModelJson.Serialize(config));
-            DataManager.Start(new FakeDatabase(), new RuntimeSaveStore(() => Rt.Preferences));
+            DataManager.Start(new FakeDatabase());
         }
 
         public void Begin()
