@@ -119,4 +119,57 @@ public class DataManagerTests
         Assert.Same(first, dm.GetStateDataModel("x"));
         Assert.Null(dm.GetStateDataModel("X"));
     }
+
+    static RuntimeSaveDataModel Running(DataManager dm, int gold)
+    {
+        var save = new RuntimeSaveDataModel();
+        save.runtimePartyDataModel.gold = gold;
+        // Of the flag table's sizes, so that loading has nothing to pad.
+        save.switches.data = Enumerable.Repeat(false, 12).ToList();
+        save.variables.data = Enumerable.Repeat("0", 5).ToList();
+        dm.runtimeSaveDataSo = save;
+        return save;
+    }
+
+    [Fact]
+    public void A_saved_slot_and_the_auto_save_read_back_equal_and_only_slots_one_to_twenty_count()
+    {
+        var (rt, _, dm) = Start();
+        using var _rt = rt;
+        var running = Running(dm, 120);
+        Assert.True(dm.SaveSaveData(3));
+        Assert.True(dm.SaveAutoSaveData());
+        Running(dm, 5);
+        Assert.True(dm.SaveSaveData(20));
+
+        Assert.Equal(DataModelJson.Serialize(running), DataModelJson.Serialize(dm.LoadSaveData(3)!));
+        Assert.Equal(120, dm.LoadSaveData(0)!.runtimePartyDataModel.gold);
+        Assert.Equal(5, dm.LoadSaveData(20)!.runtimePartyDataModel.gold);
+        Assert.Equal(2, rt.Preferences.GetInt("SaveFileCount"));
+        Assert.Empty(rt.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, true, false)]     // the auto-save slot is no numbered slot
+    [InlineData(21, true, false)]
+    [InlineData(-1, true, false)]
+    [InlineData(4, false, false)]    // no running game
+    [InlineData(4, true, true)]      // the store refuses the write
+    public void A_save_that_cannot_be_written_answers_false_leaves_slot_and_count_and_logs_once(int slot, bool running, bool storeFails)
+    {
+        var (rt, _, dm) = Start();
+        using var _rt = rt;
+        rt.Preferences.SetString("file4", "before");
+        rt.Preferences.SetInt("SaveFileCount", 1);
+        if (running) Running(dm, 1);
+        rt.Preferences.FailWrites = storeFails;
+
+        Assert.False(dm.SaveSaveData(slot));
+
+        rt.Preferences.FailWrites = false;
+        Assert.Equal("before", rt.Preferences.GetString("file4"));
+        Assert.Equal(1, rt.Preferences.GetInt("SaveFileCount"));
+        Assert.False(rt.Preferences.HasKey("file" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture)) && slot != 4);
+        Assert.Single(rt.Errors);
+    }
 }
