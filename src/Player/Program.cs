@@ -48,6 +48,7 @@ Talewright.Player.Gallery.GalleryScene.Register(host);
 Talewright.Player.Gallery.Tiles.TileGallery.Register(host);
 host.Scenes.LoadNow(options.Scene ?? GameBootstrap.FirstScene);
 host.Run();
+log.Info("Shutting down.");
 if (options.Screenshot != null) host.Platform.SaveScreenshot(options.Screenshot);
 return 0;
 

@@ -159,6 +159,8 @@ public sealed unsafe partial class RaylibPlatform
         var src = new Rectangle(0, 0, DrawList.ReferenceWidth, -DrawList.ReferenceHeight);
         RL.DrawTexturePro(target.Texture, src, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
         RL.EndDrawing();
+        // Start-up measurements read this line.
+        if (frames == 1) log.Info("The first frame is on screen.");
 
         if (frames % 600 == 0 || destroyedSeen) { CollectTextures(); destroyedSeen = false; }
     }
