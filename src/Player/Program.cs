@@ -58,6 +58,7 @@ host.Scenes.LoadNow(options.Scene ?? GameBootstrap.FirstScene);
 try
 {
     host.Run();
+    log.Info("Shutting down.");
 }
 catch (Exception e)
 {

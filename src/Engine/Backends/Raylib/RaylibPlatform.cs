@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Talewright.Engine.Audio;
 using Talewright.Engine.Input;
 using Talewright.Engine.Rendering;
 using Talewright.Engine.Storage;
@@ -97,6 +98,8 @@ public sealed unsafe partial class RaylibPlatform : IPlatform
         bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
         if (alt && RL.IsKeyPressed(KeyboardKey.Enter)) RL.ToggleBorderlessWindowed();
     }
+
+    public IAudioOutput? CreateAudioOutput(AudioMixer mixer, EngineLog log) => new RaylibAudioOutput(mixer, logger: log);
 
     public void Dispose()
     {
