@@ -172,4 +172,32 @@ public class DataManagerTests
         Assert.False(rt.Preferences.HasKey("file" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture)) && slot != 4);
         Assert.Single(rt.Errors);
     }
+
+    [Fact]
+    public void Any_slot_text_loads_into_a_whole_game_or_changes_nothing_and_is_never_written()
+    {
+        var (rt, _, dm) = Start();
+        using var _rt = rt;
+        var running = Running(dm, 7);
+        var seeds = new[] { "save.json", "freshSave.json" }.Select(Talewright.Game.Tests.DataModel.JsonFixtures.Read).ToList();
+        rt.Preferences.SetInt("SaveFileCount", 3);
+        var random = new Random(20261231);
+        foreach (var text in Talewright.Game.Tests.DataModel.JsonFuzz.Texts(random, seeds, 3_000))
+        {
+            rt.Preferences.SetString("file6", text);
+            dm.runtimeSaveDataSo = running;
+            var loaded = dm.LoadSaveData(6);
+            var what = Talewright.Game.Tests.DataModel.JsonFuzz.Escape(text);
+            if (loaded == null)
+                Assert.True(ReferenceEquals(running, dm.GetRuntimeSaveDataModel()), "a failed load replaced the running game: " + what);
+            else
+            {
+                Assert.Same(loaded, dm.GetRuntimeSaveDataModel());
+                Assert.True(loaded.switches.data!.Count >= 12 && loaded.variables.data!.Count >= 5, "the flags were not padded: " + what);
+                Assert.NotNull(DataModelJson.Serialize(loaded));
+            }
+            Assert.Equal(text, rt.Preferences.GetString("file6"));
+            Assert.Equal(3, rt.Preferences.GetInt("SaveFileCount"));
+        }
+    }
 }
