@@ -1,4 +1,5 @@
 using System.Numerics;
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine;
 
