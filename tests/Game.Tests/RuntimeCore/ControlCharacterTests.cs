@@ -233,6 +233,22 @@ public class ControlCharacterTests
         Assert.Equal("abcdef", f.Shown);
     }
 
+    [Theory]
+    [InlineData("\\>ab\\!cd", 400, "ab", "abcd")]     // a button wait inside a skipped line
+    [InlineData("\\>ab\ncd\nef", 50, "ab", "c")]     // a page stop: the page is not cleared before it is read
+    public void Showing_the_rest_of_a_line_at_once_stops_where_the_player_is_asked_to_go_on(string text, float height, string waiting, string after)
+    {
+        using var f = new Fixture(new Vector2(1600, height));
+        f.Start(text);
+        f.Frames(5);
+        Assert.Equal(waiting, f.Shown);
+        Assert.True(f.Cc.IsWaitForButtonInput);
+        Assert.False(f.Cc.IsEnd);
+        f.Cc.ExecCharacter();
+        f.Frames(1);
+        Assert.StartsWith(after, f.Shown);
+    }
+
     [Fact]
     public void A_pause_inside_a_skipped_line_resumes_skipping_after_it()
     {

@@ -171,6 +171,9 @@ public sealed partial class ControlCharacter : Renderer
         public bool IsSkipPxPyUntilPutObject;
         public bool IsParsing = true;
 
+        /// <summary>The row is the first of a page just cleared by a page break.</summary>
+        internal bool StartsPage;
+
         public RowInfo(bool isSkipPxPyUntilPutObject) => IsSkipPxPyUntilPutObject = isSkipPxPyUntilPutObject;
 
         /// <summary>Measures the row that starts at the processor's index on a copy of it.</summary>

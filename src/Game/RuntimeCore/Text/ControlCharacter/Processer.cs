@@ -12,6 +12,12 @@ public sealed partial class ControlCharacter
     {
         public const float RowSpacing = 8;
         public const float TextHeightCoefficient = 0.904f;
+
+        /// <summary>
+        /// How many inserted values that hold codes of their own one text obeys; later ones go in as plain text, so
+        /// values that name themselves or each other cannot expand forever.
+        /// </summary>
+        public const int MaxCodeInsertions = 64;
         const char IdeographicSpace = '\u3000';
         const int ActorTypeActor = 1;
 
@@ -25,6 +31,7 @@ public sealed partial class ControlCharacter
         bool _isAllSkip;
         List<PlacedGlyph> _gameObjects = new();
         int _charIndex;
+        int codeInsertions;
         float positionX, positionY;
         internal RowInfo? rowInfo;
         public bool _isSkipToLineEnd;
@@ -71,6 +78,7 @@ public sealed partial class ControlCharacter
             _isEnd = false;
             _isWaitForButtonInput = false;
             _charIndex = 0;
+            codeInsertions = 0;
         }
 
         static TimeHandler? Scheduler => RuntimeContext.Current.Host != null ? TimeHandler.Instance : null;
@@ -146,7 +154,9 @@ public sealed partial class ControlCharacter
                 ExecParseChar(ref _messageText, ref _charIndex, _isAllSkip, false);
                 // A step that puts nothing and reads nothing (a page stop) may repeat once; never spin on it.
                 stalls = _charIndex == before ? stalls + 1 : 0;
-            } while (_isSkipToLineEnd && stalls < 3);
+                // Showing the rest of a line at once stops where the player is asked to go on: running past a page
+                // stop would clear the page before it is read, and past a button wait would leave the wait stale.
+            } while (_isSkipToLineEnd && !_isWaitForButtonInput && !_isNextPage && stalls < 3);
         }
 
         public void ExecWaitFrame()
@@ -268,7 +278,7 @@ public sealed partial class ControlCharacter
             switch (name)
             {
                 case "V":
-                    if (!skipAll) text = text.Insert(charIndex, VariableText(param));
+                    if (!skipAll) text = text.Insert(charIndex, Inserted(VariableText(param)));
                     return StepResult.Continue;
                 case "N":
                     if (!skipAll) text = text.Insert(charIndex, ActorName(param, isEditorPreview).Replace("\\", "\\\\", StringComparison.Ordinal));
@@ -309,7 +319,7 @@ public sealed partial class ControlCharacter
                     if (!skipAll) _fontSize.MakeSmaller();
                     return StepResult.Continue;
                 case "G":
-                    text = text.Insert(charIndex, MoneyWord());
+                    text = text.Insert(charIndex, Inserted(MoneyWord()));
                     return StepResult.Continue;
                 case "\\":
                     value = "\\";
@@ -350,6 +360,18 @@ public sealed partial class ControlCharacter
                     // An unknown code, or a parameter code without its number, is consumed silently.
                     return StepResult.Continue;
             }
+        }
+
+        /// <summary>An inserted value is read as message text, its codes obeyed, until the text's bound is spent.</summary>
+        string Inserted(string value)
+        {
+            if (value.IndexOf('\\') < 0) return value;
+            if (codeInsertions < MaxCodeInsertions)
+            {
+                codeInsertions++;
+                return value;
+            }
+            return value.Replace("\\", "\\\\", StringComparison.Ordinal);
         }
 
         void TimedPause(float seconds)
@@ -499,7 +521,7 @@ public sealed partial class ControlCharacter
             _goldWindow = null;
             _gameObjects = new List<PlacedGlyph>(0);
             measuring = true;
-            rowInfo = new RowInfo(isSkipPxPyUntilPutObject);
+            rowInfo = new RowInfo(isSkipPxPyUntilPutObject) { StartsPage = isSkipPxPyUntilPutObject };
             while (_charIndex < _messageText.Length && rowInfo.IsParsing)
             {
                 int before = _charIndex;
@@ -516,9 +538,10 @@ public sealed partial class ControlCharacter
             row.IsParsing = false;
             if (float.IsNaN(row.Height))
                 row.Height = _fontSize.ComponentFontSize * TextHeightCoefficient;
-            // A row that does not fit asks for a new page, unless it already starts the page: a row taller than the
-            // whole area is then shown as it is rather than asking for a page at every page start.
-            if (AreaHeight < positionY + row.Height && positionY > 0)
+            // A row that does not fit asks for a new page, unless it already starts the page: a new page would lay it
+            // out the same way again, so a row taller than the area, or one whose cursor codes place it below the
+            // area, is shown as it is rather than asking for a page at every press. A name has no pages.
+            if (AreaHeight < positionY + row.Height && positionY > 0 && !row.StartsPage && !_isNameToLine)
                 row.RequestForPageBreak = RowInfo.Request.WaitButtonInput;
         }
 
@@ -546,6 +569,7 @@ public sealed partial class ControlCharacter
         public void ResetForBattleMessageWindow(string text, bool isDeleted)
         {
             _messageText = text ?? "";
+            codeInsertions = 0;
             _isNextPage = false;
             _isNextPageControlCharacter = false;
             if (isDeleted)
