@@ -18,6 +18,7 @@ public sealed partial class ControlCharacter
         /// values that name themselves or each other cannot expand forever.
         /// </summary>
         public const int MaxCodeInsertions = 64;
+        const int MaxReservedGlyphs = 1024;
         const char IdeographicSpace = '\u3000';
         const int ActorTypeActor = 1;
 
@@ -46,6 +47,9 @@ public sealed partial class ControlCharacter
         bool measuring;
         Action execFrame;
         Action execWaitFrame;
+        Processer? measureCopy;
+        readonly RowInfo[] rows = new RowInfo[2];
+        int nextRow;
 
         public bool IsDirty { get; private set; }
 
@@ -70,6 +74,8 @@ public sealed partial class ControlCharacter
             _rootObj = parent;
             IsDirty = false;
             _messageText = (messageText ?? "").Replace("\r\n", "\n", StringComparison.Ordinal);
+            // Room for every character up front: growing the list while the text shows would allocate in frames.
+            _gameObjects.EnsureCapacity(Math.Min(_messageText.Length, MaxReservedGlyphs));
             _fontName = fontName;
             _fontSize.KestrelFontSize = fontSize;
             _fontColor = fontColor;
@@ -206,13 +212,8 @@ public sealed partial class ControlCharacter
                 if (c == '\\')
                 {
                     charIndex++;
-                    var match = ControllCharRegex().Match(text, charIndex, text.Length - charIndex);
-                    charIndex += match.Length;
-                    var name = match.Groups["Name"].Value;
-                    var paramGroup = match.Groups["Param"];
-                    int param = 0;
-                    if (paramGroup.Success && !int.TryParse(paramGroup.ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out param))
-                        param = 0;
+                    var code = MatchCode(text.AsSpan(charIndex), out var name, out int param);
+                    charIndex += code;
                     var result = Code(name, param, ref text, charIndex, isAllSkip, isEditorPreview, ref value, ref icon, ref iconTexture);
                     if (result == StepResult.End) return;
                     if (result == StepResult.Put) break;
@@ -271,7 +272,41 @@ public sealed partial class ControlCharacter
 
         bool Quiet(bool isEditorPreview) => _isNameToLine || _isAllSkip || isEditorPreview || measuring;
 
-        StepResult Code(string name, int param, ref string text, int charIndex, bool isAllSkip, bool isEditorPreview,
+        static readonly string[] ParameterNames = ["V", "N", "PX", "PY", "P", "C", "I", "FS"];
+
+        /// <summary>
+        /// Matches the code pattern at the start of the text after a backslash, without allocating: the length of
+        /// the match, its name, and its number (0 when it has none or the digits do not convert). A match that has
+        /// the shape of a numbered code can only have come from the numbered form, which the pattern tries first.
+        /// </summary>
+        internal static int MatchCode(ReadOnlySpan<char> rest, out ReadOnlySpan<char> name, out int param)
+        {
+            int length = 0;
+            foreach (var m in ControllCharRegex().EnumerateMatches(rest))
+            {
+                length = m.Length;
+                break;
+            }
+            var matched = rest[..length];
+            name = matched;
+            param = 0;
+            int open = matched.IndexOf('[');
+            if (open <= 0 || length < open + 3 || matched[^1] != ']') return length;
+            var digits = matched[(open + 1)..^1];
+            foreach (var c in digits)
+                if (!char.IsDigit(c)) return length;
+            var head = matched[..open];
+            foreach (var n in ParameterNames)
+            {
+                if (!head.SequenceEqual(n)) continue;
+                name = head;
+                if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out param)) param = 0;
+                break;
+            }
+            return length;
+        }
+
+        StepResult Code(ReadOnlySpan<char> name, int param, ref string text, int charIndex, bool isAllSkip, bool isEditorPreview,
             ref string? value, ref int icon, ref Texture2D? iconTexture)
         {
             bool skipAll = isAllSkip && !isEditorPreview;
@@ -505,13 +540,56 @@ public sealed partial class ControlCharacter
             return false;
         }
 
+        /// <summary>
+        /// A copy of this processor's reading state to measure the next row on. One copy per processor is refilled
+        /// for every row, so measuring allocates nothing; it keeps its own scheduler calls, so they never touch the
+        /// original, and its own empty list of put objects.
+        /// </summary>
         internal Processer CopyForMeasure()
         {
-            var copy = (Processer)MemberwiseClone();
-            // The copy's scheduler calls name the copy, as the original's would, so they never touch the original.
-            copy.execFrame = copy.ExecFrame;
-            copy.execWaitFrame = copy.ExecWaitFrame;
+            var copy = measureCopy ??= new Processer(controlCharacter);
+            copy._rootObj = _rootObj;
+            copy._goldWindow = _goldWindow;
+            copy._messageText = _messageText;
+            copy._fontName = _fontName;
+            copy._fontSize = _fontSize;
+            copy._fontColor = _fontColor;
+            copy._isAllSkip = _isAllSkip;
+            copy._gameObjects.Clear();
+            copy._charIndex = _charIndex;
+            copy.codeInsertions = codeInsertions;
+            copy.positionX = positionX;
+            copy.positionY = positionY;
+            copy.rowInfo = rowInfo;
+            copy._isSkipToLineEnd = _isSkipToLineEnd;
+            copy._isSkipToLineWait = _isSkipToLineWait;
+            copy._isNameToLine = _isNameToLine;
+            copy._isWaitForButtonInput = _isWaitForButtonInput;
+            copy._isNotWaitInput = _isNotWaitInput;
+            copy._isNotWaitInputNextCommand = _isNotWaitInputNextCommand;
+            copy._isNextPage = _isNextPage;
+            copy._isNextPageControlCharacter = _isNextPageControlCharacter;
+            copy._isEnd = _isEnd;
+            copy.measuring = measuring;
+            copy.IsDirty = IsDirty;
             return copy;
+        }
+
+        /// <summary>
+        /// The row measured next. A processor holds one row at a time, so two alternating rows are enough: the one
+        /// handed out is never the one the original still holds.
+        /// </summary>
+        RowInfo NextRow(bool isSkipPxPyUntilPutObject)
+        {
+            if (rows[0] == null)
+            {
+                rows[0] = new RowInfo(false);
+                rows[1] = new RowInfo(false);
+            }
+            nextRow ^= 1;
+            var row = rows[nextRow];
+            row.Reset(isSkipPxPyUntilPutObject);
+            return row;
         }
 
         /// <summary>On a measuring copy: reads the row without putting anything, to learn its height.</summary>
@@ -519,9 +597,10 @@ public sealed partial class ControlCharacter
         {
             _rootObj = null;
             _goldWindow = null;
-            _gameObjects = new List<PlacedGlyph>(0);
+            _gameObjects.Clear();
             measuring = true;
-            rowInfo = new RowInfo(isSkipPxPyUntilPutObject) { StartsPage = isSkipPxPyUntilPutObject };
+            rowInfo = NextRow(isSkipPxPyUntilPutObject);
+            rowInfo.StartsPage = isSkipPxPyUntilPutObject;
             while (_charIndex < _messageText.Length && rowInfo.IsParsing)
             {
                 int before = _charIndex;
