@@ -2,6 +2,7 @@ using Talewright.Codebase.CoreSystem.Service.DatabaseManagement;
 using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement;
 using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement.Repository;
 using Talewright.Codebase.Runtime.Common;
+using Talewright.Codebase.Runtime.Common.Components.Hud.GameProgress;
 using Talewright.Codebase.Runtime.Title;
 using Talewright.Engine;
 using Talewright.Engine.Rendering;
@@ -21,6 +22,7 @@ public static class GameBootstrap
         DataManager.DatabaseFactory ??= () => new StorageGameDatabase(new DatabaseManagementService());
         DataManager.SaveStoreFactory ??= () => new StorageSaveStore(new RuntimeDataManagementService(), DataManager.CurrentPreferences);
         NewGameRepository.ChangeEquipment ??= ItemManager.ChangeEquipment;
+        HudComponents.GameTimer ??= static obj => obj.AddComponent<GameTimer>();
         TitleScene.Register(host);
         MapScenePlaceholder.Register(host);
         SceneGameOver.Register(host);
