@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Talewright.Codebase.Runtime.Common;
+using Talewright.Engine;
 
 namespace Talewright.Codebase.Runtime.Event;
 
@@ -20,5 +21,9 @@ public sealed class EventServices
     /// <summary>The id of the vehicle the player rides, none while walking.</summary>
     public Func<string?>? CurrentVehicleId { get; set; }
 
-    public static EventServices Current => byContext.GetValue(RuntimeContext.Current, static _ => new EventServices());
+    public static EventServices Current => Of(RuntimeContext.Current);
+
+    public static EventServices Of(GameHost host) => Of(RuntimeContext.Of(host));
+
+    static EventServices Of(RuntimeContext context) => byContext.GetValue(context, static _ => new EventServices());
 }
