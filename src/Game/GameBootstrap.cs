@@ -1,5 +1,6 @@
 using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.Runtime.Common;
+using Talewright.Codebase.Runtime.Common.Components.Hud.GameProgress;
 using Talewright.Codebase.Runtime.Title;
 using Talewright.Engine;
 using Talewright.Engine.Rendering;
@@ -18,6 +19,7 @@ public static class GameBootstrap
         RenderSystem.Of(host).SortingLayers.SetOrder(Enum.GetNames<SortingLayerIndex>());
         // Every plug-in point of this host is filled here and only here; another host keeps its own.
         StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
+        services.GameTimer = static obj => obj.AddComponent<GameTimer>();
         TitleScene.Register(host);
         MapScenePlaceholder.Register(host);
         SceneGameOver.Register(host);
