@@ -18,6 +18,7 @@ public static class GameBootstrap
         // The map's layer table numbers renderers by position, so the engine's order is declared from it.
         RenderSystem.Of(host).SortingLayers.SetOrder(Enum.GetNames<SortingLayerIndex>());
         // Every plug-in point of this host is filled here and only here; another host keeps its own.
+        var services = RuntimeContext.Of(host).Services;
         StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
         services.GameTimer = static obj => obj.AddComponent<GameTimer>();
         TitleScene.Register(host);

@@ -4,7 +4,6 @@ using Talewright.Codebase.CoreSystem.Service.DatabaseManagement;
 namespace Talewright.Game.Tests.Storage;
 
 /// <summary>Operations whose answer to a bad or unsupported request is none or false, with one log line, never an error.</summary>
-[Collection(StorageCollection.Name)]
 public sealed class AnswersInsteadOfErrorsTests : IDisposable
 {
     const string Import = "Assets/Talewright/Storage/Import/";

@@ -2,7 +2,6 @@ using Talewright.Codebase.CoreSystem.Helper;
 
 namespace Talewright.Game.Tests.Storage;
 
-[Collection(StorageCollection.Name)]
 public sealed class StorageFilesLinkTests : IDisposable
 {
     const string Events = "Assets/Talewright/Storage/Event/JSON/";
