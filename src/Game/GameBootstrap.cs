@@ -1,5 +1,6 @@
 using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.Runtime.Common;
+using Talewright.Codebase.Runtime.Common.Components.Hud.GameProgress;
 using Talewright.Codebase.Runtime.Title;
 using Talewright.Engine;
 using Talewright.Engine.Rendering;
@@ -17,7 +18,9 @@ public static class GameBootstrap
         // The map's layer table numbers renderers by position, so the engine's order is declared from it.
         RenderSystem.Of(host).SortingLayers.SetOrder(Enum.GetNames<SortingLayerIndex>());
         // Every plug-in point of this host is filled here and only here; another host keeps its own.
+        var services = RuntimeContext.Of(host).Services;
         StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
+        services.GameTimer = static obj => obj.AddComponent<GameTimer>();
         TitleScene.Register(host);
         MapScenePlaceholder.Register(host);
         SceneGameOver.Register(host);

@@ -68,6 +68,22 @@ public class TitleFlowTests
     }
 
     [Fact]
+    public void Every_quick_tap_between_two_frames_moves_the_title_cursor_once()
+    {
+        using var g = new Game();
+        g.OpenMenu();
+        var seen = new List<string?> { g.Selected };
+        for (int i = 0; i < 12; i++)
+        {
+            g.Sample.Platform.PressAndRelease(KeyCode.DownArrow);
+            g.Frames(2);
+            seen.Add(g.Selected);
+        }
+        for (int i = 1; i < seen.Count; i++)
+            Assert.True(seen[i] != seen[i - 1], $"tap {i} was lost: {string.Join(" > ", seen)}");
+    }
+
+    [Fact]
     public void The_first_title_is_black_then_fades_in_plays_its_music_and_selects_NewGame()
     {
         using var g = new Game();
