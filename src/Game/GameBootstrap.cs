@@ -21,6 +21,7 @@ public static class GameBootstrap
         var services = RuntimeContext.Of(host).Services;
         StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
         services.GameTimer = static obj => obj.AddComponent<GameTimer>();
+        Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         TitleScene.Register(host);
         MapScenePlaceholder.Register(host);
         SceneGameOver.Register(host);
