@@ -12,5 +12,6 @@ public static class EffectComponents
         services.MessageWindow = MessageWindow.Create;
         services.InputSelect = MessageInputSelect.Create;
         services.InputNumber = MessageInputNumber.Create;
+        services.Picture = Picture.Create;
     }
 }
