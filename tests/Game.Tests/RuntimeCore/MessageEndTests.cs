@@ -113,6 +113,18 @@ public class MessageEndTests
         Assert.True(presses <= text.Length, $"{presses} presses");
     }
 
+    [Theory]
+    [InlineData("a\\PY[5000]b", "ab")]
+    [InlineData("\\PY[5000]a\nb\\PY[90]c", "abc")]
+    public void A_name_has_no_pages_whatever_its_cursor_codes(string text, string shown)
+    {
+        using var f = new Fixture(new Vector2(1600, 60));
+        f.Cc.InitControl(f.Area, text, "font", 100, Color.White, null, false);
+        f.Cc.ExecCharacterByName();
+        Assert.Equal(shown, f.Shown);
+        Assert.False(f.Cc.IsWaitForButtonInput);
+    }
+
     [Fact]
     public void Any_message_ends_and_nothing_escapes()
     {
