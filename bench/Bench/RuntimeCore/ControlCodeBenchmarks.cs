@@ -46,7 +46,7 @@ public class ControlCodeBenchmarks
         var log = new EngineLog { WriteToConsole = false };
         host = new GameHost(new HeadlessPlatform(), ContentFolder.Open(ContentRoot, log), new MemoryPreferences(), log);
         host.MakeCurrent();
-        var dm = DataManager.Start(new BenchDatabase(), new RuntimeSaveStore(() => host.Preferences));
+        var dm = DataManager.Start(new BenchDatabase());
         var save = new RuntimeSaveDataModel();
         save.variables.data = ["12"];
         dm.runtimeSaveDataSo = save;

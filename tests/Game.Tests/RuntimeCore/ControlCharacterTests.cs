@@ -37,7 +37,7 @@ public class ControlCharacterTests
             slash.basic.name = "a\\b";
             Db.Actors.AddRange([first, npc, slash]);
             Db.System.initialParty.party = ["actor-1"];
-            var dm = DataManager.Start(Db, new RuntimeSaveStore(() => Rt.Preferences));
+            var dm = DataManager.Start(Db);
             if (runningGame)
             {
                 var save = new RuntimeSaveDataModel();

@@ -35,7 +35,7 @@ public class MessageEndTests
             actor.basic.name = "Ha\\V[1]ru";
             db.Actors.Add(actor);
             db.System.initialParty.party = ["actor-1"];
-            var dm = DataManager.Start(db, new RuntimeSaveStore(() => Rt.Preferences));
+            var dm = DataManager.Start(db);
             var save = new RuntimeSaveDataModel();
             save.variables.data = [.. Variables];
             save.runtimePartyDataModel.actors = ["actor-1"];

@@ -35,7 +35,7 @@ public class MessageMeasureTests
 
         public Window(float width)
         {
-            DataManager.Start(new FakeDatabase(), new RuntimeSaveStore(() => Rt.Preferences));
+            DataManager.Start(new FakeDatabase());
             var root = new GameObject(Rt.Host, "MessageWindow");
             // The characters take the font of the label beside the text area, as the message window lays it out.
             new GameObject(Rt.Host, "OriginText", root).AddComponent<Label>().Font = Font;
