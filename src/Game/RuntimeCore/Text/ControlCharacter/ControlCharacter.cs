@@ -195,7 +195,7 @@ public sealed partial class ControlCharacter : Renderer
         public bool IsSkipPxPyUntilPutObject;
         public bool IsParsing = true;
 
-        /// <summary>The row is the first of a page just cleared by a page break.</summary>
+        /// <summary>The row is the first of a page just cleared.</summary>
         internal bool StartsPage;
 
         public RowInfo(bool isSkipPxPyUntilPutObject) => IsSkipPxPyUntilPutObject = isSkipPxPyUntilPutObject;
@@ -213,8 +213,9 @@ public sealed partial class ControlCharacter : Renderer
         /// <summary>Measures the row that starts at the processor's index on a copy of it.</summary>
         public static RowInfo PreParseRow(Processer processer, bool isSkipPxPyUntilPutObject, bool isEditorPreview)
         {
+            bool startsPage = processer.TakePageCleared();
             var copy = processer.CopyForMeasure();
-            copy.ParseRow(isSkipPxPyUntilPutObject, isEditorPreview);
+            copy.ParseRow(isSkipPxPyUntilPutObject, isEditorPreview, startsPage);
             return copy.rowInfo!;
         }
 
