@@ -149,11 +149,14 @@ public class MessageEndTests
     {
         var random = new Random(20261231);
         using var f = new Fixture(new Vector2(700, 160));
+        var shipped = ShippedFonts.Load();
         int longestValue = Math.Max(MoneyWord.Length, Variables.Max(v => v.Length));
         foreach (var text in MessageFuzz.Generate(random, count: 3000))
         {
             // Characters one frame each, a pause at most a second per code, and every value the bound lets in.
             int limit = 120 + 32 * (text.Length + CC.Processer.MaxCodeInsertions * longestValue);
+            // Half of them measured with the shipped fonts, as the game draws them.
+            f.Cc.Font = random.Next(2) == 0 ? shipped : null;
             f.Cc.InitControl(f.Area, text, "font", 100, Color.White, null, false);
             f.Cc.ExecEditor();
             f.Cc.ExecEditorByName();

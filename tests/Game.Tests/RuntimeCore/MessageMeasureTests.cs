@@ -17,19 +17,10 @@ public class MessageMeasureTests
 {
     static readonly Vector2 WindowCorner = new(120, 640);
 
-    /// <summary>The shipped default chain, the one the player draws labels and messages with.</summary>
-    static Font ShippedFonts()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Talewright.slnx"))) dir = dir.Parent;
-        var fonts = Path.Combine(dir!.FullName, "content", "Resources", "Fonts");
-        return Font.Load("Shipped", UiSystem.DefaultFontAddresses.Select(a => Path.Combine(fonts, Path.GetFileName(a))));
-    }
-
     sealed class Window : IDisposable
     {
         public readonly RuntimeHost Rt = new();
-        public readonly Font Font = ShippedFonts();
+        public readonly Font Font = ShippedFonts.Load();
         public readonly GameObject Area;
         public readonly CC Cc;
 
