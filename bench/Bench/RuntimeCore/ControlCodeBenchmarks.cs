@@ -36,7 +36,7 @@ public class ControlCodeBenchmarks
         Directory.CreateDirectory(folder);
         host = new GameHost(new HeadlessPlatform(), new ContentFolder(folder), new MemoryPreferences(), new EngineLog { WriteToConsole = false });
         host.MakeCurrent();
-        var dm = DataManager.Start(new BenchDatabase(), new RuntimeSaveStore(() => host.Preferences));
+        var dm = DataManager.Start(new BenchDatabase());
         var save = new RuntimeSaveDataModel();
         save.variables.data = ["12"];
         dm.runtimeSaveDataSo = save;

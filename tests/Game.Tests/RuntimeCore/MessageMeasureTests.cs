@@ -35,7 +35,7 @@ public class MessageMeasureTests
 
         public Window(float width)
         {
-            DataManager.Start(new FakeDatabase(), new RuntimeSaveStore(() => Rt.Preferences));
+            DataManager.Start(new FakeDatabase());
             var root = new GameObject(Rt.Host, "MessageWindow");
             // The characters take the font of the label beside the text area, as the message window lays it out.
             new GameObject(Rt.Host, "OriginText", root).AddComponent<Label>().Font = Font;
@@ -134,22 +134,35 @@ public class MessageMeasureTests
     }
 
     [Fact]
-    public void Frames_showing_a_message_measure_and_draw_without_allocating()
+    public void A_message_shows_frame_by_frame_without_allocating_once_its_characters_are_known()
     {
-        using var w = new Window(517);
-        w.ShowToEnd(English + Japanese + Korean);
-        w.Rt.Host.RunFrames(3);
+        using var w = new Window(900);
+        var text = English + "\n\\C[2]" + Japanese + "\\C[0]\n\\{" + Korean + "\\}end";
+        w.ShowToEnd(text);
+        w.Cc.InitControl(w.Area, text, "font", 100, Color.White, null, false);
+        w.Cc.ExecCharacter();
+        w.Rt.Host.RunFrame();
         var measure = w.Cc.Measure;
+        float widths = 0;
+
+        // Putting characters, measuring rows, reading codes and drawing: nothing in the loop may allocate.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        float sum = 0;
-        for (int i = 0; i < 60; i++)
+        int frames = 0;
+        for (; frames < 1000 && !w.Cc.IsEnd; frames++)
+        {
+            w.Rt.Host.RunFrame();
+            Assert.False(w.Cc.IsWaitForButtonInput);
+        }
+        for (int i = 0; i < 30; i++)
         {
             w.Rt.Host.RunFrame();
             var glyphs = w.Cc.Glyphs;
-            for (int k = 0; k < glyphs.Count; k++) sum += measure.Width(glyphs[k].Text!, glyphs[k].FontSize);
+            for (int k = 0; k < glyphs.Count; k++) widths += measure.Width(glyphs[k].Text!, glyphs[k].FontSize);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(w.Cc.IsEnd);
+        Assert.True(frames > 100 && widths > 0);
         Assert.Equal(0, allocated);
-        Assert.True(sum > 0);
     }
 }

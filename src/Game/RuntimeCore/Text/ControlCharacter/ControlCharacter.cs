@@ -171,7 +171,20 @@ public sealed partial class ControlCharacter : Renderer
         public bool IsSkipPxPyUntilPutObject;
         public bool IsParsing = true;
 
+        /// <summary>The row is the first of a page just cleared by a page break.</summary>
+        internal bool StartsPage;
+
         public RowInfo(bool isSkipPxPyUntilPutObject) => IsSkipPxPyUntilPutObject = isSkipPxPyUntilPutObject;
+
+        /// <summary>Makes the row new again, as the constructor leaves it.</summary>
+        internal void Reset(bool isSkipPxPyUntilPutObject)
+        {
+            Height = float.NaN;
+            RequestForPageBreak = Request.None;
+            IsSkipPxPyUntilPutObject = isSkipPxPyUntilPutObject;
+            IsParsing = true;
+            StartsPage = false;
+        }
 
         /// <summary>Measures the row that starts at the processor's index on a copy of it.</summary>
         public static RowInfo PreParseRow(Processer processer, bool isSkipPxPyUntilPutObject, bool isEditorPreview)
