@@ -51,6 +51,9 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
 
     public bool HoldsQueueSlot => _isCallback;
 
+    /// <summary>Steps taken in the frame counted last.</summary>
+    public int StepsThisFrame => _loopCount;
+
     public bool LaunchCommandChain(EventMapDataModel mapDataModelEvent, EventDataModel evt, Action<EventMapDataModel, EventDataModel>? callback,
         bool autoEvent = false, Action<string>? executeCommonEvent = null) =>
         Start(mapDataModelEvent, evt, callback, autoEvent, -1, true, executeCommonEvent);
