@@ -79,9 +79,7 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
         // An exited chain whose command has not reported yet ends now, so its callback still runs once.
         if (_chainOpen) EndChain(false);
         _eventManagementService.SetEventIndent(evt);
-        var copy = LangUtil.DataClone(commands);
-        if (copy == null) return false;
-        copy.RemoveAll(static c => c == null);
+        var copy = CopyCommands(commands);
 
         _eventMapDataModel = mapDataModelEvent ?? new EventMapDataModel();
         _eventDataModel = evt;
