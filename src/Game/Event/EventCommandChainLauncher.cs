@@ -34,7 +34,7 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
     bool _postponed;
     int _chainNumber;
     readonly Action _postponedStep;
-    readonly Action<string> _processCommandCallback;
+    Action<string> _processCommandCallback;
 
     public EventCommandChainLauncher(Func<bool>? checkValid = null) : this(checkValid, null, null) { }
 
@@ -51,6 +51,9 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
 
     public bool HoldsQueueSlot => _isCallback;
 
+    /// <summary>Steps taken in the frame counted last.</summary>
+    public int StepsThisFrame => _loopCount;
+
     public bool LaunchCommandChain(EventMapDataModel mapDataModelEvent, EventDataModel evt, Action<EventMapDataModel, EventDataModel>? callback,
         bool autoEvent = false, Action<string>? executeCommonEvent = null) =>
         Start(mapDataModelEvent, evt, callback, autoEvent, -1, true, executeCommonEvent);
@@ -66,19 +69,17 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
             return false;
         var commands = evt?.eventCommands;
         if (evt == null || commands == null || !HasCommand(commands)) return false;
-        if (_running || _chainOpen)
+        if (_running)
         {
             // Replacing the list of a running chain would leave its command in progress reporting into a stranger's
             // chain, and the new chain would wait for a step that never comes.
             RuntimeContext.Log.Warn("The event " + evt.id + " was not started: its launcher still runs the event " + _commandEventID + ".");
             return false;
         }
-        var copy = LangUtil.DataClone(commands);
-        if (copy == null) return false;
-        copy.RemoveAll(static c => c == null);
+        // An exited chain whose command has not reported yet ends now, so its callback still runs once.
+        if (_chainOpen) EndChain(false);
         _eventManagementService.SetEventIndent(evt);
-        // The copy was made before the indents were set; set them on the copy the chain runs.
-        _eventManagementService.SetEventIndent(new EventDataModel(evt.id, evt.page, evt.type, copy));
+        var copy = CopyCommands(commands);
 
         _eventMapDataModel = mapDataModelEvent ?? new EventMapDataModel();
         _eventDataModel = evt;
@@ -91,7 +92,12 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
         _running = true;
         _chainOpen = true;
         _postponed = false;
-        _chainNumber++;
+        var number = ++_chainNumber;
+        // Reports are bound to their chain: a late one from an ended chain takes no step of the next.
+        _processCommandCallback = id =>
+        {
+            if (number == _chainNumber) ProcessCommand(id);
+        };
         _loopCount = 0;
         _countedFrame = CurrentFrame();
         ProcessCommand();
