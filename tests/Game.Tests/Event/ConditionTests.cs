@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Character;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;

@@ -40,7 +40,7 @@ public sealed class EventFixture : IDisposable
     {
         for (var i = 1; i <= 12; i++) Db.Flags.switches.Add(new FlagDataModel.Switch("s" + N(i), "switch " + N(i), []));
         for (var i = 1; i <= 10; i++) Db.Flags.variables.Add(new FlagDataModel.Variable("v" + N(i), "variable " + N(i), []));
-        Data = DataManager.Start(Db, new RuntimeSaveStore(() => Rt.Preferences));
+        Data = DataManager.Start(Db);
         Save = new RuntimeSaveDataModel();
         Save.switches.data = Enumerable.Repeat(false, 12).ToList();
         Save.variables.data = Enumerable.Repeat("0", 10).ToList();
