@@ -25,6 +25,8 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
     bool _isCallback;
     int _loopCount;
     readonly Func<bool>? _checkValid;
+    // The game the launcher belongs to, whose frames its step limit counts.
+    readonly Talewright.Engine.GameHost? _host;
 
     // The frame whose steps _loopCount counts: a new frame starts a new count even when nobody resets it.
     long _countedFrame = -1;
@@ -43,6 +45,7 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
         : base(commonEvents, loadEvent)
     {
         _checkValid = checkValid;
+        _host = RuntimeContext.Current.Host;
         _postponedStep = PostponedStep;
         _processCommandCallback = ProcessCommand;
     }
@@ -111,7 +114,7 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
         return false;
     }
 
-    static long CurrentFrame() => RuntimeContext.Current.Host?.Time.FrameCount ?? 0;
+    long CurrentFrame() => _host?.Time.FrameCount ?? 0;
 
     /// <summary>Stops the chain from outside: nothing more runs; the command in progress still reports, and that report ends the chain.</summary>
     public void ExitCommandChain()
@@ -137,7 +140,7 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
         }
         if (_loopCount > MAX_LOOP_PER_FRAME)
         {
-            if (!_postponed && RuntimeContext.Current.Host != null)
+            if (!_postponed && _host != null)
             {
                 _postponed = true;
                 TimeHandler.Instance.WaitMillisec(_postponedStep);
