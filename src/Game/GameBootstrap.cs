@@ -1,3 +1,4 @@
+using DOVAD.Quillon.AdvPlayer;
 using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Common.Components.Hud.GameProgress;
@@ -22,6 +23,8 @@ public static class GameBootstrap
         StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
         services.GameTimer = static obj => obj.AddComponent<GameTimer>();
         Codebase.Runtime.Common.Components.EffectComponents.Register(services);
+        ScenarioServices.Of(host).Commands = ScenarioCommandTable.CreateGame();
+        AdvPlayerTemplates.Register(host);
         TitleScene.Register(host);
         MapScenePlaceholder.Register(host);
         SceneGameOver.Register(host);
