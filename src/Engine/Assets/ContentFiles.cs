@@ -1,3 +1,5 @@
+using System.IO.Enumeration;
+
 namespace Talewright.Engine.Assets;
 
 /// <summary>
@@ -23,42 +25,67 @@ public static class ContentFiles
         return found;
     }
 
+    // One plain listing per folder; each entry's own attributes tell a link apart.
+    static readonly EnumerationOptions Listing = new()
+    {
+        RecurseSubdirectories = false,
+        AttributesToSkip = 0,
+        IgnoreInaccessible = false,
+        MatchType = MatchType.Simple,
+        ReturnSpecialDirectories = false,
+    };
+
+    readonly record struct Entry(string Path, bool IsFolder, bool IsLink);
+
     sealed class Walk(string root, string realRoot, string pattern, bool recursive, Action<string> warn, List<string> found)
     {
         readonly HashSet<string> parents = new(StringComparer.Ordinal);
+        readonly bool ignoreCase = OperatingSystem.IsWindows();
 
         public void Folder(string folder, string realFolder)
         {
-            string[] files, folders;
+            var entries = new List<Entry>();
             try
             {
-                files = Directory.GetFiles(folder, pattern, SearchOption.TopDirectoryOnly);
-                folders = recursive ? Directory.GetDirectories(folder) : [];
+                var listing = new FileSystemEnumerable<Entry>(folder,
+                    static (ref FileSystemEntry e) => new Entry(e.ToFullPath(), e.IsDirectory, (e.Attributes & FileAttributes.ReparsePoint) != 0),
+                    Listing);
+                entries.AddRange(listing);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 warn($"The folder {folder} cannot be listed: {e.Message}");
                 return;
             }
-            foreach (var file in files)
-                if (Inside(file, realFolder) != null) found.Add(file);
-            if (folders.Length == 0) return;
-            parents.Add(realFolder);
-            foreach (var sub in folders)
+            var hasFolders = false;
+            foreach (var entry in entries)
             {
-                var real = Inside(sub, realFolder);
-                if (real != null && !parents.Contains(real)) Folder(sub, real);
+                if (entry.IsFolder)
+                {
+                    hasFolders = true;
+                    continue;
+                }
+                if (!FileSystemName.MatchesSimpleExpression(pattern, System.IO.Path.GetFileName(entry.Path.AsSpan()), ignoreCase)) continue;
+                if (!entry.IsLink || Inside(entry, realFolder) != null) found.Add(entry.Path);
+            }
+            if (!recursive || !hasFolders) return;
+            parents.Add(realFolder);
+            foreach (var entry in entries)
+            {
+                if (!entry.IsFolder) continue;
+                var real = Inside(entry, realFolder);
+                if (real != null && !parents.Contains(real)) Folder(entry.Path, real);
             }
             parents.Remove(realFolder);
         }
 
         // The real path of an entry of a folder whose real path is known; null (and warned) when it leads outside.
-        string? Inside(string entry, string realFolder)
+        string? Inside(Entry entry, string realFolder)
         {
-            if (!RealPath.IsLink(entry)) return Path.Join(realFolder, Path.GetFileName(entry));
-            var real = RealPath.Of(entry);
+            if (!entry.IsLink) return System.IO.Path.Join(realFolder, System.IO.Path.GetFileName(entry.Path));
+            var real = RealPath.Of(entry.Path);
             if (real != null && RealPath.IsUnder(realRoot, real)) return real;
-            warn($"{entry} is a link to {real ?? "a loop of links"}, outside the content folder {root}; it is left out.");
+            warn($"{entry.Path} is a link to {real ?? "a loop of links"}, outside the content folder {root}; it is left out.");
             return null;
         }
     }
