@@ -15,6 +15,7 @@ var content = ContentFolder.Open(options.Content, log);
 var dataFolder = SqlitePreferences.UserDataFolder(content.GameId);
 log.OpenFile(Path.Combine(dataFolder, "player.log"));
 log.Info($"Playing {content.Root} ({content.Title}).");
+var assets = StartReadingAssets(content, log);
 
 IPlatform platform;
 try
@@ -37,7 +38,7 @@ catch (Exception e)
     prefs = new MemoryPreferences();
 }
 
-using var host = new GameHost(platform, content, prefs, log) { FrameLimit = options.Frames };
+using var host = new GameHost(platform, content, prefs, log, assets) { FrameLimit = options.Frames };
 if (platform is RaylibPlatform window)
     foreach (var address in Talewright.Engine.UI.UiSystem.DefaultFontAddresses)
         if (host.Assets.PathOf(address) is { } font) window.DefaultFonts.Add(font);
@@ -51,6 +52,14 @@ host.Run();
 log.Info("Shutting down.");
 if (options.Screenshot != null) host.Platform.SaveScreenshot(options.Screenshot);
 return 0;
+
+// Opening the window takes a good part of start-up; what needs no window is started on worker threads before it.
+static AssetCatalog StartReadingAssets(ContentFolder content, EngineLog log)
+{
+    var assets = AssetCatalog.Build(content.Root, log);
+    GameBootstrap.WarmUp(assets);
+    return assets;
+}
 
 sealed record PlayerOptions(string Content, long Frames, string? Screenshot, string? Scene, bool Headless)
 {

@@ -11,6 +11,7 @@ public sealed class AssetCatalog
 {
     readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
     readonly Dictionary<(string, Type), object?> cache = new();
+    readonly Dictionary<(string, Type), Task<(object? Result, Exception? Error)>> prefetched = new();
     readonly Dictionary<Type, Func<string, object?>> loaders = new();
     readonly ConcurrentDictionary<string, byte> warned = new(StringComparer.Ordinal);
     readonly EngineLog log;
@@ -86,6 +87,24 @@ public sealed class AssetCatalog
     public Task<bool> ExistsAsync(string address) => Task.FromResult(Exists(address));
 
     /// <summary>Loads (once) the asset at an address as T; a missing asset logs once and answers null.</summary>
+    /// <summary>
+    /// Starts reading an asset on a worker thread, so that a later <see cref="Load{T}"/> of it on the main thread
+    /// finds it done (or waits only for the rest). Only for loaders that touch nothing but the file; call it on the
+    /// thread that loads.
+    /// </summary>
+    public void Prefetch<T>(string address) where T : class
+    {
+        var key = (address, typeof(T));
+        if (cache.ContainsKey(key) || prefetched.ContainsKey(key)) return;
+        var path = PathOf(address);
+        if (path == null || !loaders.TryGetValue(typeof(T), out var loader)) return;
+        prefetched[key] = Task.Run<(object?, Exception?)>(() =>
+        {
+            try { return (loader(path), null); }
+            catch (Exception e) { return (null, e); } // reported by the load that takes it, on the main thread
+        });
+    }
+
     public T? Load<T>(string address) where T : class
     {
         var key = (address, typeof(T));
@@ -99,7 +118,13 @@ public sealed class AssetCatalog
         object? result = null;
         try
         {
-            if (loaders.TryGetValue(typeof(T), out var loader)) result = loader(path);
+            if (prefetched.Remove(key, out var early))
+            {
+                var (value, error) = early.GetAwaiter().GetResult();
+                if (error != null) throw error;
+                result = value;
+            }
+            else if (loaders.TryGetValue(typeof(T), out var loader)) result = loader(path);
             else if (FallbackLoader != null) result = FallbackLoader(typeof(T), path);
             else log.Error($"No loader knows how to read \"{address}\" as {typeof(T).Name}.");
         }
