@@ -66,9 +66,12 @@ public sealed unsafe partial class RaylibPlatform
     public void Present(DrawList frame)
     {
         // Custom drawers may render into textures of their own; that must happen outside the frame's target.
-        foreach (var c in frame.Commands)
-            if (c.Kind == DrawKind.Custom && DrawerFor(c.Material) is { } pre)
-                pre.Prepare(c.Material!);
+        // Indexed loops: the draw list and a material's parameters are read through interfaces, whose enumerators
+        // would be allocated anew every frame.
+        var all = frame.Commands;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Kind == DrawKind.Custom && DrawerFor(all[i].Material) is { } pre)
+                pre.Prepare(all[i].Material!);
 
         current = target;
         layerDepth = 0;
@@ -231,8 +234,10 @@ public sealed unsafe partial class RaylibPlatform
         if (gs == null) { activeMaterial = null; return; }
         RL.BeginShaderMode(gs.Shader);
         int slot = 1;
-        foreach (var p in m.Parameters)
+        var parameters = m.Parameters;
+        for (int i = 0; i < parameters.Count; i++)
         {
+            var p = parameters[i];
             if (!gs.Locations.TryGetValue(p.Name, out var loc)) gs.Locations[p.Name] = loc = RL.GetShaderLocation(gs.Shader, p.Name);
             if (loc < 0) continue;
             switch (p.Kind)
