@@ -1,7 +1,6 @@
-using Talewright.Codebase.CoreSystem.Service.DatabaseManagement;
-using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement;
-using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement.Repository;
+using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.Runtime.Common;
+using Talewright.Codebase.Runtime.Common.Components.Hud.GameProgress;
 using Talewright.Codebase.Runtime.Title;
 using Talewright.Codebase.CoreSystem.Knowledge;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
@@ -12,7 +11,7 @@ using SortingLayerIndex = Talewright.Codebase.CoreSystem.Helper.EngineUtil.Sorti
 
 namespace Talewright;
 
-/// <summary>Registers the game's scenes on a host and names the first one.</summary>
+/// <summary>Registers the game's scenes and plug-in points on a host and names the first one.</summary>
 public static class GameBootstrap
 {
     public static string FirstScene => TitleController.SceneName;
@@ -34,9 +33,10 @@ public static class GameBootstrap
     {
         // The map's layer table numbers renderers by position, so the engine's order is declared from it.
         RenderSystem.Of(host).SortingLayers.SetOrder(Enum.GetNames<SortingLayerIndex>());
-        DataManager.DatabaseFactory ??= () => new StorageGameDatabase(new DatabaseManagementService());
-        DataManager.SaveStoreFactory ??= () => new StorageSaveStore(new RuntimeDataManagementService(), DataManager.CurrentPreferences);
-        NewGameRepository.ChangeEquipment ??= ItemManager.ChangeEquipment;
+        // Every plug-in point of this host is filled here and only here; another host keeps its own.
+        var services = RuntimeContext.Of(host).Services;
+        StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
+        services.GameTimer = static obj => obj.AddComponent<GameTimer>();
         TitleScene.Register(host);
         MapScenePlaceholder.Register(host);
         SceneGameOver.Register(host);

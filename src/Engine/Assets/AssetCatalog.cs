@@ -10,7 +10,9 @@ namespace Talewright.Engine.Assets;
 public sealed class AssetCatalog
 {
     readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
-    readonly Dictionary<(string, Type), object?> cache = new();
+    readonly Dictionary<(string, Type), object> cache = new();
+    // Loads that ran and gave nothing (a broken picture, an unreadable file): not tried, nor logged, again until released.
+    readonly HashSet<(string, Type)> failed = new();
     readonly Dictionary<(string, Type), Task<(object? Result, Exception? Error)>> prefetched = new();
     readonly Dictionary<Type, Func<string, object?>> loaders = new();
     readonly ConcurrentDictionary<string, byte> warned = new(StringComparer.Ordinal);
@@ -35,7 +37,10 @@ public sealed class AssetCatalog
         loaders[typeof(Rendering.Texture2D)] = path => Rendering.Texture2D.TryLoad(path, log);
     }
 
-    /// <summary>Catalogues every file under the root. Two files with one address are refused: the first is kept and both are named in the log.</summary>
+    /// <summary>
+    /// Catalogues every file under the root; a link that leads outside it is left out with a warning. Two files with
+    /// one address are refused: the first is kept and both are named in the log.
+    /// </summary>
     public static AssetCatalog Build(string root, EngineLog? log = null, bool strict = false)
     {
         log ??= EngineLog.Shared;
@@ -45,8 +50,9 @@ public sealed class AssetCatalog
             log.Warn($"The content folder {catalog.Root} does not exist; no assets can be loaded.");
             return catalog;
         }
-        var all = Directory.GetFiles(catalog.Root, "*", SearchOption.AllDirectories);
-        Array.Sort(all, StringComparer.Ordinal);
+        // Only files that really lie inside the folder: a link out of it would serve any file of the machine.
+        var all = ContentFiles.Under(catalog.Root, catalog.Root, "*", recursive: true, message => log.Warn(message));
+        all.Sort(StringComparer.Ordinal);
         foreach (var full in all)
         {
             var rel = Path.GetRelativePath(catalog.Root, full).Replace('\\', '/');
@@ -86,7 +92,6 @@ public sealed class AssetCatalog
 
     public Task<bool> ExistsAsync(string address) => Task.FromResult(Exists(address));
 
-    /// <summary>Loads (once) the asset at an address as T; a missing asset logs once and answers null.</summary>
     /// <summary>
     /// Starts reading an asset on a worker thread, so that a later <see cref="Load{T}"/> of it on the main thread
     /// finds it done (or waits only for the rest). Only for loaders that touch nothing but the file; call it on the
@@ -105,10 +110,15 @@ public sealed class AssetCatalog
         });
     }
 
+    /// <summary>
+    /// Loads (once) the asset at an address as T; a missing asset logs once and answers null, and so does one that
+    /// fails to load, until it is released.
+    /// </summary>
     public T? Load<T>(string address) where T : class
     {
         var key = (address, typeof(T));
-        if (cache.TryGetValue(key, out var hit) && hit != null) return (T)hit;
+        if (cache.TryGetValue(key, out var hit)) return (T)hit;
+        if (failed.Contains(key)) return null;
         var path = PathOf(address);
         if (path == null)
         {
@@ -126,7 +136,12 @@ public sealed class AssetCatalog
             }
             else if (loaders.TryGetValue(typeof(T), out var loader)) result = loader(path);
             else if (FallbackLoader != null) result = FallbackLoader(typeof(T), path);
-            else log.Error($"No loader knows how to read \"{address}\" as {typeof(T).Name}.");
+            else
+            {
+                // Not remembered: the game may register the loader later.
+                log.Error($"No loader knows how to read \"{address}\" as {typeof(T).Name}.");
+                return null;
+            }
         }
         catch (Exception e)
         {
@@ -138,7 +153,8 @@ public sealed class AssetCatalog
             log.Error($"\"{address}\" did not load as {typeof(T).Name}.");
             result = null;
         }
-        cache[key] = result;
+        if (result is null) failed.Add(key);
+        else cache[key] = result;
         return (T?)result;
     }
 
@@ -146,7 +162,8 @@ public sealed class AssetCatalog
     public async Task<T?> LoadAsync<T>(string address) where T : class
     {
         var key = (address, typeof(T));
-        if (cache.TryGetValue(key, out var hit) && hit != null) return (T)hit;
+        if (cache.TryGetValue(key, out var hit)) return (T)hit;
+        if (failed.Contains(key)) return null;
         var path = PathOf(address);
         if (path == null) return Load<T>(address);
         if (loaders.TryGetValue(typeof(T), out var loader) || FallbackLoader != null)
@@ -157,6 +174,8 @@ public sealed class AssetCatalog
                 catch (Exception e) { log.Error($"Loading \"{address}\" as {typeof(T).Name} failed: {e.Message}"); return null; }
             });
             if (result is T t) { cache[key] = t; return t; }
+            if (result is not null) log.Error($"\"{address}\" did not load as {typeof(T).Name}.");
+            failed.Add(key);
             return null;
         }
         return Load<T>(address);
@@ -174,6 +193,8 @@ public sealed class AssetCatalog
     public void Release(string address)
     {
         foreach (var key in cache.Keys.Where(k => k.Item1 == address).ToList()) cache.Remove(key);
+        failed.RemoveWhere(k => k.Item1 == address);
+        foreach (var key in prefetched.Keys.Where(k => k.Item1 == address).ToList()) prefetched.Remove(key);
     }
 
     void WarnOnce(string address, string message)

@@ -8,7 +8,6 @@ using Talewright.Codebase.Runtime.Common;
 
 namespace Talewright.Game.Tests.RuntimeCore;
 
-[Collection("ItemManagerBattler")]
 public class ItemManagerTests
 {
     sealed class Fixture : IDisposable
@@ -28,7 +27,7 @@ public class ItemManagerTests
             cls.weaponTypes = ["sword"];
             cls.armorTypes = ["light"];
             Db.Classes.Add(cls);
-            var dm = DataManager.Start(Db, new RuntimeSaveStore(() => Rt.Preferences));
+            var dm = DataManager.Start(Db);
             var save = new RuntimeSaveDataModel();
             Party = save.runtimePartyDataModel;
             Party.weapons = [];
@@ -194,6 +193,3 @@ public class ItemManagerTests
         Assert.Equal("", f.Actor.equips[0].itemId);
     }
 }
-
-[CollectionDefinition("ItemManagerBattler", DisableParallelization = true)]
-public class ItemManagerBattlerCollection { }

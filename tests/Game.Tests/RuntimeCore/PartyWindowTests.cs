@@ -6,7 +6,6 @@ using Talewright.Engine.UI;
 
 namespace Talewright.Game.Tests.RuntimeCore;
 
-[Collection("PartyWindowRules")]
 public class PartyWindowTests
 {
     sealed class Card : Component, ICharacterItem
@@ -53,7 +52,7 @@ public class PartyWindowTests
         var rt = new RuntimeHost();
         var db = new FakeDatabase();
         db.System.uiPatternId = pattern;
-        var dm = DataManager.Start(db, new RuntimeSaveStore(() => rt.Preferences));
+        var dm = DataManager.Start(db);
         var save = new RuntimeSaveDataModel();
         save.runtimePartyDataModel.actors = ["a", "b", "c"];
         foreach (var id in new[] { "a", "b", "c" }) save.runtimeActorDataModels.Add(new RuntimeActorDataModel { actorId = id });
@@ -144,6 +143,3 @@ public class PartyWindowTests
         finally { PartyWindow.Rules = null; }
     }
 }
-
-[CollectionDefinition("PartyWindowRules", DisableParallelization = true)]
-public class PartyWindowRulesCollection { }

@@ -41,6 +41,24 @@ public sealed unsafe partial class RaylibPlatform : IPlatform
     }
 
     public string Name => "raylib";
+
+    /// <summary>Where the window is and what draws it, for the log's start line.</summary>
+    public string Description
+    {
+        get
+        {
+            var gl = Rlgl.GetVersion() switch
+            {
+                GlVersion.OpenGl11 => "OpenGL 1.1",
+                GlVersion.OpenGl21 => "OpenGL 2.1",
+                GlVersion.OpenGl33 => "OpenGL 3.3",
+                GlVersion.OpenGl43 => "OpenGL 4.3",
+                GlVersion.OpenGlEs20 => "OpenGL ES 2.0",
+                var other => other.ToString(),
+            };
+            return $"window {WindowWidth}x{WindowHeight} on X display {DisplayCheck.DisplayName ?? "(default)"}, {gl}";
+        }
+    }
     public bool CloseRequested => open && RL.WindowShouldClose();
     public RawInput Input { get; } = new();
     public int WindowWidth => RL.GetScreenWidth();
@@ -55,8 +73,10 @@ public sealed unsafe partial class RaylibPlatform : IPlatform
     {
         frames++;
         Input.BeginFrame(frames);
-        // A press released within one frame still counts as down for that frame, so quick taps are not lost.
-        foreach (var k in AllKeys) Input.SetKey((int)k, RL.IsKeyDown(k) || RL.IsKeyPressed(k));
+        foreach (var k in AllKeys) Input.SetKey((int)k, RL.IsKeyDown(k));
+        // The key state is only what holds at frame time; the window's queue of presses also has the taps pressed and
+        // released between two frames, so each of those still counts as one press.
+        for (int k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed()) Input.PressKey(k);
         for (int ch = RL.GetCharPressed(); ch != 0; ch = RL.GetCharPressed()) Input.AddTyped(ch);
 
         var box = Letterbox.Fit(WindowWidth, WindowHeight);

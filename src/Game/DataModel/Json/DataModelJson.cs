@@ -88,7 +88,17 @@ public static class DataModelJson
     }
 
     /// <summary>Reads a document; a document that is not JSON or has a record or list of the wrong kind throws <see cref="JsonException"/>.</summary>
-    public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize(json, Info<T>());
+    public static T? Deserialize<T>(string json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(json, Info<T>());
+        }
+        catch (ArgumentException e) when (e is not ArgumentNullException)
+        {
+            throw Untranscodable(json, e);
+        }
+    }
 
     public static T? Deserialize<T>(ReadOnlySpan<byte> utf8Json) => JsonSerializer.Deserialize(utf8Json, Info<T>());
 
@@ -112,6 +122,10 @@ public static class DataModelJson
         catch (ArgumentNullException)
         {
             return new DataModelReadResult<T>(default, "no text to read", issues.ToArray());
+        }
+        catch (ArgumentException e)
+        {
+            return new DataModelReadResult<T>(default, DescribeUntranscodable(json, e), issues.ToArray());
         }
         finally
         {
@@ -176,6 +190,39 @@ public static class DataModelJson
         var line = e.LineNumber is { } l ? $" (line {l + 1}, byte {e.BytePositionInLine + 1})" : "";
         return $"{where}{line}: {FirstLine(e.Message)}";
     }
+
+    /// <summary>
+    /// Why a text could not be handed to the reader at all: the serialiser turns the text into UTF-8 first and
+    /// refuses one holding a lone surrogate (a hand-edited or cut document). Names the line and column of
+    /// the first one.
+    /// </summary>
+    static string DescribeUntranscodable(string json, ArgumentException e)
+    {
+        var line = 1;
+        var column = 1;
+        for (var i = 0; i < json.Length; i++)
+        {
+            var c = json[i];
+            if (char.IsHighSurrogate(c) && i + 1 < json.Length && char.IsLowSurrogate(json[i + 1]))
+            {
+                i++;
+                column++;
+                continue;
+            }
+            if (char.IsSurrogate(c))
+                return $"document (line {line}, character {column}): holds a lone UTF-16 surrogate U+{(int)c:X4}, which is no text";
+            if (c == '\n')
+            {
+                line++;
+                column = 1;
+            }
+            else column++;
+        }
+        return $"document: {FirstLine(e.Message)}";
+    }
+
+    /// <summary>The failure to throw where a reader of text promises <see cref="JsonException"/> for every unreadable document.</summary>
+    internal static JsonException Untranscodable(string json, ArgumentException e) => new(DescribeUntranscodable(json, e), e);
 
     static string FirstLine(string message)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
+using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine;
 using Talewright.Engine.UI;
@@ -29,17 +30,19 @@ public sealed class OptionController : WindowBase
     public Label? _meVolumeItemName, _meVolumeValue;
     public GameObject? _optionRoot;
     RuntimeConfigDataModel _runtimeConfigDataModel = new();
-    RuntimeSaveStore? _runtimeDataManagementService;
+    RuntimeDataManagementService? _runtimeDataManagementService;
     public Label? _seVolumeItemName, _seVolumeValue;
     public TitleController? _titleController;
 
     public RuntimeConfigDataModel Config => _runtimeConfigDataModel;
 
     /// <summary>The map runtime's shared option record, set on every toggle; the map runtime reads it.</summary>
-    public static Action<RuntimeConfigDataModel>? ShareWithMap { get; set; }
+    public static Action<RuntimeConfigDataModel>? ShareWithMap { get => Services.ShareWithMap; set => Services.ShareWithMap = value; }
 
     /// <summary>Sets the dash flag of the party's characters on the map; the map runtime provides it.</summary>
-    public static Action<bool>? SetPartyDash { get; set; }
+    public static Action<bool>? SetPartyDash { get => Services.SetPartyDash; set => Services.SetPartyDash = value; }
+
+    static GameServices Services => RuntimeContext.Current.Services;
 
     public void Init(WindowBase manager)
     {

@@ -1,4 +1,5 @@
 using System.Text;
+using Talewright.Engine.Assets;
 
 namespace Talewright.Codebase.CoreSystem.Helper;
 
@@ -11,7 +12,10 @@ public static class StorageFiles
     static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>Runs after the temporary file is written and before it replaces the target (tests make the write fail here).</summary>
-    internal static Action<string>? BeforeReplace { get; set; }
+    internal static Action<string>? BeforeReplace { get => beforeReplace; set => beforeReplace = value; }
+
+    // The calling thread's own, so that a test's failing disk never reaches a write of another test.
+    [ThreadStatic] static Action<string>? beforeReplace;
 
     /// <summary>The full file path of a storage path, or an error naming the path when it would leave the content folder.</summary>
     public static string Resolve(string storagePath)
@@ -19,7 +23,7 @@ public static class StorageFiles
         var content = StorageContext.Content ?? throw new InvalidOperationException("No content folder is set for the storage layer.");
         var relative = StoragePaths.ToContentRelative(storagePath)
                        ?? throw new ArgumentException($"\"{storagePath}\" is not a plain path inside the content folder.", nameof(storagePath));
-        return content.Resolve(relative)
+        return content.Resolve(relative, StorageContext.Log)
                ?? throw new ArgumentException($"\"{storagePath}\" would leave the content folder.", nameof(storagePath));
     }
 
@@ -27,7 +31,7 @@ public static class StorageFiles
     {
         var content = StorageContext.Content;
         var relative = StoragePaths.ToContentRelative(storagePath);
-        return content == null || relative == null ? null : content.Resolve(relative);
+        return content == null || relative == null ? null : content.Resolve(relative, StorageContext.Log);
     }
 
     public static bool Exists(string storagePath) => TryResolve(storagePath) is { } p && File.Exists(p);
@@ -91,7 +95,7 @@ public static class StorageFiles
         var full = TryResolve(folderStoragePath);
         var content = StorageContext.Content;
         if (full == null || content == null || !Directory.Exists(full)) return result;
-        var files = Directory.GetFiles(full, pattern, recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly);
+        var files = ContentFiles.Under(content.Root, full, pattern, recursive, message => StorageContext.Log.Warn(message));
         foreach (var f in files)
         {
             var rel = Path.GetRelativePath(content.Root, f).Replace('\\', '/');

@@ -3,6 +3,8 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Talewright.Engine;
 using Talewright.Engine.Rendering;
+using Talewright.Engine.Text;
+using Talewright.Engine.UI;
 
 namespace Talewright.Codebase.Runtime.Common.ControlCharacter;
 
@@ -23,17 +25,67 @@ public sealed partial class ControlCharacter : Renderer
     public Vector2 AreaPosition { get; set; }
     public Vector2 AreaSize { get; set; } = new(1600, 240);
 
-    /// <summary>The font every character is drawn with (the text area's "OriginText" font).</summary>
-    public object? Font { get; set; }
+    /// <summary>
+    /// The font every character is drawn and measured with. Unset, the font of the "OriginText" label beside the
+    /// text area, else the host's default font.
+    /// </summary>
+    public Font? Font { get; set; }
 
-    public IGlyphMeasure Measure { get; set; } = ApproximateGlyphMeasure.Instance;
+    IGlyphMeasure? measure;
+    FontGlyphMeasure? fontMeasure;
+    Font? originFont;
+    bool originFontLooked;
+
+    /// <summary>
+    /// How wide a character is. Unset, the advances of <see cref="DrawingFont"/>; fixed fractions of the size only
+    /// when there is no font to draw with at all.
+    /// </summary>
+    public IGlyphMeasure Measure
+    {
+        get
+        {
+            if (measure != null) return measure;
+            var font = DrawingFont;
+            if (font == null) return ApproximateGlyphMeasure.Instance;
+            if (fontMeasure == null || !ReferenceEquals(fontMeasure.Font, font)) fontMeasure = new FontGlyphMeasure(font);
+            return fontMeasure;
+        }
+        set => measure = value;
+    }
+
+    /// <summary>The font characters are drawn with now: <see cref="Font"/> or the one it falls back to.</summary>
+    public Font? DrawingFont
+    {
+        get
+        {
+            if (Font != null) return Font;
+            if (!originFontLooked)
+            {
+                originFontLooked = true;
+                var origin = initializeParams?.Parent.Parent?.FindChild("OriginText")?.GetComponent<Label>();
+                originFont = origin?.ResolvedFont ?? UiSystem.Of(Host).DefaultFont;
+            }
+            return originFont;
+        }
+    }
 
     /// <summary>Finds icon n; none when missing. The game's icon set under the storage root unless set.</summary>
-    public Func<int, Texture2D?>? IconLoader { get; set; }
+    public Func<int, Texture2D?>? IconLoader
+    {
+        get => iconLoader;
+        set
+        {
+            iconLoader = value;
+            icons.Clear();
+        }
+    }
+
+    Func<int, Texture2D?>? iconLoader;
 
     public void InitControl(GameObject parent, string messageText, string fontName, int fontSize, Color fontColor, GameObject? goldWindow, bool isAllSkip)
     {
         initializeParams = new InitializeParams(parent, messageText ?? "", fontName ?? "", fontSize, fontColor, goldWindow, isAllSkip);
+        originFontLooked = false;
         NewProcessor();
     }
 
@@ -92,6 +144,7 @@ public sealed partial class ControlCharacter : Renderer
         var p = processer;
         if (p == null) return;
         float ox = AreaPosition.X, oy = AreaPosition.Y;
+        var font = DrawingFont;
         // By index: an interface enumerator would allocate on every frame.
         var placed = p.Placed;
         for (int i = 0; i < placed.Count; i++)
@@ -100,11 +153,25 @@ public sealed partial class ControlCharacter : Renderer
             if (g.Icon is { } icon)
                 frame.Texture(icon, new RectF(0, 0, icon.Width, icon.Height), new RectF(ox + g.X, oy + g.Y, g.Width, g.Height), Color.White);
             else if (g.Text != null)
-                frame.Text(g.Text, Font, g.FontSize, ox + g.X, oy + g.Y + (g.Height - g.FontSize * Processer.TextHeightCoefficient) * 0.5f, g.Color);
+                frame.Text(g.Text, font, g.FontSize, ox + g.X, oy + g.Y + (g.Height - g.FontSize * Processer.TextHeightCoefficient) * 0.5f, g.Color);
         }
     }
 
+    readonly Dictionary<int, Texture2D> icons = [];
+
+    /// <summary>
+    /// Icon n, none when missing. Found icons are kept: every row is read twice and an icon's address is built from
+    /// its number, so looking it up again would allocate in the frames that show it.
+    /// </summary>
     internal Texture2D? LoadIcon(int index)
+    {
+        if (icons.TryGetValue(index, out var kept) && !kept.IsDestroyed) return kept;
+        var texture = FindIcon(index);
+        if (texture != null) icons[index] = texture;
+        return texture;
+    }
+
+    Texture2D? FindIcon(int index)
     {
         if (IconLoader != null)
             return IconLoader(index);
@@ -128,13 +195,27 @@ public sealed partial class ControlCharacter : Renderer
         public bool IsSkipPxPyUntilPutObject;
         public bool IsParsing = true;
 
+        /// <summary>The row is the first of a page just cleared.</summary>
+        internal bool StartsPage;
+
         public RowInfo(bool isSkipPxPyUntilPutObject) => IsSkipPxPyUntilPutObject = isSkipPxPyUntilPutObject;
+
+        /// <summary>Makes the row new again, as the constructor leaves it.</summary>
+        internal void Reset(bool isSkipPxPyUntilPutObject)
+        {
+            Height = float.NaN;
+            RequestForPageBreak = Request.None;
+            IsSkipPxPyUntilPutObject = isSkipPxPyUntilPutObject;
+            IsParsing = true;
+            StartsPage = false;
+        }
 
         /// <summary>Measures the row that starts at the processor's index on a copy of it.</summary>
         public static RowInfo PreParseRow(Processer processer, bool isSkipPxPyUntilPutObject, bool isEditorPreview)
         {
+            bool startsPage = processer.TakePageCleared();
             var copy = processer.CopyForMeasure();
-            copy.ParseRow(isSkipPxPyUntilPutObject, isEditorPreview);
+            copy.ParseRow(isSkipPxPyUntilPutObject, isEditorPreview, startsPage);
             return copy.rowInfo!;
         }
 
