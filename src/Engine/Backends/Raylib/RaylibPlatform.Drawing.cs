@@ -424,17 +424,18 @@ public sealed unsafe partial class RaylibPlatform
     // character renders and nothing is re-rasterised as new characters appear.
     void DrawText(in DrawCommand c)
     {
-        if (string.IsNullOrEmpty(c.Text)) return;
+        var text = c.TextSpan;
+        if (text.IsEmpty) return;
         var font = c.Font as Text.Font ?? FontFor(c.Font as string);
         if (font == null)
         {
-            RL.DrawTextEx(RL.GetFontDefault(), c.Text, new Vector2(c.Dest.X, c.Dest.Y), c.FontSize, c.FontSize / 10f, ToRl(c.Color));
+            RL.DrawTextEx(RL.GetFontDefault(), c.Text ?? new string(text), new Vector2(c.Dest.X, c.Dest.Y), c.FontSize, c.FontSize / 10f, ToRl(c.Color));
             return;
         }
         int px = Math.Max(1, (int)MathF.Round(c.FontSize));
         float x = c.Dest.X, y = c.Dest.Y;
         var tint = ToRl(c.Color);
-        foreach (var rune in c.Text.EnumerateRunes())
+        foreach (var rune in text.EnumerateRunes())
         {
             int cp = rune.Value;
             if (cp == '\n') { x = c.Dest.X; y += c.FontSize * 1.2f; continue; }
