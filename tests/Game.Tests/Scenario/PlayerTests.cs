@@ -236,4 +236,29 @@ public class PlayerTests
         Assert.True(f.Logged("\"loop_1\" includes itself"));
         Assert.True(f.Logged("\"nosuch\" was not found"));
     }
+
+    [Fact]
+    public void A_directive_script_takes_its_page_conditions_from_the_text_of_the_language()
+    {
+        using var f = WithStory();
+        f.Runtime.Preferences.SetInt("language", 1);
+        const string on = "\"{\"\"switch1Valid\"\":1,\"\"switch1Id\"\":2,\"\"switch2Valid\"\":0,\"\"switch2Id\"\":-1,\"\"variableValid\"\":0,\"\"variableId\"\":-1,\"\"variableValue\"\":\"\"\"\"}\"";
+        f.WriteScript("Bramble", "Command,Arg1,Text,Text_en\n"
+            + "ExEvent,door,,\n"
+            + $"ExPage,closed,{on.Replace("switch1Valid\"\":1", "switch1Valid\"\":0")},{on.Replace("switch1Valid\"\":1", "switch1Valid\"\":0")}\n"
+            + ",,閉まっている,closed\n"
+            + "ExEndPage,,,\n"
+            + $"ExPage,open,{{}},{on}\n"
+            + ",,開いた,opened\n"
+            + "ExEndPage,,,\n"
+            + "ExEndEvent,,,\n");
+        var player = f.Player();
+        var lines = ScenarioTexts.ReadLines("Bramble", ScenarioTexts.LoadScript("Bramble"));
+        var ev = Assert.Single(player.GenerateEventObjectsForBramble(3, lines));
+        Assert.Equal(2, ev.Pages.Count);
+        f.Save.switches.data![2] = true;
+        f.Frames(2);
+        Assert.Equal(["opened"], f.Ran);
+        Assert.Equal((3, "open"), (ev.Id, ev.PageName));
+    }
 }
