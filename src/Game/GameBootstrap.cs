@@ -24,6 +24,7 @@ public static class GameBootstrap
         services.GameTimer = static obj => obj.AddComponent<GameTimer>();
         ScenarioServices.Of(host).Commands = ScenarioCommandTable.CreateGame();
         AdvPlayerTemplates.Register(host);
+        Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         TitleScene.Register(host);
         MapScenePlaceholder.Register(host);
         SceneGameOver.Register(host);

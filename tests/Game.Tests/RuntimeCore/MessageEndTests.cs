@@ -7,6 +7,7 @@ using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine;
 using Talewright.Engine.Rendering;
 using CC = Talewright.Codebase.Runtime.Common.ControlCharacter.ControlCharacter;
+using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 
 namespace Talewright.Game.Tests.RuntimeCore;
 
@@ -17,7 +18,7 @@ namespace Talewright.Game.Tests.RuntimeCore;
 public class MessageEndTests
 {
     /// <summary>Variable values and a money word that hold codes, naming themselves and each other.</summary>
-    static readonly string[] Variables = ["\\V[1]", "\\V[3]a", "\\V[2]", "15", "\\G", "\\PY[5000]x", "\\C[2]red\\C[0]", "\\V[8]\\V[8]"];
+    static readonly string[] Variables = ["\\V[1]", "\\V[3]a", "\\V[2]", "15", "\\G", "\\PY[5000]x", "\\C[2]red\\C[0]", "\\V[8]\\V[8]", "\\f\\V[9]"];
     const string MoneyWord = "\\G円";
 
     sealed class Fixture : IDisposable
@@ -48,14 +49,28 @@ public class MessageEndTests
             Cc.IconLoader = i => i % 3 == 0 ? icon : null;
         }
 
-        /// <summary>Shows the text frame by frame, pressing at each wait; the frames it took, or -1 past the limit.</summary>
-        public int PressThrough(string text, int limit)
+        /// <summary>
+        /// Shows the text frame by frame, pressing at each wait; the frames it took, or -1 past the limit. In battle,
+        /// as the battle message window does, an ended page goes on with the text from where the page stopped.
+        /// </summary>
+        public int PressThrough(string text, int limit, bool battle = false)
         {
+            GameStateHandler.SetGameState(battle ? GS.BATTLE : GS.MAP);
             Cc.InitControl(Area, text, "font", 100, Color.White, null, false);
+            if (battle) Cc.ResetForBattleMessageWindow(text, true);
             Cc.ExecCharacter();
             for (int frame = 1; frame <= limit; frame++)
             {
-                if (Cc.IsWaitForButtonInput) Cc.ExecCharacter();
+                if (battle && Cc.IsNextPage)
+                {
+                    var p = Cc.processer!;
+                    Cc.ResetForBattleMessageWindow(p.MessageText[Math.Min(p.NowIndex, p.MessageText.Length)..], true);
+                    Cc.ExecCharacter();
+                }
+                else if (Cc.IsWaitForButtonInput)
+                {
+                    Cc.ExecCharacter();
+                }
                 Rt.Host.RunFrames(1);
                 if (Cc.IsEnd) return frame;
             }
@@ -73,10 +88,13 @@ public class MessageEndTests
     [InlineData("\\V[8]")]             // a value that doubles itself
     [InlineData("\\G")]                // a money word holding the money code
     [InlineData("\\N[1]\\P[1]")]       // names that hold codes
+    [InlineData("\\V[9]")]             // a value that ends the battle page and names itself again
     public void Values_that_name_themselves_or_each_other_end(string text)
     {
         using var f = new Fixture(new Vector2(1600, 400));
         int frames = f.PressThrough(text, 20_000);
+        Assert.True(frames > 0, $"{text} never ended; shown so far: {f.Shown}");
+        frames = f.PressThrough(text, 20_000, battle: true);
         Assert.True(frames > 0, $"{text} never ended; shown so far: {f.Shown}");
         f.Cc.InitControl(f.Area, text, "font", 100, Color.White, null, false);
         f.Cc.ExecEditor();
@@ -111,6 +129,19 @@ public class MessageEndTests
         }
         Assert.True(f.Cc.IsEnd, $"{text} did not end after {presses} presses");
         Assert.True(presses <= text.Length, $"{presses} presses");
+        Assert.True(f.PressThrough(text, 600, battle: true) > 0, $"{text} did not end in battle");
+    }
+
+    [Theory]
+    [InlineData("a\\PY[5000]b", "ab")]
+    [InlineData("\\PY[5000]a\nb\\PY[90]c", "abc")]
+    public void A_name_has_no_pages_whatever_its_cursor_codes(string text, string shown)
+    {
+        using var f = new Fixture(new Vector2(1600, 60));
+        f.Cc.InitControl(f.Area, text, "font", 100, Color.White, null, false);
+        f.Cc.ExecCharacterByName();
+        Assert.Equal(shown, f.Shown);
+        Assert.False(f.Cc.IsWaitForButtonInput);
     }
 
     [Fact]
@@ -118,18 +149,22 @@ public class MessageEndTests
     {
         var random = new Random(20261231);
         using var f = new Fixture(new Vector2(700, 160));
+        var shipped = ShippedFonts.Load();
         int longestValue = Math.Max(MoneyWord.Length, Variables.Max(v => v.Length));
         foreach (var text in MessageFuzz.Generate(random, count: 3000))
         {
             // Characters one frame each, a pause at most a second per code, and every value the bound lets in.
             int limit = 120 + 32 * (text.Length + CC.Processer.MaxCodeInsertions * longestValue);
+            // Half of them measured with the shipped fonts, as the game draws them.
+            f.Cc.Font = random.Next(2) == 0 ? shipped : null;
             f.Cc.InitControl(f.Area, text, "font", 100, Color.White, null, false);
             f.Cc.ExecEditor();
             f.Cc.ExecEditorByName();
             f.Cc.InitControl(f.Area, text, "font", 100, Color.White, null, false);
             f.Cc.ExecCharacterByName();
-            int frames = f.PressThrough(text, limit);
-            Assert.True(frames > 0, $"never ended: {Escape(text)}");
+            bool battle = random.Next(4) == 0;
+            int frames = f.PressThrough(text, limit, battle);
+            Assert.True(frames > 0, $"never ended{(battle ? " in battle" : "")}: {Escape(text)}");
             Assert.False(f.Cc.IsWaitForButtonInput, Escape(text));
             Assert.All(f.Cc.Glyphs, g => Assert.True(float.IsFinite(g.X) && float.IsFinite(g.Y), Escape(text)));
             f.Cc.Destroy();
@@ -151,7 +186,7 @@ public static class MessageFuzz
 {
     static readonly string[] NumberCodes = ["V", "N", "P", "PX", "PY", "C", "I", "FS"];
     static readonly string[] PlainCodes = ["G", "{", "}", "\\", "$", ".", "|", "!", ">", "<", "^", "f", "Hello", "v", "px", "X[1]"];
-    static readonly string[] Numbers = ["0", "1", "2", "3", "7", "8", "31", "32", "400", "5000", "2147483647", "2147483648", "99999999999999999999", "-5", "", "１２", "00000000000000003"];
+    static readonly string[] Numbers = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "31", "32", "400", "5000", "2147483647", "2147483648", "99999999999999999999", "-5", "", "１２", "00000000000000003"];
     static readonly string[] Pieces = ["a", "W", "i", " ", "灯", "台", "등", "대", "\u3000", "😀", "\uD800", "\uDC00", "\n", "\r\n", "\r", "\\", "[", "]"];
 
     public static IEnumerable<string> Generate(Random random, int count)

@@ -17,19 +17,10 @@ public class MessageMeasureTests
 {
     static readonly Vector2 WindowCorner = new(120, 640);
 
-    /// <summary>The shipped default chain, the one the player draws labels and messages with.</summary>
-    static Font ShippedFonts()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Talewright.slnx"))) dir = dir.Parent;
-        var fonts = Path.Combine(dir!.FullName, "content", "Resources", "Fonts");
-        return Font.Load("Shipped", UiSystem.DefaultFontAddresses.Select(a => Path.Combine(fonts, Path.GetFileName(a))));
-    }
-
     sealed class Window : IDisposable
     {
         public readonly RuntimeHost Rt = new();
-        public readonly Font Font = ShippedFonts();
+        public readonly Font Font = ShippedFonts.Load();
         public readonly GameObject Area;
         public readonly CC Cc;
 
@@ -137,7 +128,9 @@ public class MessageMeasureTests
     public void A_message_shows_frame_by_frame_without_allocating_once_its_characters_are_known()
     {
         using var w = new Window(900);
-        var text = English + "\n\\C[2]" + Japanese + "\\C[0]\n\\{" + Korean + "\\}end";
+        // The icon comes from the game's icon set in storage, as in the running game.
+        w.Rt.WriteStorageFile("Images/System/IconSet/IconSet_003.png", PngEncoder.Encode(new byte[32 * 32 * 4], 32, 32));
+        var text = English + "\n\\C[2]" + Japanese + "\\C[0]\\I[3]\n\\{" + Korean + "\\}end";
         w.ShowToEnd(text);
         w.Cc.InitControl(w.Area, text, "font", 100, Color.White, null, false);
         w.Cc.ExecCharacter();
@@ -163,6 +156,7 @@ public class MessageMeasureTests
 
         Assert.True(w.Cc.IsEnd);
         Assert.True(frames > 100 && widths > 0);
+        Assert.Contains(w.Cc.Glyphs, g => g.IsIcon && g.IconIndex == 3);
         Assert.Equal(0, allocated);
     }
 }

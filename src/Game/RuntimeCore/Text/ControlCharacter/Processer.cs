@@ -33,6 +33,7 @@ public sealed partial class ControlCharacter
         List<PlacedGlyph> _gameObjects = new();
         int _charIndex;
         int codeInsertions;
+        bool pageCleared;
         float positionX, positionY;
         internal RowInfo? rowInfo;
         public bool _isSkipToLineEnd;
@@ -558,6 +559,7 @@ public sealed partial class ControlCharacter
             copy._gameObjects.Clear();
             copy._charIndex = _charIndex;
             copy.codeInsertions = codeInsertions;
+            copy.pageCleared = pageCleared;
             copy.positionX = positionX;
             copy.positionY = positionY;
             copy.rowInfo = rowInfo;
@@ -592,15 +594,26 @@ public sealed partial class ControlCharacter
             return row;
         }
 
+        /// <summary>
+        /// True once for the row after the page was cleared (a page break, or a battle message starting its page
+        /// afresh): a new page would lay that row out the same way again.
+        /// </summary>
+        internal bool TakePageCleared()
+        {
+            bool cleared = pageCleared;
+            pageCleared = false;
+            return cleared;
+        }
+
         /// <summary>On a measuring copy: reads the row without putting anything, to learn its height.</summary>
-        internal void ParseRow(bool isSkipPxPyUntilPutObject, bool isEditorPreview)
+        internal void ParseRow(bool isSkipPxPyUntilPutObject, bool isEditorPreview, bool startsPage = false)
         {
             _rootObj = null;
             _goldWindow = null;
             _gameObjects.Clear();
             measuring = true;
             rowInfo = NextRow(isSkipPxPyUntilPutObject);
-            rowInfo.StartsPage = isSkipPxPyUntilPutObject;
+            rowInfo.StartsPage = startsPage;
             while (_charIndex < _messageText.Length && rowInfo.IsParsing)
             {
                 int before = _charIndex;
@@ -626,6 +639,7 @@ public sealed partial class ControlCharacter
 
         public void ResetForPageBreak()
         {
+            pageCleared = true;
             _gameObjects.Clear();
             positionX = 0;
             positionY = 0;
@@ -647,12 +661,14 @@ public sealed partial class ControlCharacter
 
         public void ResetForBattleMessageWindow(string text, bool isDeleted)
         {
+            // The bound on inserted codes holds across the pages of one battle message: a value that ends the page
+            // and names itself again would otherwise start a fresh bound on every page.
             _messageText = text ?? "";
-            codeInsertions = 0;
             _isNextPage = false;
             _isNextPageControlCharacter = false;
             if (isDeleted)
             {
+                pageCleared = true;
                 _charIndex = 0;
                 positionX = 0;
                 positionY = 0;

@@ -46,6 +46,9 @@ public class NewGameRepository
     public RuntimeConfigDataModel? RuntimeConfig;
     public RuntimeSaveDataModel? RuntimeSaveData;
 
+    // The unreadable option text last reported, so that each reader of the options does not report it again.
+    string? _reportedConfig;
+
     static IPreferences? Store => StorageContext.Preferences;
 
     public void Initialize()
@@ -298,8 +301,6 @@ public class NewGameRepository
         return RuntimeConfig;
     }
 
-    string? _reportedConfig;
-
     /// <summary>Whether any text is stored under "config", readable or not.</summary>
     public bool HasStoredConfig() => !string.IsNullOrEmpty(LoadSaveFile(ConfigKey));
 
@@ -356,9 +357,9 @@ public class NewGameRepository
     }
 
     /// <summary>
-    /// Stores the text under the key. A key of the slots 1–20 is written together with the count of used slots in
-    /// one transaction of the store, so that the count always matches the slots, even when the game is killed
-    /// between the two. False when nothing was stored (the store logs why).
+    /// Stores the text under the key together with the count of used slots 1–20, in one transaction of the store, so
+    /// that the count always matches the slots, even when the game is killed in the middle of a save. False when
+    /// nothing was stored.
     /// </summary>
     public bool SaveSaveFile(string filename, string data)
     {
@@ -374,21 +375,14 @@ public class NewGameRepository
         // The callers report a failure, each with its own context.
         var store = Store;
         if (store == null) return false;
-        var counted = false;
         var count = 0;
         for (var i = 1; i <= CountedSlots; i++)
         {
             var key = SlotKey(i);
-            if (string.Equals(key, filename, StringComparison.Ordinal))
-            {
-                counted = true;
-                if (data.Length > 0) count++;
-            }
-            else if (store.HasKey(key) && store.GetString(key).Length > 0) count++;
+            var text = string.Equals(key, filename, StringComparison.Ordinal) ? data : store.HasKey(key) ? store.GetString(key) : "";
+            if (text.Length > 0) count++;
         }
-        return counted
-            ? store.SetAll(PreferenceEntry.String(filename, data), PreferenceEntry.Int(SaveFileCountKey, count))
-            : store.SetString(filename, data);
+        return store.SetAll(PreferenceEntry.String(filename, data), PreferenceEntry.Int(SaveFileCountKey, count));
     }
 
     public string? LoadSaveFile(string filename)
