@@ -223,3 +223,18 @@ public class ProcessorTests
         Assert.True(f.Logged(", トキオ, , , , , , やあ, 0"));
     }
 }
+
+public class GameTableTests
+{
+    [Fact]
+    public void The_games_table_knows_every_name_exactly_and_hands_plugin_lines_on()
+    {
+        var table = ScenarioCommandTable.CreateGame();
+        Assert.Equal(73, ScenarioCommandTable.CommandNames.Count);
+        Assert.Equal(DOVAD.Quillon.AdvPlayer.ScenarioCommands.Plugin.Process, table.Get("Plugin"));
+        Assert.Equal(DOVAD.Quillon.AdvPlayer.ScenarioCommands.Dummy.Process, table.Get("bgm"));
+        Assert.Equal(DOVAD.Quillon.AdvPlayer.ScenarioCommands.Dummy.Process, table.Get("Plugin "));
+        Assert.NotNull(table.GetPlugin("EOD_SANGauge"));
+        Assert.Null(table.GetPlugin("eod_sangauge"));
+    }
+}
