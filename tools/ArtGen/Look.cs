@@ -4,6 +4,9 @@ public enum HairStyle { Short, Spiky, Ponytail, Long, Bob, Bald, Cap }
 
 public enum Accessory { None, Scarf, Headband, Hood, Ribbon, Glasses, Beard, Apron, Hat }
 
+/// <summary>Body build: limb and trunk lengths of the small figure, and the proportions of the bust.</summary>
+public enum Build { Adult, Slight, Broad, Child, Old }
+
 /// <summary>How one character looks: the colour ramps and shapes shared by its walking sheet, battler, face and bust.</summary>
 public sealed record Look(
     uint[] Hair,
@@ -18,4 +21,5 @@ public sealed record Look(
     bool Skirt = false,
     bool Trim = false,
     bool Strap = false,
-    bool Hood = false);
+    bool Hood = false,
+    Build Build = Build.Adult);
