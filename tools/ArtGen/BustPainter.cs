@@ -11,7 +11,7 @@ public static class BustPainter
     public const int W = 288, H = 510;
 
     /// <summary>Shades a part by its position toward the light: lit at the top left, shadowed to the bottom right, with a narrow dither between tones.</summary>
-    static void Form(Pixmap p, Mask m, uint[] ramp, double lightBias = 0)
+    internal static void Form(Pixmap p, Mask m, uint[] ramp, double lightBias = 0)
     {
         int x0 = p.W, x1 = -1, y0 = p.H, y1 = -1;
         for (int y = 0; y < p.H; y++) for (int x = 0; x < p.W; x++) if (m[x, y]) { x0 = Math.Min(x0, x); x1 = Math.Max(x1, x); y0 = Math.Min(y0, y); y1 = Math.Max(y1, y); }
