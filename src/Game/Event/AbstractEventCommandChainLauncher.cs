@@ -1,4 +1,3 @@
-using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventCommon;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap;
@@ -234,13 +233,12 @@ public abstract class AbstractEventCommandChainLauncher
         }
         if (common == null) return;
         var page = _loadEvent(commonEventId, 0);
-        var commands = page?.eventCommands == null ? null : LangUtil.DataClone(page.eventCommands);
-        if (commands == null)
+        if (page?.eventCommands == null)
         {
             RuntimeContext.Log.Warn("The common event " + commonEventId + " has no command list; the call inserts nothing.");
             return;
         }
-        commands.RemoveAll(static c => c == null);
+        var commands = CopyCommands(page.eventCommands);
         _eventManagementService.SetEventIndent(new EventDataModel("", 0, 0, commands));
         commands.Insert(0, new EventDataModel.EventCommand((int)EventEnum.EVENT_CODE_FLOW_COMMON_START, new List<string>(), new List<EventDataModel.EventCommandMoveRoute>(), 0));
         commands.Add(new EventDataModel.EventCommand((int)EventEnum.EVENT_CODE_FLOW_COMMON_END, new List<string>(), new List<EventDataModel.EventCommandMoveRoute>(), 0));
@@ -249,6 +247,28 @@ public abstract class AbstractEventCommandChainLauncher
         _commandsInQueue.InsertRange(index + 1, commands);
         _commandsInQueue.RemoveAt(index);
         _currentCommandIndex = index - 1;
+    }
+
+    /// <summary>
+    /// A deep copy of the commands (parameters and routes included, empty commands for absent ones dropped), made
+    /// field by field: flow control rewrites the copy, never the stored event.
+    /// </summary>
+    protected static List<EventDataModel.EventCommand> CopyCommands(List<EventDataModel.EventCommand> commands)
+    {
+        var copy = new List<EventDataModel.EventCommand>(commands.Count);
+        foreach (var c in commands)
+        {
+            if (c == null) continue;
+            List<EventDataModel.EventCommandMoveRoute>? route = null;
+            if (c.route != null)
+            {
+                route = new List<EventDataModel.EventCommandMoveRoute>(c.route.Count);
+                foreach (var r in c.route)
+                    route.Add(r == null ? null! : new EventDataModel.EventCommandMoveRoute(r.code, r.parameters == null ? null! : new List<string>(r.parameters), r.codeIndex));
+            }
+            copy.Add(new EventDataModel.EventCommand(c.code, c.parameters == null ? new List<string>() : new List<string>(c.parameters), route!, c.indent));
+        }
+        return copy;
     }
 
     bool StartCustomMove(int index, EventDataModel.EventCommand command, int indent)

@@ -25,6 +25,8 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
     bool _isCallback;
     int _loopCount;
     readonly Func<bool>? _checkValid;
+    // The game the launcher belongs to, whose frames its step limit counts.
+    readonly Talewright.Engine.GameHost? _host;
 
     // The frame whose steps _loopCount counts: a new frame starts a new count even when nobody resets it.
     long _countedFrame = -1;
@@ -34,7 +36,7 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
     bool _postponed;
     int _chainNumber;
     readonly Action _postponedStep;
-    readonly Action<string> _processCommandCallback;
+    Action<string> _processCommandCallback;
 
     public EventCommandChainLauncher(Func<bool>? checkValid = null) : this(checkValid, null, null) { }
 
@@ -43,6 +45,7 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
         : base(commonEvents, loadEvent)
     {
         _checkValid = checkValid;
+        _host = RuntimeContext.Current.Host;
         _postponedStep = PostponedStep;
         _processCommandCallback = ProcessCommand;
     }
@@ -50,6 +53,9 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
     static IMapEventExecution Controller => EventServices.Current.Controller;
 
     public bool HoldsQueueSlot => _isCallback;
+
+    /// <summary>Steps taken in the frame counted last.</summary>
+    public int StepsThisFrame => _loopCount;
 
     public bool LaunchCommandChain(EventMapDataModel mapDataModelEvent, EventDataModel evt, Action<EventMapDataModel, EventDataModel>? callback,
         bool autoEvent = false, Action<string>? executeCommonEvent = null) =>
@@ -66,19 +72,17 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
             return false;
         var commands = evt?.eventCommands;
         if (evt == null || commands == null || !HasCommand(commands)) return false;
-        if (_running || _chainOpen)
+        if (_running)
         {
             // Replacing the list of a running chain would leave its command in progress reporting into a stranger's
             // chain, and the new chain would wait for a step that never comes.
             RuntimeContext.Log.Warn("The event " + evt.id + " was not started: its launcher still runs the event " + _commandEventID + ".");
             return false;
         }
-        var copy = LangUtil.DataClone(commands);
-        if (copy == null) return false;
-        copy.RemoveAll(static c => c == null);
+        // An exited chain whose command has not reported yet ends now, so its callback still runs once.
+        if (_chainOpen) EndChain(false);
         _eventManagementService.SetEventIndent(evt);
-        // The copy was made before the indents were set; set them on the copy the chain runs.
-        _eventManagementService.SetEventIndent(new EventDataModel(evt.id, evt.page, evt.type, copy));
+        var copy = CopyCommands(commands);
 
         _eventMapDataModel = mapDataModelEvent ?? new EventMapDataModel();
         _eventDataModel = evt;
@@ -91,7 +95,12 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
         _running = true;
         _chainOpen = true;
         _postponed = false;
-        _chainNumber++;
+        var number = ++_chainNumber;
+        // Reports are bound to their chain: a late one from an ended chain takes no step of the next.
+        _processCommandCallback = id =>
+        {
+            if (number == _chainNumber) ProcessCommand(id);
+        };
         _loopCount = 0;
         _countedFrame = CurrentFrame();
         ProcessCommand();
@@ -105,7 +114,7 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
         return false;
     }
 
-    static long CurrentFrame() => RuntimeContext.Current.Host?.Time.FrameCount ?? 0;
+    long CurrentFrame() => _host?.Time.FrameCount ?? 0;
 
     /// <summary>Stops the chain from outside: nothing more runs; the command in progress still reports, and that report ends the chain.</summary>
     public void ExitCommandChain()
@@ -131,7 +140,7 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
         }
         if (_loopCount > MAX_LOOP_PER_FRAME)
         {
-            if (!_postponed && RuntimeContext.Current.Host != null)
+            if (!_postponed && _host != null)
             {
                 _postponed = true;
                 TimeHandler.Instance.WaitMillisec(_postponedStep);

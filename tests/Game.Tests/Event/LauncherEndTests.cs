@@ -200,4 +200,26 @@ public class LauncherEndTests
         Assert.Equal("1", f.Var(2));
         Assert.Equal(1, ends);
     }
+
+    [Fact]
+    public void A_chain_launched_after_an_exit_ends_the_exited_one_once_and_ignores_its_late_report()
+    {
+        using var f = new EventFixture();
+        var launcher = new TestLauncher(f);
+        var wait = new HeldProcessor();
+        var fade = new HeldProcessor();
+        launcher.Use(EventEnum.EVENT_CODE_TIMING_WAIT, wait);
+        launcher.Use(EventEnum.EVENT_CODE_DISPLAY_FADEIN, fade);
+        var ends = new List<string>();
+        launcher.LaunchCommandChain(new EventMapDataModel { eventId = "a" }, Page("a", C(230), Add("v2", 1)), (_, e) => ends.Add("first"));
+        launcher.ExitCommandChain();
+        Assert.True(launcher.LaunchCommandChain(new EventMapDataModel { eventId = "a" }, Page("a", Add("v3", 1), C(222), Add("v4", 1)), (_, e) => ends.Add("second")));
+        Assert.Equal(["first"], ends);
+        wait.Report();
+        Assert.Equal("0", f.Var(2));
+        Assert.Equal("0", f.Var(4));
+        fade.Report();
+        Assert.Equal("1", f.Var(4));
+        Assert.Equal(["first", "second"], ends);
+    }
 }
