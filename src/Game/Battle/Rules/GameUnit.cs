@@ -12,6 +12,9 @@ public class GameUnit
 
     public bool InBattle() => _inBattle;
 
+    /// <summary>Whether the unit is in a battle; the battle flow sets it through the start and end steps.</summary>
+    public bool inBattle { get => _inBattle; set => _inBattle = value; }
+
     public virtual List<GameBattler> Members() => new();
 
     public List<GameBattler> AliveMembers()
