@@ -41,6 +41,7 @@ public static class GameBootstrap
         ScenarioServices.Of(host).Commands = ScenarioCommandTable.CreateGame();
         AdvPlayerTemplates.Register(host);
         Codebase.Runtime.Common.Components.EffectComponents.Register(services);
+        Talewright.Codebase.Runtime.Battle.Objects.BattleRules.Register(RuntimeContext.Of(host));
         TitleScene.Register(host);
         MapScenePlaceholder.Register(host);
         SceneGameOver.Register(host);
