@@ -4,18 +4,18 @@ namespace Talewright.Codebase.Runtime.Common.Components.Hud.GameProgress;
 /// <summary>
 /// The count-down of the timer command: seconds left, counted down every frame while shown and above 0, and held
 /// while the map menu is open. It shows whole minutes and the remaining whole seconds on the timer's visual,
-/// whose texts stand on objects tagged "Minute" and "Second"; returning to the title hides it.
+/// whose texts stand on objects tagged "Minute" and "Second"; loading the title hides it.
 /// </summary>
 public sealed class GameTimer : Talewright.Engine.Component, IGameTimer
 {
-    const string TitleScene = "Title";
-
     float timerCount;
     bool shown;
+    Action<Talewright.Engine.Scene>? onSceneLoaded;
     Talewright.Engine.GameObject? timerObject;
     Talewright.Engine.UI.Label? second, minute;
-    string lastMinute = "", lastSecond = "";
+    int shownMinute = -1, shownSecond = -1;
 
+    /// <summary>Takes the timer's visual from the HUD and hides the timer whenever the title scene is loaded.</summary>
     public void Init()
     {
         if (timerObject == null || !timerObject.IsAlive)
@@ -25,7 +25,21 @@ public sealed class GameTimer : Talewright.Engine.Component, IGameTimer
         }
         second = timerObject?.Find("Canvas/DisplayArea/Timer/Second")?.GetComponent<Talewright.Engine.UI.Label>();
         minute = timerObject?.Find("Canvas/DisplayArea/Timer/Minute")?.GetComponent<Talewright.Engine.UI.Label>();
-        Host.Scenes.SceneLoaded += OnSceneLoaded;
+        if (onSceneLoaded != null) return;
+        onSceneLoaded = OnSceneLoaded;
+        Host.Scenes.SceneLoaded += onSceneLoaded;
+    }
+
+    void OnSceneLoaded(Talewright.Engine.Scene scene)
+    {
+        if (!string.Equals(scene.Name, Talewright.Codebase.Runtime.Title.TitleController.SceneName, StringComparison.Ordinal)) return;
+        shown = false;
+        timerObject?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (onSceneLoaded != null) Host.Scenes.SceneLoaded -= onSceneLoaded;
     }
 
     public void SetGameTimer(bool toggle, float count)
@@ -67,17 +81,7 @@ public sealed class GameTimer : Talewright.Engine.Component, IGameTimer
     {
         // The texts change once a second: only then is a new string made.
         int whole = (int)Math.Max(timerCount, 0);
-        if (minute != null && (lastMinute.Length == 0 || whole / 60 != ParseOr(lastMinute))) minute.Text = lastMinute = MinuteText;
-        if (second != null && (lastSecond.Length == 0 || whole % 60 != ParseOr(lastSecond))) second.Text = lastSecond = SecondText;
+        if (minute != null && whole / 60 != shownMinute) { shownMinute = whole / 60; minute.Text = MinuteText; }
+        if (second != null && whole % 60 != shownSecond) { shownSecond = whole % 60; second.Text = SecondText; }
     }
-
-    static int ParseOr(string text) =>
-        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : -1;
-
-    void OnSceneLoaded(Talewright.Engine.Scene scene)
-    {
-        if (string.Equals(scene.Name, TitleScene, StringComparison.Ordinal)) timerObject?.SetActive(false);
-    }
-
-    protected override void OnDestroy() => Host.Scenes.SceneLoaded -= OnSceneLoaded;
 }
