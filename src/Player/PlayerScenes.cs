@@ -2,6 +2,7 @@ using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Title;
 using Talewright.Engine;
 using Talewright.Player.Gallery;
+using Talewright.Player.Gallery.Effects;
 using Talewright.Player.Gallery.Media;
 using Talewright.Player.Gallery.Tiles;
 
@@ -13,7 +14,7 @@ public static class PlayerScenes
     public static IReadOnlyList<string> Names { get; } =
     [
         TitleController.SceneName, MapScenePlaceholder.SceneName, SceneGameOver.SceneName,
-        GalleryScene.SceneName, MediaGallery.SceneName, TileGallery.SceneName,
+        GalleryScene.SceneName, MediaGallery.SceneName, TileGallery.SceneName, EffectsGallery.SceneName,
     ];
 
     public static void Register(GameHost host)
@@ -22,6 +23,7 @@ public static class PlayerScenes
         MediaGallery.Register(host);
         GalleryScene.Register(host);
         TileGallery.Register(host);
+        EffectsGallery.Register(host);
     }
 
     /// <summary>Null when the name is a scene; otherwise one line that names the scenes there are.</summary>
