@@ -94,6 +94,8 @@ public sealed class EffectsTimeline : Component
             case 1300:
                 h.CloseMessageScrollWindow();
                 h.OpenItemWindow();
+                // The select-item command lists its parameter's kind plus one: 1 is the usual items.
+                Host.FindFirst<Talewright.Codebase.Runtime.Common.Components.Hud.ItemWindow>()?.SetItemType(1);
                 break;
             case 1450:
                 h.CloseItemWindow();
