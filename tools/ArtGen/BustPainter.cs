@@ -52,7 +52,15 @@ public static class BustPainter
     public static Pixmap Paint(Look look, Expression ex)
     {
         var p = new Pixmap(W, H);
-        double r = 40, cx = 144, cy = 94;
+        Paint(p, look, ex, 144, 94, 40);
+        p.Outline();
+        return p;
+    }
+
+    /// <summary>Paints the figure into <paramref name="p"/> with its head of radius <paramref name="r"/> at (cx, cy), down to the picture's bottom edge; not outlined.</summary>
+    public static void Paint(Pixmap p, Look look, Expression ex, double cx, double cy, double r)
+    {
+        int W = p.W, H = p.H;
         double half = r * look.Build switch { Build.Broad => 2.2, Build.Slight => 1.75, Build.Old => 1.95, _ => 1.95 };
         double y0 = cy + r * 1.35;
         bool old = look.Build == Build.Old;
@@ -184,8 +192,6 @@ public static class BustPainter
         }
 
         Head(p, look, cx, cy, r, ex);
-        p.Outline();
-        return p;
     }
 
     static void Head(Pixmap p, Look look, double cx, double cy, double r, Expression ex) =>

@@ -120,11 +120,14 @@ public static class FigurePainter
         }
         double hemSpan = Math.Max(Math.Abs(kneeN.X - kneeF.X), 2);
         double midKnee = (kneeN.X + kneeF.X) / 2;
+        var skirt = p.NewMask();
         if (look.Skirt)
-            body.Poly((hip.X - 3.4, hip.Y - 1), (hip.X + 3.4, hip.Y - 1), (hipX + midKnee + hemSpan / 2 + 3, hip.Y + b.Thigh + 1.5), (hipX + midKnee - hemSpan / 2 - 3, hip.Y + b.Thigh + 1.5));
+            skirt.Poly((hip.X - 3.4, hip.Y - 1), (hip.X + 3.4, hip.Y - 1), (hipX + midKnee + hemSpan / 2 + 3, hip.Y + b.Thigh + 1.5), (hipX + midKnee - hemSpan / 2 - 3, hip.Y + b.Thigh + 1.5));
         else if (look.LongCoat)
             body.Poly((hip.X - 3.2, hip.Y - 1), (hip.X + 3.2, hip.Y - 1), (hipX + midKnee + hemSpan / 2 + 2.5, hip.Y + b.Thigh), (hipX + midKnee - hemSpan / 2 - 2.5, hip.Y + b.Thigh));
-        p.Paint(body, look.Coat, 2);
+        // A skirt or hakama in the colour of the legs, hung from the waist.
+        p.Paint(skirt, look.Legs, 2);
+        p.Paint(body.Subtract(skirt), look.Coat, 2);
         int bx = (int)Math.Round(shoulder.X) - 6, by = (int)Math.Round(shoulder.Y);
         p.Rect((int)Math.Round(hip.X) - 3, (int)Math.Round(hip.Y) - 1, 6, 1, look.Coat[0] == Pal.Ink ? look.Coat[1] : look.Coat[0]); // belt
         Accessories(p, look, Facing.Left, bx, by, pose);
@@ -170,11 +173,13 @@ public static class FigurePainter
         int w = b.Width, x0 = (int)Math.Round(cx - w / 2.0);
         int top = (int)Math.Round(shoulderY), bottom = (int)Math.Round(hipY) + 1;
         body.RoundRect(x0, top, w, bottom - top + 1, 3);
+        var skirt = p.NewMask();
         if (look.Skirt)
-            body.Poly((x0 + 1, bottom - 2), (x0 + w - 1, bottom - 2), (x0 + w + 1, hipY + Math.Max(footA, footB) - 1.5), (x0 - 1, hipY + Math.Max(footA, footB) - 1.5));
+            skirt.Poly((x0 + 1, bottom - 2), (x0 + w - 1, bottom - 2), (x0 + w + 1, hipY + Math.Max(footA, footB) - 1.5), (x0 - 1, hipY + Math.Max(footA, footB) - 1.5));
         else if (look.LongCoat)
             body.Rect(x0, bottom - 2, w, 5);
-        p.Paint(body, look.Coat, 2);
+        p.Paint(skirt, look.Legs, 2);
+        p.Paint(body.Subtract(skirt), look.Coat, 2);
         if (!back)
         {
             var under = p.NewMask().Poly((cx - 2, top), (cx + 2, top), (cx, top + 4.5));
@@ -290,7 +295,17 @@ public static class FigurePainter
                 if (look.Style == HairStyle.Bob && !back) hair.Rect(cx - 8, cy - 2, 3, 8).Rect(cx + 6, cy - 2, 3, 8);
                 break;
         }
-        p.Paint(hair, look.Hair, 1);
+        if (look.Style == HairStyle.Cap)
+        {
+            // The cap in its own colour over a little hair at the nape and temples.
+            var under = p.NewMask();
+            if (side) under.Rect(cx + 2, cy - 1, 5, 4);
+            else if (back) under.Rect(cx - 6, cy - 1, 12, 4);
+            else under.Rect(cx - 7, cy - 1, 2, 3).Rect(cx + 5, cy - 1, 2, 3);
+            p.Paint(under, look.Hair, 1);
+            p.Paint(hair, look.Accent, 1);
+        }
+        else p.Paint(hair, look.Hair, 1);
 
         // Headwear.
         if (look.Extra == Accessory.Headband && !back)
