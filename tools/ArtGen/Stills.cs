@@ -22,7 +22,7 @@ public static class Stills
             n++;
         }
         Still("still_day1_yuzuha", Backgrounds.Cape(), "yuzuha", Expression.Smile, 1180);
-        Still("still_day1_kagari", Backgrounds.Interior(night: true), "kagari", Expression.Surprised, 240);
+        Still("still_day1_kagari", Backgrounds.GuestRoom(), "kagari", Expression.Surprised, 240);
         Still("still_day7_misago", Backgrounds.LampRoom(), "misago", Expression.Smile, 180);
         Still("still_day7_tokio_b", Backgrounds.Harbor(night: false), "tokio", Expression.Smile, 700);
         Still("still_day7_tokio_c", Backgrounds.Harbor(night: true), "tokio", Expression.Sad, 700);
