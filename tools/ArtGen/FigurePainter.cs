@@ -144,7 +144,7 @@ public static class FigurePainter
     {
         var p = new Pixmap(cell, cell);
         // Forward is toward the viewer (down the screen) when facing down, away (up the screen) when facing up.
-        double depth = back ? -0.35 : 0.35;
+        double depth = back ? -0.6 : 0.6;
         double Drop(double h, double k) => b.Thigh * Math.Cos(h * Math.PI / 180) + b.Shin * Math.Cos((h - k) * Math.PI / 180);
         double Reach(double h, double k) => b.Thigh * Math.Sin(h * Math.PI / 180) + b.Shin * Math.Sin((h - k) * Math.PI / 180);
         // Viewer's left leg is the figure's right ("near") leg when facing down, its left when facing up.
@@ -197,10 +197,14 @@ public static class FigurePainter
             double sw = swing * Math.PI / 180, sp = pose.Spread * Math.PI / 180;
             double bend = Math.Cos(elbow * Math.PI / 360);
             double reach = armL * bend;
-            double hx2 = sx + side * (reach * Math.Sin(sp) + 0.3);
-            double hy2 = sy + reach * Math.Cos(sp) * Math.Cos(sw) + reach * Math.Sin(sw) * (back ? -0.3 : 0.3);
+            // Swung toward the viewer the hand comes down the screen and in over the body; swung away it rises.
+            double toward = Math.Sin(sw) * (back ? -1 : 1);
+            double hx2 = sx + side * (reach * Math.Sin(sp) + 0.3 - Math.Max(0, toward) * 1.6 + Math.Max(0, -toward) * 0.6);
+            double hy2 = sy + reach * Math.Cos(sp) * Math.Cos(sw) + reach * toward * 0.5;
             var m = p.NewMask().Line(sx, sy, hx2, hy2, 1.3);
+            var before = (uint[])p.Px.Clone();
             p.Paint(m, look.Coat, 1);
+            Separate(p, m, look.Coat, before);
             p.Paint(p.NewMask().Ellipse(hx2, hy2 + 0.5, 1.2, 1.2), Pal.Skin, 0);
         }
         double armA = back ? pose.ArmFar : pose.ArmNear, armB = back ? pose.ArmNear : pose.ArmFar;
