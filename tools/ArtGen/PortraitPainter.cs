@@ -101,7 +101,7 @@ public static class PortraitPainter
             .Poly((cx - r * jawW, cy + r * 0.05), (cx + r * jawW, cy + r * 0.05), (cx + r * (jawW - 0.05), cy + r * jawY), (cx + r * chinW, cy + r * chinY - r * 0.04), (cx, cy + r * chinY), (cx - r * chinW, cy + r * chinY - r * 0.04), (cx - r * (jawW - 0.05), cy + r * jawY));
         p.Paint(face, Pal.Skin, sh);
         // Form shadow: the cheek away from the light.
-        var away = p.NewMask().Ellipse(cx + r * 1.1, cy + r * 0.4, r * 0.4, r * 0.85).Intersect(face);
+        var away = p.NewMask().Ellipse(cx + r * 1.12, cy + r * 0.3, r * 0.3, r * 0.8).Union(p.NewMask().Ellipse(cx + r * 0.3, cy + r * 1.2, r * 0.45, r * 0.22)).Intersect(face);
         p.Flat(away, Pal.Skin[1]);
         Features(p, look, f, cx, cy, r, ex);
         FrontHair(p, look, cx, cy, r, sh);
@@ -196,7 +196,7 @@ public static class PortraitPainter
             p.Flat(lid, Pal.Ink);
             // Lower lid and the marks of age under it.
             p.Flat(p.NewMask().Line(ex0 - ew * 0.5, ey + h + t * 0.6, ex0 + ew * 0.6 * side, ey + h * 0.9 + t * 0.6, t * 0.35), Pal.Skin[1]);
-            if (f.Age >= 2 || f.Eyes == EyeShape.Tired)
+            if (f.Age >= 3 || f.Eyes == EyeShape.Tired)
                 p.Flat(p.NewMask().Line(ex0 - ew * 0.6, ey + h + t * 2.2, ex0 + ew * 0.6, ey + h + t * 1.8, t * 0.4), Pal.Skin[0]);
             if (f.Age >= 3)
             {
