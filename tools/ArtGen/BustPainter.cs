@@ -72,6 +72,7 @@ public static class BustPainter
         if (look.Style == HairStyle.Ponytail) backHair.Ellipse(cx + r * 1.15, cy + r * 0.3, r * 0.4, r * 1.4);
         if (look.Style == HairStyle.Bob) backHair.RoundRect((int)(cx - r * 1.18), (int)(cy - r * 0.6), (int)(r * 2.36), (int)(r * 1.7), (int)(r * 0.4));
         Form(p, backHair, look.Hair);
+        PortraitPainter.Strands(p, backHair, look.Hair, cx, cy - r * 1.2, r * 1.6);
         if (look.Hood) Form(p, p.NewMask().Ellipse(cx, y0 - r * 0.05, r * 1.15, r * 0.5), look.Coat);
 
         // Neck.

@@ -286,6 +286,25 @@ public static class PortraitPainter
         }
     }
 
+    /// <summary>Locks of hair: darker lines fanning out from the crown, kept off the part's rim.</summary>
+    internal static void Strands(Pixmap p, Mask hair, uint[] ramp, double ox, double oy, double r)
+    {
+        var inside = hair.Clone();
+        var rim = hair.Clone().Subtract(hair.Shift(1, 0)).Union(hair.Clone().Subtract(hair.Shift(-1, 0))).Union(hair.Clone().Subtract(hair.Shift(0, 1))).Union(hair.Clone().Subtract(hair.Shift(0, -1)));
+        inside.Subtract(rim);
+        var lines = p.NewMask();
+        for (int i = 0; i < 13; i++)
+        {
+            double a = Math.PI * (0.08 + i * 0.07);
+            double bend = (i % 2 == 0 ? 0.12 : -0.08) * r;
+            double x1 = ox - Math.Cos(a) * r * 1.5, y1 = oy + Math.Sin(a) * r * 1.6;
+            double mx = (ox + x1) / 2 + bend, my = (oy + y1) / 2;
+            double w = Math.Max(0.5, r / 34);
+            lines.Line(ox + (x1 - ox) * 0.35, oy + (y1 - oy) * 0.35, mx, my, w).Line(mx, my, x1, y1, w);
+        }
+        p.Flat(lines.Intersect(inside), ramp[1]);
+    }
+
     static void FrontHair(Pixmap p, Look look, double cx, double cy, double r, int sh)
     {
         var hair = p.NewMask();
@@ -329,9 +348,12 @@ public static class PortraitPainter
             }
         if (look.Style == HairStyle.Ponytail) hair.Ellipse(cx + r * 0.9, cy - r * 0.9, r * 0.3, r * 0.25);
         p.Paint(hair, look.Hair, sh);
-        // Shine band, light from the top left.
-        var shine = p.NewMask().Ellipse(cx - r * 0.35, cy - r * 0.8, r * 0.35, r * 0.08).Intersect(hair);
-        p.Flat(shine, look.Hair[3]);
+        Strands(p, hair, look.Hair, cx, cy - r * 1.15, r);
+        // Shine band, light from the top left: broken into short locks, not one stripe.
+        var shine = p.NewMask();
+        for (int i = 0; i < 5; i++)
+            shine.Line(cx - r * 0.7 + i * r * 0.16, cy - r * 0.86 + Math.Abs(i - 2) * r * 0.03, cx - r * 0.62 + i * r * 0.16, cy - r * 0.7 + Math.Abs(i - 2) * r * 0.03, Math.Max(0.6, r / 26));
+        p.Flat(shine.Intersect(hair), look.Hair[3]);
         if (look.Extra == Accessory.Headband)
             p.Paint(p.NewMask().Rect((int)(cx - r * 1.1), (int)(cy - r * 0.62), (int)(r * 2.2), Math.Max(2, (int)(r * 0.14))), look.Accent, 1);
         if (look.Extra == Accessory.Ribbon)
