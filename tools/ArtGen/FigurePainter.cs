@@ -47,7 +47,9 @@ public static class FigurePainter
             return mirrored;
         }
         var b = Of(look.Build);
-        b = b with { Thigh = b.Thigh * reach, Shin = b.Shin * reach, Trunk = b.Trunk * reach, UpperArm = b.UpperArm * reach, Forearm = b.Forearm * reach };
+        // Taller figures get a little more arm still, so a raised weapon hand clears the big head.
+        double arms = reach > 1 ? reach * 1.12 : 1;
+        b = b with { Thigh = b.Thigh * reach, Shin = b.Shin * reach, Trunk = b.Trunk * reach, UpperArm = b.UpperArm * arms, Forearm = b.Forearm * arms };
         return facing == Facing.Left ? Side(look, pose, b, cell) : Front(look, pose, back: facing == Facing.Up, b, cell);
     }
 
@@ -87,8 +89,10 @@ public static class FigurePainter
 
         void Arm(double a, double e, uint[] ramp)
         {
-            var elbow = Add(armRoot, Dir(a, fwd), b.UpperArm);
-            var hand = Add(elbow, Dir(a + e, fwd), b.Forearm);
+            // A tall figure's arm thrown overhead is drawn long, the way small figures exaggerate, so the hand clears the head.
+            double stretch = cell > Cell && a > 120 ? 1.3 : 1;
+            var elbow = Add(armRoot, Dir(a, fwd), b.UpperArm * stretch);
+            var hand = Add(elbow, Dir(a + e, fwd), b.Forearm * stretch);
             var m = p.NewMask().Line(armRoot.X, armRoot.Y, elbow.X, elbow.Y, 1.3).Line(elbow.X, elbow.Y, hand.X, hand.Y, 1.2);
             var before = (uint[])p.Px.Clone();
             p.Paint(m, ramp, 1);
