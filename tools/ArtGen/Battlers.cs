@@ -149,7 +149,7 @@ public static class Battlers
                     return p;
                 }
             case "escape":
-                return Place(FigurePainter.Frame(look, Facing.Right, CharacterSheets.WalkPose(f % 6, 1.4) with { Lean = 16 }, Reach, FigureCell), f * 2);
+                return Place(FigurePainter.Frame(look, Facing.Right, CharacterSheets.WalkPose(f % 6, 1.4) with { Lean = 16 }, Reach, FigureCell), f);
             case "victory":
                 {
                     // A fist thrown up, a little jump on the beat.
