@@ -23,6 +23,7 @@ var content = ContentFolder.Open(contentRoot, log);
 var dataFolder = SqlitePreferences.UserDataFolder(content.GameId);
 var logPath = Path.Combine(dataFolder, "player.log");
 log.HoldFileLines();
+var assets = StartReadingAssets(content, log);
 
 IPlatform platform;
 try
@@ -47,7 +48,7 @@ catch (Exception e)
     prefs = new MemoryPreferences();
 }
 
-using var host = new GameHost(platform, content, prefs, log) { FrameLimit = options.Frames };
+using var host = new GameHost(platform, content, prefs, log, assets) { FrameLimit = options.Frames };
 var stopSignals = QuitOnStopSignals(host);
 if (platform is RaylibPlatform window)
     foreach (var address in Talewright.Engine.UI.UiSystem.DefaultFontAddresses)
@@ -71,6 +72,14 @@ int code = options.Screenshot != null && !SaveScreenshot(host, options.Screensho
 LogExit(log, host, code);
 foreach (var signal in stopSignals) signal.Dispose();
 return code;
+
+// Opening the window takes a good part of start-up; what needs no window is started on worker threads before it.
+static AssetCatalog StartReadingAssets(ContentFolder content, EngineLog log)
+{
+    var assets = AssetCatalog.Build(content.Root, log);
+    GameBootstrap.WarmUp(assets);
+    return assets;
+}
 
 // What keeps the player from starting, found before any window opens: a wrong scene, no content, no display.
 static (string Message, int Exit)? Refusal(PlayerOptions options)
