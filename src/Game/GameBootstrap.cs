@@ -1,3 +1,4 @@
+using DOVAD.Quillon.AdvPlayer;
 using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Common.Components.Hud.GameProgress;
@@ -37,6 +38,10 @@ public static class GameBootstrap
         var services = RuntimeContext.Of(host).Services;
         StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
         services.GameTimer = static obj => obj.AddComponent<GameTimer>();
+        ScenarioServices.Of(host).Commands = ScenarioCommandTable.CreateGame();
+        AdvPlayerTemplates.Register(host);
+        Codebase.Runtime.Common.Components.EffectComponents.Register(services);
+        Talewright.Codebase.Runtime.Battle.Objects.BattleRules.Register(RuntimeContext.Of(host));
         TitleScene.Register(host);
         MapScenePlaceholder.Register(host);
         SceneGameOver.Register(host);
