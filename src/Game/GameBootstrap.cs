@@ -2,6 +2,7 @@ using Talewright.Codebase.CoreSystem.Service.DatabaseManagement;
 using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement;
 using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement.Repository;
 using Talewright.Codebase.Runtime.Common;
+using Talewright.Codebase.Runtime.Map;
 using Talewright.Codebase.Runtime.Title;
 using Talewright.Engine;
 using Talewright.Engine.Rendering;
@@ -22,7 +23,8 @@ public static class GameBootstrap
         DataManager.SaveStoreFactory ??= () => new StorageSaveStore(new RuntimeDataManagementService(), DataManager.CurrentPreferences);
         NewGameRepository.ChangeEquipment ??= ItemManager.ChangeEquipment;
         TitleScene.Register(host);
-        MapScenePlaceholder.Register(host);
+        SceneMap.Register(host);
+        MapManager.RegisterLookups();
         SceneGameOver.Register(host);
     }
 }

@@ -46,19 +46,32 @@ GameBootstrap.Register(host);
 Talewright.Player.Gallery.Media.MediaGallery.Register(host);
 Talewright.Player.Gallery.GalleryScene.Register(host);
 Talewright.Player.Gallery.Tiles.TileGallery.Register(host);
-host.Scenes.LoadNow(options.Scene ?? GameBootstrap.FirstScene);
+if (options.NewGame || options.LoadSlot > 0)
+{
+    // Straight into a running game, as the title's New Game or Continue would start it.
+    var dm = Talewright.Codebase.Runtime.Common.DataManager.Self();
+    if (options.LoadSlot > 0 && dm.LoadSaveData(options.LoadSlot) == null) log.Warn($"Save slot {options.LoadSlot} cannot be loaded; a new game starts.");
+    if (dm.GetRuntimeSaveDataModel() == null)
+    {
+        dm.CreateGame(null);
+        dm.CreateLoadGame();
+        dm.ReloadGameParty();
+    }
+}
+host.Scenes.LoadNow(options.Scene ?? (options.NewGame || options.LoadSlot > 0 ? "SceneMap" : GameBootstrap.FirstScene));
 host.Run();
 if (options.Screenshot != null) host.Platform.SaveScreenshot(options.Screenshot);
 return 0;
 
-sealed record PlayerOptions(string Content, long Frames, string? Screenshot, string? Scene, bool Headless)
+sealed record PlayerOptions(string Content, long Frames, string? Screenshot, string? Scene, bool Headless, bool NewGame, int LoadSlot)
 {
     public static PlayerOptions? Parse(string[] args)
     {
         string content = "content";
         long frames = 0;
         string? shot = null, scene = null;
-        bool headless = false;
+        bool headless = false, newGame = false;
+        int loadSlot = 0;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -71,8 +84,10 @@ sealed record PlayerOptions(string Content, long Frames, string? Screenshot, str
                     case "--screenshot": shot = Next(); break;
                     case "--scene": scene = Next(); break;
                     case "--headless": headless = true; break;
+                    case "--new-game": newGame = true; break;
+                    case "--load": loadSlot = int.Parse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture); break;
                     case "--help" or "-h":
-                        Console.WriteLine("talewright [--content DIR] [--frames N] [--screenshot FILE.png] [--scene NAME] [--headless]");
+                        Console.WriteLine("talewright [--content DIR] [--frames N] [--screenshot FILE.png] [--scene NAME] [--headless] [--new-game | --load SLOT]");
                         return null;
                     default: throw new ArgumentException($"Unknown option {args[i]}.");
                 }
@@ -83,6 +98,6 @@ sealed record PlayerOptions(string Content, long Frames, string? Screenshot, str
                 return null;
             }
         }
-        return new PlayerOptions(content, frames, shot, scene, headless);
+        return new PlayerOptions(content, frames, shot, scene, headless, newGame, loadSlot);
     }
 }

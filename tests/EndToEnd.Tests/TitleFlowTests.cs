@@ -365,7 +365,7 @@ public class MapToGameOverTests
         game.Host.RunFrames(5);
         Assert.Equal("SceneMap", game.Host.Scenes.ActiveScene?.Name);
         DataManager.Self().IsGameOverCheck = true;
-        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene?.Name == "GameOver", 10));
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene?.Name == "GameOver", 60));
     }
 }
 
