@@ -1,6 +1,6 @@
+using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.CoreSystem.Service.DatabaseManagement;
 using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement;
-using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement.Repository;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Map;
 using Talewright.Codebase.Runtime.Title;
@@ -10,7 +10,7 @@ using SortingLayerIndex = Talewright.Codebase.CoreSystem.Helper.EngineUtil.Sorti
 
 namespace Talewright;
 
-/// <summary>Registers the game's scenes on a host and names the first one.</summary>
+/// <summary>Registers the game's scenes and plug-in points on a host and names the first one.</summary>
 public static class GameBootstrap
 {
     public static string FirstScene => TitleController.SceneName;
@@ -19,9 +19,11 @@ public static class GameBootstrap
     {
         // The map's layer table numbers renderers by position, so the engine's order is declared from it.
         RenderSystem.Of(host).SortingLayers.SetOrder(Enum.GetNames<SortingLayerIndex>());
-        DataManager.DatabaseFactory ??= () => new StorageGameDatabase(new DatabaseManagementService());
-        DataManager.SaveStoreFactory ??= () => new StorageSaveStore(new RuntimeDataManagementService(), DataManager.CurrentPreferences);
-        NewGameRepository.ChangeEquipment ??= ItemManager.ChangeEquipment;
+        // Every plug-in point of this host is filled here and only here; another host keeps its own.
+        var services = RuntimeContext.Of(host).Services;
+        services.DatabaseFactory = static () => new StorageGameDatabase(new DatabaseManagementService());
+        services.SaveStoreFactory = static () => new StorageSaveStore(new RuntimeDataManagementService(), DataManager.CurrentPreferences);
+        StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
         TitleScene.Register(host);
         SceneMap.Register(host);
         MapManager.RegisterLookups();

@@ -1,20 +1,28 @@
-using System.Globalization;
+using System.Reflection;
 using Talewright;
 using Talewright.Engine;
 using Talewright.Engine.Assets;
+using Talewright.Engine.Audio;
 using Talewright.Engine.Backends;
 using Talewright.Engine.Backends.Headless;
 using Talewright.Engine.Backends.Raylib;
 using Talewright.Engine.Storage;
+using Talewright.Player;
 
-var options = PlayerOptions.Parse(args);
-if (options == null) return 2;
+var (options, exit) = PlayerOptions.Parse(args, Console.Out, Console.Error);
+if (options == null) return exit;
+if (Refusal(options) is { } refused)
+{
+    Console.Error.WriteLine("talewright: " + refused.Message);
+    return refused.Exit;
+}
+var contentRoot = ContentLocation.Find(options.Content, Environment.CurrentDirectory, AppContext.BaseDirectory, out _)!;
 
 var log = EngineLog.Shared;
-var content = ContentFolder.Open(options.Content, log);
+var content = ContentFolder.Open(contentRoot, log);
 var dataFolder = SqlitePreferences.UserDataFolder(content.GameId);
-log.OpenFile(Path.Combine(dataFolder, "player.log"));
-log.Info($"Playing {content.Root} ({content.Title}).");
+var logPath = Path.Combine(dataFolder, "player.log");
+log.HoldFileLines();
 
 IPlatform platform;
 try
@@ -26,6 +34,8 @@ try
 catch (Exception e)
 {
     log.Error("The window could not be opened.", e);
+    log.OpenRunFile(logPath, StartLine(content, dataFolder, "none (the window could not be opened)", "not opened"));
+    log.Info("Exit: code 1, no window.");
     return 1;
 }
 
@@ -42,62 +52,53 @@ if (platform is RaylibPlatform window)
     foreach (var address in Talewright.Engine.UI.UiSystem.DefaultFontAddresses)
         if (host.Assets.PathOf(address) is { } font) window.DefaultFonts.Add(font);
 EngineSystems.InstallDefaults(host, useAudioDevice: !options.Headless);
-GameBootstrap.Register(host);
-Talewright.Player.Gallery.Media.MediaGallery.Register(host);
-Talewright.Player.Gallery.GalleryScene.Register(host);
-Talewright.Player.Gallery.Tiles.TileGallery.Register(host);
-if (options.NewGame || options.LoadSlot > 0)
+PlayerScenes.Register(host);
+log.OpenRunFile(logPath, StartLine(content, dataFolder, DisplayOf(platform), AudioOf(AudioSystem.Of(host))));
+var startScene = options.NewGame || options.LoadSlot > 0 ? PlayerScenes.StartGame(host, options.LoadSlot) : null;
+host.Scenes.LoadNow(options.Scene ?? startScene ?? GameBootstrap.FirstScene);
+try
 {
-    // Straight into a running game, as the title's New Game or Continue would start it.
-    var dm = Talewright.Codebase.Runtime.Common.DataManager.Self();
-    if (options.LoadSlot > 0 && dm.LoadSaveData(options.LoadSlot) == null) log.Warn($"Save slot {options.LoadSlot} cannot be loaded; a new game starts.");
-    if (dm.GetRuntimeSaveDataModel() == null)
-    {
-        dm.CreateGame(null);
-        dm.CreateLoadGame();
-        dm.ReloadGameParty();
-    }
+    host.Run();
+    log.Info("Shutting down.");
 }
-host.Scenes.LoadNow(options.Scene ?? (options.NewGame || options.LoadSlot > 0 ? "SceneMap" : GameBootstrap.FirstScene));
-host.Run();
-if (options.Screenshot != null) host.Platform.SaveScreenshot(options.Screenshot);
-return 0;
-
-sealed record PlayerOptions(string Content, long Frames, string? Screenshot, string? Scene, bool Headless, bool NewGame, int LoadSlot)
+catch (Exception e)
 {
-    public static PlayerOptions? Parse(string[] args)
-    {
-        string content = "content";
-        long frames = 0;
-        string? shot = null, scene = null;
-        bool headless = false, newGame = false;
-        int loadSlot = 0;
-        for (int i = 0; i < args.Length; i++)
-        {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
-            try
-            {
-                switch (args[i])
-                {
-                    case "--content": content = Next(); break;
-                    case "--frames": frames = long.Parse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture); break;
-                    case "--screenshot": shot = Next(); break;
-                    case "--scene": scene = Next(); break;
-                    case "--headless": headless = true; break;
-                    case "--new-game": newGame = true; break;
-                    case "--load": loadSlot = int.Parse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture); break;
-                    case "--help" or "-h":
-                        Console.WriteLine("talewright [--content DIR] [--frames N] [--screenshot FILE.png] [--scene NAME] [--headless] [--new-game | --load SLOT]");
-                        return null;
-                    default: throw new ArgumentException($"Unknown option {args[i]}.");
-                }
-            }
-            catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
-            {
-                Console.Error.WriteLine(e.Message);
-                return null;
-            }
-        }
-        return new PlayerOptions(content, frames, shot, scene, headless, newGame, loadSlot);
-    }
+    log.Error("The game stopped on a fault it could not recover from.", e);
+    LogExit(log, host, 1);
+    return 1;
+}
+int code = 0;
+if (options.Screenshot != null && !host.Platform.SaveScreenshot(options.Screenshot))
+{
+    log.Error($"The screenshot {options.Screenshot} could not be written.");
+    code = 1;
+}
+LogExit(log, host, code);
+return code;
+
+// What keeps the player from starting, found before any window opens: a wrong scene, no content, no display.
+static (string Message, int Exit)? Refusal(PlayerOptions options)
+{
+    if (options.Scene != null && PlayerScenes.Problem(options.Scene) is { } scene) return (scene, PlayerOptions.UsageError);
+    if (ContentLocation.Find(options.Content, Environment.CurrentDirectory, AppContext.BaseDirectory, out var problem) == null)
+        return (problem, 1);
+    if (!options.Headless && DisplayCheck.Problem() is { } display) return (display, 1);
+    return null;
+}
+
+// The first line of every run: enough to tell from a log which build ran what, where, and on what.
+static string StartLine(ContentFolder content, string dataFolder, string display, string audio)
+{
+    var version = typeof(PlayerScenes).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+    return $"Start: Talewright {version}; game \"{content.Title}\" ({content.GameId}) from {content.Root}; "
+        + $"data in {dataFolder}; display: {display}; audio: {audio}.";
+}
+
+static string DisplayOf(IPlatform platform) => platform is RaylibPlatform window ? window.Description : "headless, no window";
+
+static string AudioOf(AudioSystem audio) => audio.HasDevice ? $"sound device at {audio.Mixer.SampleRate} Hz" : "no sound device (silent)";
+
+static void LogExit(EngineLog log, GameHost host, int code)
+{
+    log.Info($"Exit: code {code} after {host.Time.FrameCount} frames.");
 }

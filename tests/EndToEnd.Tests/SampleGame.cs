@@ -13,12 +13,12 @@ public sealed class SampleGame : IDisposable
     public List<string> Errors { get; } = [];
     readonly IDisposable sink;
 
-    public SampleGame(string? firstScene = null, Action<GameHost>? beforeLoad = null, MemoryPreferences? preferences = null)
+    public SampleGame(string? firstScene = null, Action<GameHost>? beforeLoad = null, MemoryPreferences? preferences = null, string? contentRoot = null)
     {
         var log = new EngineLog { WriteToConsole = false };
         sink = log.AddSink((level, text) => { if (level >= Microsoft.Extensions.Logging.LogLevel.Error) lock (Errors) Errors.Add(text); });
         Platform = new HeadlessPlatform();
-        var content = ContentFolder.Open(ContentRoot, log);
+        var content = ContentFolder.Open(contentRoot ?? ContentRoot, log);
         Host = new GameHost(Platform, content, preferences ?? new MemoryPreferences(), log);
         Host.MakeCurrent();
         EngineSystems.InstallDefaults(Host, useAudioDevice: false);

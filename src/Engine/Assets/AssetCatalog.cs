@@ -10,7 +10,9 @@ namespace Talewright.Engine.Assets;
 public sealed class AssetCatalog
 {
     readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
-    readonly Dictionary<(string, Type), object?> cache = new();
+    readonly Dictionary<(string, Type), object> cache = new();
+    // Loads that ran and gave nothing (a broken picture, an unreadable file): not tried, nor logged, again until released.
+    readonly HashSet<(string, Type)> failed = new();
     readonly Dictionary<Type, Func<string, object?>> loaders = new();
     readonly ConcurrentDictionary<string, byte> warned = new(StringComparer.Ordinal);
     readonly EngineLog log;
@@ -85,11 +87,15 @@ public sealed class AssetCatalog
 
     public Task<bool> ExistsAsync(string address) => Task.FromResult(Exists(address));
 
-    /// <summary>Loads (once) the asset at an address as T; a missing asset logs once and answers null.</summary>
+    /// <summary>
+    /// Loads (once) the asset at an address as T; a missing asset logs once and answers null, and so does one that
+    /// fails to load, until it is released.
+    /// </summary>
     public T? Load<T>(string address) where T : class
     {
         var key = (address, typeof(T));
-        if (cache.TryGetValue(key, out var hit) && hit != null) return (T)hit;
+        if (cache.TryGetValue(key, out var hit)) return (T)hit;
+        if (failed.Contains(key)) return null;
         var path = PathOf(address);
         if (path == null)
         {
@@ -101,7 +107,12 @@ public sealed class AssetCatalog
         {
             if (loaders.TryGetValue(typeof(T), out var loader)) result = loader(path);
             else if (FallbackLoader != null) result = FallbackLoader(typeof(T), path);
-            else log.Error($"No loader knows how to read \"{address}\" as {typeof(T).Name}.");
+            else
+            {
+                // Not remembered: the game may register the loader later.
+                log.Error($"No loader knows how to read \"{address}\" as {typeof(T).Name}.");
+                return null;
+            }
         }
         catch (Exception e)
         {
@@ -113,7 +124,8 @@ public sealed class AssetCatalog
             log.Error($"\"{address}\" did not load as {typeof(T).Name}.");
             result = null;
         }
-        cache[key] = result;
+        if (result is null) failed.Add(key);
+        else cache[key] = result;
         return (T?)result;
     }
 
@@ -121,7 +133,8 @@ public sealed class AssetCatalog
     public async Task<T?> LoadAsync<T>(string address) where T : class
     {
         var key = (address, typeof(T));
-        if (cache.TryGetValue(key, out var hit) && hit != null) return (T)hit;
+        if (cache.TryGetValue(key, out var hit)) return (T)hit;
+        if (failed.Contains(key)) return null;
         var path = PathOf(address);
         if (path == null) return Load<T>(address);
         if (loaders.TryGetValue(typeof(T), out var loader) || FallbackLoader != null)
@@ -132,6 +145,8 @@ public sealed class AssetCatalog
                 catch (Exception e) { log.Error($"Loading \"{address}\" as {typeof(T).Name} failed: {e.Message}"); return null; }
             });
             if (result is T t) { cache[key] = t; return t; }
+            if (result is not null) log.Error($"\"{address}\" did not load as {typeof(T).Name}.");
+            failed.Add(key);
             return null;
         }
         return Load<T>(address);
@@ -149,6 +164,7 @@ public sealed class AssetCatalog
     public void Release(string address)
     {
         foreach (var key in cache.Keys.Where(k => k.Item1 == address).ToList()) cache.Remove(key);
+        failed.RemoveWhere(k => k.Item1 == address);
     }
 
     void WarnOnce(string address, string message)

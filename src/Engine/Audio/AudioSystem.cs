@@ -26,9 +26,9 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         Mixer = new AudioMixer(AudioMixer.DefaultSampleRate, host.Log);
         if (useDevice)
         {
-            var device = new RaylibAudioOutput(Mixer, logger: host.Log);
-            if (device.Start()) { Output = device; HasDevice = true; return; }
-            device.Dispose();
+            var device = host.Platform.CreateAudioOutput(Mixer, host.Log);
+            if (device != null && device.Start()) { Output = device; HasDevice = true; return; }
+            device?.Dispose();
             host.Log.Warn("No sound device: the game goes on silent.");
         }
         var offline = new NullAudioOutput(Mixer);

@@ -1,5 +1,7 @@
+using Talewright.Engine.Audio;
 using Talewright.Engine.Input;
 using Talewright.Engine.Rendering;
+using Talewright.Engine.Storage;
 
 namespace Talewright.Engine.Backends;
 
@@ -27,4 +29,7 @@ public interface IPlatform : IDisposable
 
     /// <summary>Saves the last presented frame as a PNG file; false when the backend cannot.</summary>
     bool SaveScreenshot(string path);
+
+    /// <summary>An output playing the mixer on the machine's sound device, not yet started; null when the backend has none.</summary>
+    IAudioOutput? CreateAudioOutput(AudioMixer mixer, EngineLog log) => null;
 }

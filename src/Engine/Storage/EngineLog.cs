@@ -8,31 +8,75 @@ namespace Talewright.Engine.Storage;
 /// </summary>
 public sealed class EngineLog : ILogger
 {
+    /// <summary>A run's file stops growing here, so a fault logged every frame cannot fill the disk.</summary>
+    public const long DefaultFileLimit = 4 * 1024 * 1024;
+
     readonly object gate = new();
     readonly List<Action<LogLevel, string>> sinks = [];
     StreamWriter? file;
+    long fileLimit = long.MaxValue;
+    bool limitReached;
+    List<string>? early;
+    const int EarlyLineLimit = 256;
 
     public static EngineLog Shared { get; } = new();
 
     public LogLevel MinimumLevel { get; set; } = LogLevel.Information;
     public bool WriteToConsole { get; set; } = true;
 
-    /// <summary>Also writes to this file (appending; created with its folder).</summary>
-    public void OpenFile(string path)
+    /// <summary>
+    /// Keeps the lines logged from now until <see cref="OpenRunFile"/> (up to a few hundred), so a run's file can
+    /// begin with a start line that names what was only known after start-up, and still hold start-up's messages.
+    /// </summary>
+    public void HoldFileLines()
+    {
+        lock (gate) early ??= [];
+    }
+
+    /// <summary>
+    /// Writes this run to a fresh file, moving the files of earlier runs aside first ("player.log" becomes
+    /// "player.log.1", and so on), so the folder keeps the last <paramref name="keepPrevious"/> runs and no more.
+    /// The file begins with <paramref name="firstLine"/>, then the lines held since <see cref="HoldFileLines"/>.
+    /// </summary>
+    public void OpenRunFile(string path, string? firstLine = null, int keepPrevious = 2, long limitBytes = DefaultFileLimit)
     {
         lock (gate)
         {
             file?.Dispose();
+            file = null;
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                var full = Path.GetFullPath(path);
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                for (int n = keepPrevious; n >= 1; n--)
+                {
+                    var older = n == 1 ? full : full + "." + (n - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    var aside = full + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    if (File.Exists(older)) File.Move(older, aside, overwrite: true);
+                }
+                file = new StreamWriter(new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                fileLimit = Math.Max(1024, limitBytes);
+                limitReached = false;
+                if (firstLine != null) WriteFileLine($"[{Tag(LogLevel.Information)}] {firstLine}");
+                if (file != null)
+                    foreach (var held in early ?? []) file.WriteLine(held);
             }
-            catch (Exception e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 file = null;
                 Console.Error.WriteLine($"[warn] cannot open the log file {path}: {e.Message}");
             }
+            early = null;
+        }
+    }
+
+    /// <summary>Stops writing the log file (the console and sinks go on).</summary>
+    public void CloseFile()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
         }
     }
 
@@ -63,10 +107,36 @@ public sealed class EngineLog : ILogger
             {
                 if (level >= LogLevel.Warning) Console.Error.WriteLine(line); else Console.WriteLine(line);
             }
-            file?.WriteLine(line);
+            if (file != null) WriteFileLine(line);
+            else if (early != null && early.Count < EarlyLineLimit) early.Add(Stamp() + " " + line);
             foreach (var s in sinks) s(level, text);
         }
     }
+
+    // Each file line carries its time (UTC, to the millisecond) so a report can be matched with what the player saw.
+    void WriteFileLine(string line)
+    {
+        if (limitReached) return;
+        var stamped = Stamp() + " " + line;
+        try
+        {
+            if (file!.BaseStream.Position + stamped.Length * 3L + 2 > fileLimit)
+            {
+                limitReached = true;
+                file.WriteLine(Stamp() + " [" + Tag(LogLevel.Warning) + "] The log file is full; later lines go to the console only.");
+                return;
+            }
+            file.WriteLine(stamped);
+        }
+        catch (IOException)
+        {
+            // A full disk or a removed folder must not stop the game; the console still has the line.
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    static string Stamp() => DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture);
 
     static string Tag(LogLevel level) => level switch
     {

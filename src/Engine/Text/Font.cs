@@ -29,7 +29,7 @@ public sealed class Font
     public Font(string name, IGlyphRasterizer? rasterizer = null, int atlasPageSize = 1024)
     {
         Name = name;
-        this.rasterizer = rasterizer ?? RaylibGlyphRasterizer.Shared;
+        this.rasterizer = rasterizer ?? Backends.SharedGlyphs.Rasterizer;
         Atlas = new GlyphAtlas(atlasPageSize);
     }
 

@@ -1,4 +1,3 @@
-using Talewright.Engine.Backends.Raylib;
 using Talewright.Engine.Rendering;
 
 namespace Talewright.Engine.View3D;
@@ -11,11 +10,6 @@ public sealed class Scene3DView : Renderer
     /// <summary>Where on the frame, in reference pixels.</summary>
     public RectF Rect { get; set; } = new(0, 0, 960, 540);
     public Color Tint { get; set; } = Color.White;
-
-    protected override void OnCreate()
-    {
-        if (Host.Platform is RaylibPlatform window) Raylib3DDrawer.Register(window);
-    }
 
     public override void Draw(DrawList frame) => frame.Custom(Scene, Rect, Tint);
 }

@@ -1,4 +1,5 @@
 using Talewright.Engine.Assets;
+using Talewright.Engine.Rendering;
 using Talewright.Engine.Storage;
 
 namespace Talewright.Engine.Tests.Assets;
@@ -73,5 +74,58 @@ public class AssetCatalogTests
             Assert.Contains(warnings, w => w.Contains("Refused"));
         }
         finally { Directory.Delete(root, true); File.Delete(outside); }
+    }
+
+    [Fact]
+    public void A_broken_picture_is_decoded_and_logged_once_until_it_is_released()
+    {
+        var root = MakeFolder("Storage/Images/Pictures/broken.png");
+        try
+        {
+            var lines = new List<string>();
+            var log = new EngineLog { WriteToConsole = false };
+            using var _ = log.AddSink((l, t) => lines.Add(t));
+            var cat = AssetCatalog.Build(root, log);
+
+            Assert.Null(cat.Load<Texture2D>("Pictures/broken.png"));
+            Assert.Null(cat.Load<Texture2D>("Pictures/broken.png"));
+            Assert.Null(cat.LoadAsync<Texture2D>("Pictures/broken.png").GetAwaiter().GetResult());
+            Assert.Single(lines, l => l.Contains("broken.png"));
+
+            cat.Release("Pictures/broken.png");
+            Assert.Null(cat.Load<Texture2D>("Pictures/broken.png"));
+            Assert.Equal(2, lines.Count(l => l.Contains("broken.png")));
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
+    [Theory]
+    [InlineData("gives nothing")]
+    [InlineData("throws")]
+    [InlineData("gives another type")]
+    public void A_load_that_failed_is_not_tried_again(string outcome)
+    {
+        var root = MakeFolder("Storage/SO/table.asset");
+        try
+        {
+            var cat = AssetCatalog.Build(root, new EngineLog { WriteToConsole = false });
+            var calls = 0;
+            cat.FallbackLoader = (type, path) =>
+            {
+                calls++;
+                return outcome switch
+                {
+                    "throws" => throw new InvalidDataException("not a table"),
+                    "gives another type" => new object(),
+                    _ => null,
+                };
+            };
+            for (var i = 0; i < 3; i++) Assert.Null(cat.Load<List<int>>("SO/table.asset"));
+            Assert.Null(cat.LoadAsync<List<int>>("SO/table.asset").GetAwaiter().GetResult());
+            Assert.Equal(1, calls);
+            // Another type at the same address is its own load.
+            Assert.NotNull(cat.Load<string>("SO/table.asset"));
+        }
+        finally { Directory.Delete(root, true); }
     }
 }

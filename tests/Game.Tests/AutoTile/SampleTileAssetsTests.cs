@@ -10,7 +10,6 @@ using Talewright.Engine.Tiles;
 namespace Talewright.Game.Tests.AutoTile;
 
 /// <summary>The committed tile assets of the sample game load, and every picture their rules name is in the content folder.</summary>
-[Collection(Storage.StorageCollection.Name)]
 public class SampleTileAssetsTests
 {
     static string ContentFolder()

@@ -34,7 +34,6 @@ namespace Talewright.Game.Tests.Content;
 /// encounters, events and maps name exist; every picture, sound and movie a record names exists at its address;
 /// every translated text has its languages; the content stays small.
 /// </summary>
-[Collection(StorageCollection.Name)]
 public sealed class ContentReferenceTests
 {
     const string KnockoutState = "8fd93d41-fb58-401b-8d6b-f7d5396d3fec";

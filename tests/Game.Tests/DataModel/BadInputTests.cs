@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.CoreSystem.Knowledge;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Character;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
@@ -53,6 +55,24 @@ public class BadInputTests
         Assert.False(read.Succeeded);
         Assert.Null(read.Value);
         Assert.StartsWith(place, read.Error, StringComparison.Ordinal);
+    }
+
+    // The half surrogate is put in by code: a test case's own text would not keep it.
+    [Theory]
+    [InlineData("{\"runtimePartyDataModel\":{\"actors\":[\"a", 0xD800, "\"]}}", "line 1, character 39")]
+    [InlineData("{\"a", 0xDC00, "\":1}", "line 1, character 4")]
+    [InlineData("{\"x\":\"\U0001F600\",\n\"y\":\"", 0xDBFF, "", "line 2, character 6")]
+    public void A_lone_surrogate_is_reported_where_it_stands_and_never_thrown(string before, int half, string after, string place)
+    {
+        var json = before + (char)half + after;
+
+        var read = DataModelJson.Read<RuntimeSaveDataModel>(json);
+        Assert.False(read.Succeeded);
+        Assert.Null(read.Value);
+        Assert.StartsWith($"document ({place}): holds a lone UTF-16 surrogate U+{half:X4}", read.Error, StringComparison.Ordinal);
+
+        var thrown = Assert.Throws<JsonException>(() => JsonHelper.FromJson<RuntimeSaveDataModel>(json));
+        Assert.Contains(place, thrown.Message, StringComparison.Ordinal);
     }
 
     [Fact]

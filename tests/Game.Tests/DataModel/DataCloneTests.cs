@@ -8,7 +8,6 @@ using Talewright.Codebase.CoreSystem.Knowledge.Misc;
 
 namespace Talewright.Game.Tests.DataModel;
 
-[Collection("BattleSceneTransition")]
 public class DataCloneTests
 {
     [Fact]

@@ -13,7 +13,6 @@ using static Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime.RuntimeP
 
 namespace Talewright.Game.Tests.DataModel;
 
-[Collection("BattleSceneTransition")]
 public class RecordOperationTests
 {
     static RuntimeSaveDataModel SaveWith(List<Item> items, List<Weapon>? weapons = null, List<Armor>? armors = null)

@@ -5,7 +5,6 @@ using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 
 namespace Talewright.Game.Tests.RuntimeCore;
 
-[Collection("HudComponents")]
 public class HudTests
 {
     sealed class FakeMessageWindow : Component, IMessageWindow
@@ -182,6 +181,3 @@ public class HudTests
         Assert.True(called);
     }
 }
-
-[CollectionDefinition("HudComponents", DisableParallelization = true)]
-public class HudComponentsCollection { }

@@ -8,7 +8,6 @@ using Talewright.Codebase.Runtime.Common;
 
 namespace Talewright.Game.Tests.RuntimeCore;
 
-[Collection("ItemManagerBattler")]
 public class ItemManagerTests
 {
     sealed class Fixture : IDisposable
@@ -194,6 +193,3 @@ public class ItemManagerTests
         Assert.Equal("", f.Actor.equips[0].itemId);
     }
 }
-
-[CollectionDefinition("ItemManagerBattler", DisableParallelization = true)]
-public class ItemManagerBattlerCollection { }

@@ -6,7 +6,6 @@ using Talewright.Engine.UI;
 
 namespace Talewright.Game.Tests.RuntimeCore;
 
-[Collection("PartyWindowRules")]
 public class PartyWindowTests
 {
     sealed class Card : Component, ICharacterItem
@@ -144,6 +143,3 @@ public class PartyWindowTests
         finally { PartyWindow.Rules = null; }
     }
 }
-
-[CollectionDefinition("PartyWindowRules", DisableParallelization = true)]
-public class PartyWindowRulesCollection { }

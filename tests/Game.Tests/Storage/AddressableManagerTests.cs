@@ -3,7 +3,6 @@ using Talewright.Engine.Assets;
 
 namespace Talewright.Game.Tests.Storage;
 
-[Collection(StorageCollection.Name)]
 public sealed class AddressableManagerTests : IDisposable
 {
     readonly ContentFixture f = new();

@@ -4,7 +4,6 @@ using Talewright.Engine.Rendering;
 
 namespace Talewright.Game.Tests.Storage;
 
-[Collection(StorageCollection.Name)]
 public sealed class AssetImportTests : IDisposable
 {
     readonly ContentFixture f = new();

@@ -7,7 +7,6 @@ using Talewright.Engine.Backends.Headless;
 
 namespace Talewright.Game.Tests.Storage;
 
-[Collection(StorageCollection.Name)]
 public sealed class AssetManageTests : IDisposable
 {
     readonly ContentFixture f = new();

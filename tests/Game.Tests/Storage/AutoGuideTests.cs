@@ -4,7 +4,6 @@ using Talewright.Codebase.CoreSystem.Service.DatabaseManagement.Repository;
 
 namespace Talewright.Game.Tests.Storage;
 
-[Collection(StorageCollection.Name)]
 public sealed class AutoGuideTests : IDisposable
 {
     public AutoGuideTests()

@@ -7,7 +7,6 @@ using Talewright.Codebase.CoreSystem.Service.MapManagement;
 
 namespace Talewright.Game.Tests.Storage;
 
-[Collection(StorageCollection.Name)]
 public sealed class DatabaseManagementServiceTests : IDisposable
 {
     readonly ContentFixture f = new();

@@ -5,7 +5,6 @@ using Talewright.Codebase.CoreSystem.Service.DatabaseManagement;
 
 namespace Talewright.Game.Tests.Storage;
 
-[Collection(StorageCollection.Name)]
 public sealed class EnemyToTroopTests : IDisposable
 {
     const string Small = "small";

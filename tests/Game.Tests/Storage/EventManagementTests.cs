@@ -5,7 +5,6 @@ using Talewright.Codebase.CoreSystem.Service.EventManagement.Repository;
 
 namespace Talewright.Game.Tests.Storage;
 
-[Collection(StorageCollection.Name)]
 public sealed class EventManagementTests : IDisposable
 {
     readonly ContentFixture f = new();

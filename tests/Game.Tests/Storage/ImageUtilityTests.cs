@@ -3,7 +3,6 @@ using Talewright.Engine.Rendering;
 
 namespace Talewright.Game.Tests.Storage;
 
-[Collection(StorageCollection.Name)]
 public sealed class ImageUtilityTests : IDisposable
 {
     readonly ContentFixture f = new();

@@ -10,7 +10,6 @@ using LayerType = Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map.MapData
 
 namespace Talewright.Game.Tests.Storage;
 
-[Collection(StorageCollection.Name)]
 public sealed class MapManagementTests : IDisposable
 {
     readonly ContentFixture f = new();

@@ -6,7 +6,6 @@ using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement;
 
 namespace Talewright.Game.Tests.Storage;
 
-[Collection(StorageCollection.Name)]
 public sealed class NewGameTests : IDisposable
 {
     readonly ContentFixture f = new();

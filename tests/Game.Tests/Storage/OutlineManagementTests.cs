@@ -5,7 +5,6 @@ using Talewright.Codebase.CoreSystem.Service.OutlineManagement.Repository;
 
 namespace Talewright.Game.Tests.Storage;
 
-[Collection(StorageCollection.Name)]
 public sealed class OutlineManagementTests : IDisposable
 {
     readonly ContentFixture f = new();

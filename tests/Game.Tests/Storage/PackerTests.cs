@@ -3,7 +3,6 @@ using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
 
 namespace Talewright.Game.Tests.Storage;
 
-[Collection(StorageCollection.Name)]
 public sealed class PackerTests : IDisposable
 {
     readonly ContentFixture f = new();

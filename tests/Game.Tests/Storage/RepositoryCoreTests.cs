@@ -6,7 +6,6 @@ using Talewright.Codebase.CoreSystem.Service.DatabaseManagement.Repository;
 
 namespace Talewright.Game.Tests.Storage;
 
-[Collection(StorageCollection.Name)]
 public sealed class RepositoryCoreTests : IDisposable
 {
     const string ItemDocument = "Assets/Talewright/Storage/Item/JSON/item.json";

@@ -16,7 +16,6 @@ namespace Talewright.Game.Tests.Storage;
 /// The game's own content folder: its committed packed assets are what the packer makes now, and its database, maps
 /// and events load through the services. Until the sample game exists, the same checks run on the test database.
 /// </summary>
-[Collection(StorageCollection.Name)]
 public sealed class SampleContentTests(ITestOutputHelper output) : IDisposable
 {
     readonly ContentFixture fixture = new();

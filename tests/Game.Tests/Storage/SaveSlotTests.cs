@@ -7,7 +7,6 @@ using Talewright.Engine.Storage;
 
 namespace Talewright.Game.Tests.Storage;
 
-[Collection(StorageCollection.Name)]
 public sealed class SaveSlotTests : IDisposable
 {
     readonly ContentFixture f = new();
@@ -119,8 +118,11 @@ public sealed class SaveSlotTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("{\"runtimeActorDataModels\":[{\"actorId\":\"a\"")]
     [InlineData("[1,2,3]")]
+    [InlineData("{\"runtimePartyDataModel\":{\"actors\":[\"<half>\"]}}")]
     public void A_broken_slot_reads_as_broken_and_leaves_the_other_slots_loadable(string text)
     {
+        // A lone surrogate would not survive as a test case's own text.
+        text = text.Replace("<half>", "\uD800", StringComparison.Ordinal);
         var service = new RuntimeDataManagementService();
         service.SaveSaveData(NewGame(), 3);
         store.SetString("file4", text);
@@ -138,6 +140,23 @@ public sealed class SaveSlotTests : IDisposable
 
         Assert.True(service.SaveSaveData(NewGame(), 4));
         Assert.Equal(SaveSlotStatus.Loaded, service.ReadSaveSlot(4).Status);
+    }
+
+    [Fact]
+    public void Any_text_in_a_slot_reads_as_empty_loaded_or_broken_and_stays_as_it_was()
+    {
+        var service = new RuntimeDataManagementService();
+        service.SaveSaveData(NewGame(), 3);
+        var seeds = new[] { store.GetString("file3"), DataModel.JsonFixtures.Read("save.json") };
+        foreach (var text in DataModel.JsonFuzz.Texts(new Random(20261231), seeds, 1_000))
+        {
+            store.SetString("file4", text);
+            var read = service.ReadSaveSlot(4);
+            var expected = text.Length == 0 ? SaveSlotStatus.Empty : read.Save is null ? SaveSlotStatus.Broken : SaveSlotStatus.Loaded;
+            Assert.Equal(expected, read.Status);
+            Assert.Equal(text, store.GetString("file4"));
+        }
+        Assert.Equal(SaveSlotStatus.Loaded, service.ReadSaveSlot(3).Status);
     }
 
     [Fact]

@@ -7,7 +7,6 @@ using Talewright.Engine.Storage;
 
 namespace Talewright.Game.Tests.Storage;
 
-[Collection(StorageCollection.Name)]
 public sealed class StorageContextTests : IDisposable
 {
     readonly ContentFixture f = new();

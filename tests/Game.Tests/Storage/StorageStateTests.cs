@@ -13,7 +13,6 @@ namespace Talewright.Game.Tests.Storage;
 /// Two game hosts over two content folders, each on its own thread, load their tables in lock step. Every step of
 /// one host is taken between two steps of the other, so each host keeps meeting the other's catalogue.
 /// </summary>
-[Collection(StorageCollection.Name)]
 public sealed class StorageStateTests : IDisposable
 {
     const string ActorTable = "Assets/Talewright/Storage/Character/JSON/characterActor.json";

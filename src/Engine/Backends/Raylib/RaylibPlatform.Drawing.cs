@@ -55,12 +55,20 @@ public sealed unsafe partial class RaylibPlatform
     /// <summary>Drawers for <see cref="DrawKind.Custom"/> payloads, by payload type.</summary>
     public Dictionary<Type, IRaylibCustomDrawer> CustomDrawers { get; } = [];
 
+    // The 3D drawer compiles its shaders when it is made, so a window that never shows a 3D scene never pays for it.
+    IRaylibCustomDrawer? DrawerFor(object? payload)
+    {
+        if (payload == null) return null;
+        if (payload is View3D.Scene3D) Raylib3DDrawer.Register(this);
+        return CustomDrawers.GetValueOrDefault(payload.GetType());
+    }
+
     public void Present(DrawList frame)
     {
         // Custom drawers may render into textures of their own; that must happen outside the frame's target.
         foreach (var c in frame.Commands)
-            if (c.Kind == DrawKind.Custom && c.Material != null && CustomDrawers.TryGetValue(c.Material.GetType(), out var pre))
-                pre.Prepare(c.Material);
+            if (c.Kind == DrawKind.Custom && DrawerFor(c.Material) is { } pre)
+                pre.Prepare(c.Material!);
 
         current = target;
         layerDepth = 0;
@@ -116,7 +124,7 @@ public sealed unsafe partial class RaylibPlatform
                     break;
                 case DrawKind.Custom:
                     UseMaterial(null);
-                    if (c.Material != null && CustomDrawers.TryGetValue(c.Material.GetType(), out var drawer)) drawer.Draw(c.Material, c.Dest, c.Color);
+                    if (DrawerFor(c.Material) is { } drawer) drawer.Draw(c.Material!, c.Dest, c.Color);
                     break;
                 case DrawKind.Effect when c.Material is PostEffect effect:
                     RunEffect(effect);
@@ -151,6 +159,8 @@ public sealed unsafe partial class RaylibPlatform
         var src = new Rectangle(0, 0, DrawList.ReferenceWidth, -DrawList.ReferenceHeight);
         RL.DrawTexturePro(target.Texture, src, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
         RL.EndDrawing();
+        // Start-up measurements read this line.
+        if (frames == 1) log.Info("The first frame is on screen.");
 
         if (frames % 600 == 0 || destroyedSeen) { CollectTextures(); destroyedSeen = false; }
     }

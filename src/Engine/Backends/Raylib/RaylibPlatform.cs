@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Talewright.Engine.Audio;
 using Talewright.Engine.Input;
 using Talewright.Engine.Rendering;
 using Talewright.Engine.Storage;
@@ -40,6 +41,24 @@ public sealed unsafe partial class RaylibPlatform : IPlatform
     }
 
     public string Name => "raylib";
+
+    /// <summary>Where the window is and what draws it, for the log's start line.</summary>
+    public string Description
+    {
+        get
+        {
+            var gl = Rlgl.GetVersion() switch
+            {
+                GlVersion.OpenGl11 => "OpenGL 1.1",
+                GlVersion.OpenGl21 => "OpenGL 2.1",
+                GlVersion.OpenGl33 => "OpenGL 3.3",
+                GlVersion.OpenGl43 => "OpenGL 4.3",
+                GlVersion.OpenGlEs20 => "OpenGL ES 2.0",
+                var other => other.ToString(),
+            };
+            return $"window {WindowWidth}x{WindowHeight} on X display {DisplayCheck.DisplayName ?? "(default)"}, {gl}";
+        }
+    }
     public bool CloseRequested => open && RL.WindowShouldClose();
     public RawInput Input { get; } = new();
     public int WindowWidth => RL.GetScreenWidth();
@@ -79,6 +98,8 @@ public sealed unsafe partial class RaylibPlatform : IPlatform
         bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
         if (alt && RL.IsKeyPressed(KeyboardKey.Enter)) RL.ToggleBorderlessWindowed();
     }
+
+    public IAudioOutput? CreateAudioOutput(AudioMixer mixer, EngineLog log) => new RaylibAudioOutput(mixer, logger: log);
 
     public void Dispose()
     {

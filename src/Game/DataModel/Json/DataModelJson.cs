@@ -113,6 +113,10 @@ public static class DataModelJson
         {
             return new DataModelReadResult<T>(default, "no text to read", issues.ToArray());
         }
+        catch (ArgumentException e)
+        {
+            return new DataModelReadResult<T>(default, DescribeUntranscodable(json, e), issues.ToArray());
+        }
         finally
         {
             DataModelJsonIssues.End();
@@ -155,6 +159,36 @@ public static class DataModelJson
         var where = string.IsNullOrEmpty(e.Path) ? "document" : e.Path;
         var line = e.LineNumber is { } l ? $" (line {l + 1}, byte {e.BytePositionInLine + 1})" : "";
         return $"{where}{line}: {FirstLine(e.Message)}";
+    }
+
+    /// <summary>
+    /// Why a text could not be handed to the reader at all: the serialiser turns the text into UTF-8 first and
+    /// refuses one holding a lone surrogate (a hand-edited or cut document). Names the line and column of
+    /// the first one.
+    /// </summary>
+    internal static string DescribeUntranscodable(string json, ArgumentException e)
+    {
+        var line = 1;
+        var column = 1;
+        for (var i = 0; i < json.Length; i++)
+        {
+            var c = json[i];
+            if (char.IsHighSurrogate(c) && i + 1 < json.Length && char.IsLowSurrogate(json[i + 1]))
+            {
+                i++;
+                column++;
+                continue;
+            }
+            if (char.IsSurrogate(c))
+                return $"document (line {line}, character {column}): holds a lone UTF-16 surrogate U+{(int)c:X4}, which is no text";
+            if (c == '\n')
+            {
+                line++;
+                column = 1;
+            }
+            else column++;
+        }
+        return $"document: {FirstLine(e.Message)}";
     }
 
     static string FirstLine(string message)

@@ -8,7 +8,8 @@ namespace Talewright.Codebase.CoreSystem.Knowledge.Misc;
 /// </summary>
 public class BattleSceneTransition
 {
-    static BattleSceneTransition? Singleton;
+    // One per thread, as a game host runs on one: two hosts never share a battle being set up.
+    [ThreadStatic] static BattleSceneTransition? Singleton;
 
     string selectTroopId = "";
     string backgroundImage1 = "";

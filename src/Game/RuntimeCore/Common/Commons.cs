@@ -24,10 +24,12 @@ public static class Commons
     public enum TargetType { Player = -2, ThisEvent = -1, OtherEvent = 0 }
 
     /// <summary>The map runtime's and the event interpreter's look-ups of characters; set when those exist.</summary>
-    public static Func<GameObject?>? OperatingCharacterObject { get; set; }
-    public static Func<Vector2?>? OperatingCharacterTile { get; set; }
-    public static Func<string, GameObject?>? EventObject { get; set; }
-    public static Func<string, Vector2?>? EventTile { get; set; }
+    public static Func<GameObject?>? OperatingCharacterObject { get => Services.OperatingCharacterObject; set => Services.OperatingCharacterObject = value; }
+    public static Func<Vector2?>? OperatingCharacterTile { get => Services.OperatingCharacterTile; set => Services.OperatingCharacterTile = value; }
+    public static Func<string, GameObject?>? EventObject { get => Services.EventObject; set => Services.EventObject = value; }
+    public static Func<string, Vector2?>? EventTile { get => Services.EventTile; set => Services.EventTile = value; }
+
+    static GameServices Services => RuntimeContext.Current.Services;
 
     public static class SpeedMultiple
     {

@@ -35,6 +35,9 @@ public sealed class RuntimeContext
 
     public GameHost? Host { get; private init; }
 
+    /// <summary>The plug-in points of this host, filled by the game's bootstrap.</summary>
+    public GameServices Services { get; } = new();
+
     Random? random;
 
     /// <summary>The runtime's random source: the host's own unless a test sets one.</summary>
@@ -51,8 +54,15 @@ public sealed class RuntimeContext
             var host = GameHost.Current;
             if (host == null)
                 return detached ??= new RuntimeContext();
-            return byHost.GetValue(host, static h => new RuntimeContext { Host = h });
+            return Of(host);
         }
+    }
+
+    /// <summary>The runtime state of a host, made on first use.</summary>
+    public static RuntimeContext Of(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        return byHost.GetValue(host, static h => new RuntimeContext { Host = h });
     }
 
     /// <summary>The log of the current host, or the shared one without a host.</summary>

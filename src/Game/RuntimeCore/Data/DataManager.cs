@@ -23,11 +23,13 @@ public sealed class DataManager
     /// How the data manager reaches the database and the stored slots; the game's bootstrap sets them, tests
     /// replace them. Read when the instance is first created.
     /// </summary>
-    public static Func<IGameDatabase>? DatabaseFactory { get; set; }
-    public static Func<RuntimeSaveStore>? SaveStoreFactory { get; set; }
+    public static Func<IGameDatabase>? DatabaseFactory { get => Services.DatabaseFactory; set => Services.DatabaseFactory = value; }
+    public static Func<RuntimeSaveStore>? SaveStoreFactory { get => Services.SaveStoreFactory; set => Services.SaveStoreFactory = value; }
 
     /// <summary>The battle rules' party, actor cache and message queue; built by the battle rules once they exist.</summary>
-    public static Func<object?>? GamePartyFactory { get; set; }
+    public static Func<object?>? GamePartyFactory { get => Services.GamePartyFactory; set => Services.GamePartyFactory = value; }
+
+    static GameServices Services => RuntimeContext.Current.Services;
 
     public object? gameActors = new object();
     public List<string> gameMessage = new();

@@ -20,7 +20,7 @@ public static class ItemManager
     /// The battle rules' battler of an actor record (the party's battler for dual wield; a fresh one for lock and
     /// seal). Until the battle rules are present no battler answers and only the traits of data decide.
     /// </summary>
-    public static Func<RuntimeActorDataModel, bool, IEquipmentBattler?>? Battler { get; set; }
+    public static Func<RuntimeActorDataModel, bool, IEquipmentBattler?>? Battler { get => RuntimeContext.Current.Services.EquipmentBattler; set => RuntimeContext.Current.Services.EquipmentBattler = value; }
 
     static DataManager Data => DataManager.Self();
     static List<SystemSettingDataModel.EquipType> EquipTypes => Data.systemSo?.equipTypes ?? [];

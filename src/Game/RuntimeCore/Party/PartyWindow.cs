@@ -15,13 +15,15 @@ public sealed class PartyWindow : WindowBase
     public enum PartyType { Item = 0, Skill = 1 }
 
     /// <summary>The battle rules; set when they exist. Without them every use answers with the buzzer.</summary>
-    public static IPartyUseRules? Rules { get; set; }
+    public static IPartyUseRules? Rules { get => Services.PartyUseRules; set => Services.PartyUseRules = value; }
 
     /// <summary>Makes the character item of an entry that has none (the menus provide it).</summary>
-    public static Func<GameObject, ICharacterItem>? CharacterItemFactory { get; set; }
+    public static Func<GameObject, ICharacterItem>? CharacterItemFactory { get => Services.CharacterItemFactory; set => Services.CharacterItemFactory = value; }
 
     /// <summary>Refreshes the whole menu after a use (the menus' AllUpdateStatus).</summary>
-    public static Action? MenuRefresh { get; set; }
+    public static Action? MenuRefresh { get => Services.MenuRefresh; set => Services.MenuRefresh = value; }
+
+    static GameServices Services => RuntimeContext.Current.Services;
 
     static readonly int[] AllMemberScopes = [8, 10, 13, 50];
 

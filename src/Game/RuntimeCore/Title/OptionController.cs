@@ -36,10 +36,12 @@ public sealed class OptionController : WindowBase
     public RuntimeConfigDataModel Config => _runtimeConfigDataModel;
 
     /// <summary>The map runtime's shared option record, set on every toggle; the map runtime reads it.</summary>
-    public static Action<RuntimeConfigDataModel>? ShareWithMap { get; set; }
+    public static Action<RuntimeConfigDataModel>? ShareWithMap { get => Services.ShareWithMap; set => Services.ShareWithMap = value; }
 
     /// <summary>Sets the dash flag of the party's characters on the map; the map runtime provides it.</summary>
-    public static Action<bool>? SetPartyDash { get; set; }
+    public static Action<bool>? SetPartyDash { get => Services.SetPartyDash; set => Services.SetPartyDash = value; }
+
+    static GameServices Services => RuntimeContext.Current.Services;
 
     public void Init(WindowBase manager)
     {

@@ -10,18 +10,24 @@ namespace Talewright.Codebase.CoreSystem.Helper;
 /// call <see cref="UseContent"/>, which wins over everything else. Otherwise the calling thread's
 /// <see cref="GameHost.Current"/> is used, and without one the host given to <see cref="UseHost"/>.
 /// What is loaded is kept in the <see cref="StorageState"/> of that content: the host's catalogue, or the opened folder.
+/// All of it is the calling thread's own, as the current host is: a host runs on one thread, so two hosts (or two
+/// tests, or a tool and a host) on two threads never read each other's content, store or log.
 /// </summary>
 public static class StorageContext
 {
     // The folder opened by a tool or test; its state outlives a rebuilt catalogue of the same folder.
-    static ContentFolder? content;
-    static AssetCatalog? assets;
-    static StorageState? contentState;
-    static IPreferences? preferences;
-    static EngineLog? log;
-    static GameHost? usedHost;
+    [ThreadStatic] static ContentFolder? content;
+    [ThreadStatic] static AssetCatalog? assets;
+    [ThreadStatic] static StorageState? contentState;
+    [ThreadStatic] static IPreferences? preferences;
+    [ThreadStatic] static EngineLog? log;
+    [ThreadStatic] static GameHost? usedHost;
+    [ThreadStatic] static TimeProvider? clock;
+    [ThreadStatic] static Random? random;
+    [ThreadStatic] static bool writesDocuments;
 
-    static GameHost? Host => GameHost.Current ?? usedHost;
+    /// <summary>The host whose catalogue and preferences the storage layer uses on this thread, if any.</summary>
+    internal static GameHost? Host => GameHost.Current ?? usedHost;
 
     public static AssetCatalog? Assets => contentState != null ? assets : CurrentState.Catalog;
 
@@ -35,10 +41,11 @@ public static class StorageContext
     internal static StorageState CurrentState => contentState ?? StorageState.Of(Host?.Assets);
 
     /// <summary>The clock of the save time stamp; tests give a fixed one.</summary>
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
-
-    /// <summary>The random source of the storage layer's draws (the troop made up from an encounter); tests seed it.</summary>
-    static Random? random;
+    public static TimeProvider Clock
+    {
+        get => clock ?? TimeProvider.System;
+        set => clock = value;
+    }
 
     /// <summary>The random source of the troop draws: the current host's unless a test or tool sets one.</summary>
     public static Random Random
@@ -51,11 +58,15 @@ public static class StorageContext
     /// Whether repository saves write the stored JSON documents. Only the content tools do; in the running game a
     /// save of a database table would rewrite the game's own data on the player's disk, so it is logged and skipped.
     /// </summary>
-    public static bool WritesDocuments { get; private set; }
+    public static bool WritesDocuments
+    {
+        get => writesDocuments;
+        private set => writesDocuments = value;
+    }
 
     /// <summary>
-    /// The running game: the host's catalogue, preferences and log, for code on threads the host does not run on;
-    /// repository saves are no-ops. A thread's own current host still comes first, so other hosts keep their data.
+    /// The running game: the host's catalogue, preferences and log for this thread even when the host is not its
+    /// current one; repository saves are no-ops. A current host of the thread still comes first.
     /// </summary>
     public static void UseHost(GameHost host)
     {
@@ -111,7 +122,7 @@ public static class StorageContext
         CloseContent();
         usedHost = null;
         WritesDocuments = false;
-        Clock = TimeProvider.System;
+        clock = null;
         random = null;
         StorageState.Of(null).Reset();
     }

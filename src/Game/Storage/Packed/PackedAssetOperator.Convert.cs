@@ -23,15 +23,18 @@ namespace Talewright.Codebase.CoreSystem.Helper;
 
 public static partial class PackedAssetOperator
 {
-    static List<Action> _firstActionList = new();
-    static List<Action> _secondActionList = new();
+    // One conversion's work in progress, the calling thread's own: two tools (or tests) may pack two folders at once.
+    [ThreadStatic] static List<Action>? _firstActionList;
+    [ThreadStatic] static List<Action>? _secondActionList;
 
     // The per-record folders: a packed asset there whose document is gone is removed with it.
     static readonly string[] PerRecordFolders = { SO_PATH_EVENT, SO_PATH_MAP, SO_PATH_ASSETMANAGE };
 
-    static PackReport? report;
-    static readonly HashSet<string> produced = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, byte[]> pending = new(StringComparer.Ordinal);
+    [ThreadStatic] static PackReport? report;
+    [ThreadStatic] static HashSet<string>? _produced;
+    [ThreadStatic] static Dictionary<string, byte[]>? _pending;
+    static HashSet<string> produced => _produced ??= new HashSet<string>(StringComparer.Ordinal);
+    static Dictionary<string, byte[]> pending => _pending ??= new Dictionary<string, byte[]>(StringComparer.Ordinal);
 
     /// <summary>
     /// Converts every stored document of the content folder into its packed asset. With <paramref name="checkOnly"/>
@@ -96,8 +99,8 @@ public static partial class PackedAssetOperator
             FindOrphans();
             if (r.Errors.Count == 0 && !checkOnly)
             {
-                foreach (var a in _firstActionList) a();
-                foreach (var a in _secondActionList) a();
+                foreach (var a in _firstActionList!) a();
+                foreach (var a in _secondActionList!) a();
             }
         }
         finally
@@ -127,8 +130,8 @@ public static partial class PackedAssetOperator
             return;
         }
         var folder = Path.GetDirectoryName(full)!;
-        if (!Directory.Exists(folder)) _firstActionList.Add(() => Directory.CreateDirectory(folder));
-        _secondActionList.Add(() => StorageFiles.WriteFileAtomic(full, bytes));
+        if (!Directory.Exists(folder)) _firstActionList!.Add(() => Directory.CreateDirectory(folder));
+        _secondActionList!.Add(() => StorageFiles.WriteFileAtomic(full, bytes));
         r.Written.Add(path);
     }
 
@@ -237,7 +240,7 @@ public static partial class PackedAssetOperator
                 if (string.Equals(path, SO_PATH_ASSETMANAGE_DATA, StringComparison.Ordinal)) continue;
                 report!.Removed.Add(path);
                 var full = StorageFiles.Resolve(path);
-                _secondActionList.Add(() => File.Delete(full));
+                _secondActionList!.Add(() => File.Delete(full));
             }
         }
     }

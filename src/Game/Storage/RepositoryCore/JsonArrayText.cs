@@ -16,7 +16,18 @@ internal static class JsonArrayText
         return DataModelJson.Serialize(obj, obj.GetType(), prettyPrint);
     }
 
-    public static T FromJson<T>(string json) => JsonSerializer.Deserialize<T>(json, DataModelJson.Options)!;
+    /// <summary>Reads one record; a text that is not a readable document fails with <see cref="JsonException"/> naming where.</summary>
+    public static T FromJson<T>(string json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, DataModelJson.Options)!;
+        }
+        catch (ArgumentException e) when (e is not ArgumentNullException)
+        {
+            throw new JsonException(DataModelJson.DescribeUntranscodable(json, e), e);
+        }
+    }
 
     public static T Clone<T>(T obj) => FromJson<T>(ToJson(obj, false));
 

@@ -3,6 +3,8 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Talewright.Engine;
 using Talewright.Engine.Rendering;
+using Talewright.Engine.Text;
+using Talewright.Engine.UI;
 
 namespace Talewright.Codebase.Runtime.Common.ControlCharacter;
 
@@ -23,10 +25,49 @@ public sealed partial class ControlCharacter : Renderer
     public Vector2 AreaPosition { get; set; }
     public Vector2 AreaSize { get; set; } = new(1600, 240);
 
-    /// <summary>The font every character is drawn with (the text area's "OriginText" font).</summary>
-    public object? Font { get; set; }
+    /// <summary>
+    /// The font every character is drawn and measured with. Unset, the font of the "OriginText" label beside the
+    /// text area, else the host's default font.
+    /// </summary>
+    public Font? Font { get; set; }
 
-    public IGlyphMeasure Measure { get; set; } = ApproximateGlyphMeasure.Instance;
+    IGlyphMeasure? measure;
+    FontGlyphMeasure? fontMeasure;
+    Font? originFont;
+    bool originFontLooked;
+
+    /// <summary>
+    /// How wide a character is. Unset, the advances of <see cref="DrawingFont"/>; fixed fractions of the size only
+    /// when there is no font to draw with at all.
+    /// </summary>
+    public IGlyphMeasure Measure
+    {
+        get
+        {
+            if (measure != null) return measure;
+            var font = DrawingFont;
+            if (font == null) return ApproximateGlyphMeasure.Instance;
+            if (fontMeasure == null || !ReferenceEquals(fontMeasure.Font, font)) fontMeasure = new FontGlyphMeasure(font);
+            return fontMeasure;
+        }
+        set => measure = value;
+    }
+
+    /// <summary>The font characters are drawn with now: <see cref="Font"/> or the one it falls back to.</summary>
+    public Font? DrawingFont
+    {
+        get
+        {
+            if (Font != null) return Font;
+            if (!originFontLooked)
+            {
+                originFontLooked = true;
+                var origin = initializeParams?.Parent.Parent?.FindChild("OriginText")?.GetComponent<Label>();
+                originFont = origin?.ResolvedFont ?? UiSystem.Of(Host).DefaultFont;
+            }
+            return originFont;
+        }
+    }
 
     /// <summary>Finds icon n; none when missing. The game's icon set under the storage root unless set.</summary>
     public Func<int, Texture2D?>? IconLoader { get; set; }
@@ -34,6 +75,7 @@ public sealed partial class ControlCharacter : Renderer
     public void InitControl(GameObject parent, string messageText, string fontName, int fontSize, Color fontColor, GameObject? goldWindow, bool isAllSkip)
     {
         initializeParams = new InitializeParams(parent, messageText ?? "", fontName ?? "", fontSize, fontColor, goldWindow, isAllSkip);
+        originFontLooked = false;
         NewProcessor();
     }
 
@@ -92,6 +134,7 @@ public sealed partial class ControlCharacter : Renderer
         var p = processer;
         if (p == null) return;
         float ox = AreaPosition.X, oy = AreaPosition.Y;
+        var font = DrawingFont;
         // By index: an interface enumerator would allocate on every frame.
         var placed = p.Placed;
         for (int i = 0; i < placed.Count; i++)
@@ -100,7 +143,7 @@ public sealed partial class ControlCharacter : Renderer
             if (g.Icon is { } icon)
                 frame.Texture(icon, new RectF(0, 0, icon.Width, icon.Height), new RectF(ox + g.X, oy + g.Y, g.Width, g.Height), Color.White);
             else if (g.Text != null)
-                frame.Text(g.Text, Font, g.FontSize, ox + g.X, oy + g.Y + (g.Height - g.FontSize * Processer.TextHeightCoefficient) * 0.5f, g.Color);
+                frame.Text(g.Text, font, g.FontSize, ox + g.X, oy + g.Y + (g.Height - g.FontSize * Processer.TextHeightCoefficient) * 0.5f, g.Color);
         }
     }
 

@@ -30,7 +30,11 @@ public class NewGameRepository
     /// The item and equipment manager replaces it with its own rules; until then the item is placed and its
     /// parameters added to the actor's bonuses.
     /// </summary>
-    public static Func<RuntimeActorDataModel, SystemSettingDataModel.EquipType?, string, int, bool, bool>? ChangeEquipment { get; set; }
+    public static Func<RuntimeActorDataModel, SystemSettingDataModel.EquipType?, string, int, bool, bool>? ChangeEquipment
+    {
+        get => StorageServices.Current.ChangeEquipment;
+        set => StorageServices.Current.ChangeEquipment = value;
+    }
 
     List<ArmorDataModel>? _armorDataModels;
     DatabaseManagementService? _databaseManagementService;
@@ -248,9 +252,9 @@ public class NewGameRepository
 
     void Place(RuntimeActorDataModel record, SystemSettingDataModel.EquipType? type, string itemId, int slot)
     {
-        if (ChangeEquipment != null)
+        if (ChangeEquipment is { } change)
         {
-            ChangeEquipment(record, type, itemId, slot, true);
+            change(record, type, itemId, slot, true);
             return;
         }
         record.equips[slot].itemId = itemId;

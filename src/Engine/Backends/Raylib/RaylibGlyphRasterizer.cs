@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using Talewright.Engine.Text;
 
-namespace Talewright.Engine.Text;
+namespace Talewright.Engine.Backends.Raylib;
 
 /// <summary>
 /// Rasterises glyphs with the window library's CPU-side font loader (stb_truetype inside): no window or GPU is
@@ -27,7 +29,7 @@ public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
                 pinned[font] = mem;
             }
             int cp = codePoint;
-            var info = Raylib.LoadFontData((byte*)mem, font.Data.Length, pixelSize, &cp, 1, FontType.Default);
+            var info = RL.LoadFontData((byte*)mem, font.Data.Length, pixelSize, &cp, 1, FontType.Default);
             if (info == null) return GlyphBitmap.Empty;
             try
             {
@@ -38,7 +40,7 @@ public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
                 Marshal.Copy((IntPtr)img.Data, coverage, 0, coverage.Length);
                 return new GlyphBitmap(w, h, info[0].OffsetX, info[0].OffsetY, coverage);
             }
-            finally { Raylib.UnloadFontData(info, 1); }
+            finally { RL.UnloadFontData(info, 1); }
         }
     }
 }

@@ -2,8 +2,10 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
 using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using Talewright.Engine.Audio;
 
-namespace Talewright.Engine.Audio;
+namespace Talewright.Engine.Backends.Raylib;
 
 /// <summary>
 /// Plays the mixer through the sound device with one Raylib audio stream (32-bit float stereo) whose callback,
@@ -41,22 +43,22 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         }
         try
         {
-            if (!Raylib.IsAudioDeviceReady())
+            if (!RL.IsAudioDeviceReady())
             {
-                Raylib.InitAudioDevice();
+                RL.InitAudioDevice();
                 openedDevice = true;
             }
-            if (!Raylib.IsAudioDeviceReady())
+            if (!RL.IsAudioDeviceReady())
             {
                 logger.LogError("No sound device could be opened; the game runs without sound.");
                 openedDevice = false;
                 return false;
             }
-            Raylib.SetAudioStreamBufferSizeDefault(bufferFrames);
-            stream = Raylib.LoadAudioStream((uint)Mixer.SampleRate, 32, 2);
+            RL.SetAudioStreamBufferSizeDefault(bufferFrames);
+            stream = RL.LoadAudioStream((uint)Mixer.SampleRate, 32, 2);
             current = Mixer;
-            Raylib.SetAudioStreamCallback(stream, &Fill);
-            Raylib.PlayAudioStream(stream);
+            RL.SetAudioStreamCallback(stream, &Fill);
+            RL.PlayAudioStream(stream);
             started = true;
             return true;
         }
@@ -102,10 +104,10 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         if (!started)
             return;
         started = false;
-        Raylib.StopAudioStream(stream);
-        Raylib.UnloadAudioStream(stream);
+        RL.StopAudioStream(stream);
+        RL.UnloadAudioStream(stream);
         current = null;
         if (openedDevice)
-            Raylib.CloseAudioDevice();
+            RL.CloseAudioDevice();
     }
 }

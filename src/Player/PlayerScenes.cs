@@ -1,0 +1,56 @@
+using Talewright.Codebase.Runtime.Common;
+using Talewright.Codebase.Runtime.Map;
+using Talewright.Codebase.Runtime.Title;
+using Talewright.Engine;
+using Talewright.Player.Gallery;
+using Talewright.Player.Gallery.Media;
+using Talewright.Player.Gallery.Tiles;
+
+namespace Talewright.Player;
+
+/// <summary>The scenes the player can start in, known before any window opens so a wrong name is refused at once.</summary>
+public static class PlayerScenes
+{
+    public static IReadOnlyList<string> Names { get; } =
+    [
+        TitleController.SceneName, SceneMap.SceneName, SceneGameOver.SceneName,
+        GalleryScene.SceneName, MediaGallery.SceneName, TileGallery.SceneName,
+    ];
+
+    /// <summary>
+    /// Starts a running game before the first scene, as the title's New Game or Continue would: slot
+    /// <paramref name="loadSlot"/> when it loads, else a new game. Returns the scene to start in: the map.
+    /// </summary>
+    public static string StartGame(GameHost host, int loadSlot)
+    {
+        var dm = DataManager.Self();
+        if (loadSlot > 0 && dm.LoadSaveData(loadSlot) == null) host.Log.Warn($"Save slot {loadSlot} cannot be loaded; a new game starts.");
+        if (dm.GetRuntimeSaveDataModel() == null)
+        {
+            dm.CreateGame(null);
+            dm.CreateLoadGame();
+            dm.ReloadGameParty();
+        }
+        return SceneMap.SceneName;
+    }
+
+    public static void Register(GameHost host)
+    {
+        GameBootstrap.Register(host);
+        MediaGallery.Register(host);
+        GalleryScene.Register(host);
+        TileGallery.Register(host);
+    }
+
+    /// <summary>Null when the name is a scene; otherwise one line that names the scenes there are.</summary>
+    public static string? Problem(string name)
+    {
+        foreach (var n in Names)
+            if (string.Equals(n, name, StringComparison.Ordinal)) return null;
+        string? near = null;
+        foreach (var n in Names)
+            if (string.Equals(n, name, StringComparison.OrdinalIgnoreCase)) near = n;
+        return $"unknown scene \"{name}\"" + (near != null ? $" (names are case-sensitive: did you mean \"{near}\"?)" : "")
+            + "; the scenes are: " + string.Join(", ", Names) + ".";
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Talewright.Codebase.Runtime.Common;
+using Talewright.Engine;
+using Talewright.Engine.Rendering;
+using Talewright.Engine.Text;
+using Talewright.Engine.UI;
+using CC = Talewright.Codebase.Runtime.Common.ControlCharacter.ControlCharacter;
+
+namespace Talewright.Game.Tests.RuntimeCore;
+
+/// <summary>
+/// Message rows are broken by the advances of the font the characters are drawn with: a row takes characters while
+/// their drawn advances fit the area, and what the frame draws stays inside the window.
+/// </summary>
+[Collection(AllocationMeasurement.Name)]
+public class MessageMeasureTests
+{
+    static readonly Vector2 WindowCorner = new(120, 640);
+
+    /// <summary>The shipped default chain, the one the player draws labels and messages with.</summary>
+    static Font ShippedFonts()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Talewright.slnx"))) dir = dir.Parent;
+        var fonts = Path.Combine(dir!.FullName, "content", "Resources", "Fonts");
+        return Font.Load("Shipped", UiSystem.DefaultFontAddresses.Select(a => Path.Combine(fonts, Path.GetFileName(a))));
+    }
+
+    sealed class Window : IDisposable
+    {
+        public readonly RuntimeHost Rt = new();
+        public readonly Font Font = ShippedFonts();
+        public readonly GameObject Area;
+        public readonly CC Cc;
+
+        public Window(float width)
+        {
+            DataManager.Start(new FakeDatabase(), new RuntimeSaveStore(() => Rt.Preferences));
+            var root = new GameObject(Rt.Host, "MessageWindow");
+            // The characters take the font of the label beside the text area, as the message window lays it out.
+            new GameObject(Rt.Host, "OriginText", root).AddComponent<Label>().Font = Font;
+            Area = new GameObject(Rt.Host, "Text", root);
+            Cc = Area.AddComponent<CC>();
+            Cc.AreaPosition = WindowCorner;
+            Cc.AreaSize = new Vector2(width, 400);
+        }
+
+        public void ShowToEnd(string text)
+        {
+            Cc.InitControl(Area, text, "font", 100, Color.White, null, false);
+            Cc.ExecCharacter();
+            for (int i = 0; i < 10 * text.Length + 60 && !Cc.IsEnd; i++)
+            {
+                if (Cc.IsWaitForButtonInput) Cc.ExecCharacter();
+                Rt.Host.RunFrames(1);
+            }
+            Assert.True(Cc.IsEnd);
+        }
+
+        public float Advance(string glyph, float size) => Font.MeasureLine(glyph, size);
+
+        public void Dispose() => Rt.Dispose();
+    }
+
+    const string Japanese = "灯台守は「iiii」と書いた紙を、霧の浜辺でそっと広げた。WWWの光が揺れる。";
+    const string English = "The keeper's lamp swept the wharf: ill-lit, windswept, WWW and iiiii; mmm.";
+    const string Korean = "등대지기는 lilt 안개 낀 해변에서 WWW 불빛을 지켰다. 밤이 깊었다.";
+
+    [Theory]
+    [InlineData(Japanese, 301)]
+    [InlineData(Japanese, 517)]
+    [InlineData(English, 301)]
+    [InlineData(English, 517)]
+    [InlineData(Korean, 301)]
+    [InlineData(Korean, 517)]
+    public void A_row_takes_characters_while_their_drawn_advances_fit_the_area(string text, float width)
+    {
+        using var w = new Window(width);
+        w.ShowToEnd(text);
+        var glyphs = w.Cc.Glyphs;
+        Assert.Equal(text.Length, glyphs.Count);
+        int rows = 1;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            float right = g.X + w.Advance(g.Text!, g.FontSize);
+            Assert.True(right <= width + 0.001f, $"'{g.Text}' ends at {right}, past the area width {width}");
+            if (i + 1 < glyphs.Count && glyphs[i + 1].Y > g.Y)
+            {
+                // The row broke here: the next character's advance would have passed the edge.
+                rows++;
+                Assert.True(right + w.Advance(glyphs[i + 1].Text!, g.FontSize) > width, $"row {rows - 1} broke early before '{glyphs[i + 1].Text}'");
+                Assert.Equal(0, glyphs[i + 1].X);
+            }
+            else if (i + 1 < glyphs.Count)
+            {
+                Assert.Equal(right, glyphs[i + 1].X, 3);
+            }
+        }
+        Assert.True(rows >= 2, "the text should need more than one row");
+    }
+
+    [Fact]
+    public void No_drawn_glyph_of_a_message_passes_the_window_right_edge()
+    {
+        const float width = 433;
+        using var w = new Window(width);
+        var text = Japanese + "\n" + English + "\n" + Korean;
+        w.Cc.InitControl(w.Area, text, "font", 100, Color.White, null, false);
+        w.Cc.ExecCharacter();
+        int pages = 1, drawnInAll = 0;
+        for (int frame = 0; frame < 10 * text.Length && !w.Cc.IsEnd; frame++)
+        {
+            if (w.Cc.IsWaitForButtonInput) { w.Cc.ExecCharacter(); pages++; }
+            w.Rt.Host.RunFrames(1);
+            int drawn = 0;
+            foreach (var c in w.Rt.Platform.LastFrame)
+            {
+                if (c.Kind != DrawKind.Text) continue;
+                drawn++;
+                Assert.Same(w.Font, c.Font);
+                float right = c.Dest.X + w.Font.MeasureLine(c.Text, c.FontSize);
+                Assert.True(right <= WindowCorner.X + width + 0.001f, $"'{c.Text}' is drawn up to {right}");
+                Assert.True(c.Dest.X >= WindowCorner.X);
+                // The ink of the glyph itself, rasterised as the window backend draws it, stays inside too.
+                var glyph = w.Font.GetGlyph(char.ConvertToUtf32(c.Text!, 0), (int)MathF.Round(c.FontSize));
+                if (!glyph.IsBlank) Assert.True(c.Dest.X + glyph.OffsetX + glyph.Source.W <= WindowCorner.X + width + 0.5f, $"the ink of '{c.Text}' passes the edge");
+            }
+            Assert.Equal(w.Cc.Glyphs.Count, drawn);
+            drawnInAll = Math.Max(drawnInAll, drawn);
+        }
+        Assert.True(w.Cc.IsEnd);
+        Assert.True(pages >= 2 && drawnInAll > 20, $"{pages} pages, at most {drawnInAll} glyphs drawn");
+    }
+
+    [Fact]
+    public void Frames_showing_a_message_measure_and_draw_without_allocating()
+    {
+        using var w = new Window(517);
+        w.ShowToEnd(English + Japanese + Korean);
+        w.Rt.Host.RunFrames(3);
+        var measure = w.Cc.Measure;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float sum = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            w.Rt.Host.RunFrame();
+            var glyphs = w.Cc.Glyphs;
+            for (int k = 0; k < glyphs.Count; k++) sum += measure.Width(glyphs[k].Text!, glyphs[k].FontSize);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.True(sum > 0);
+    }
+}
