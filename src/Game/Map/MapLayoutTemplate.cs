@@ -43,7 +43,13 @@ public sealed class MapLayoutTemplate
             bool badLayer = false, badCell = false;
             foreach (var layer in layers.EnumerateArray())
             {
-                if (!TryReadLayer(layer, width, height, out var type, out var entry, ref badCell) || template.Layers[type] != null)
+                bool read;
+                int type;
+                LayerEntry entry;
+                // Text that is no valid UTF-8 cannot be read as a name; the layer is left out like any broken one.
+                try { read = TryReadLayer(layer, width, height, out type, out entry, ref badCell); }
+                catch (InvalidOperationException) { read = false; type = -1; entry = new LayerEntry(); }
+                if (!read || template.Layers[type] != null)
                 {
                     badLayer = true;
                     continue;

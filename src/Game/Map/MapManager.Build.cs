@@ -23,6 +23,7 @@ public static partial class MapManager
         var s = State;
         var save = DataManager.Self().runtimeSaveDataSo;
         var player = save?.runtimePlayerDataModel?.map;
+        partyPosition = InsideMap(mapDataModel, partyPosition);
         if (s.CurrentMapDataModel != null && string.Equals(s.CurrentMapDataModel.id, mapDataModel.id, StringComparison.Ordinal))
         {
             s._mapLoop?.MovePointLoopCharacter(partyPosition, OperatingActor);
@@ -105,6 +106,17 @@ public static partial class MapManager
             hud?.ChangeColor(null, new Color(tone[0], tone[1], tone[2], tone[3]), tone[3], 1, false);
         if (screen?.weather is { } weather) hud?.ChangeWeather(null, weather.type, weather.power, 1, false);
         return FaceAndControl(direction);
+    }
+
+    /// <summary>A tile outside the map (a broken save or command) is moved to the nearest tile inside it.</summary>
+    static Vector2 InsideMap(MapDataModel map, Vector2 p)
+    {
+        int w = Math.Max(map.width, 1), h = Math.Max(map.height, 1);
+        var x = float.IsNaN(p.X) ? 0 : Math.Clamp(MathF.Truncate(p.X), 0, w - 1);
+        var y = float.IsNaN(p.Y) ? 0 : Math.Clamp(MathF.Truncate(p.Y), 1 - h, 0);
+        if (x != p.X || y != p.Y)
+            RuntimeContext.Log.Warn($"The tile ({p.X}, {p.Y}) lies outside the map {map.id} ({map.width} × {map.height}); the party stands at ({x}, {y}).");
+        return new Vector2(x, y);
     }
 
     static MapPrefabControl? FaceAndControl(CharacterMoveDirectionEnum direction)

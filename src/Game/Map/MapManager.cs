@@ -151,7 +151,7 @@ public static partial class MapManager
         var player = save.runtimePlayerDataModel.map ??= new RuntimePlayerDataModel.PlayerMap();
         var map = LoadStartMap(s._mapManagementService, player, dm);
         if (map == null) return;
-        var position = new Vector2(player.x, player.y);
+        var position = InsideMap(map, new Vector2(player.x, player.y));
 
         s._mapLoop = sceneRootGameObject.AddComponent<MapLoop>();
         var sound = SoundManager.Self();
