@@ -26,7 +26,7 @@ public static class GameBootstrap
         StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
         TitleScene.Register(host);
         SceneMap.Register(host);
-        MapManager.RegisterLookups();
+        MapManager.RegisterLookups(host);
         SceneGameOver.Register(host);
     }
 }

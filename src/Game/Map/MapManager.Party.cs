@@ -260,12 +260,13 @@ public static partial class MapManager
     }
 
     /// <summary>Fills the runtime's look-ups of the operated character and of events with this host's map.</summary>
-    public static void RegisterLookups()
+    public static void RegisterLookups(GameHost host)
     {
-        Commons.OperatingCharacterObject = GetOperatingCharacterGameObject;
-        Commons.OperatingCharacterTile = static () => OperatingCharacter?.GetCurrentPositionOnTile();
-        Commons.EventObject = static id => FindEvent(id)?.GameObject;
-        Commons.EventTile = static id => FindEvent(id)?.GetCurrentPositionOnTile();
+        var services = RuntimeContext.Of(host).Services;
+        services.OperatingCharacterObject = GetOperatingCharacterGameObject;
+        services.OperatingCharacterTile = static () => OperatingCharacter?.GetCurrentPositionOnTile();
+        services.EventObject = static id => FindEvent(id)?.GameObject;
+        services.EventTile = static id => FindEvent(id)?.GetCurrentPositionOnTile();
     }
 
     static EventOnMapBase? FindEvent(string? id)

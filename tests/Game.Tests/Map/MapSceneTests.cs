@@ -251,4 +251,20 @@ public class MapSceneTests
         Assert.True(h.Host.RunUntil(() => h.Host.Scenes.ActiveScene?.Name == SceneGameOver.SceneName, 12));
         Assert.Equal(GS.GAME_OVER, GameStateHandler.CurrentGameState());
     }
+
+    [Fact]
+    public void Only_the_latest_of_overlapping_subject_switches_clears_the_boarding_flag()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        MapManager.State._isRiding = true;
+        MapManager.ChangeMoveSubject(MapManager._moveTypeEnum.Actor);
+        h.Frames(18);
+        MapManager.State._isRiding = true;
+        MapManager.ChangeMoveSubject(MapManager._moveTypeEnum.Actor);
+        h.Frames(18);
+        Assert.True(MapManager.IsRiding, "the first switch's wait ended, but a later switch is under way");
+        h.Frames(14);
+        Assert.False(MapManager.IsRiding);
+    }
 }
