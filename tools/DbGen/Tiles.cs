@@ -35,7 +35,7 @@ static class Tiles
         new("house", 7, "Kirihama_Large_House.png", "家", false),
         // The object sheet once more for the cells with a tile rule of their own: the pier's footbridge, which the
         // party walks under; the tall grass, which hides the feet; the steps, climbed facing up.
-        new("k_bridge", 4, "Kirihama_Objects.png", "歩道橋", true, 1, PassUnder: true),
+        new("k_bridge", 4, "Kirihama_Objects.png", "石橋", true, 1, PassUnder: true),
         new("k_bush", 4, "Kirihama_Objects.png", "茂み", true, 1, Bush: true),
         new("k_ladder", 4, "Kirihama_Objects.png", "石段", true, 1, Ladder: true),
     };
