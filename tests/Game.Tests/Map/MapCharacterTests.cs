@@ -328,4 +328,24 @@ public class MapCharacterTests
         foreach (var v in MapManager.VehiclesOnMap.ToList()) Talewright.Engine.GameObject.DestroyImmediate(v.GameObject);
         MapManager.State._vehiclesOnMap.Clear();
     }
+
+    [Theory]
+    [InlineData(new[] { 0, 0, 1 }, true)]
+    [InlineData(new[] { 0, 0, 0 }, false)]
+    public void A_ridden_vehicle_with_a_move_area_is_drawn_on_the_flying_layers(int[] moveTags, bool flying)
+    {
+        using var h = new MapHost();
+        var id = DataManager.Self().vehicleSo!.Single(v => v.name == "飛行船").id;
+        DataManager.Self().GetVehicleDataModel(id)!.moveTags = [.. moveTags];
+        var record = h.Player.vehicles!.Single(v => v.id == id);
+        record.ride = 1;
+        h.Player.mapId = MapHost.Cape;
+        (h.Player.x, h.Player.y) = (record.x, record.y);
+        h.Enter();
+        var vehicle = MapManager.GetRideVehicle()!;
+        Assert.Equal(id, vehicle.CharacterId);
+        Assert.Equal(2, MapManager.VehiclesOnMap.Count(v => v.IsAlive));
+        Assert.Equal(flying ? (int)Talewright.Codebase.CoreSystem.Helper.EngineUtil.SortingLayerManager.SortingLayerIndex.Runtime_MapCharacterInFlyingPriorityNormal
+            : (int)Talewright.Codebase.CoreSystem.Helper.EngineUtil.SortingLayerManager.SortingLayerIndex.Runtime_MapCharacterPriorityNormal, vehicle.Graphic!.Image!.SortingLayer);
+    }
 }
