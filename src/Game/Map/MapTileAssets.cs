@@ -12,12 +12,16 @@ namespace Talewright.Codebase.Runtime.Map;
 /// <summary>
 /// The tiles map layouts name, made placeable on tile maps: the tile record (passage, ladder, bush, damage) from the
 /// tile table, and the picture rules ("ruleTile") of the same tile asset. Each tile is read once per host; a tile that
-/// is not in the table or cannot be read is logged once and gives none, so its cells stay empty.
+/// is not in the table or cannot be read is logged once and gives none, so its cells stay empty. The tile gallery
+/// reads rule tiles by kind folder and id through the same reader.
 /// </summary>
-public sealed class MapTileAssets(GameHost host)
+public sealed class MapTileAssets(GameHost host, FilterMode filter = FilterMode.Point)
 {
-    readonly TileSpriteLoader loader = new(host.Assets, host.Log);
+    const string TileAssets = "Assets/Talewright/Storage/Map/TileAssets/";
+
+    readonly TileSpriteLoader loader = new(host.Assets, host.Log) { Filter = filter };
     readonly Dictionary<string, MapTile?> tiles = new(StringComparer.Ordinal);
+    readonly Dictionary<string, MapRuleTile?> rules = new(StringComparer.Ordinal);
     readonly MapManagementService service = new();
     Dictionary<string, TileDataModelInfo>? table;
 
@@ -44,7 +48,17 @@ public sealed class MapTileAssets(GameHost host)
             host.Log.Warn($"The tile {tileId} cannot be loaded; its cells stay empty.");
             return null;
         }
-        return new MapTile(data, LoadRule(info));
+        return new MapTile(data, ReadRule(TileRepository.GetAssetPath(info, false), info.id));
+    }
+
+    /// <summary>The rule tile <paramref name="id"/> of the kind folder <paramref name="kind"/> ("AutoTileA", "NormalTile", …), or none.</summary>
+    public MapRuleTile? GetRule(string kind, string id)
+    {
+        var path = TileAssets + kind + "/" + id + ".asset";
+        if (rules.TryGetValue(path, out var known)) return known;
+        var rule = MapAssetNames.IsSafe(kind) && MapAssetNames.IsSafe(id) ? ReadRule(path, id) : null;
+        rules[path] = rule;
+        return rule;
     }
 
     Dictionary<string, TileDataModelInfo> BuildTable()
@@ -58,9 +72,8 @@ public sealed class MapTileAssets(GameHost host)
         return map;
     }
 
-    MapRuleTile? LoadRule(TileDataModelInfo info)
+    MapRuleTile? ReadRule(string path, string name)
     {
-        var path = TileRepository.GetAssetPath(info, false);
         var bytes = path.Length == 0 ? null : StorageFiles.ReadBytes(path);
         if (bytes == null)
         {
@@ -70,7 +83,7 @@ public sealed class MapTileAssets(GameHost host)
         try
         {
             using var document = JsonDocument.Parse(bytes);
-            return new MapRuleTile(RuleTileJson.Read(document.RootElement.GetProperty("ruleTile")), loader.Load, info.id);
+            return new MapRuleTile(RuleTileJson.Read(document.RootElement.GetProperty("ruleTile")), loader.Load, name);
         }
         catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException or ArgumentException)
         {
