@@ -111,23 +111,25 @@ public static partial class MapManager
     /// </summary>
     public static void InitManager(GameObject sceneRootGameObject, Camera? camera, GameObject? menuObject)
     {
-        try { InitManagerNow(sceneRootGameObject, camera, menuObject); }
+        try
+        {
+            if (!InitManagerNow(sceneRootGameObject, camera, menuObject)) return;
+        }
         catch (Exception e)
         {
             RuntimeContext.Log.Error("The map could not be started; the scene stays as far as it got.", e);
             return;
         }
-        var generation = State;
-        TimeHandler.Instance.AddTimeAction(InitWaitSeconds, () =>
+        TimeHandler.Instance.AddTimeAction(InitWaitSeconds, static () =>
         {
-            if (!ReferenceEquals(generation, State)) return;
             State._initScene = false;
             ChangeMoveSubject(State._moveType);
             InputDistributor.AddInputHandler(GS.MAP, HandleType.Decide, DesiceKeyEvent, "");
         }, false, true);
     }
 
-    static void InitManagerNow(GameObject sceneRootGameObject, Camera? camera, GameObject? menuObject)
+    /// <summary>Steps up to the 50 ms wait; false when there is no map to start on (the game goes back to the title).</summary>
+    static bool InitManagerNow(GameObject sceneRootGameObject, Camera? camera, GameObject? menuObject)
     {
         var s = State;
         s._initScene = true;
@@ -150,7 +152,7 @@ public static partial class MapManager
         var save = dm.runtimeSaveDataSo ?? throw new InvalidOperationException("No game is running.");
         var player = save.runtimePlayerDataModel.map ??= new RuntimePlayerDataModel.PlayerMap();
         var map = LoadStartMap(s._mapManagementService, player, dm);
-        if (map == null) return;
+        if (map == null) return false;
         var position = InsideMap(map, new Vector2(player.x, player.y));
 
         s._mapLoop = sceneRootGameObject.AddComponent<MapLoop>();
@@ -192,6 +194,7 @@ public static partial class MapManager
         if (save.runtimeScreenDataModel.timer != -1) hud?.CreateGameTimer()?.SetGameTimer(true, save.runtimeScreenDataModel.timer);
         if (save.runtimeScreenDataModel.picture?.pictureData is { Count: > 0 }) hud?.LoadPicture();
         TimeHandler.Instance.SetPlayTime(save.runtimeSystemConfig);
+        return true;
     }
 
     /// <summary>

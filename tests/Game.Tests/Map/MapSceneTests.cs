@@ -182,6 +182,18 @@ public class MapSceneTests
     }
 
     [Fact]
+    public void Without_the_saved_map_and_the_start_map_the_game_goes_back_to_the_title()
+    {
+        using var h = new MapHost();
+        h.Player.mapId = "no-such-map";
+        DataManager.Self().systemSo!.initialParty.startMap.mapId = "no-start-map";
+        h.Enter();
+        Assert.True(h.Host.RunUntil(() => h.Host.Scenes.ActiveScene?.Name == Talewright.Codebase.Runtime.Title.TitleController.SceneName, 30));
+        Assert.Contains(h.Errors, e => e.Contains("no-such-map", StringComparison.Ordinal) && e.Contains("no-start-map", StringComparison.Ordinal));
+        Assert.Equal(0, MapHandlerCount());
+    }
+
+    [Fact]
     public void Switching_to_the_current_map_rebuilds_nothing_and_only_moves_and_turns_the_party()
     {
         using var h = new MapHost();
