@@ -1,7 +1,6 @@
 using Talewright.Codebase.CoreSystem.Helper;
-using Talewright.Codebase.CoreSystem.Service.DatabaseManagement;
-using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement;
 using Talewright.Codebase.Runtime.Common;
+using Talewright.Codebase.Runtime.Common.Components.Hud.GameProgress;
 using Talewright.Codebase.Runtime.Map;
 using Talewright.Codebase.Runtime.Title;
 using Talewright.Engine;
@@ -21,9 +20,8 @@ public static class GameBootstrap
         RenderSystem.Of(host).SortingLayers.SetOrder(Enum.GetNames<SortingLayerIndex>());
         // Every plug-in point of this host is filled here and only here; another host keeps its own.
         var services = RuntimeContext.Of(host).Services;
-        services.DatabaseFactory = static () => new StorageGameDatabase(new DatabaseManagementService());
-        services.SaveStoreFactory = static () => new StorageSaveStore(new RuntimeDataManagementService(), DataManager.CurrentPreferences);
         StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
+        services.GameTimer = static obj => obj.AddComponent<GameTimer>();
         TitleScene.Register(host);
         SceneMap.Register(host);
         MapManager.RegisterLookups(host);

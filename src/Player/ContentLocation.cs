@@ -17,7 +17,13 @@ public static class ContentLocation
         problem = "";
         if (given != null)
         {
-            var full = Path.GetFullPath(given, currentFolder);
+            string full;
+            try { full = Path.GetFullPath(given, currentFolder); }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                problem = $"content folder not found: \"{given}\" is not a usable folder name ({e.Message}). Give the game's folder with --content DIR.";
+                return null;
+            }
             if (IsContent(full)) return full;
             string what = Directory.Exists(full) ? $"\"{full}\" has no {ContentFolder.SettingsFile}" : $"\"{full}\" does not exist";
             string asGiven = Path.IsPathRooted(given) ? "" : $"given as \"{given}\" in the current folder {currentFolder}; ";

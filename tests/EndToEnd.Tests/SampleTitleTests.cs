@@ -45,4 +45,20 @@ public class SampleTitleTests
         Assert.True(audio.Energy > 0, "the title music reaches the mixer");
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void The_first_frames_are_already_black_so_the_title_never_flashes_before_its_fade_in()
+    {
+        using var game = new SampleGame();
+        for (int frame = 1; frame <= 20; frame++)
+        {
+            game.Host.RunFrames(1);
+            var top = game.Platform.LastFrame[^1];
+            Assert.True(top.Kind == Engine.Rendering.DrawKind.Quad && top.Texture == null
+                && top.Dest.W >= Engine.Rendering.DrawList.ReferenceWidth && top.Dest.H >= Engine.Rendering.DrawList.ReferenceHeight
+                && top.Color.A == 1f && top.Color.R == 0f && top.Color.G == 0f && top.Color.B == 0f,
+                $"frame {frame} is not covered by the opaque black fade (top command {top.Kind}, colour {top.Color})");
+        }
+        Assert.Empty(game.Errors);
+    }
 }

@@ -48,7 +48,7 @@ public class TitleFlowTests
             Sample = new SampleGame(scene, host =>
             {
                 AudioService.Install(host, Audio);
-                DataManager.Start(new TitleDatabase(enabledAutoSave), new RuntimeSaveStore(() => host.Preferences));
+                DataManager.Start(new TitleDatabase(enabledAutoSave));
             }, prefs);
         }
 
@@ -65,6 +65,22 @@ public class TitleFlowTests
         }
 
         public void Dispose() => Sample.Dispose();
+    }
+
+    [Fact]
+    public void Every_quick_tap_between_two_frames_moves_the_title_cursor_once()
+    {
+        using var g = new Game();
+        g.OpenMenu();
+        var seen = new List<string?> { g.Selected };
+        for (int i = 0; i < 12; i++)
+        {
+            g.Sample.Platform.PressAndRelease(KeyCode.DownArrow);
+            g.Frames(2);
+            seen.Add(g.Selected);
+        }
+        for (int i = 1; i < seen.Count; i++)
+            Assert.True(seen[i] != seen[i - 1], $"tap {i} was lost: {string.Join(" > ", seen)}");
     }
 
     [Fact]
@@ -353,7 +369,7 @@ public class MapToGameOverTests
         using var game = new SampleGame("SceneMap", host =>
         {
             var db = new TitleDatabase();
-            var dm = DataManager.Start(db, new RuntimeSaveStore(() => host.Preferences));
+            var dm = DataManager.Start(db);
             dm.stateSo = [new Talewright.Codebase.CoreSystem.Knowledge.DataModel.State.StateDataModel { id = "down" }];
             var save = new Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime.RuntimeSaveDataModel();
             save.runtimePartyDataModel.actors = ["a"];
@@ -377,7 +393,7 @@ public class SlotListScrollTests
         var prefs = new MemoryPreferences();
         for (int i = 1; i <= 12; i++)
             prefs.SetString("file" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), DataModelJson.Serialize(new RuntimeSaveDataModel()));
-        using var game = new SampleGame(null, host => DataManager.Start(new TitleDatabase(), new RuntimeSaveStore(() => host.Preferences)), prefs);
+        using var game = new SampleGame(null, host => DataManager.Start(new TitleDatabase()), prefs);
         var title = game.Host.FindFirst<TitleController>()!;
         Assert.True(game.Host.RunUntil(() => title.MenuOpen, 400));
         title.Continue();

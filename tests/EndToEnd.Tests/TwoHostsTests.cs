@@ -58,6 +58,7 @@ public sealed class TwoHostsTests : IDisposable
             Game = new SampleGame(contentRoot: content, preferences: Prefs);
             // This host's own hook: the other host's options must never call it.
             OptionController.ShareWithMap = Shared.Add;
+            if (togglesDash) HudComponents.MessageWindow = static o => throw new InvalidOperationException("not opened here");
             Assert.True(Game.Host.RunUntil(() => Title.MenuOpen, 400), "the title menu did not open");
             Game.Host.RunFrames(1);
             Seen.Add("title:" + DataManager.Self().GetActorDataModels()![0].basic.name);
@@ -90,6 +91,7 @@ public sealed class TwoHostsTests : IDisposable
             }
             Game.Host.RunFrames(2);
             Seen.Add("options:" + Game.Host.FindFirst<OptionController>()!.Config.alwaysDash);
+            Seen.Add("window factory:" + (HudComponents.MessageWindow != null));
         }
     }
 
@@ -129,8 +131,8 @@ public sealed class TwoHostsTests : IDisposable
         foreach (var t in threads) t.Join();
 
         Assert.Empty(failures);
-        Assert.Equal(["title:" + FirstActor, "party:" + FirstActor, "options:1"], a.Seen);
-        Assert.Equal(["title:Twin", "party:Twin", "options:0"], b.Seen);
+        Assert.Equal(["title:" + FirstActor, "party:" + FirstActor, "options:1", "window factory:True"], a.Seen);
+        Assert.Equal(["title:Twin", "party:Twin", "options:0", "window factory:False"], b.Seen);
 
         var storedA = DataModelJson.Deserialize<RuntimeConfigDataModel>(a.Prefs.GetString("config"))!;
         var storedB = DataModelJson.Deserialize<RuntimeConfigDataModel>(b.Prefs.GetString("config"))!;

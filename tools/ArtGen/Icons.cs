@@ -8,16 +8,31 @@ namespace Talewright.Tools.ArtGen;
 /// </summary>
 public static class Icons
 {
+    /// <summary>The parameters in the battle rules' order, as the buff icons are laid out.</summary>
+    static readonly string[] BuffParams = ["mhp", "mmp", "atk", "def", "mat", "mdf", "agi", "luk"];
+
+    /// <summary>
+    /// The battle rules take the buff icons from fixed places: 32 + parameter at level 1, 40 + at level 2, 48 + at −1
+    /// and 56 + at −2. The state icons and the rest follow from 64.
+    /// </summary>
     public static readonly string[] Names =
     [
         "unknown", "potion_red", "potion_blue", "antidote", "smelling_salts", "lamp_oil", "bread", "brass_key",
         "old_letter", "logbook", "sea_chart", "lens_shard", "coin_pouch", "sword", "bow", "staff",
         "dagger", "cane", "talisman", "shield", "coat", "robe", "hat", "charm",
         "ring", "boots", "fire", "ice", "thunder", "water", "light", "dark",
+        .. BuffNames(),
         "poison", "sleep", "confusion", "fear", "blind", "silence", "stun", "knockout",
-        "attack_up", "defence_up", "agility_up", "attack_down", "defence_down", "agility_down", "heal", "guard",
-        "slash", "escape", "dice", "magnifier", "heart", "sanity", "gear", "save_book", "star",
+        "heal", "guard", "slash", "escape", "dice", "magnifier", "heart", "sanity",
+        "gear", "save_book", "star",
     ];
+
+    static IEnumerable<string> BuffNames()
+    {
+        foreach (var level in new[] { "up1", "up2", "down1", "down2" })
+            foreach (var param in BuffParams)
+                yield return "buff_" + level + "_" + param;
+    }
 
     public static int Write(string storage)
     {
@@ -49,6 +64,34 @@ public static class Icons
         var a = up ? p.NewMask().Poly((24, 6), (31, 14), (27, 14), (27, 20), (21, 20), (21, 14), (17, 14))
                    : p.NewMask().Poly((24, 26), (31, 18), (27, 18), (27, 12), (21, 12), (21, 18), (17, 18));
         p.Paint(a, ramp, 1);
+    }
+
+    /// <summary>A parameter's symbol with one arrow for a first level and a second head for the full two levels.</summary>
+    static void Buff(Pixmap p, string level, string param)
+    {
+        bool up = level.StartsWith("up", StringComparison.Ordinal);
+        var ramp = up ? Pal.Red : Pal.Blue;
+        Arrow(p, up, ramp, q => BuffSymbol(q, param));
+        if (level.EndsWith('2'))
+        {
+            var second = up ? p.NewMask().Poly((24, 20), (31, 28), (17, 28)) : p.NewMask().Poly((24, 12), (31, 4), (17, 4));
+            p.Paint(second, ramp, 1);
+        }
+    }
+
+    static void BuffSymbol(Pixmap p, string param)
+    {
+        switch (param)
+        {
+            case "mhp": p.Paint(p.NewMask().Ellipse(7, 11, 4, 4).Ellipse(14, 11, 4, 4).Poly((3, 12.5), (18, 12.5), (10.5, 24)), Pal.Rose, 1); break;
+            case "mmp": p.Paint(p.NewMask().Ellipse(10, 18, 7, 7).Poly((10, 4), (16, 15), (4, 15)), Pal.Sky, 1); break;
+            case "atk": p.Paint(p.NewMask().Line(4, 28, 18, 10, 1.6), Pal.Silver, 1); break;
+            case "def": p.Paint(p.NewMask().Poly((3, 8), (17, 8), (17, 18), (10, 27), (3, 18)), Pal.Blue, 1); break;
+            case "mat": p.Paint(p.NewMask().Poly(Star(10, 16, 8, 3.5)), Pal.Purple, 1); break;
+            case "mdf": p.Paint(p.NewMask().Poly((3, 8), (17, 8), (17, 18), (10, 27), (3, 18)), Pal.Purple, 1); break;
+            case "agi": p.Paint(p.NewMask().Rect(4, 10, 7, 14).Rect(4, 21, 12, 5), Pal.Brown, 1); break;
+            default: p.Paint(p.NewMask().Ellipse(10, 16, 7, 7), Pal.Gold, 1); p.Flat(p.NewMask().Poly(Star(10, 16, 5, 2)), Pal.White); break;
+        }
     }
 
     static void Draw(Pixmap p, string name)
@@ -217,12 +260,10 @@ public static class Icons
                 p.Flat(p.NewMask().Ellipse(11, 13, 3, 3).Ellipse(21, 13, 3, 3), Pal.C(1));
                 p.Flat(p.NewMask().Rect(13, 23, 1, 4).Rect(16, 23, 1, 4).Rect(19, 23, 1, 4), Pal.C(2));
                 break;
-            case "attack_up": Arrow(p, true, Pal.Red, q2 => q2.Paint(q2.NewMask().Line(4, 28, 18, 10, 1.6), Pal.Silver, 1)); break;
-            case "defence_up": Arrow(p, true, Pal.Red, q2 => q2.Paint(q2.NewMask().Poly((3, 8), (17, 8), (17, 18), (10, 27), (3, 18)), Pal.Blue, 1)); break;
-            case "agility_up": Arrow(p, true, Pal.Red, q2 => q2.Paint(q2.NewMask().Rect(4, 10, 7, 14).Rect(4, 21, 12, 5), Pal.Brown, 1)); break;
-            case "attack_down": Arrow(p, false, Pal.Blue, q2 => q2.Paint(q2.NewMask().Line(4, 28, 18, 10, 1.6), Pal.Silver, 1)); break;
-            case "defence_down": Arrow(p, false, Pal.Blue, q2 => q2.Paint(q2.NewMask().Poly((3, 8), (17, 8), (17, 18), (10, 27), (3, 18)), Pal.Blue, 1)); break;
-            case "agility_down": Arrow(p, false, Pal.Blue, q2 => q2.Paint(q2.NewMask().Rect(4, 10, 7, 14).Rect(4, 21, 12, 5), Pal.Brown, 1)); break;
+            case var buff when buff.StartsWith("buff_", StringComparison.Ordinal):
+                var parts = buff.Split('_');
+                Buff(p, parts[1], parts[2]);
+                break;
             case "heal":
                 Orb(p, Pal.Green);
                 p.Flat(p.NewMask().Rect(14, 8, 4, 16).Rect(8, 14, 16, 4), Pal.White);

@@ -50,18 +50,22 @@ static class Catalog
 
     public static readonly SkillInfo[] Skills =
     {
-        new("observe", "investigator", new("観察", "Observe", "观察", "관찰"), "051", 1),
-        new("deduce", "investigator", new("推理", "Deduce", "推理", "추리"), "050", 3),
-        new("flash_cut", "swordsman", new("一閃", "Flash Cut", "一闪", "일섬"), "048", 1),
-        new("guard_stance", "swordsman", new("守りの構え", "Guard Stance", "守势", "수비 자세"), "047", 3),
+        new("observe", "investigator", new("観察", "Observe", "观察", "관찰"), "077", 1),
+        new("deduce", "investigator", new("推理", "Deduce", "推理", "추리"), "076", 3),
+        new("flash_cut", "swordsman", new("一閃", "Flash Cut", "一闪", "일섬"), "074", 1),
+        new("guard_stance", "swordsman", new("守りの構え", "Guard Stance", "守势", "수비 자세"), "073", 3),
         new("aimed_shot", "hunter", new("狙い撃ち", "Aimed Shot", "瞄准射击", "조준 사격"), "014", 1),
-        new("arrow_rain", "hunter", new("雨矢", "Arrow Rain", "箭雨", "화살비"), "056", 4),
-        new("healing_prayer", "shrine_maiden", new("癒しの祈り", "Healing Prayer", "治愈祈祷", "치유의 기도"), "046", 1),
+        new("arrow_rain", "hunter", new("雨矢", "Arrow Rain", "箭雨", "화살비"), "082", 4),
+        new("healing_prayer", "shrine_maiden", new("癒しの祈り", "Healing Prayer", "治愈祈祷", "치유의 기도"), "072", 1),
         new("purify", "shrine_maiden", new("祓い", "Purify", "祓除", "정화"), "030", 3),
         new("flame", "lampwright", new("灯火", "Flame", "灯火", "등화"), "026", 1),
-        new("lantern_ward", "lampwright", new("灯の結界", "Lantern Ward", "灯之结界", "등불 결계"), "041", 4),
+        new("lantern_ward", "lampwright", new("灯の結界", "Lantern Ward", "灯之结界", "등불 결계"), "035", 4),
         new("decipher", "scholar", new("解読", "Decipher", "解读", "해독"), "009", 1),
         new("frost_script", "scholar", new("氷の文字", "Frost Script", "冰之文字", "얼음 문자"), "027", 3),
+        new("bond_strike", "investigator", new("絆の一撃", "Bond Strike", "羁绊一击", "유대의 일격"), "078", 5),
+        new("war_cry", "swordsman", new("鬨の声", "War Cry", "战吼", "함성"), "034", 5),
+        new("life_drain", "scholar", new("吸命", "Life Drain", "吸命", "흡명"), "031", 5),
+        new("mind_drain", "lampwright", new("吸魂", "Mind Drain", "吸魂", "흡혼"), "029", 5),
     };
 
     public static readonly Text4 AttackName = new("攻撃", "Attack", "攻击", "공격");
@@ -146,14 +150,15 @@ static class Catalog
 
     public static readonly StateInfo[] States =
     {
-        new("knockout", new("戦闘不能", "Knocked Out", "无法战斗", "전투 불능"), "039", "", 4, 100),
-        new("poison", new("毒", "Poison", "中毒", "독"), "032", "State_Poison_4", 0, 50),
-        new("sleep", new("眠り", "Sleep", "睡眠", "수면"), "033", "State_Sleep_4", 4, 80),
-        new("confusion", new("混乱", "Confusion", "混乱", "혼란"), "034", "State_Confusion_4", 2, 70),
-        new("fear", new("恐怖", "Fear", "恐惧", "공포"), "035", "State_Fear_4", 0, 60),
-        new("blind", new("暗闇", "Blind", "失明", "암흑"), "036", "", 0, 40),
-        new("silence", new("沈黙", "Silence", "沉默", "침묵"), "037", "", 0, 40),
-        new("stun", new("気絶", "Stun", "昏厥", "기절"), "038", "", 4, 90),
+        new("knockout", new("戦闘不能", "Knocked Out", "无法战斗", "전투 불능"), "071", "", 4, 100),
+        new("poison", new("毒", "Poison", "中毒", "독"), "064", "State_Poison_4", 0, 50),
+        new("sleep", new("眠り", "Sleep", "睡眠", "수면"), "065", "State_Sleep_4", 4, 80),
+        new("confusion", new("混乱", "Confusion", "混乱", "혼란"), "066", "State_Confusion_4", 2, 70),
+        new("fear", new("恐怖", "Fear", "恐惧", "공포"), "067", "State_Fear_4", 0, 60),
+        new("blind", new("暗闇", "Blind", "失明", "암흑"), "068", "", 0, 40),
+        new("silence", new("沈黙", "Silence", "沉默", "침묵"), "069", "", 0, 40),
+        new("stun", new("気絶", "Stun", "昏厥", "기절"), "070", "", 4, 90),
+        new("guarding", new("防御", "Guarding", "防御", "방어"), "073", "", 0, 10),
     };
 
     public sealed record EnemyInfo(string Key, string File, Text4 Name, int[] Params, int Exp, int Gold, string Drop);

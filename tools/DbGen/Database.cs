@@ -236,6 +236,7 @@ static class Database
         guard.targetEffect.targetTeam = 0;
         guard.userEffect.targetTeam = 2;
         guard.userEffect.targetRange = 0;
+        guard.userEffect.otherEffects.Add(new TraitCommonDataModel(1, 1, StateIndex("guarding"), 100));
         var list = new List<SkillCustomDataModel> { attack, guard };
         foreach (var info in Catalog.Skills)
         {
@@ -264,6 +265,26 @@ static class Database
                     s.targetEffect.targetTeam = 1;
                     s.targetEffect.otherEffects.Add(new TraitCommonDataModel(2, 2, info.Key == "observe" ? 3 : 5, 3));
                     s.basic.canUseTiming = 1;
+                    break;
+                case "bond_strike":
+                    // Grows with the bonds with Tokio and Misago (variables 2 and 3).
+                    Damage(s, "a.atk * 3 + v[2] + v[3] - b.def * 2", 0, 1, 0, 1);
+                    s.targetEffect.activate.animationId = Animation("slash");
+                    break;
+                case "war_cry":
+                    s.targetEffect.targetTeam = 2;
+                    s.targetEffect.targetRange = 1;
+                    s.targetEffect.otherEffects.Add(new TraitCommonDataModel(2, 1, 2, 3));   // attack up for three turns
+                    break;
+                case "life_drain":
+                    Damage(s, "a.mat * 2 - b.mdf", 6, 1, 0, 2);
+                    s.targetEffect.damage.damageType = 2;
+                    s.targetEffect.activate.animationId = Animation("light");
+                    break;
+                case "mind_drain":
+                    Damage(s, "a.mat - b.mdf / 2", 4, 1, 0, 2);
+                    s.targetEffect.damage.damageType = 4;
+                    s.targetEffect.activate.animationId = Animation("ice");
                     break;
                 default: Damage(s, "a.atk * 5 - b.def * 2", 0, 1, 0, 1); s.targetEffect.activate.animationId = Animation("slash"); break;
             }
@@ -351,8 +372,9 @@ static class Database
             m.overlay = s.Overlay.Length == 0 ? "" : Assets.OverlayAsset(s.Key);
             m.restriction = s.Restriction;
             m.priority = s.Priority;
-            // Knockout and poison outlast the battle; the other states are battle-only.
-            m.stateOn = s.Key is "knockout" or "poison" ? 2 : 0;
+            // Knockout lasts on the map and in battle; poison is a map state kept in the actor's record; the
+            // other states are battle-only.
+            m.stateOn = s.Key switch { "knockout" => 2, "poison" => 1, _ => 0 };
             var messages = Texts.MessagesOf(s);
             m.message1 = messages[0].Ja;
             m.message2 = messages[1].Ja;
@@ -364,6 +386,16 @@ static class Database
                 m.stepsToRemove = 60;
                 // Loses a tenth of the hit points each turn (the regeneration rate, -100 thousandths).
                 m.traits.Add(new TraitCommonDataModel(2, 2, 7, -100));
+            }
+            else if (s.Key == "guarding")
+            {
+                // Held to the end of the turn it was taken in; the guard flag lessens the damage taken.
+                m.removeAtBattleEnd = 1;
+                m.removeAtBattling = 1;
+                m.autoRemovalTiming = 2;
+                m.minTurns = 1;
+                m.maxTurns = 1;
+                m.traits.Add(new TraitCommonDataModel(6, 2, 1, 0));
             }
             else if (s.Key != "knockout")
             {

@@ -43,6 +43,10 @@ static class Texts
         ["lantern_ward"] = new("灯の結界で味方全員のHPを回復する。", "A ward of light restores every ally's HP.", "以灯之结界恢复全体同伴的HP。", "등불 결계로 아군 전원의 HP를 회복한다."),
         ["decipher"] = new("古い文字を読み解き、敵の魔法防御を下げる。", "Reads the old script and lowers an enemy's magic defence.", "解读古老文字，降低敌人的魔法防御。", "옛 문자를 해독해 적의 마법 방어를 낮춘다."),
         ["frost_script"] = new("氷の文字で敵一体を凍らせる。", "Freezes one enemy with an icy script.", "以冰之文字冻结一名敌人。", "얼음 문자로 적 하나를 얼린다."),
+        ["bond_strike"] = new("仲間との絆を力に変えて敵一体を打つ。", "Strikes one enemy with the strength of the party's bonds.", "将与同伴的羁绊化为力量，攻击一名敌人。", "동료와의 유대를 힘으로 바꿔 적 하나를 친다."),
+        ["war_cry"] = new("鬨の声で味方全員の攻撃力を上げる。", "A battle cry raises every ally's attack.", "以战吼提升全体同伴的攻击力。", "함성으로 아군 전원의 공격력을 올린다."),
+        ["life_drain"] = new("敵一体のHPを奪う。", "Drains HP from one enemy.", "吸取一名敌人的HP。", "적 하나의 HP를 빼앗는다."),
+        ["mind_drain"] = new("敵一体のMPを奪う。", "Drains MP from one enemy.", "吸取一名敌人的MP。", "적 하나의 MP를 빼앗는다."),
     };
 
     public static readonly Dictionary<string, Text4> ItemDescriptions = new(StringComparer.Ordinal)
@@ -61,7 +65,7 @@ static class Texts
     {
         new("%1は倒れた！", "%1 falls!", "%1倒下了！", "%1은(는) 쓰러졌다!"),
         new("%1を倒した！", "%1 is defeated!", "打倒了%1！", "%1을(를) 쓰러뜨렸다!"),
-        Empty,
+        new("%1は倒れている。", "%1 lies fallen.", "%1倒在地上。", "%1은(는) 쓰러져 있다."),
         new("%1は立ち上がった！", "%1 gets back up!", "%1重新站了起来！", "%1은(는) 다시 일어섰다!"),
     };
 
@@ -73,8 +77,20 @@ static class Texts
         new("%1の{n}が治った！", "%1 recovers from {n}!", "%1的{n}解除了！", "%1의 {n} 상태가 풀렸다!"),
     };
 
-    public static Text4[] MessagesOf(Catalog.StateInfo s) =>
-        s.Key == "knockout" ? KnockoutMessages : StateMessages.Select(m => Format(m, s.Name)).ToArray();
+    public static readonly Text4[] GuardingMessages =
+    {
+        new("%1は身構えた。", "%1 stands on guard.", "%1摆出了防御姿态。", "%1은(는) 방어 자세를 취했다."),
+        new("%1は身構えた。", "%1 stands on guard.", "%1摆出了防御姿态。", "%1은(는) 방어 자세를 취했다."),
+        new("%1は身構えている。", "%1 is on guard.", "%1正在防御。", "%1은(는) 방어 중이다."),
+        Empty,
+    };
+
+    public static Text4[] MessagesOf(Catalog.StateInfo s) => s.Key switch
+    {
+        "knockout" => KnockoutMessages,
+        "guarding" => GuardingMessages,
+        _ => StateMessages.Select(m => Format(m, s.Name)).ToArray(),
+    };
 
     /// <summary>The player character's given name and family name, which the record keeps apart.</summary>
     public static readonly Text4 YonaGiven = new("ヨナ", "Yona", "约娜", "요나");

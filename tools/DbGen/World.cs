@@ -27,7 +27,15 @@ static class World
     public static readonly string[] VariableNames =
     {
         ScenarioVariable, "トキオ好感度", "ミサゴ好感度", "ユズハ好感度", "カガリ好感度", "正気度", "手がかり数",
+        BonusVariable, "霧の濃さ", "灯台の鍵",
     };
+
+    // The common event "Bonus" adds to this variable; clue events call it.
+    public const string BonusVariable = "探索ボーナス";
+    public static string BonusCommonEvent => Ids.Of("eventCommon", "bonus");
+
+    static EventDataModel.EventCommand AddToVariable(string name, int amount) =>
+        Cmd(122, Variable(name), "", "1", "0", amount.ToString(System.Globalization.CultureInfo.InvariantCulture), "", "", "", "0");
 
     // Where the party starts (the pier, at the ferry) and where the boat waits.
     public const int StartX = 16, StartRow = 13;
@@ -68,7 +76,7 @@ static class World
             .Append(SwitchOn("DAY0_トキオと合流")).ToList()),
         new("town", "掲示板", 12, 5, 0, "", Say("", "「夜の漁は当分見合わせ。　霧浜漁協」")),
         new("town", "海へ続く足跡", 16, 11, 0, Assets.ObjectAsset("Sparkle"), Say("", "濡れた足跡が、まっすぐ海へ続いている……。", "戻ってきた跡は、ない。")
-            .Prepend(Cmd(250, "Clue", "90", "100", "0")).ToList(), "DAY0_宿に着いた"),
+            .Prepend(Cmd(250, "Clue", "90", "100", "0")).Append(Cmd(117, BonusCommonEvent)).ToList(), "DAY0_宿に着いた"),
         new("town", "漁師のゲンゾウ", 18, 12, 0, Assets.CharacterAsset("fisher"), Say("漁師のゲンゾウ", "霧の中の灯には近づくな。あれは灯台の灯じゃねえ。")),
         new("town", "岬への道", 23, 3, 1, "", new() { Transfer("cape", 1, 8, 3) }),
         new("inn", "出口", 6, 9, 1, "", new() { Cmd(250, "DoorOpen", "90", "100", "0"), Transfer("town", 15, 5, 1) }),
@@ -160,7 +168,10 @@ static class World
         w.List("Event/JSON/eventCommon.json", new[]
         {
             new EventCommonDataModel(common, "霧が迫る", new List<EventCommonDataModel.EventCommonCondition> { new(1, Switch("DAY3_霧が迫る")) }),
+            new EventCommonDataModel(BonusCommonEvent, "Bonus", new List<EventCommonDataModel.EventCommonCondition> { new(0, "") }),
         });
+        // Called, never triggered: the exit leaves the common event before its second addition.
+        WritePage(w, BonusCommonEvent, 0, 1, new() { AddToVariable(BonusVariable, 10), Cmd(115), AddToVariable(BonusVariable, 100) });
         WritePage(w, common, 0, 1, Say("", "霧が足元から這い上がってくる……。").Append(Cmd(121, "0", Switch("DAY3_霧が迫る"), Switch("DAY3_霧が迫る"), "1")).ToList());
         WritePage(w, Battle.BattleEvent("drowned_keeper"), 0, 2, Say("沈みし灯守", "灯は……消えねばならぬ……霧こそが、町を守るのだ……"));
 

@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Talewright.Codebase.Runtime.Common;

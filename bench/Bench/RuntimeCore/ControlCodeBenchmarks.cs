@@ -13,7 +13,8 @@ namespace Talewright.Bench.RuntimeCore;
 
 /// <summary>
 /// Laying out a message of about 200 characters on screen: with mixed control codes (colours, a variable, a name,
-/// the money word, size changes, an icon, pauses and a line skip) against the same length of plain text.
+/// the money word, size changes, an icon, pauses and a line skip) against the same length of plain text. The host
+/// opens the game's content, so characters are measured with the shipped fonts they are drawn with.
 /// </summary>
 [MemoryDiagnoser]
 public class ControlCodeBenchmarks
@@ -27,16 +28,25 @@ public class ControlCodeBenchmarks
     GameHost host = null!;
     GameObject area = null!;
     CC cc = null!;
-    string folder = null!;
+
+    static string ContentRoot
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "content", ContentFolder.SettingsFile)))
+                    return Path.Combine(dir.FullName, "content");
+            throw new DirectoryNotFoundException("content folder not found");
+        }
+    }
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "tw-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        host = new GameHost(new HeadlessPlatform(), new ContentFolder(folder), new MemoryPreferences(), new EngineLog { WriteToConsole = false });
+        var log = new EngineLog { WriteToConsole = false };
+        host = new GameHost(new HeadlessPlatform(), ContentFolder.Open(ContentRoot, log), new MemoryPreferences(), log);
         host.MakeCurrent();
-        var dm = DataManager.Start(new BenchDatabase(), new RuntimeSaveStore(() => host.Preferences));
+        var dm = DataManager.Start(new BenchDatabase());
         var save = new RuntimeSaveDataModel();
         save.variables.data = ["12"];
         dm.runtimeSaveDataSo = save;
@@ -45,13 +55,14 @@ public class ControlCodeBenchmarks
         cc.AreaSize = new Vector2(1600, 400);
         var icon = new Texture2D(32, 32);
         cc.IconLoader = _ => icon;
+        if (cc.Measure is not Talewright.Codebase.Runtime.Common.ControlCharacter.FontGlyphMeasure)
+            throw new InvalidOperationException("The shipped fonts should measure the characters.");
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         host.Dispose();
-        Directory.Delete(folder, true);
     }
 
     [Benchmark(Baseline = true)]

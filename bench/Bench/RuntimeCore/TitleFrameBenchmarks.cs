@@ -51,7 +51,7 @@ public class TitleFrameBenchmarks
         var host = new GameHost(new HeadlessPlatform(), ContentFolder.Open(ContentRoot, log), new MemoryPreferences(), log);
         host.MakeCurrent();
         GameBootstrap.Register(host);
-        DataManager.Start(new BenchDatabase(titleMusic), new RuntimeSaveStore(() => host.Preferences));
+        DataManager.Start(new BenchDatabase(titleMusic));
         host.Scenes.LoadNow(GameBootstrap.FirstScene);
         host.RunUntil(() => host.FindFirst<Codebase.Runtime.Title.TitleController>()?.MenuOpen == true, 600);
         host.RunFrames(30);

@@ -36,7 +36,10 @@ public sealed class AssetCatalog
         loaders[typeof(Rendering.Texture2D)] = path => Rendering.Texture2D.TryLoad(path, log);
     }
 
-    /// <summary>Catalogues every file under the root. Two files with one address are refused: the first is kept and both are named in the log.</summary>
+    /// <summary>
+    /// Catalogues every file under the root; a link that leads outside it is left out with a warning. Two files with
+    /// one address are refused: the first is kept and both are named in the log.
+    /// </summary>
     public static AssetCatalog Build(string root, EngineLog? log = null, bool strict = false)
     {
         log ??= EngineLog.Shared;
@@ -46,8 +49,9 @@ public sealed class AssetCatalog
             log.Warn($"The content folder {catalog.Root} does not exist; no assets can be loaded.");
             return catalog;
         }
-        var all = Directory.GetFiles(catalog.Root, "*", SearchOption.AllDirectories);
-        Array.Sort(all, StringComparer.Ordinal);
+        // Only files that really lie inside the folder: a link out of it would serve any file of the machine.
+        var all = ContentFiles.Under(catalog.Root, catalog.Root, "*", recursive: true, message => log.Warn(message));
+        all.Sort(StringComparer.Ordinal);
         foreach (var full in all)
         {
             var rel = Path.GetRelativePath(catalog.Root, full).Replace('\\', '/');

@@ -65,16 +65,23 @@ public sealed class ContentFolder
         return id[0] != '.';
     }
 
+    string? realRoot;
+
     /// <summary>
-    /// Resolves a path relative to the content folder, refusing anything that would leave it.
-    /// Answers null (and the caller logs) for unsafe input.
+    /// Resolves a path relative to the content folder, refusing anything that would leave it, also by a symbolic
+    /// link on the way. Answers null for unsafe input: the caller logs, or the log given here names the link.
     /// </summary>
-    public string? Resolve(string relative)
+    public string? Resolve(string relative, Storage.EngineLog? log = null)
     {
         if (!AssetAddress.IsSafe(relative)) return null;
         var full = Path.GetFullPath(Path.Combine(Root, relative));
         var rootWithSep = Root.EndsWith(Path.DirectorySeparatorChar) ? Root : Root + Path.DirectorySeparatorChar;
-        return full.StartsWith(rootWithSep, StringComparison.Ordinal) ? full : null;
+        if (!full.StartsWith(rootWithSep, StringComparison.Ordinal)) return null;
+        var real = RealPath.Of(full);
+        var inside = realRoot ??= RealPath.Of(Root) ?? Root;
+        if (real != null && RealPath.IsUnder(inside, real)) return full;
+        log?.Warn($"{full} leads through a link to {real ?? "a loop of links"}, outside the content folder {Root}; it is not used.");
+        return null;
     }
 
     /// <summary>Maps a storage path ("Assets/Talewright/Storage/…") to its file under the content folder.</summary>

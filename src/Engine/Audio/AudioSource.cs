@@ -154,6 +154,31 @@ public sealed class AudioSource : IDisposable
     /// <summary>Starts exactly at <paramref name="dspTime"/> on the mixer's clock (<see cref="AudioMixer.DspTime"/>); a time already past starts at once.</summary>
     public void PlayScheduled(double dspTime) => Start(double.IsNaN(dspTime) ? -1 : Math.Max(0, dspTime) * mixer.SampleRate);
 
+    /// <summary>
+    /// Starts exactly <paramref name="seconds"/> after <paramref name="anchor"/>'s current play starts, however late that
+    /// start came: the audio thread reckons it from where the anchor really began, so a stall between asking for the two
+    /// cannot open a gap or cut the anchor short. Ask after starting the anchor; a time already past starts at once.
+    /// </summary>
+    public void PlayScheduledAfter(AudioSource anchor, double seconds)
+    {
+        ArgumentNullException.ThrowIfNull(anchor);
+        Start(double.IsNaN(seconds) ? -1 : Math.Max(0, seconds) * mixer.SampleRate, anchor.voice);
+    }
+
+    /// <summary>Ends the current or scheduled play exactly <paramref name="seconds"/> after it starts, wherever on the clock that is. Call after starting it.</summary>
+    public void SetScheduledEndAfterStart(double seconds)
+    {
+        if (disposed || double.IsNaN(seconds))
+            return;
+        mixer.Enqueue(new MixerCommand { Type = MixerCommand.Kind.SetEnd, Voice = voice, Time = Math.Max(0, seconds) * mixer.SampleRate, A = 1 });
+    }
+
+    /// <summary>
+    /// The mixer-clock time (<see cref="AudioMixer.DspTime"/>) the current play starts or started at, once the audio
+    /// thread has taken it up; NaN before that and when nothing was started since the last stop.
+    /// </summary>
+    public double StartTime => intendedPlaying && voice.AppliedSerial == serial ? voice.PublishedStart / mixer.SampleRate : double.NaN;
+
     /// <summary>Ends the current or scheduled play exactly at <paramref name="dspTime"/> on the mixer's clock. Call after starting it.</summary>
     public void SetScheduledEndTime(double dspTime)
     {
@@ -195,7 +220,7 @@ public sealed class AudioSource : IDisposable
         mixer.PlayOneShot(oneShot, volume * Math.Clamp(volumeScale, 0, 1), pitch, panStereo);
     }
 
-    void Start(double exactFrame)
+    void Start(double exactFrame, Voice? anchor = null)
     {
         if (disposed)
             return;
@@ -209,7 +234,7 @@ public sealed class AudioSource : IDisposable
         {
             paused = false;
             intendedPlaying = true;
-            mixer.Enqueue(new MixerCommand { Type = MixerCommand.Kind.Play, Voice = voice, Frame = -1, Time = exactFrame, Serial = serial });
+            mixer.Enqueue(new MixerCommand { Type = MixerCommand.Kind.Play, Voice = voice, Anchor = anchor, Frame = -1, Time = exactFrame, Serial = serial });
             return;
         }
         // Play while playing (or after the clip ran out) starts over unless a position was given since.
@@ -223,6 +248,7 @@ public sealed class AudioSource : IDisposable
         {
             Type = MixerCommand.Kind.Play,
             Voice = voice,
+            Anchor = anchor,
             Payload = clip,
             Payload2 = stream,
             Frame = from,

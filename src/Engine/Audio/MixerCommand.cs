@@ -5,6 +5,8 @@ internal struct MixerCommand
 {
     public Kind Type;
     public Voice? Voice;
+    /// <summary>Play: when set, Time counts from this voice's start instead of from the clock's zero.</summary>
+    public Voice? Anchor;
     public object? Payload;
     public object? Payload2;
     public long Frame;
@@ -28,7 +30,7 @@ internal struct MixerCommand
         Pause,
         /// <summary>Frame: new position in clip frames; Payload2: the stream reading from there (streamed clips).</summary>
         Seek,
-        /// <summary>Time: end as an exact mix frame, or -1 for none.</summary>
+        /// <summary>Time: end as an exact mix frame, or -1 for none; A: 1 to count Time from the voice's own start.</summary>
         SetEnd,
         /// <summary>A, B: left and right gain.</summary>
         SetGain,

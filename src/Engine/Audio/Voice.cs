@@ -24,6 +24,7 @@ internal sealed class Voice
     int appliedSerial;
     int publishedState;
     double publishedPosition;
+    double publishedStart = double.NaN;
 
     // ---- audio thread ----
     public int Index = -1;
@@ -58,6 +59,8 @@ internal sealed class Voice
     public bool PublishedPlaying => Volatile.Read(ref publishedState) is Scheduled or Playing;
     /// <summary>Position in clip frames (for a raw ring, frames consumed) at the end of the last mixed block.</summary>
     public double PublishedPosition => Volatile.Read(ref publishedPosition);
+    /// <summary>The exact mix frame the current play starts (or started) at, as of the last mixed block.</summary>
+    public double PublishedStart => Volatile.Read(ref publishedStart);
 
     public bool IsStopped => state == Stopped;
 
@@ -68,9 +71,10 @@ internal sealed class Voice
             case MixerCommand.Kind.Play:
                 serial = c.Serial;
                 AutoRemove = c.A != 0;
+                double at = c.Anchor is { } anchor && c.Time >= 0 ? anchor.startExact + c.Time : c.Time;
                 if (c.Frame < 0 && state == Paused)
                 {
-                    Schedule(c.Time, now);
+                    Schedule(at, now);
                     break;
                 }
                 Load(c.Payload as AudioClip, c.Payload2, c.Frame);
@@ -83,7 +87,7 @@ internal sealed class Voice
                 gainL = targetL;
                 gainR = targetR;
                 rampLeft = 0;
-                Schedule(c.Time, now);
+                Schedule(at, now);
                 break;
             case MixerCommand.Kind.Stop:
                 serial = c.Serial;
@@ -111,7 +115,7 @@ internal sealed class Voice
                 }
                 break;
             case MixerCommand.Kind.SetEnd:
-                endFrame = c.Time < 0 ? long.MaxValue : ToFrame(c.Time);
+                endFrame = c.Time < 0 ? long.MaxValue : ToFrame(c.A != 0 ? startExact + c.Time : c.Time);
                 break;
             case MixerCommand.Kind.SetGain:
                 targetL = c.A;
@@ -400,6 +404,7 @@ internal sealed class Voice
         }
         Volatile.Write(ref publishedPosition, state == Stopped ? 0 : position);
         Volatile.Write(ref publishedState, state);
+        Volatile.Write(ref publishedStart, startExact);
         Volatile.Write(ref appliedSerial, serial);
     }
 

@@ -15,7 +15,7 @@ public sealed class RawInput
     public const int PadButtons = 32;
     public const int PadAxes = 8;
 
-    readonly bool[] keys = new bool[KeyCount], prevKeys = new bool[KeyCount];
+    readonly bool[] keys = new bool[KeyCount], prevKeys = new bool[KeyCount], pressedAgain = new bool[KeyCount];
     readonly bool[] pointer = new bool[PointerButtons], prevPointer = new bool[PointerButtons];
     readonly bool[,] pad = new bool[Pads, PadButtons], prevPad = new bool[Pads, PadButtons];
     readonly float[,] axes = new float[Pads, PadAxes];
@@ -43,6 +43,7 @@ public sealed class RawInput
         Array.Copy(pointer, prevPointer, PointerButtons);
         Array.Copy(pad, prevPad, pad.Length);
         typed.Clear();
+        foreach (var k in pressedThisFrame) pressedAgain[k] = false;
         pressedThisFrame.Clear();
         Wheel = 0;
     }
@@ -52,6 +53,23 @@ public sealed class RawInput
         if ((uint)key >= KeyCount) return;
         if (down && !keys[key]) pressedThisFrame.Add(key);
         keys[key] = down;
+    }
+
+    /// <summary>
+    /// A press the window reported since the last frame, whatever the key's state is now: a tap pressed and released
+    /// between two frames still reads as down (and as gone down) for this one frame, and as released the next. Call
+    /// after the frame's <see cref="SetKey"/>.
+    /// </summary>
+    public void PressKey(int key)
+    {
+        if ((uint)key >= KeyCount) return;
+        if (!pressedThisFrame.Contains(key))
+        {
+            pressedThisFrame.Add(key);
+            // Held over from the last frame, yet pressed anew: released and pressed again between two frames.
+            pressedAgain[key] = keys[key] && prevKeys[key];
+        }
+        keys[key] = true;
     }
 
     public void SetPointer(Vector2 referencePosition, bool inside = true) { PointerPosition = referencePosition; PointerInside = inside; }
@@ -65,7 +83,7 @@ public sealed class RawInput
     // ---- reading ----
 
     public bool KeyHeld(int key) => (uint)key < KeyCount && keys[key];
-    public bool KeyWentDown(int key) => (uint)key < KeyCount && keys[key] && !prevKeys[key];
+    public bool KeyWentDown(int key) => (uint)key < KeyCount && keys[key] && (!prevKeys[key] || pressedAgain[key]);
     public bool KeyWentUp(int key) => (uint)key < KeyCount && !keys[key] && prevKeys[key];
 
     public bool AnyKeyWentDown => pressedThisFrame.Count > 0;

@@ -14,6 +14,11 @@ public interface IPreferences
     bool SetInt(string key, int value);
     bool SetFloat(string key, float value);
     bool DeleteKey(string key);
+    /// <summary>
+    /// Stores the values in one transaction: afterwards all of them are stored, or (answering false) none, even when
+    /// the process dies in between.
+    /// </summary>
+    bool SetAll(params ReadOnlySpan<PreferenceEntry> entries);
     /// <summary>Writes are already durable; kept for callers that ask for it.</summary>
     void Save();
 }

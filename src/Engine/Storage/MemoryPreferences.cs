@@ -32,6 +32,13 @@ public sealed class MemoryPreferences : IPreferences
         return true;
     }
 
+    public bool SetAll(params ReadOnlySpan<PreferenceEntry> entries)
+    {
+        if (FailWrites) return false;
+        foreach (var e in entries) values[e.Key] = (e.Kind, e.Value);
+        return true;
+    }
+
     public bool DeleteKey(string key)
     {
         if (FailWrites) return false;

@@ -107,18 +107,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     {
         try
         {
-            if (upsert == null)
-            {
-                upsert = connection.CreateCommand();
-                upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-                upsert.Parameters.Add("$k", SqliteType.Text);
-                upsert.Parameters.Add("$t", SqliteType.Integer);
-                upsert.Parameters.Add("$v", SqliteType.Text);
-            }
-            upsert.Parameters[0].Value = key;
-            upsert.Parameters[1].Value = (int)kind;
-            upsert.Parameters[2].Value = value;
-            upsert.ExecuteNonQuery();
+            Upsert(key, kind, value, null);
             cache[key] = (kind, value);
             return true;
         }
@@ -127,6 +116,48 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             log.Error($"Could not store the preference \"{key}\": {e.Message}");
             return false;
         }
+    }
+
+    void Upsert(string key, PreferenceKind kind, string value, SqliteTransaction? transaction)
+    {
+        if (upsert == null)
+        {
+            upsert = connection.CreateCommand();
+            upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+            upsert.Parameters.Add("$k", SqliteType.Text);
+            upsert.Parameters.Add("$t", SqliteType.Integer);
+            upsert.Parameters.Add("$v", SqliteType.Text);
+        }
+        upsert.Transaction = transaction;
+        upsert.Parameters[0].Value = key;
+        upsert.Parameters[1].Value = (int)kind;
+        upsert.Parameters[2].Value = value;
+        upsert.ExecuteNonQuery();
+    }
+
+    public bool SetAll(params ReadOnlySpan<PreferenceEntry> entries)
+    {
+        SqliteTransaction? transaction = null;
+        try
+        {
+            transaction = connection.BeginTransaction();
+            foreach (var e in entries) Upsert(e.Key, e.Kind, e.Value, transaction);
+            transaction.Commit();
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        {
+            try { transaction?.Rollback(); } catch (Exception r) when (r is SqliteException or InvalidOperationException) { }
+            log.Error($"Could not store {entries.Length} preferences together (the first \"{(entries.Length > 0 ? entries[0].Key : "")}\"): {e.Message}");
+            return false;
+        }
+        finally
+        {
+            if (upsert != null) upsert.Transaction = null;
+            transaction?.Dispose();
+        }
+        // The cache follows only a committed transaction.
+        foreach (var e in entries) cache[e.Key] = (e.Kind, e.Value);
+        return true;
     }
 
     public bool DeleteKey(string key)

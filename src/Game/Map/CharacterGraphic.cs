@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
 using System.Numerics;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.AssetManage;
 using Talewright.Codebase.Runtime.Common;

@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
 using System.Globalization;
 using System.Numerics;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Common;

@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
 using System.Numerics;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map;
 using Talewright.Codebase.Runtime.Common;
@@ -57,7 +58,7 @@ public sealed class TilesOnThePosition : Component
     }
 
     static TileDataModel? Damage(TileDataModel? tile, CharacterMoveDirectionEnum direction) =>
-        tile != null && tile.isDamageFloor && !tile.CannotEnter((Talewright.Codebase.CoreSystem.Knowledge.Enum.CharacterMoveDirectionEnum)(int)direction, null) ? tile : null;
+        tile != null && tile.isDamageFloor && !tile.CannotEnter(direction, null) ? tile : null;
 
     public TileDataModel? GetRegionTileDataModel() => _tileRegion;
 }

@@ -259,15 +259,19 @@ public static class GalleryScene
 
     static void BuildGrid(GameObject root)
     {
-        foreach (var (name, x, text) in new[] { ("RuleTileCaption", 990f, "Rule tiles / ルールタイル"), ("LampCaption", 1400f, "Sprite anim."), ("SwatchCaption", 1580f, "Grid + alpha group") })
+        foreach (var (name, x, text) in new[] { ("RuleTileCaption", 970f, "Rule tiles / ルールタイル"), ("SwatchCaption", 1592f, "Grid + alpha group") })
         {
             var cap = UiBuild.TopLeft(root, name, x, 680, 420, 34);
             UiBuild.Label(cap, text, 24, Ink).HorizontalOverflow = HorizontalOverflow.Overflow;
         }
-        var grid = UiBuild.TopLeft(root, "Swatches", 1580, 730, 320, 300);
+        // The lamp's gap is narrow, so its caption takes two short lines centred over it.
+        var lampCaption = UiBuild.TopLeft(root, "LampCaption", 1446, 680, 130, 64);
+        UiBuild.Label(lampCaption, "Sprite\nanim.", 24, Ink, TextAnchor.UpperCenter);
+        // Four columns end at the right edge of the panels above; the lamp sits in the gap between the island and them.
+        var grid = UiBuild.TopLeft(root, "Swatches", 1592, 730, 288, 300);
         var g = grid.AddComponent<GridLayoutGroup>();
         g.CellSize = new Vector2(66, 66);
-        g.Spacing = new Vector2(10, 10);
+        g.Spacing = new Vector2(8, 10);
         g.Constraint = GridConstraint.FixedColumnCount;
         g.ConstraintCount = 4;
         var group = grid.AddComponent<CanvasGroup>();
@@ -284,7 +288,7 @@ public static class GalleryScene
     {
         // A rule-tile island in world space, under the UI, lower right (96-px cells at the default camera).
         var gridObj = new GameObject(host, "Grid");
-        gridObj.Transform.LocalPosition = new Vector3(0.45f, -5.05f, 0);
+        gridObj.Transform.LocalPosition = new Vector3(0.15f, -5.05f, 0);
         gridObj.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
         gridObj.AddComponent<Grid>();
         var layer = new GameObject(host, "Layer A", gridObj);
@@ -318,8 +322,8 @@ public static class GalleryScene
 
         // An animated sprite: a spinning lamp from an eight-frame strip, scaled up and turning.
         var lamp = new GameObject(host, "Lamp");
-        lamp.Transform.LocalPosition = new Vector3(5.9f, -3.4f, 0);
-        lamp.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        lamp.Transform.LocalPosition = new Vector3(5.75f, -3.4f, 0);
+        lamp.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
         var sr = lamp.AddComponent<SpriteRenderer>();
         var frames = GalleryArt.LampFrames();
         sr.Sprite = frames[0];

@@ -48,6 +48,39 @@ public class InputSystemTests
         Assert.False(input.Cancel.Held);
     }
 
+    [Fact]
+    public void A_tap_pressed_and_released_between_two_frames_counts_as_one_press_in_the_next()
+    {
+        var (t, input) = Start();
+        using var _ = t;
+        t.Platform.PressAndRelease(KeyCode.Escape);
+        t.Host.RunFrame();
+        Assert.True(input.Cancel.WentDown);
+        Assert.True(input.KeyWentDown(KeyCode.Escape));
+        t.Host.RunFrame();
+        Assert.True(input.Cancel.WentUp);
+        Assert.False(input.KeyHeld(KeyCode.Escape));
+        t.Host.RunFrame();
+        Assert.False(input.Cancel.WentDown || input.Cancel.Held || input.Cancel.WentUp);
+    }
+
+    [Fact]
+    public void A_held_key_released_and_pressed_again_between_two_frames_goes_down_again()
+    {
+        var (t, input) = Start();
+        using var _ = t;
+        t.Platform.KeyDown(KeyCode.Z);
+        t.Host.RunFrame();
+        t.Host.RunFrame();
+        Assert.False(input.KeyWentDown(KeyCode.Z));
+        t.Platform.PressAndRelease(KeyCode.Z);
+        t.Host.RunFrame();
+        Assert.True(input.KeyWentDown(KeyCode.Z));
+        t.Host.RunFrame();
+        Assert.True(input.KeyHeld(KeyCode.Z));
+        Assert.False(input.KeyWentDown(KeyCode.Z));
+    }
+
     [Theory]
     [InlineData(KeyCode.Z, "Fire")]
     [InlineData(KeyCode.Space, "Fire")]

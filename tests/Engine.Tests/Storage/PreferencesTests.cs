@@ -40,6 +40,28 @@ public class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Values_set_together_are_stored_all_or_none()
+    {
+        var path = Path.Combine(folder, "together.db");
+        using (var p = new SqlitePreferences(path, log))
+        {
+            Assert.True(p.SetAll(PreferenceEntry.String("file3", "three"), PreferenceEntry.Int("SaveFileCount", 1)));
+            // A key the table refuses fails the whole write, also the value before it.
+            Assert.False(p.SetAll(PreferenceEntry.String("file4", "four"), PreferenceEntry.Int(null!, 2)));
+            Assert.False(p.HasKey("file4"));
+            Assert.Equal(1, p.GetInt("SaveFileCount"));
+            Assert.True(p.SetString("after", "a"));
+        }
+        using (var p = new SqlitePreferences(path, log))
+        {
+            Assert.Equal(("three", 1, false, "a"), (p.GetString("file3"), p.GetInt("SaveFileCount"), p.HasKey("file4"), p.GetString("after")));
+        }
+        var memory = new MemoryPreferences { FailWrites = true };
+        Assert.False(memory.SetAll(PreferenceEntry.String("file1", "x"), PreferenceEntry.Int("SaveFileCount", 1)));
+        Assert.False(memory.HasKey("file1"));
+    }
+
+    [Fact]
     public void A_corrupt_store_is_moved_aside_and_a_fresh_one_starts()
     {
         Directory.CreateDirectory(folder);

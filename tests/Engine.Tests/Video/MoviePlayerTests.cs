@@ -50,8 +50,9 @@ public class MoviePlayerTests
                 shown.Add(player.FrameIndex);
                 red.Add(rgba[0]);
             }
-            // Let the decoder threads run; the loop itself never looks at the wall clock.
-            Thread.Sleep(1);
+            // Step at about the pace of a real frame, so the decoder threads are never the slower side even on a
+            // loaded machine; the loop itself never looks at the wall clock.
+            Thread.Sleep(16);
         }
         // Further updates raise nothing more.
         for (int i = 0; i < 10; i++)

@@ -32,7 +32,7 @@ public sealed class BattleWorld : IDisposable
         Database.States.Add(State(Death, stateOn: 2, restriction: 4, priority: 100));
         fill?.Invoke(Database);
         Database.Number();
-        Data = DataManager.Start(Database, new RuntimeSaveStore(() => Runtime.Preferences));
+        Data = DataManager.Start(Database);
         RuntimeContext.Current.Random = Random;
         BattleRuleServices.Current.Party = () => Party;
         InBattle = true;

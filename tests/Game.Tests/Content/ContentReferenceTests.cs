@@ -331,7 +331,9 @@ public sealed class ContentReferenceTests
         foreach (var e in d.CommonEvents)
         {
             c.Check(d.Pages.ContainsKey(e.eventId + "-0"), $"common event {e.name}: no command list");
-            foreach (var cond in e.conditions) c.Check(switchIds.Contains(cond.switchId), $"common event {e.name}: switch {cond.switchId} does not exist");
+            // A common event that is only called (trigger 0) names no switch.
+            foreach (var cond in e.conditions)
+                if (cond.trigger != 0) c.Check(switchIds.Contains(cond.switchId), $"common event {e.name}: switch {cond.switchId} does not exist");
         }
         foreach (var b in d.BattleEvents)
             foreach (var p in b.pages) c.Check(d.Pages.ContainsKey(p.eventId + "-0"), $"battle event {b.eventId}: page {p.page} has no command list");

@@ -3,6 +3,7 @@ using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.CoreSystem.Knowledge;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Character;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
+using Talewright.Codebase.CoreSystem.Service.DatabaseManagement.Repository;
 
 namespace Talewright.Game.Tests.DataModel;
 
@@ -71,8 +72,10 @@ public class BadInputTests
         Assert.Null(read.Value);
         Assert.StartsWith($"document ({place}): holds a lone UTF-16 surrogate U+{half:X4}", read.Error, StringComparison.Ordinal);
 
-        var thrown = Assert.Throws<JsonException>(() => JsonHelper.FromJson<RuntimeSaveDataModel>(json));
-        Assert.Contains(place, thrown.Message, StringComparison.Ordinal);
+        // The readers that throw for an unreadable document throw what their callers catch.
+        Assert.Contains(place, Assert.Throws<JsonException>(() => JsonHelper.FromJson<RuntimeSaveDataModel>(json)).Message, StringComparison.Ordinal);
+        Assert.Contains(place, Assert.Throws<JsonException>(() => DataModelJson.Deserialize<RuntimeSaveDataModel>(json)).Message, StringComparison.Ordinal);
+        Assert.Contains(place, Assert.Throws<JsonException>(() => StorageJson.Deserialize<OrderData>(json)).Message, StringComparison.Ordinal);
     }
 
     [Fact]

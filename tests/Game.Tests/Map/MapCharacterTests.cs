@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
 using System.Numerics;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
@@ -5,7 +6,7 @@ using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Map;
 using Talewright.Engine.Rendering;
 
-namespace Talewright.Game.Tests.Map;
+namespace Talewright.Game.Tests.MapRuntime;
 
 public class MapCharacterTests
 {

@@ -1,9 +1,10 @@
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Map;
 using Talewright.Game.Tests.RuntimeCore;
 
-namespace Talewright.Game.Tests.Map;
+namespace Talewright.Game.Tests.MapRuntime;
 
 public class MapCoordinatesTests
 {

@@ -1,8 +1,9 @@
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Map;
 using Talewright.Game.Tests.RuntimeCore;
 
-namespace Talewright.Game.Tests.Map;
+namespace Talewright.Game.Tests.MapRuntime;
 
 [Collection(AllocationMeasurement.Name)]
 public class MapFrameAllocationTests

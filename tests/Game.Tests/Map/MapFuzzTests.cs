@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
 using System.Numerics;
 using System.Text;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map;
@@ -7,7 +8,7 @@ using Talewright.Codebase.Runtime.Map;
 using Talewright.Engine.Storage;
 using Talewright.Game.Tests.Content;
 
-namespace Talewright.Game.Tests.Map;
+namespace Talewright.Game.Tests.MapRuntime;
 
 public class MapFuzzTests
 {

@@ -7,7 +7,7 @@ using Talewright.Engine.Backends.Headless;
 using Talewright.Engine.Storage;
 using Talewright.Game.Tests.Content;
 
-namespace Talewright.Game.Tests.Map;
+namespace Talewright.Game.Tests.MapRuntime;
 
 /// <summary>
 /// A headless game over the sample game's content, as the player builds it, with a new game ready to be adjusted

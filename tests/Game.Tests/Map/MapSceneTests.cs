@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
 using System.Numerics;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Codebase.Runtime.Common;
@@ -6,7 +7,7 @@ using Talewright.Engine.Tiles;
 using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 using Index = Talewright.Codebase.CoreSystem.Helper.EngineUtil.SortingLayerManager.SortingLayerIndex;
 
-namespace Talewright.Game.Tests.Map;
+namespace Talewright.Game.Tests.MapRuntime;
 
 public class MapSceneTests
 {

@@ -3,7 +3,7 @@ using Talewright.Codebase.Runtime.Map;
 using Talewright.Engine;
 using Talewright.Engine.Rendering;
 
-namespace Talewright.Game.Tests.Map;
+namespace Talewright.Game.Tests.MapRuntime;
 
 public class MapScreenRestoreTests
 {
@@ -28,6 +28,7 @@ public class MapScreenRestoreTests
         public readonly List<string> Calls = [];
         public void Init() { }
         public void SetGameTimer(bool start, float seconds) => Calls.Add($"{start} {seconds}");
+        public float GetGameTimer() => -1;
     }
 
     static (MapHost, List<RecordingDisplay>, List<RecordingTimer>) Start(Action<MapHost> adjust)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine;
 
@@ -94,7 +95,7 @@ public class CommonsTests
     public void The_window_tone_waits_for_a_running_game_and_then_tints_each_frame_image()
     {
         using var rt = new RuntimeHost();
-        DataManager.Start(new FakeDatabase(), new RuntimeSaveStore(() => rt.Preferences));
+        DataManager.Start(new FakeDatabase());
         var dm = DataManager.Self();
         dm.runtimeSaveDataSo = null;
         var frame = new GameObject(rt.Host, "Frame");

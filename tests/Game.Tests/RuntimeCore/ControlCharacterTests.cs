@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Character;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.WordDefinition;
@@ -36,7 +37,7 @@ public class ControlCharacterTests
             slash.basic.name = "a\\b";
             Db.Actors.AddRange([first, npc, slash]);
             Db.System.initialParty.party = ["actor-1"];
-            var dm = DataManager.Start(Db, new RuntimeSaveStore(() => Rt.Preferences));
+            var dm = DataManager.Start(Db);
             if (runningGame)
             {
                 var save = new RuntimeSaveDataModel();
@@ -170,6 +171,58 @@ public class ControlCharacterTests
     }
 
     [Fact]
+    public void Codes_are_read_as_the_code_pattern_reads_them()
+    {
+        var random = new Random(4242);
+        foreach (var message in MessageFuzz.Generate(random, count: 4000))
+        {
+            for (int at = message.IndexOf('\\'); at >= 0; at = message.IndexOf('\\', at + 1))
+            {
+                var rest = message[(at + 1)..];
+                var expected = CC.ControllCharRegex().Match(rest);
+                var param = expected.Groups["Param"];
+                int length = CC.Processer.MatchCode(rest, out var name, out int number);
+                Assert.Equal(expected.Length, length);
+                Assert.Equal(expected.Groups["Name"].Value, name.ToString());
+                Assert.Equal(param.Success && int.TryParse(param.Value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0, number);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_measuring_copy_carries_every_reading_field_of_the_processor()
+    {
+        using var f = new Fixture(runningGame: true);
+        f.Start("ab\\C[3]\\{cd\nef\\V[2]gh");
+        f.Frames(6);
+        var p = f.Cc.processer!;
+        string[] own = ["execFrame", "execWaitFrame", "measureCopy", "rows", "nextRow", "_gameObjects"];
+        var fields = typeof(CC.Processer).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Where(x => !own.Contains(x.Name)).ToList();
+        // Every plain field of the original differs from the reused copy's before the copy is refilled.
+        var stale = p.CopyForMeasure();
+        foreach (var field in fields)
+        {
+            if (field.IsInitOnly) continue;
+            object? old = field.GetValue(stale);
+            object? changed = old switch
+            {
+                bool b => !b,
+                int i => i + 1,
+                float x => x + 1,
+                string t => t + "x",
+                _ => null,
+            };
+            if (changed != null) field.SetValue(p, changed);
+        }
+        var copy = p.CopyForMeasure();
+        foreach (var field in fields)
+            Assert.True(Equals(field.GetValue(p), field.GetValue(copy)), field.Name + " is not carried to the measuring copy");
+        Assert.Empty(copy.Placed);
+        Assert.NotEmpty(p.Placed);
+    }
+
+    [Fact]
     public void FontSize_conversions()
     {
         var s = new FontSize(100);
@@ -231,6 +284,22 @@ public class ControlCharacterTests
         Assert.Equal("abcde", f.Shown);
         f.Frames(1);
         Assert.Equal("abcdef", f.Shown);
+    }
+
+    [Theory]
+    [InlineData("\\>ab\\!cd", 400, "ab", "abcd")]     // a button wait inside a skipped line
+    [InlineData("\\>ab\ncd\nef", 50, "ab", "c")]     // a page stop: the page is not cleared before it is read
+    public void Showing_the_rest_of_a_line_at_once_stops_where_the_player_is_asked_to_go_on(string text, float height, string waiting, string after)
+    {
+        using var f = new Fixture(new Vector2(1600, height));
+        f.Start(text);
+        f.Frames(5);
+        Assert.Equal(waiting, f.Shown);
+        Assert.True(f.Cc.IsWaitForButtonInput);
+        Assert.False(f.Cc.IsEnd);
+        f.Cc.ExecCharacter();
+        f.Frames(1);
+        Assert.StartsWith(after, f.Shown);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public class DataManagerTests
         var db = new FakeDatabase();
         for (int i = 0; i < 12; i++) db.Flags.switches.Add(new FlagDataModel.Switch("s" + i, "", []));
         for (int i = 0; i < 5; i++) db.Flags.variables.Add(new FlagDataModel.Variable { id = "v" + i });
-        var dm = DataManager.Start(db, new RuntimeSaveStore(() => rt.Preferences));
+        var dm = DataManager.Start(db);
         return (rt, db, dm);
     }
 
@@ -118,5 +118,86 @@ public class DataManagerTests
         dm.LoadData();
         Assert.Same(first, dm.GetStateDataModel("x"));
         Assert.Null(dm.GetStateDataModel("X"));
+    }
+
+    static RuntimeSaveDataModel Running(DataManager dm, int gold)
+    {
+        var save = new RuntimeSaveDataModel();
+        save.runtimePartyDataModel.gold = gold;
+        // Of the flag table's sizes, so that loading has nothing to pad.
+        save.switches.data = Enumerable.Repeat(false, 12).ToList();
+        save.variables.data = Enumerable.Repeat("0", 5).ToList();
+        dm.runtimeSaveDataSo = save;
+        return save;
+    }
+
+    [Fact]
+    public void A_saved_slot_and_the_auto_save_read_back_equal_and_only_slots_one_to_twenty_count()
+    {
+        var (rt, _, dm) = Start();
+        using var _rt = rt;
+        var running = Running(dm, 120);
+        Assert.True(dm.SaveSaveData(3));
+        Assert.True(dm.SaveAutoSaveData());
+        Running(dm, 5);
+        Assert.True(dm.SaveSaveData(20));
+
+        Assert.Equal(DataModelJson.Serialize(running), DataModelJson.Serialize(dm.LoadSaveData(3)!));
+        Assert.Equal(120, dm.LoadSaveData(0)!.runtimePartyDataModel.gold);
+        Assert.Equal(5, dm.LoadSaveData(20)!.runtimePartyDataModel.gold);
+        Assert.Equal(2, rt.Preferences.GetInt("SaveFileCount"));
+        Assert.Empty(rt.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, true, false)]     // the auto-save slot is no numbered slot
+    [InlineData(21, true, false)]
+    [InlineData(-1, true, false)]
+    [InlineData(4, false, false)]    // no running game
+    [InlineData(4, true, true)]      // the store refuses the write
+    public void A_save_that_cannot_be_written_answers_false_leaves_slot_and_count_and_logs_once(int slot, bool running, bool storeFails)
+    {
+        var (rt, _, dm) = Start();
+        using var _rt = rt;
+        rt.Preferences.SetString("file4", "before");
+        rt.Preferences.SetInt("SaveFileCount", 1);
+        if (running) Running(dm, 1);
+        rt.Preferences.FailWrites = storeFails;
+
+        Assert.False(dm.SaveSaveData(slot));
+
+        rt.Preferences.FailWrites = false;
+        Assert.Equal("before", rt.Preferences.GetString("file4"));
+        Assert.Equal(1, rt.Preferences.GetInt("SaveFileCount"));
+        Assert.False(rt.Preferences.HasKey("file" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture)) && slot != 4);
+        Assert.Single(rt.Errors);
+    }
+
+    [Fact]
+    public void Any_slot_text_loads_into_a_whole_game_or_changes_nothing_and_is_never_written()
+    {
+        var (rt, _, dm) = Start();
+        using var _rt = rt;
+        var running = Running(dm, 7);
+        var seeds = new[] { "save.json", "freshSave.json" }.Select(Talewright.Game.Tests.DataModel.JsonFixtures.Read).ToList();
+        rt.Preferences.SetInt("SaveFileCount", 3);
+        var random = new Random(20261231);
+        foreach (var text in Talewright.Game.Tests.DataModel.JsonFuzz.Texts(random, seeds, 3_000))
+        {
+            rt.Preferences.SetString("file6", text);
+            dm.runtimeSaveDataSo = running;
+            var loaded = dm.LoadSaveData(6);
+            var what = Talewright.Game.Tests.DataModel.JsonFuzz.Escape(text);
+            if (loaded == null)
+                Assert.True(ReferenceEquals(running, dm.GetRuntimeSaveDataModel()), "a failed load replaced the running game: " + what);
+            else
+            {
+                Assert.Same(loaded, dm.GetRuntimeSaveDataModel());
+                Assert.True(loaded.switches.data!.Count >= 12 && loaded.variables.data!.Count >= 5, "the flags were not padded: " + what);
+                Assert.NotNull(DataModelJson.Serialize(loaded));
+            }
+            Assert.Equal(text, rt.Preferences.GetString("file6"));
+            Assert.Equal(3, rt.Preferences.GetInt("SaveFileCount"));
+        }
     }
 }

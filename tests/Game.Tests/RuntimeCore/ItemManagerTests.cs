@@ -27,7 +27,7 @@ public class ItemManagerTests
             cls.weaponTypes = ["sword"];
             cls.armorTypes = ["light"];
             Db.Classes.Add(cls);
-            var dm = DataManager.Start(Db, new RuntimeSaveStore(() => Rt.Preferences));
+            var dm = DataManager.Start(Db);
             var save = new RuntimeSaveDataModel();
             Party = save.runtimePartyDataModel;
             Party.weapons = [];

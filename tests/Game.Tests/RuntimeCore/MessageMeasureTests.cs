@@ -17,25 +17,16 @@ public class MessageMeasureTests
 {
     static readonly Vector2 WindowCorner = new(120, 640);
 
-    /// <summary>The shipped default chain, the one the player draws labels and messages with.</summary>
-    static Font ShippedFonts()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Talewright.slnx"))) dir = dir.Parent;
-        var fonts = Path.Combine(dir!.FullName, "content", "Resources", "Fonts");
-        return Font.Load("Shipped", UiSystem.DefaultFontAddresses.Select(a => Path.Combine(fonts, Path.GetFileName(a))));
-    }
-
     sealed class Window : IDisposable
     {
         public readonly RuntimeHost Rt = new();
-        public readonly Font Font = ShippedFonts();
+        public readonly Font Font = ShippedFonts.Load();
         public readonly GameObject Area;
         public readonly CC Cc;
 
         public Window(float width)
         {
-            DataManager.Start(new FakeDatabase(), new RuntimeSaveStore(() => Rt.Preferences));
+            DataManager.Start(new FakeDatabase());
             var root = new GameObject(Rt.Host, "MessageWindow");
             // The characters take the font of the label beside the text area, as the message window lays it out.
             new GameObject(Rt.Host, "OriginText", root).AddComponent<Label>().Font = Font;
@@ -134,22 +125,38 @@ public class MessageMeasureTests
     }
 
     [Fact]
-    public void Frames_showing_a_message_measure_and_draw_without_allocating()
+    public void A_message_shows_frame_by_frame_without_allocating_once_its_characters_are_known()
     {
-        using var w = new Window(517);
-        w.ShowToEnd(English + Japanese + Korean);
-        w.Rt.Host.RunFrames(3);
+        using var w = new Window(900);
+        // The icon comes from the game's icon set in storage, as in the running game.
+        w.Rt.WriteStorageFile("Images/System/IconSet/IconSet_003.png", PngEncoder.Encode(new byte[32 * 32 * 4], 32, 32));
+        var text = English + "\n\\C[2]" + Japanese + "\\C[0]\\I[3]\n\\{" + Korean + "\\}end";
+        w.ShowToEnd(text);
+        w.Cc.InitControl(w.Area, text, "font", 100, Color.White, null, false);
+        w.Cc.ExecCharacter();
+        w.Rt.Host.RunFrame();
         var measure = w.Cc.Measure;
+        float widths = 0;
+
+        // Putting characters, measuring rows, reading codes and drawing: nothing in the loop may allocate.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        float sum = 0;
-        for (int i = 0; i < 60; i++)
+        int frames = 0;
+        for (; frames < 1000 && !w.Cc.IsEnd; frames++)
+        {
+            w.Rt.Host.RunFrame();
+            Assert.False(w.Cc.IsWaitForButtonInput);
+        }
+        for (int i = 0; i < 30; i++)
         {
             w.Rt.Host.RunFrame();
             var glyphs = w.Cc.Glyphs;
-            for (int k = 0; k < glyphs.Count; k++) sum += measure.Width(glyphs[k].Text!, glyphs[k].FontSize);
+            for (int k = 0; k < glyphs.Count; k++) widths += measure.Width(glyphs[k].Text!, glyphs[k].FontSize);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(w.Cc.IsEnd);
+        Assert.True(frames > 100 && widths > 0);
+        Assert.Contains(w.Cc.Glyphs, g => g.IsIcon && g.IconIndex == 3);
         Assert.Equal(0, allocated);
-        Assert.True(sum > 0);
     }
 }

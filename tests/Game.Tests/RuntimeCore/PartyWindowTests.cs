@@ -52,7 +52,7 @@ public class PartyWindowTests
         var rt = new RuntimeHost();
         var db = new FakeDatabase();
         db.System.uiPatternId = pattern;
-        var dm = DataManager.Start(db, new RuntimeSaveStore(() => rt.Preferences));
+        var dm = DataManager.Start(db);
         var save = new RuntimeSaveDataModel();
         save.runtimePartyDataModel.actors = ["a", "b", "c"];
         foreach (var id in new[] { "a", "b", "c" }) save.runtimeActorDataModels.Add(new RuntimeActorDataModel { actorId = id });

@@ -30,6 +30,55 @@ public class PlayControlTests
         AssertPlaysIndexes(output, n => n < S ? n : S + (n - S) % L, 48000);
     }
 
+    /// <summary>The ramp read from a stream, as a long piece of music is.</summary>
+    sealed class RampDecoder(long frames) : IPcmDecoder
+    {
+        long position;
+        public int Channels => 1;
+        public int SampleRate => AudioMixer.DefaultSampleRate;
+        public long TotalFrames => frames;
+        public bool SeeksFast => true;
+        public void Seek(long frame) => position = Math.Clamp(frame, 0, frames);
+        public int Read(Span<float> interleaved)
+        {
+            int n = (int)Math.Min(interleaved.Length, frames - position);
+            for (int i = 0; i < n; i++) interleaved[i] = (position + i + 1) / SoundFixtures.Scale;
+            position += n;
+            return n;
+        }
+        public void Dispose() { }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(23_520)]   // about half a second, as a first decode at start-up takes
+    [InlineData(41_000)]   // longer than the intro itself
+    public void The_intro_plays_whole_and_the_loop_follows_it_sample_exact_whatever_the_stall_before_the_first_mix(int stallFrames)
+    {
+        const int Frames = 90_000, S = 30_000, E = 59_999, L = E - S + 1;
+        using var mixer = new AudioMixer();
+        var heardDuringStall = new float[stallFrames * 2];
+        bool stalled = false;
+        // Opening the first stream holds the main thread while the device goes on mixing.
+        var clip = AudioClip.Streamed("ramp", 1, AudioMixer.DefaultSampleRate, Frames, () =>
+        {
+            if (!stalled) { stalled = true; mixer.Render(heardDuringStall); }
+            return new RampDecoder(Frames);
+        });
+        var play = new PlayControl(mixer);
+        play.SetAudioClip(clip);
+        play.SetLoopInfo(S, E);
+        play.Play();
+        var output = SoundFixtures.Render(mixer, 150_000, 1024, () =>
+        {
+            play.Update();
+            Assert.True(mixer.WaitForStreams(TimeSpan.FromSeconds(30)), "the stream decoder fell behind");
+        });
+        Assert.All(heardDuringStall, v => Assert.Equal(0f, v));
+        AssertPlaysIndexes(output, n => n < S ? n : S + (n - S) % L, 150_000);
+        Assert.Equal(stallFrames / (double)AudioMixer.DefaultSampleRate, mixer.DspTime - play.GetPlayTime(), 6);
+    }
+
     [Fact]
     public void A_start_past_the_loop_end_restarts_at_the_loop_start_and_one_inside_plays_to_the_end()
     {

@@ -19,7 +19,7 @@ public class SoundManagerTests
             Output = new RecordingAudioOutput(new AudioMixer());
             AudioService.Install(Rt.Host, Output);
             if (config != null) Rt.Preferences.SetString("config", Talewright.Codebase.CoreSystem.Knowledge.DataModelJson.Serialize(config));
-            DataManager.Start(new FakeDatabase(), new RuntimeSaveStore(() => Rt.Preferences));
+            DataManager.Start(new FakeDatabase());
         }
 
         public void Begin()
@@ -88,6 +88,23 @@ public class SoundManagerTests
         Assert.True(f.Sound.IsBgmPlaying("title"));
         Assert.Equal(0.4f, f.Sound.BgmPlayer!.volume, 4);
         Assert.Contains(f.Output.Left, v => v != 0);
+    }
+
+    [Theory]
+    [InlineData(null, 0.2f)]
+    [InlineData("{ not json", 0.2f)]
+    [InlineData("[1,2]", 0.2f)]
+    [InlineData("{\"bgmVolume\":50}", 0.5f)]
+    public void Music_plays_at_the_option_screens_defaults_when_no_readable_options_are_stored(string? stored, float expected)
+    {
+        using var f = new Fixture();
+        if (stored != null) f.Rt.Preferences.SetString("config", stored);
+        f.Write("BGM/title.wav", 4800);
+        f.Begin();
+        f.Sound.SetData(SoundManager.SYSTEM_AUDIO_BGM, new SoundCommonDataModel("title", 0, 100, 100));
+        _ = f.Sound.PlayBgm();
+        f.Frames(10);
+        Assert.Equal(expected, f.Sound.BgmPlayer!.volume, 4);
     }
 
     [Fact]

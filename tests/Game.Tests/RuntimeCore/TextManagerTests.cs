@@ -30,7 +30,7 @@ public class TextManagerTests
         db.Words.commands.menuContinue = new WordDefinitionDataModel.WordItem(enabled, "Initial", "Value");
         db.Words.status.evasion = new WordDefinitionDataModel.WordItem(1, "", "Status");
         db.Words.messages.evasion = new WordDefinitionDataModel.WordItem(1, "", "Message");
-        DataManager.Start(db, new RuntimeSaveStore(() => rt.Preferences));
+        DataManager.Start(db);
         Assert.Equal(expected, TextManager.newGame);
         Assert.Equal(expected, TextManager.@continue);
         Assert.Equal("Message", TextManager.evasion);

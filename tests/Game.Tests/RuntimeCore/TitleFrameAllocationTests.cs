@@ -34,7 +34,7 @@ public class TitleFrameAllocationTests
         GameBootstrap.Register(host);
         var database = new FakeDatabase();
         database.System.bgm.title = new SoundCommonDataModel("Title_Lantern", 0, 100, 100);
-        DataManager.Start(database, new RuntimeSaveStore(() => host.Preferences));
+        DataManager.Start(database);
         host.Scenes.LoadNow(GameBootstrap.FirstScene);
         Assert.True(host.RunUntil(() => host.FindFirst<TitleController>()?.MenuOpen == true, 600));
         Assert.True(SoundManager.Self()?.IsBgmPlaying("Title_Lantern"));

@@ -39,7 +39,7 @@ public class TitleWidgetTests
     public void An_inactive_menu_entry_leaves_a_filler_that_keeps_the_spacing()
     {
         using var rt = new RuntimeHost();
-        DataManager.Start(new FakeDatabase(), new RuntimeSaveStore(() => rt.Preferences));
+        DataManager.Start(new FakeDatabase());
         var title = TitleScene.Build(rt.Host);
         var menus = title._menus!;
         rt.Host.RunFrame();                          // the title starts with its menu hidden

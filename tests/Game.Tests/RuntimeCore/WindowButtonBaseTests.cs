@@ -11,7 +11,7 @@ public class WindowButtonBaseTests
     static (RuntimeHost rt, UiSystem events, WindowButtonBase button, Label label, Image highlight) Start(float highlightAlpha = 1)
     {
         var rt = new RuntimeHost();
-        DataManager.Start(new FakeDatabase(), new RuntimeSaveStore(() => rt.Preferences));
+        DataManager.Start(new FakeDatabase());
         var events = UiSystem.Of(rt.Host);
         new GameObject(rt.Host, "Input").AddComponent<InputSystemState>();
         var obj = new GameObject(rt.Host, "Button");

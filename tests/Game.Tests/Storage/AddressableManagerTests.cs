@@ -28,10 +28,9 @@ public sealed class AddressableManagerTests : IDisposable
     [Theory]
     [InlineData("words.json")]
     [InlineData("/words.json")]
-    public void A_path_without_a_usable_folder_is_an_argument_error(string path)
+    public void A_path_without_a_usable_folder_fails_the_existence_check(string path)
     {
         f.Play();
-        Assert.Throws<ArgumentException>(() => AddressableManager.Load.LoadAssetSync<string>(path));
         Assert.IsAssignableFrom<ArgumentException>(AddressableManager.Load.CheckResourceExistence(path).Exception!.InnerException);
     }
 

@@ -188,6 +188,15 @@ public sealed class SaveSlotTests : IDisposable
 
         store.SetString("config", "{ broken");
         Assert.Null(service.LoadConfig());
+        Assert.Null(service.LoadConfig());
+        Assert.Single(f.Messages, m => m.Contains("The stored options do not read", StringComparison.Ordinal));
+
+        // An unreadable record gives defaults that replace it only when the player changes one.
+        var edited = service.LoadOrCreateConfig();
+        Assert.Equal("{ broken", store.GetString("config"));
+        edited.seVolume = 40;
+        Assert.True(service.SaveConfig(edited));
+        Assert.Equal(40, new RuntimeDataManagementService().LoadConfig()!.seVolume);
     }
 
     [Fact]

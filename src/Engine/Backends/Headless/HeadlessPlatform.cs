@@ -16,6 +16,8 @@ public sealed class HeadlessPlatform : IPlatform
     readonly HashSet<(int, int)> heldPad = [];
     readonly Dictionary<(int, int), float> heldAxes = [];
     readonly List<int> releasePointerNext = [];
+    readonly List<int> tapsBetweenFrames = [];
+    readonly List<int> tappedLastFrame = [];
     Vector2 pointer;
     long frame;
 
@@ -46,7 +48,12 @@ public sealed class HeadlessPlatform : IPlatform
         Input.BeginFrame(++frame);
         foreach (var a in queued) a(Input);
         queued.Clear();
+        foreach (var k in tappedLastFrame) Input.SetKey(k, heldKeys.Contains(k));
+        tappedLastFrame.Clear();
         foreach (var k in heldKeys) Input.SetKey(k, true);
+        // Taps come as the window's queue of presses does: the key is up again by frame time.
+        foreach (var k in tapsBetweenFrames) { Input.PressKey(k); tappedLastFrame.Add(k); }
+        tapsBetweenFrames.Clear();
         for (int b = 0; b < heldPointer.Length; b++) Input.SetPointerButton(b, heldPointer[b]);
         foreach (var (p, b) in heldPad) { Input.SetPadConnected(p, true); Input.SetPadButton(p, b, true); }
         foreach (var ((p, a), v) in heldAxes) { Input.SetPadConnected(p, true); Input.SetPadAxis(p, a, v); }
@@ -79,6 +86,10 @@ public sealed class HeadlessPlatform : IPlatform
         queued.Add(i => i.SetKey(key, true));
         releaseNext.Add(key);
     }
+
+    /// <summary>Presses and releases a key between this frame and the next, as a quick tap does: it is never down at frame time.</summary>
+    public void PressAndRelease(int key) => tapsBetweenFrames.Add(key);
+    public void PressAndRelease(KeyCode code) => PressAndRelease(KeyCodeMap.ToWindowKey(code));
 
     public void PointerMove(float x, float y) => pointer = new Vector2(x, y);
     public void PointerDown(int button = 0) => heldPointer[button] = true;

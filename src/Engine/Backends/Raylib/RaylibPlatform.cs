@@ -73,8 +73,10 @@ public sealed unsafe partial class RaylibPlatform : IPlatform
     {
         frames++;
         Input.BeginFrame(frames);
-        // A press released within one frame still counts as down for that frame, so quick taps are not lost.
-        foreach (var k in AllKeys) Input.SetKey((int)k, RL.IsKeyDown(k) || RL.IsKeyPressed(k));
+        foreach (var k in AllKeys) Input.SetKey((int)k, RL.IsKeyDown(k));
+        // The key state is only what holds at frame time; the window's queue of presses also has the taps pressed and
+        // released between two frames, so each of those still counts as one press.
+        for (int k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed()) Input.PressKey(k);
         for (int ch = RL.GetCharPressed(); ch != 0; ch = RL.GetCharPressed()) Input.AddTyped(ch);
 
         var box = Letterbox.Fit(WindowWidth, WindowHeight);

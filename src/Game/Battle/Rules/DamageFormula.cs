@@ -96,7 +96,7 @@ public static class DamageFormula
         if (double.IsNaN(value)) return 0;
         if (value >= int.MaxValue) return int.MaxValue;
         if (value <= int.MinValue) return int.MinValue;
-        return (int)Math.Truncate(value);
+        return (int)Math.Truncate(BattleMath.Snap(value));
     }
 
     /// <summary>

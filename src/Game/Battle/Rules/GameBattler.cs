@@ -216,9 +216,9 @@ public class GameBattler : GameBattlerBase
 
     public void ChargeTpByDamage(double damageRate)
     {
-        double charge = Math.Floor(damageRate * 50 * Tcr);
+        double charge = damageRate * 50 * Tcr;
         if (double.IsNaN(charge)) return;
-        SetTp((int)Math.Clamp(Tp + charge, int.MinValue, int.MaxValue));
+        SetTp(Saturate(Tp + (long)BattleMath.FloorToInt(charge)));
     }
 
     // ---- state rules ------------------------------------------------------------------------------------------
@@ -405,11 +405,11 @@ public class GameBattler : GameBattlerBase
     {
         if (!IsAlive()) return;
         int before = Hp;
-        double hp = Math.Max(Math.Floor(Mhp * Hrg), -MaxSlipDamage());
-        if (hp != 0) GainHp((int)Math.Clamp(hp, int.MinValue, int.MaxValue));
-        double mp = Math.Floor(Mmp * Mrg);
-        if (mp != 0) GainMp((int)Math.Clamp(mp, int.MinValue, int.MaxValue));
-        SetTp((int)Math.Clamp(Tp + Math.Floor(Trg * 100), int.MinValue, int.MaxValue));
+        int hp = Math.Max(BattleMath.FloorToInt(Mhp * Hrg), -MaxSlipDamage());
+        if (hp != 0) GainHp(hp);
+        int mp = BattleMath.FloorToInt(Mmp * Mrg);
+        if (mp != 0) GainMp(mp);
+        SetTp(Saturate((long)Tp + BattleMath.FloorToInt(Trg * 100)));
         if (Hp != before) Refresh();
     }
 

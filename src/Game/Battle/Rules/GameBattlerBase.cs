@@ -589,7 +589,7 @@ public class GameBattlerBase : IEquipmentBattler
     // ---- skills and items -------------------------------------------------------------------------------------
 
     public virtual bool IsSkillWtypeOk(GameItem skill) => true;
-    public int SkillMpCost(GameItem skill) => (int)Math.Clamp(Math.Floor(Mcr * skill.MpCost), int.MinValue, int.MaxValue);
+    public int SkillMpCost(GameItem skill) => BattleMath.FloorToInt(Mcr * skill.MpCost);
     public int SkillTpCost(GameItem skill) => skill.TpCost;
     public bool CanPaySkillCost(GameItem skill) => Tp >= SkillTpCost(skill) && Mp >= SkillMpCost(skill);
 

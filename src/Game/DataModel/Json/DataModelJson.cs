@@ -88,7 +88,17 @@ public static class DataModelJson
     }
 
     /// <summary>Reads a document; a document that is not JSON or has a record or list of the wrong kind throws <see cref="JsonException"/>.</summary>
-    public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize(json, Info<T>());
+    public static T? Deserialize<T>(string json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(json, Info<T>());
+        }
+        catch (ArgumentException e) when (e is not ArgumentNullException)
+        {
+            throw Untranscodable(json, e);
+        }
+    }
 
     public static T? Deserialize<T>(ReadOnlySpan<byte> utf8Json) => JsonSerializer.Deserialize(utf8Json, Info<T>());
 
@@ -166,7 +176,7 @@ public static class DataModelJson
     /// refuses one holding a lone surrogate (a hand-edited or cut document). Names the line and column of
     /// the first one.
     /// </summary>
-    internal static string DescribeUntranscodable(string json, ArgumentException e)
+    static string DescribeUntranscodable(string json, ArgumentException e)
     {
         var line = 1;
         var column = 1;
@@ -190,6 +200,9 @@ public static class DataModelJson
         }
         return $"document: {FirstLine(e.Message)}";
     }
+
+    /// <summary>The failure to throw where a reader of text promises <see cref="JsonException"/> for every unreadable document.</summary>
+    internal static JsonException Untranscodable(string json, ArgumentException e) => new(DescribeUntranscodable(json, e), e);
 
     static string FirstLine(string message)
     {

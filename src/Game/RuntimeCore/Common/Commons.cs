@@ -1,20 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
 using Talewright.Engine;
 
 namespace Talewright.Codebase.Runtime.Common;
-
-/// <summary>The move directions of characters, shared with the map runtime.</summary>
-public enum CharacterMoveDirectionEnum
-{
-    Up = 0,
-    Down = 1,
-    Left = 2,
-    Right = 3,
-    Damage = 4,
-    None = 5,
-    Max = 5,
-}
 
 /// <summary>The frame rate, direction arithmetic, move-speed factors and the addressing of a command's character.</summary>
 public static class Commons

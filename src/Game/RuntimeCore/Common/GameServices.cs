@@ -1,5 +1,6 @@
 using System.Numerics;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
+using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement;
 using Talewright.Engine;
 
 namespace Talewright.Codebase.Runtime.Common;
@@ -37,7 +38,7 @@ public sealed class GameServices
 
     // ---- the data manager's sources ----
     public Func<IGameDatabase>? DatabaseFactory { get; set; }
-    public Func<RuntimeSaveStore>? SaveStoreFactory { get; set; }
+    public Func<RuntimeDataManagementService>? SaveStoreFactory { get; set; }
     public Func<object?>? GamePartyFactory { get; set; }
 
     // ---- options shared with the map ----

@@ -10,7 +10,9 @@ using Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.UiSetting;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.WordDefinition;
 using Talewright.Codebase.CoreSystem.Knowledge.Misc;
-using Talewright.Engine.Storage;
+using Talewright.Codebase.CoreSystem.Service.DatabaseManagement;
+using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement;
+using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement.Repository;
 
 namespace Talewright.Codebase.Runtime.Common;
 
@@ -20,11 +22,11 @@ namespace Talewright.Codebase.Runtime.Common;
 public sealed class DataManager
 {
     /// <summary>
-    /// How the data manager reaches the database and the stored slots; the game's bootstrap sets them, tests
-    /// replace them. Read when the instance is first created.
+    /// How the data manager reaches the database and the stored slots, per host; without one it uses the storage
+    /// layer's services over the host's content and preferences. Read when the instance is first created.
     /// </summary>
     public static Func<IGameDatabase>? DatabaseFactory { get => Services.DatabaseFactory; set => Services.DatabaseFactory = value; }
-    public static Func<RuntimeSaveStore>? SaveStoreFactory { get => Services.SaveStoreFactory; set => Services.SaveStoreFactory = value; }
+    public static Func<RuntimeDataManagementService>? SaveStoreFactory { get => Services.SaveStoreFactory; set => Services.SaveStoreFactory = value; }
 
     /// <summary>The battle rules' party, actor cache and message queue; built by the battle rules once they exist.</summary>
     public static Func<object?>? GamePartyFactory { get => Services.GamePartyFactory; set => Services.GamePartyFactory = value; }
@@ -44,7 +46,7 @@ public sealed class DataManager
     public object? gameTroop;
     public List<ItemDataModel>? itemSo;
     public RuntimeConfigDataModel? runtimeConfigCo;
-    RuntimeSaveStore _runtimeDataManagementService = null!;
+    RuntimeDataManagementService _runtimeDataManagementService = null!;
     public RuntimeSaveDataModel? runtimeSaveDataSo;
     public List<SkillCustomDataModel>? skillCustomSo;
     public List<StateDataModel>? stateSo;
@@ -65,13 +67,16 @@ public sealed class DataManager
 
     DataManager() { }
 
-    /// <summary>Makes a data manager over the given services the current one and loads it (tests, tools).</summary>
-    public static DataManager Start(IGameDatabase database, RuntimeSaveStore store)
+    /// <summary>
+    /// Makes a data manager over the given database the current one and loads it (tests, tools); the slots and
+    /// options are the storage layer's, in the current host's preferences, unless a service is given.
+    /// </summary>
+    public static DataManager Start(IGameDatabase database, RuntimeDataManagementService? store = null)
     {
         var self = new DataManager();
         RuntimeContext.Current.dataManager = self;
         self._databaseManagementService = database;
-        self._runtimeDataManagementService = store;
+        self._runtimeDataManagementService = store ?? new RuntimeDataManagementService();
         self.LoadData();
         return self;
     }
@@ -84,23 +89,14 @@ public sealed class DataManager
         var self = new DataManager();
         // Stored before loading, so a Self() made during the load gets the same, partly filled instance.
         context.dataManager = self;
-        var host = context.Host;
-        self._databaseManagementService = DatabaseFactory?.Invoke()
-            ?? (host != null ? JsonFileGameDatabase.ForHost(host) : new JsonFileGameDatabase(_ => null));
-        self._runtimeDataManagementService = SaveStoreFactory?.Invoke() ?? new RuntimeSaveStore(() => CurrentPreferences());
+        self._databaseManagementService = DatabaseFactory?.Invoke() ?? new StorageGameDatabase(new DatabaseManagementService());
+        self._runtimeDataManagementService = SaveStoreFactory?.Invoke() ?? new RuntimeDataManagementService();
         self.LoadData();
         return self;
     }
 
-    internal static IPreferences CurrentPreferences()
-    {
-        var host = RuntimeContext.Current.Host;
-        return host?.Preferences ?? (detachedPreferences ??= new MemoryPreferences());
-    }
-
-    [ThreadStatic] static IPreferences? detachedPreferences;
-
-    internal RuntimeSaveStore SaveStore => _runtimeDataManagementService;
+    /// <summary>The one road to the option record and the slots: every screen of the running game reads and writes through it.</summary>
+    internal RuntimeDataManagementService SaveStore => _runtimeDataManagementService;
     internal IGameDatabase Database => _databaseManagementService;
 
     public void LoadData()
@@ -127,49 +123,29 @@ public sealed class DataManager
     public void CreateGame(BattleSceneTransition? battleTest)
     {
         IsNewGame = true;
-        _runtimeDataManagementService.StartNewGame(systemSo, flagsSo, battleTest);
+        _runtimeDataManagementService.StartNewGame(battleTest);
     }
 
     public RuntimeSaveDataModel? CreateLoadGame()
     {
-        runtimeSaveDataSo = _runtimeDataManagementService.TakeBuiltGame();
+        runtimeSaveDataSo = _runtimeDataManagementService.StartLoadGame();
         // Play time counts into the running game from its start.
         AttachPlayTime();
         return runtimeSaveDataSo;
     }
 
     /// <summary>
-    /// Loads slot <paramref name="saveNo"/> into the running game. The text is read completely before anything
-    /// changes: an empty or unreadable slot gives none and changes nothing but <see cref="NowLoadId"/>.
+    /// Loads slot <paramref name="saveNo"/> into the running game. The slot is read completely before anything
+    /// changes: an empty or unreadable slot (reported by the slot reader) gives none and changes nothing but
+    /// <see cref="NowLoadId"/>.
     /// </summary>
     public RuntimeSaveDataModel? LoadSaveData(int saveNo)
     {
         NowLoadId = saveNo;
-        var key = "file" + saveNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        string? text;
-        try { text = _runtimeDataManagementService.LoadSaveData(key); }
-        catch (Exception e)
-        {
-            RuntimeContext.Log.Warn("The save slot " + key + " could not be read.", e);
+        var read = _runtimeDataManagementService.ReadSaveSlot(saveNo);
+        if (!read.IsLoaded || read.Save == null)
             return null;
-        }
-        if (string.IsNullOrEmpty(text))
-            return null;
-        RuntimeSaveDataModel? save;
-        try
-        {
-            var read = DataModelJson.Read<RuntimeSaveDataModel>(text);
-            save = read.Succeeded ? read.Value : null;
-            if (save == null)
-                RuntimeContext.Log.Warn("The save slot " + key + " holds no readable save (" + read.Error + "); it is treated as empty.");
-        }
-        catch (Exception e)
-        {
-            RuntimeContext.Log.Warn("The save slot " + key + " holds no readable save; it is treated as empty.", e);
-            save = null;
-        }
-        if (save == null)
-            return null;
+        var save = read.Save;
         IsNewGame = false;
         var flags = _databaseManagementService.LoadFlags();
         save.switches ??= new RuntimeSaveDataModel.SaveDataSwitchesData();
@@ -198,6 +174,36 @@ public sealed class DataManager
     {
         runtimeConfigCo = _runtimeDataManagementService.LoadOrCreateConfig();
         return runtimeConfigCo;
+    }
+
+    /// <summary>
+    /// Writes the running game into save slot <paramref name="saveNo"/> (1 to 20). True when it was written; false
+    /// when no game is running, the number names no save slot or the store refused the write: then the slot and the
+    /// slot count keep what they held, and the reason is logged once.
+    /// </summary>
+    public bool SaveSaveData(int saveNo)
+    {
+        if (!NewGameRepository.IsCountedSlot(saveNo))
+        {
+            RuntimeContext.Log.Error("There is no save slot " + saveNo.ToString(System.Globalization.CultureInfo.InvariantCulture) + " (slots 1 to "
+                + NewGameRepository.CountedSlots.ToString(System.Globalization.CultureInfo.InvariantCulture) + "); nothing was written.");
+            return false;
+        }
+        return WriteSlot(saveNo);
+    }
+
+    /// <summary>Writes the running game into the auto-save slot; true when it was written (as <see cref="SaveSaveData"/>).</summary>
+    public bool SaveAutoSaveData() => WriteSlot(NewGameRepository.AutoSaveSlot);
+
+    bool WriteSlot(int slot)
+    {
+        var save = runtimeSaveDataSo;
+        if (save == null)
+        {
+            RuntimeContext.Log.Error("Save slot " + slot.ToString(System.Globalization.CultureInfo.InvariantCulture) + ": no game is running; nothing was written.");
+            return false;
+        }
+        return _runtimeDataManagementService.SaveSaveData(save, slot);
     }
 
     public void ClearRuntimeSaveDataModel() => runtimeSaveDataSo = null;

@@ -81,6 +81,8 @@ public sealed class FadeDisplay : Renderer, IHudDisplay
         duration = Math.Max(0, time);
         elapsed = 0;
         direction = dir;
+        // An instant fade covers (or uncovers) the very frame it is asked in, so nothing under it shows for a frame.
+        if (duration <= 0) alpha = dir > 0 ? 1 : 0;
         TimeHandler.Instance.AddTimeActionEveryFrame(step);
     }
 

@@ -4,6 +4,9 @@ public interface IGameTimer : IHudWindow
 {
     void Init();
 
-    /// <summary>Shows the timer with the remaining seconds when <paramref name="start"/> is set, else hides it.</summary>
-    void SetGameTimer(bool start, float seconds);
+    /// <summary>On: shows the timer and starts it at the count of seconds; off: hides it.</summary>
+    void SetGameTimer(bool toggle, float count);
+
+    /// <summary>The seconds left while the timer is shown, else −1.</summary>
+    float GetGameTimer();
 }

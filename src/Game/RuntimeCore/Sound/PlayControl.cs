@@ -4,8 +4,9 @@ namespace Talewright.Codebase.Runtime.Common;
 
 /// <summary>
 /// Plays one looping sound without a gap at the loop: two sources scheduled alternately on the audio clock, each
-/// playing one range of the clip (the intro once, then the loop range again and again). A clip without loop points
-/// loops as a whole on one source.
+/// playing one range of the clip (the intro once, then the loop range again and again). Each range is scheduled from
+/// where the one before it really began on the mixer, so a late first start (a stall at start-up) shifts the whole
+/// chain instead of cutting the intro short. A clip without loop points loops as a whole on one source.
 /// </summary>
 public sealed class PlayControl
 {
@@ -16,8 +17,9 @@ public sealed class PlayControl
     readonly AudioMixer mixer;
     AudioClip? _audioClip;
     double _startEventTime;
-    double _accTime;
-    double _lastStartTime;
+    bool _startKnown;
+    double _currentDuration;
+    double _nextDuration;
     int _lastIndex;
     bool _playing;
     int _loopStartSamples = -1;
@@ -148,7 +150,12 @@ public sealed class PlayControl
         _playing = false;
     }
 
-    public double GetPlayTime() => _playing ? mixer.DspTime - _startEventTime : -1;
+    public double GetPlayTime()
+    {
+        if (!_playing) return -1;
+        LearnStart();
+        return mixer.DspTime - _startEventTime;
+    }
 
     public AudioSource GetCurrentSource() =>
         _audioSources[_lastIndex].IsPlaying ? _audioSources[_lastIndex] : _audioSources[1 - _lastIndex];
@@ -158,11 +165,24 @@ public sealed class PlayControl
     {
         if (!_playing || _audioClip == null || !LoopPointsApply)
             return;
-        if (mixer.DspTime >= _lastStartTime)
+        LearnStart();
+        double next = _audioSources[1 - _lastIndex].StartTime;
+        if (!double.IsNaN(next) && mixer.DspTime >= next)
         {
             _lastIndex = 1 - _lastIndex;
+            _currentDuration = _nextDuration;
             SetupNextPlayRange();
         }
+    }
+
+    // The first range starts when the mixer takes it up, which a stall can put later than asked.
+    void LearnStart()
+    {
+        if (_startKnown) return;
+        double start = _audioSources[0].StartTime;
+        if (double.IsNaN(start)) return;
+        _startEventTime = start;
+        _startKnown = true;
     }
 
     void Prepare(AudioSource source)
@@ -175,8 +195,8 @@ public sealed class PlayControl
 
     void SetupFirstPlayRange()
     {
-        double now = mixer.DspTime;
-        _startEventTime = _lastStartTime = now;
+        _startEventTime = mixer.DspTime;
+        _startKnown = false;
         _lastIndex = 0;
         var source = _audioSources[0];
         Prepare(source);
@@ -185,8 +205,8 @@ public sealed class PlayControl
         {
             source.TimeSamples = _timeSamples;
             source.Loop = true;
-            source.PlayScheduled(_lastStartTime);
-            source.SetScheduledEndTime(_lastStartTime + ForeverSeconds);
+            source.Play();
+            source.SetScheduledEndAfterStart(ForeverSeconds);
             _lastIndex = 1;
             return;
         }
@@ -195,25 +215,22 @@ public sealed class PlayControl
         if (p > e) { p = s; length = e - s + 1; }
         else if (p < s) length = s - p;
         else length = e - p + 1;
-        _accTime = 0;
         source.TimeSamples = p;
         source.Loop = false;
-        source.PlayScheduled(_lastStartTime);
-        double duration = length / frequency / _pitch;
-        source.SetScheduledEndTime(_lastStartTime + duration);
-        _accTime += duration;
+        source.Play();
+        _currentDuration = length / frequency / _pitch;
+        source.SetScheduledEndAfterStart(_currentDuration);
     }
 
     void SetupNextPlayRange()
     {
-        _lastStartTime = _startEventTime + _accTime;
+        var playing = _audioSources[_lastIndex];
         var source = _audioSources[1 - _lastIndex];
         Prepare(source);
         source.TimeSamples = _loopStartSamples;
         source.Loop = false;
-        source.PlayScheduled(_lastStartTime);
-        double duration = (_loopEndSamples - _loopStartSamples + 1) / (double)_audioClip!.Frequency / _pitch;
-        source.SetScheduledEndTime(_lastStartTime + duration);
-        _accTime += duration;
+        source.PlayScheduledAfter(playing, _currentDuration);
+        _nextDuration = (_loopEndSamples - _loopStartSamples + 1) / (double)_audioClip!.Frequency / _pitch;
+        source.SetScheduledEndAfterStart(_nextDuration);
     }
 }

@@ -94,7 +94,8 @@ public sealed class SoundManager : Component
 
     public void Init()
     {
-        _runtimeConfigDataModel = DataManager.Self().SaveStore.LoadConfig();
+        // The option screen's record: with none stored, or one that cannot be read, sounds play at the defaults it shows.
+        _runtimeConfigDataModel = DataManager.Self().SaveStore.LoadOrCreateConfig();
         _bgmClip ??= new PlayControl(Mixer);
         _bgsClip ??= new PlayControl(Mixer);
         _listSoundSe ??= Enum.GetNames<SoundSeNum>().ToList();

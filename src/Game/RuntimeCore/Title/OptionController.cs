@@ -1,6 +1,7 @@
 using System.Globalization;
 using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
+using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine;
 using Talewright.Engine.UI;
@@ -29,7 +30,7 @@ public sealed class OptionController : WindowBase
     public Label? _meVolumeItemName, _meVolumeValue;
     public GameObject? _optionRoot;
     RuntimeConfigDataModel _runtimeConfigDataModel = new();
-    RuntimeSaveStore? _runtimeDataManagementService;
+    RuntimeDataManagementService? _runtimeDataManagementService;
     public Label? _seVolumeItemName, _seVolumeValue;
     public TitleController? _titleController;
 

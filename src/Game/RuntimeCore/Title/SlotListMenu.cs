@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Talewright.Codebase.CoreSystem.Helper;
+using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement.Repository;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine;
 using Talewright.Engine.Rendering;
@@ -15,7 +16,6 @@ namespace Talewright.Codebase.Runtime.Title;
 /// </summary>
 public sealed class SlotListMenu : WindowBase
 {
-    public const int CountedSlots = 20;
     const float EntryHeight = 68, EntryStep = 80, ListWidth = 640, ListHeight = 560;
     readonly List<GameObject> entries = new();
     TitleController? _opener;
@@ -61,10 +61,9 @@ public sealed class SlotListMenu : WindowBase
         var store = DataManager.Self().SaveStore;
         var first = systemSettingDataModel?.optionSetting?.enabledAutoSave == 1 ? 0 : 1;
         Button? previous = null;
-        for (int slot = first; slot <= CountedSlots; slot++)
+        for (int slot = first; slot <= NewGameRepository.CountedSlots; slot++)
         {
-            var key = "file" + slot.ToString(CultureInfo.InvariantCulture);
-            if (string.IsNullOrEmpty(store.LoadSaveData(key))) continue;
+            if (!store.HasSaveData(slot)) continue;
             var rt = UiBuild.TopLeft(parent, "Slot" + slot.ToString(CultureInfo.InvariantCulture), 0, entries.Count * EntryStep, ListWidth, EntryHeight);
             var file = string.IsNullOrEmpty(TextManager.file) ? "File" : TextManager.file;
             var text = slot == 0 ? "Auto Save" : file + " " + slot.ToString(CultureInfo.InvariantCulture);

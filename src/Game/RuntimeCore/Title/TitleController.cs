@@ -1,6 +1,7 @@
 using System.Collections;
 using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting;
+using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement.Repository;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine;
 using Talewright.Engine.Animation;
@@ -18,7 +19,6 @@ public sealed class TitleController : WindowBase
 {
     public const string SceneName = "Title";
     public const string MapSceneName = "SceneMap";
-    const int CountedSlots = 20;
 
     public Animator? _backAnim;
     public GameObject? _menus;
@@ -109,8 +109,8 @@ public sealed class TitleController : WindowBase
     public bool HasContinuableSave()
     {
         var store = DataManager.Self().SaveStore;
-        for (int i = 1; i <= CountedSlots; i++)
-            if (!string.IsNullOrEmpty(store.LoadSaveData("file" + i.ToString(System.Globalization.CultureInfo.InvariantCulture))))
+        for (int i = 1; i <= NewGameRepository.CountedSlots; i++)
+            if (store.HasSaveData(i))
                 return true;
         return store.IsAutoSaveFile() && system?.optionSetting?.enabledAutoSave == 1;
     }

@@ -115,7 +115,8 @@ public static class AssetManageImporter
 
     /// <summary>
     /// True at once for a file type other than "png". Otherwise whether the image at the storage path fits the
-    /// folder's limit; the size is read from the header first, so an oversized image is never decoded.
+    /// folder's limit; the size is read from the header first, so an oversized image is never decoded. A file that
+    /// cannot be opened (missing, in a missing folder, outside the content folder) does not fit, and is logged.
     /// </summary>
     public static bool CheckSize(string fileType, string basePath, string filePath)
     {
@@ -124,8 +125,17 @@ public static class AssetManageImporter
         var parts = limit.Split(',');
         var maxWidth = int.Parse(parts[0], CultureInfo.InvariantCulture);
         var maxHeight = int.Parse(parts[1], CultureInfo.InvariantCulture);
-        var full = StorageFiles.Resolve(filePath);
-        using var stream = new FileStream(full, FileMode.Open, FileAccess.Read);
+        FileStream stream;
+        try
+        {
+            stream = new FileStream(StorageFiles.Resolve(filePath), FileMode.Open, FileAccess.Read);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            StorageContext.Log.Warn($"The image \"{filePath}\" cannot be checked: {e.Message}");
+            return false;
+        }
+        using var _ = stream;
         if (stream.Length > MaxImageFileBytes) return false;
         var header = new byte[24];
         if (stream.Read(header, 0, 24) < 24 || !header.AsSpan(0, 8).SequenceEqual(PngSignature)) return false;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Animation;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.AssetManage;
@@ -83,8 +84,19 @@ public class DatabaseManagementService
 
     public List<ItemDataModel>? LoadItem() => _itemRepository.Load();
     public void SaveItem(List<ItemDataModel>? dataModels) => _itemRepository.Save(dataModels);
-    public void DeleteItem(int itemId) => throw new NotImplementedException("Deleting an item is not available.");
-    public void ChangeMaximum(int maximumNum) => throw new NotImplementedException("Changing the item maximum is not available.");
+
+    /// <summary>Not available: nothing is changed, the refusal is logged and the answer is false.</summary>
+    public bool DeleteItem(int itemId) => NotAvailable($"Deleting the item {itemId.ToString(CultureInfo.InvariantCulture)}");
+
+    /// <summary>Not available: nothing is changed, the refusal is logged and the answer is false.</summary>
+    public bool ChangeMaximum(int maximumNum) => NotAvailable($"Changing the item maximum to {maximumNum.ToString(CultureInfo.InvariantCulture)}");
+
+    static bool NotAvailable(string what)
+    {
+        StorageContext.Log.Warn($"{what} is not available; nothing was changed.");
+        return false;
+    }
+
 
     public List<SkillCommonDataModel>? LoadSkillCommon() => _skillCommonRepository.Load();
     public void SaveSkillCommon(List<SkillCommonDataModel>? dataModels) => _skillCommonRepository.Save(dataModels);

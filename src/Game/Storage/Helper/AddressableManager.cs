@@ -32,10 +32,19 @@ public class AddressableManager
         /// <summary>The entry of an address and type, for inspection (tests, diagnostics).</summary>
         public static AssetEntity? EntityOf<T>(string address) => StorageState.Current.Entities.GetValueOrDefault(CacheKey<T>(address));
 
-        /// <summary>Maps the storage path to an address, loads synchronously and adds one reference; none when nothing is there.</summary>
+        /// <summary>
+        /// Maps the storage path to an address, loads synchronously and adds one reference; none when nothing is
+        /// there, and none (logged) for a path without a folder part, which names no packed asset.
+        /// </summary>
         public static T? LoadAssetSync<T>(string path) where T : class
         {
-            var address = MapPath(path);
+            string address;
+            try { address = MapPath(path); }
+            catch (ArgumentException e)
+            {
+                StorageContext.Log.Error($"Nothing was loaded: {e.Message}");
+                return null;
+            }
             if (address.Length == 0) return null;
             var key = CacheKey<T>(address);
             var state = StorageState.Current;
@@ -60,7 +69,7 @@ public class AddressableManager
                     entity.LoadStatus = eLoadStatus.Ready;
                     return entity.Handle.Result as T;
                 }
-                catch (Exception e) when (e is not ArgumentException)
+                catch (Exception e)
                 {
                     StorageContext.Log.Error($"Loading \"{address}\" failed: {e.Message}");
                     entity.LoadStatus = eLoadStatus.Ready;

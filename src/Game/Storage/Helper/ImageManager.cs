@@ -12,11 +12,7 @@ public static class ImageManager
 
     public static readonly List<string> DefaultBattlebackName = new() { "battlebacks1_nature_008", "battlebacks2_nature_008" };
 
-    static Texture2D? Load(string path)
-    {
-        try { return AddressableManager.Load.LoadAssetSync<Texture2D>(path); }
-        catch (ArgumentException) { return null; }
-    }
+    static Texture2D? Load(string path) => AddressableManager.Load.LoadAssetSync<Texture2D>(path);
 
     public static Texture2D? LoadBattleback1(string? filename, int? hue = null) => string.IsNullOrEmpty(filename)
         ? Load("Assets/Talewright/Storage/System/Battle/01/" + DefaultBattlebackName[0] + ".png")

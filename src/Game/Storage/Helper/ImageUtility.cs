@@ -12,7 +12,8 @@ public sealed class ImageUtility
 {
     const int FallbackSize = 96;
 
-    static ImageUtility? instance;
+    // One per thread: the piece size of the last cut is kept on the instance, and two hosts cut at once.
+    [ThreadStatic] static ImageUtility? instance;
 
     public static ImageUtility Instance => instance ??= new ImageUtility();
 

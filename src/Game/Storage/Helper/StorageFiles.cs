@@ -1,4 +1,5 @@
 using System.Text;
+using Talewright.Engine.Assets;
 
 namespace Talewright.Codebase.CoreSystem.Helper;
 
@@ -22,7 +23,7 @@ public static class StorageFiles
         var content = StorageContext.Content ?? throw new InvalidOperationException("No content folder is set for the storage layer.");
         var relative = StoragePaths.ToContentRelative(storagePath)
                        ?? throw new ArgumentException($"\"{storagePath}\" is not a plain path inside the content folder.", nameof(storagePath));
-        return content.Resolve(relative)
+        return content.Resolve(relative, StorageContext.Log)
                ?? throw new ArgumentException($"\"{storagePath}\" would leave the content folder.", nameof(storagePath));
     }
 
@@ -30,7 +31,7 @@ public static class StorageFiles
     {
         var content = StorageContext.Content;
         var relative = StoragePaths.ToContentRelative(storagePath);
-        return content == null || relative == null ? null : content.Resolve(relative);
+        return content == null || relative == null ? null : content.Resolve(relative, StorageContext.Log);
     }
 
     public static bool Exists(string storagePath) => TryResolve(storagePath) is { } p && File.Exists(p);
@@ -94,7 +95,7 @@ public static class StorageFiles
         var full = TryResolve(folderStoragePath);
         var content = StorageContext.Content;
         if (full == null || content == null || !Directory.Exists(full)) return result;
-        var files = Directory.GetFiles(full, pattern, recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly);
+        var files = ContentFiles.Under(content.Root, full, pattern, recursive, message => StorageContext.Log.Warn(message));
         foreach (var f in files)
         {
             var rel = Path.GetRelativePath(content.Root, f).Replace('\\', '/');

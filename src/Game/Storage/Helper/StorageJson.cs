@@ -18,5 +18,16 @@ internal static class StorageJson
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T)));
 
-    public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize(json, (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T)));
+    /// <summary>Reads a document; any text that does not read (a lone surrogate too) fails with <see cref="JsonException"/>.</summary>
+    public static T? Deserialize<T>(string json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(json, (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T)));
+        }
+        catch (ArgumentException e) when (e is not ArgumentNullException)
+        {
+            throw Knowledge.DataModelJson.Untranscodable(json, e);
+        }
+    }
 }

@@ -208,7 +208,7 @@ public static partial class PackedAssetOperator
         var owners = new Dictionary<string, string>(StringComparer.Ordinal);
         var files = new List<string>();
         if (Directory.Exists(content.Root))
-            foreach (var f in Directory.GetFiles(content.Root, "*", SearchOption.AllDirectories))
+            foreach (var f in ContentFiles.Under(content.Root, content.Root, "*", recursive: true, message => report!.Warnings.Add(message)))
             {
                 var rel = Path.GetRelativePath(content.Root, f).Replace('\\', '/');
                 if (rel.StartsWith('.') || rel.Contains("/.")) continue;

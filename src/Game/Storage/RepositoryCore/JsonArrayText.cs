@@ -25,7 +25,7 @@ internal static class JsonArrayText
         }
         catch (ArgumentException e) when (e is not ArgumentNullException)
         {
-            throw new JsonException(DataModelJson.DescribeUntranscodable(json, e), e);
+            throw DataModelJson.Untranscodable(json, e);
         }
     }
 

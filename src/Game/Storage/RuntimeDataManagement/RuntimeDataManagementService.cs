@@ -15,6 +15,19 @@ public class RuntimeDataManagementService
     public RuntimeConfigDataModel NewConfig() => _newGameRepository.NewConfig();
     public bool SaveConfig() => _newGameRepository.SaveConfig();
 
+    /// <summary>Writes the given option record under "config"; false (logged) when the store refused it.</summary>
+    public bool SaveConfig(RuntimeConfigDataModel config) => _newGameRepository.SaveConfig(config);
+
+    /// <summary>Whether an option record is stored at all (readable or not).</summary>
+    public bool HasStoredConfig() => _newGameRepository.HasStoredConfig();
+
+    /// <summary>
+    /// The stored option record, or when there is none a fresh default one, stored. An unreadable stored record gives
+    /// fresh defaults that are not stored: what is there is replaced only when the player changes an option.
+    /// </summary>
+    public RuntimeConfigDataModel LoadOrCreateConfig() =>
+        LoadConfig() ?? (HasStoredConfig() ? new RuntimeConfigDataModel() : NewConfig());
+
     /// <summary>Writes the save into slot <paramref name="id"/>; false (logged) when the store refused it and the slot kept its content.</summary>
     public bool SaveSaveData(RuntimeSaveDataModel runtimeSaveDataModel, int id) => _newGameRepository.SaveData(runtimeSaveDataModel, id);
 
@@ -28,6 +41,9 @@ public class RuntimeDataManagementService
 
     public int GetSaveFileCount() => _newGameRepository.GetSaveFileCount();
     public bool IsAutoSaveFile() => _newGameRepository.IsAutoSaveFile();
+
+    /// <summary>Whether slot <paramref name="id"/> holds any text (readable or not).</summary>
+    public bool HasSaveData(int id) => _newGameRepository.HasSaveData(id);
 
     /// <summary>The stored text under the key, or none when absent.</summary>
     public string? LoadSaveData(string filename) => _newGameRepository.LoadSaveFile(filename);

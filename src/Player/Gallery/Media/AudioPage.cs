@@ -21,11 +21,12 @@ public sealed class AudioPage : Renderer
     readonly List<AudioClip> effects = [];
     AudioClip? music;
     long loopStart, loopEnd;
-    double nextSeam;
+    AudioSource? playing;
+    double playingLength;
     int nextSource;
     float effectTimer;
     int effectsPlayed;
-    string status = "no music";
+    string status = "no music", loopStatus = "";
 
     protected override void OnCreate()
     {
@@ -37,15 +38,17 @@ public sealed class AudioPage : Renderer
         if (music == null) return;
         (loopStart, loopEnd) = ReadLoop("Title_Lantern.ogg", music.Samples);
         for (int i = 0; i < 2; i++) { var s = mixer.CreateSource(); s.Clip = music; s.Volume = 0.6f; loop[i] = s; }
-        // Intro and first pass to the loop end on one source, then each later pass on the other one.
-        double t0 = mixer.DspTime + 0.1;
+        // Intro and first pass to the loop end on one source, then each later pass on the other one, each timed
+        // from where the pass before it really began (opening the stream can hold up the first start).
         var first = loop[0]!;
         first.TimeSamples = 0;
-        first.PlayScheduled(t0);
-        nextSeam = t0 + loopEnd / (double)music.Frequency;
-        first.SetScheduledEndTime(nextSeam);
+        first.Play();
+        playingLength = loopEnd / (double)music.Frequency;
+        first.SetScheduledEndAfterStart(playingLength);
+        playing = first;
         nextSource = 1;
-        status = $"intro 0–{loopStart}, loop {loopStart}–{loopEnd} samples";
+        status = $"intro 0–{loopStart} samples";
+        loopStatus = $"loop {loopStart}–{loopEnd} samples";
     }
 
     (long, long) ReadLoop(string name, long samples)
@@ -67,14 +70,16 @@ public sealed class AudioPage : Renderer
 
     protected override void Update()
     {
-        if (music != null && mixer.DspTime > nextSeam - 1.0)
+        double started = playing?.StartTime ?? double.NaN;
+        if (music != null && !double.IsNaN(started) && mixer.DspTime > started + playingLength - 1.0)
         {
             // Queue the next pass a second ahead of the seam, sample-exact on the mixer clock.
             var s = loop[nextSource]!;
             s.TimeSamples = loopStart;
-            s.PlayScheduled(nextSeam);
-            nextSeam += (loopEnd - loopStart) / (double)music.Frequency;
-            s.SetScheduledEndTime(nextSeam);
+            s.PlayScheduledAfter(playing!, playingLength);
+            playingLength = (loopEnd - loopStart) / (double)music.Frequency;
+            s.SetScheduledEndAfterStart(playingLength);
+            playing = s;
             nextSource ^= 1;
         }
         effectTimer += Host.Time.DeltaTime;
@@ -96,7 +101,9 @@ public sealed class AudioPage : Renderer
         var p = L.AudioPanel;
         float y = p.Y + 60;
         frame.Text(Music, null, L.TextSize, p.X + 14, y, L.TextColor); y += 30;
-        frame.Text(status, null, L.TextSize - 4, p.X + 14, y, L.DimColor); y += 30;
+        frame.Text(status, null, L.TextSize - 4, p.X + 14, y, L.DimColor); y += 26;
+        if (loopStatus.Length > 0) { frame.Text(loopStatus, null, L.TextSize - 4, p.X + 14, y, L.DimColor); y += 30; }
+        else y += 4;
         frame.Text(string.Create(CultureInfo.InvariantCulture, $"mixer clock {mixer.DspTime:0.00} s"), null, L.TextSize, p.X + 14, y, L.TextColor); y += 30;
         if (music != null)
         {

@@ -70,7 +70,17 @@ public sealed partial class ControlCharacter : Renderer
     }
 
     /// <summary>Finds icon n; none when missing. The game's icon set under the storage root unless set.</summary>
-    public Func<int, Texture2D?>? IconLoader { get; set; }
+    public Func<int, Texture2D?>? IconLoader
+    {
+        get => iconLoader;
+        set
+        {
+            iconLoader = value;
+            icons.Clear();
+        }
+    }
+
+    Func<int, Texture2D?>? iconLoader;
 
     public void InitControl(GameObject parent, string messageText, string fontName, int fontSize, Color fontColor, GameObject? goldWindow, bool isAllSkip)
     {
@@ -147,7 +157,21 @@ public sealed partial class ControlCharacter : Renderer
         }
     }
 
+    readonly Dictionary<int, Texture2D> icons = [];
+
+    /// <summary>
+    /// Icon n, none when missing. Found icons are kept: every row is read twice and an icon's address is built from
+    /// its number, so looking it up again would allocate in the frames that show it.
+    /// </summary>
     internal Texture2D? LoadIcon(int index)
+    {
+        if (icons.TryGetValue(index, out var kept) && !kept.IsDestroyed) return kept;
+        var texture = FindIcon(index);
+        if (texture != null) icons[index] = texture;
+        return texture;
+    }
+
+    Texture2D? FindIcon(int index)
     {
         if (IconLoader != null)
             return IconLoader(index);
@@ -171,13 +195,27 @@ public sealed partial class ControlCharacter : Renderer
         public bool IsSkipPxPyUntilPutObject;
         public bool IsParsing = true;
 
+        /// <summary>The row is the first of a page just cleared.</summary>
+        internal bool StartsPage;
+
         public RowInfo(bool isSkipPxPyUntilPutObject) => IsSkipPxPyUntilPutObject = isSkipPxPyUntilPutObject;
+
+        /// <summary>Makes the row new again, as the constructor leaves it.</summary>
+        internal void Reset(bool isSkipPxPyUntilPutObject)
+        {
+            Height = float.NaN;
+            RequestForPageBreak = Request.None;
+            IsSkipPxPyUntilPutObject = isSkipPxPyUntilPutObject;
+            IsParsing = true;
+            StartsPage = false;
+        }
 
         /// <summary>Measures the row that starts at the processor's index on a copy of it.</summary>
         public static RowInfo PreParseRow(Processer processer, bool isSkipPxPyUntilPutObject, bool isEditorPreview)
         {
+            bool startsPage = processer.TakePageCleared();
             var copy = processer.CopyForMeasure();
-            copy.ParseRow(isSkipPxPyUntilPutObject, isEditorPreview);
+            copy.ParseRow(isSkipPxPyUntilPutObject, isEditorPreview, startsPage);
             return copy.rowInfo!;
         }
 

@@ -12,6 +12,13 @@ public sealed partial class ControlCharacter
     {
         public const float RowSpacing = 8;
         public const float TextHeightCoefficient = 0.904f;
+
+        /// <summary>
+        /// How many inserted values that hold codes of their own one text obeys; later ones go in as plain text, so
+        /// values that name themselves or each other cannot expand forever.
+        /// </summary>
+        public const int MaxCodeInsertions = 64;
+        const int MaxReservedGlyphs = 1024;
         const char IdeographicSpace = '\u3000';
         const int ActorTypeActor = 1;
 
@@ -25,6 +32,8 @@ public sealed partial class ControlCharacter
         bool _isAllSkip;
         List<PlacedGlyph> _gameObjects = new();
         int _charIndex;
+        int codeInsertions;
+        bool pageCleared;
         float positionX, positionY;
         internal RowInfo? rowInfo;
         public bool _isSkipToLineEnd;
@@ -39,6 +48,9 @@ public sealed partial class ControlCharacter
         bool measuring;
         Action execFrame;
         Action execWaitFrame;
+        Processer? measureCopy;
+        readonly RowInfo[] rows = new RowInfo[2];
+        int nextRow;
 
         public bool IsDirty { get; private set; }
 
@@ -63,6 +75,8 @@ public sealed partial class ControlCharacter
             _rootObj = parent;
             IsDirty = false;
             _messageText = (messageText ?? "").Replace("\r\n", "\n", StringComparison.Ordinal);
+            // Room for every character up front: growing the list while the text shows would allocate in frames.
+            _gameObjects.EnsureCapacity(Math.Min(_messageText.Length, MaxReservedGlyphs));
             _fontName = fontName;
             _fontSize.KestrelFontSize = fontSize;
             _fontColor = fontColor;
@@ -71,6 +85,7 @@ public sealed partial class ControlCharacter
             _isEnd = false;
             _isWaitForButtonInput = false;
             _charIndex = 0;
+            codeInsertions = 0;
         }
 
         static TimeHandler? Scheduler => RuntimeContext.Current.Host != null ? TimeHandler.Instance : null;
@@ -146,7 +161,9 @@ public sealed partial class ControlCharacter
                 ExecParseChar(ref _messageText, ref _charIndex, _isAllSkip, false);
                 // A step that puts nothing and reads nothing (a page stop) may repeat once; never spin on it.
                 stalls = _charIndex == before ? stalls + 1 : 0;
-            } while (_isSkipToLineEnd && stalls < 3);
+                // Showing the rest of a line at once stops where the player is asked to go on: running past a page
+                // stop would clear the page before it is read, and past a button wait would leave the wait stale.
+            } while (_isSkipToLineEnd && !_isWaitForButtonInput && !_isNextPage && stalls < 3);
         }
 
         public void ExecWaitFrame()
@@ -196,13 +213,8 @@ public sealed partial class ControlCharacter
                 if (c == '\\')
                 {
                     charIndex++;
-                    var match = ControllCharRegex().Match(text, charIndex, text.Length - charIndex);
-                    charIndex += match.Length;
-                    var name = match.Groups["Name"].Value;
-                    var paramGroup = match.Groups["Param"];
-                    int param = 0;
-                    if (paramGroup.Success && !int.TryParse(paramGroup.ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out param))
-                        param = 0;
+                    var code = MatchCode(text.AsSpan(charIndex), out var name, out int param);
+                    charIndex += code;
                     var result = Code(name, param, ref text, charIndex, isAllSkip, isEditorPreview, ref value, ref icon, ref iconTexture);
                     if (result == StepResult.End) return;
                     if (result == StepResult.Put) break;
@@ -261,14 +273,48 @@ public sealed partial class ControlCharacter
 
         bool Quiet(bool isEditorPreview) => _isNameToLine || _isAllSkip || isEditorPreview || measuring;
 
-        StepResult Code(string name, int param, ref string text, int charIndex, bool isAllSkip, bool isEditorPreview,
+        static readonly string[] ParameterNames = ["V", "N", "PX", "PY", "P", "C", "I", "FS"];
+
+        /// <summary>
+        /// Matches the code pattern at the start of the text after a backslash, without allocating: the length of
+        /// the match, its name, and its number (0 when it has none or the digits do not convert). A match that has
+        /// the shape of a numbered code can only have come from the numbered form, which the pattern tries first.
+        /// </summary>
+        internal static int MatchCode(ReadOnlySpan<char> rest, out ReadOnlySpan<char> name, out int param)
+        {
+            int length = 0;
+            foreach (var m in ControllCharRegex().EnumerateMatches(rest))
+            {
+                length = m.Length;
+                break;
+            }
+            var matched = rest[..length];
+            name = matched;
+            param = 0;
+            int open = matched.IndexOf('[');
+            if (open <= 0 || length < open + 3 || matched[^1] != ']') return length;
+            var digits = matched[(open + 1)..^1];
+            foreach (var c in digits)
+                if (!char.IsDigit(c)) return length;
+            var head = matched[..open];
+            foreach (var n in ParameterNames)
+            {
+                if (!head.SequenceEqual(n)) continue;
+                name = head;
+                if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out param)) param = 0;
+                break;
+            }
+            return length;
+        }
+
+        StepResult Code(ReadOnlySpan<char> name, int param, ref string text, int charIndex, bool isAllSkip, bool isEditorPreview,
             ref string? value, ref int icon, ref Texture2D? iconTexture)
         {
             bool skipAll = isAllSkip && !isEditorPreview;
             switch (name)
             {
                 case "V":
-                    if (!skipAll) text = text.Insert(charIndex, VariableText(param));
+                    if (!skipAll) text = text.Insert(charIndex, Inserted(VariableText(param)));
                     return StepResult.Continue;
                 case "N":
                     if (!skipAll) text = text.Insert(charIndex, ActorName(param, isEditorPreview).Replace("\\", "\\\\", StringComparison.Ordinal));
@@ -309,7 +355,7 @@ public sealed partial class ControlCharacter
                     if (!skipAll) _fontSize.MakeSmaller();
                     return StepResult.Continue;
                 case "G":
-                    text = text.Insert(charIndex, MoneyWord());
+                    text = text.Insert(charIndex, Inserted(MoneyWord()));
                     return StepResult.Continue;
                 case "\\":
                     value = "\\";
@@ -350,6 +396,18 @@ public sealed partial class ControlCharacter
                     // An unknown code, or a parameter code without its number, is consumed silently.
                     return StepResult.Continue;
             }
+        }
+
+        /// <summary>An inserted value is read as message text, its codes obeyed, until the text's bound is spent.</summary>
+        string Inserted(string value)
+        {
+            if (value.IndexOf('\\') < 0) return value;
+            if (codeInsertions < MaxCodeInsertions)
+            {
+                codeInsertions++;
+                return value;
+            }
+            return value.Replace("\\", "\\\\", StringComparison.Ordinal);
         }
 
         void TimedPause(float seconds)
@@ -483,23 +541,79 @@ public sealed partial class ControlCharacter
             return false;
         }
 
+        /// <summary>
+        /// A copy of this processor's reading state to measure the next row on. One copy per processor is refilled
+        /// for every row, so measuring allocates nothing; it keeps its own scheduler calls, so they never touch the
+        /// original, and its own empty list of put objects.
+        /// </summary>
         internal Processer CopyForMeasure()
         {
-            var copy = (Processer)MemberwiseClone();
-            // The copy's scheduler calls name the copy, as the original's would, so they never touch the original.
-            copy.execFrame = copy.ExecFrame;
-            copy.execWaitFrame = copy.ExecWaitFrame;
+            var copy = measureCopy ??= new Processer(controlCharacter);
+            copy._rootObj = _rootObj;
+            copy._goldWindow = _goldWindow;
+            copy._messageText = _messageText;
+            copy._fontName = _fontName;
+            copy._fontSize = _fontSize;
+            copy._fontColor = _fontColor;
+            copy._isAllSkip = _isAllSkip;
+            copy._gameObjects.Clear();
+            copy._charIndex = _charIndex;
+            copy.codeInsertions = codeInsertions;
+            copy.pageCleared = pageCleared;
+            copy.positionX = positionX;
+            copy.positionY = positionY;
+            copy.rowInfo = rowInfo;
+            copy._isSkipToLineEnd = _isSkipToLineEnd;
+            copy._isSkipToLineWait = _isSkipToLineWait;
+            copy._isNameToLine = _isNameToLine;
+            copy._isWaitForButtonInput = _isWaitForButtonInput;
+            copy._isNotWaitInput = _isNotWaitInput;
+            copy._isNotWaitInputNextCommand = _isNotWaitInputNextCommand;
+            copy._isNextPage = _isNextPage;
+            copy._isNextPageControlCharacter = _isNextPageControlCharacter;
+            copy._isEnd = _isEnd;
+            copy.measuring = measuring;
+            copy.IsDirty = IsDirty;
             return copy;
         }
 
+        /// <summary>
+        /// The row measured next. A processor holds one row at a time, so two alternating rows are enough: the one
+        /// handed out is never the one the original still holds.
+        /// </summary>
+        RowInfo NextRow(bool isSkipPxPyUntilPutObject)
+        {
+            if (rows[0] == null)
+            {
+                rows[0] = new RowInfo(false);
+                rows[1] = new RowInfo(false);
+            }
+            nextRow ^= 1;
+            var row = rows[nextRow];
+            row.Reset(isSkipPxPyUntilPutObject);
+            return row;
+        }
+
+        /// <summary>
+        /// True once for the row after the page was cleared (a page break, or a battle message starting its page
+        /// afresh): a new page would lay that row out the same way again.
+        /// </summary>
+        internal bool TakePageCleared()
+        {
+            bool cleared = pageCleared;
+            pageCleared = false;
+            return cleared;
+        }
+
         /// <summary>On a measuring copy: reads the row without putting anything, to learn its height.</summary>
-        internal void ParseRow(bool isSkipPxPyUntilPutObject, bool isEditorPreview)
+        internal void ParseRow(bool isSkipPxPyUntilPutObject, bool isEditorPreview, bool startsPage = false)
         {
             _rootObj = null;
             _goldWindow = null;
-            _gameObjects = new List<PlacedGlyph>(0);
+            _gameObjects.Clear();
             measuring = true;
-            rowInfo = new RowInfo(isSkipPxPyUntilPutObject);
+            rowInfo = NextRow(isSkipPxPyUntilPutObject);
+            rowInfo.StartsPage = startsPage;
             while (_charIndex < _messageText.Length && rowInfo.IsParsing)
             {
                 int before = _charIndex;
@@ -516,14 +630,16 @@ public sealed partial class ControlCharacter
             row.IsParsing = false;
             if (float.IsNaN(row.Height))
                 row.Height = _fontSize.ComponentFontSize * TextHeightCoefficient;
-            // A row that does not fit asks for a new page, unless it already starts the page: a row taller than the
-            // whole area is then shown as it is rather than asking for a page at every page start.
-            if (AreaHeight < positionY + row.Height && positionY > 0)
+            // A row that does not fit asks for a new page, unless it already starts the page: a new page would lay it
+            // out the same way again, so a row taller than the area, or one whose cursor codes place it below the
+            // area, is shown as it is rather than asking for a page at every press. A name has no pages.
+            if (AreaHeight < positionY + row.Height && positionY > 0 && !row.StartsPage && !_isNameToLine)
                 row.RequestForPageBreak = RowInfo.Request.WaitButtonInput;
         }
 
         public void ResetForPageBreak()
         {
+            pageCleared = true;
             _gameObjects.Clear();
             positionX = 0;
             positionY = 0;
@@ -545,11 +661,14 @@ public sealed partial class ControlCharacter
 
         public void ResetForBattleMessageWindow(string text, bool isDeleted)
         {
+            // The bound on inserted codes holds across the pages of one battle message: a value that ends the page
+            // and names itself again would otherwise start a fresh bound on every page.
             _messageText = text ?? "";
             _isNextPage = false;
             _isNextPageControlCharacter = false;
             if (isDeleted)
             {
+                pageCleared = true;
                 _charIndex = 0;
                 positionX = 0;
                 positionY = 0;

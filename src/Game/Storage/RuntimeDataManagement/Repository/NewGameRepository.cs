@@ -21,6 +21,7 @@ public class NewGameRepository
     public const string SlotKeyPrefix = "file";
     public const string SaveFileCountKey = "SaveFileCount";
     public const int CountedSlots = 20;
+    public const int AutoSaveSlot = 0;
     public const string SaveTimeKey = "save_dt";
     // '/' and ':' quoted: literal characters, whatever the culture's separators are.
     const string SaveTimeFormat = "yyyy'/'MM'/'dd HH':'mm";
@@ -44,6 +45,9 @@ public class NewGameRepository
 
     public RuntimeConfigDataModel? RuntimeConfig;
     public RuntimeSaveDataModel? RuntimeSaveData;
+
+    // The unreadable option text last reported, so that each reader of the options does not report it again.
+    string? _reportedConfig;
 
     static IPreferences? Store => StorageContext.Preferences;
 
@@ -274,6 +278,10 @@ public class NewGameRepository
 
     // ---- options ----
 
+    /// <summary>
+    /// The stored option record, none when nothing is stored or the text is not an option record. An unreadable
+    /// record is reported once per stored text, however often the title, sound and option screens ask.
+    /// </summary>
     public RuntimeConfigDataModel? LoadConfig()
     {
         RuntimeConfig = new RuntimeConfigDataModel();
@@ -282,30 +290,48 @@ public class NewGameRepository
         var read = DataModelJson.Read<RuntimeConfigDataModel>(text);
         if (!read.Succeeded || read.Value == null)
         {
-            StorageContext.Log.Warn($"The stored options do not read ({read.Error}); using the defaults.");
+            if (!string.Equals(_reportedConfig, text, StringComparison.Ordinal))
+            {
+                _reportedConfig = text;
+                StorageContext.Log.Warn($"The stored options do not read ({read.Error}); using the defaults.");
+            }
             return null;
         }
         RuntimeConfig = read.Value;
         return RuntimeConfig;
     }
 
+    /// <summary>Whether any text is stored under "config", readable or not.</summary>
+    public bool HasStoredConfig() => !string.IsNullOrEmpty(LoadSaveFile(ConfigKey));
+
     public RuntimeConfigDataModel NewConfig()
     {
         RuntimeConfig = new RuntimeConfigDataModel();
-        SaveSaveFile(ConfigKey, DataModelJson.Serialize(RuntimeConfig));
+        SaveConfig();
         return RuntimeConfig;
     }
 
     /// <summary>Writes the current option record; false when the store refused it (logged).</summary>
     public bool SaveConfig() => SaveSaveFile(ConfigKey, DataModelJson.Serialize(RuntimeConfig ?? new RuntimeConfigDataModel()));
 
+    /// <summary>Makes the record the current option record and writes it (the option screens edit their own record).</summary>
+    public bool SaveConfig(RuntimeConfigDataModel config)
+    {
+        RuntimeConfig = config ?? throw new ArgumentNullException(nameof(config));
+        return SaveConfig();
+    }
+
     // ---- save slots ----
 
+    /// <summary>The store key of a slot: "file" and the slot number (0 the auto-save).</summary>
     public static string SlotKey(int id) => SlotKeyPrefix + id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Whether the slot number is one of the counted slots 1–20.</summary>
+    public static bool IsCountedSlot(int id) => id >= 1 && id <= CountedSlots;
 
     /// <summary>
     /// Stamps the save time into the record being written and writes it to the slot. True when the slot was written;
-    /// false when the store refused the write (logged), and then the slot keeps what it held before.
+    /// false when the store refused the write (logged), and then the slot and the count keep what they held before.
     /// </summary>
     public bool SaveData(RuntimeSaveDataModel runtimeSaveDataModel, int id)
     {
@@ -322,7 +348,7 @@ public class NewGameRepository
             StorageContext.Log.Error($"Save slot {id}: the game could not be written as a save ({e.Message}); the slot is unchanged.");
             return false;
         }
-        if (!SaveSaveFile(SlotKey(id), text))
+        if (!Write(SlotKey(id), text))
         {
             StorageContext.Log.Error($"Save slot {id} could not be written; it keeps its previous content.");
             return false;
@@ -331,28 +357,32 @@ public class NewGameRepository
     }
 
     /// <summary>
-    /// Stores the text under the key (one transaction of the store), then the count of used slots 1–20. False when
-    /// the text was not stored. A count that could not be stored is logged; the next write counts again.
+    /// Stores the text under the key together with the count of used slots 1–20, in one transaction of the store, so
+    /// that the count always matches the slots, even when the game is killed in the middle of a save. False when
+    /// nothing was stored.
     /// </summary>
     public bool SaveSaveFile(string filename, string data)
     {
+        if (Write(filename, data)) return true;
+        StorageContext.Log.Error($"\"{filename}\" could not be stored (no preference store, or it refused the write).");
+        return false;
+    }
+
+    bool Write(string filename, string data)
+    {
+        ArgumentNullException.ThrowIfNull(filename);
+        ArgumentNullException.ThrowIfNull(data);
+        // The callers report a failure, each with its own context.
         var store = Store;
-        if (store == null)
-        {
-            StorageContext.Log.Error($"No preference store: \"{filename}\" was not written.");
-            return false;
-        }
-        if (!store.SetString(filename, data))
-        {
-            StorageContext.Log.Error($"The preference store refused to write \"{filename}\".");
-            return false;
-        }
+        if (store == null) return false;
         var count = 0;
         for (var i = 1; i <= CountedSlots; i++)
-            if (store.HasKey(SlotKey(i)) && store.GetString(SlotKey(i)).Length > 0) count++;
-        if (!store.SetInt(SaveFileCountKey, count))
-            StorageContext.Log.Error($"The count of used save slots ({count}) could not be stored.");
-        return true;
+        {
+            var key = SlotKey(i);
+            var text = string.Equals(key, filename, StringComparison.Ordinal) ? data : store.HasKey(key) ? store.GetString(key) : "";
+            if (text.Length > 0) count++;
+        }
+        return store.SetAll(PreferenceEntry.String(filename, data), PreferenceEntry.Int(SaveFileCountKey, count));
     }
 
     public string? LoadSaveFile(string filename)
@@ -363,11 +393,14 @@ public class NewGameRepository
 
     public int GetSaveFileCount() => Store?.GetInt(SaveFileCountKey, 0) ?? 0;
 
-    public bool IsAutoSaveFile() => (LoadSaveFile(SlotKey(0)) ?? "").Length >= 1;
+    public bool IsAutoSaveFile() => (LoadSaveFile(SlotKey(AutoSaveSlot)) ?? "").Length >= 1;
+
+    /// <summary>Whether the slot holds any text (readable or not).</summary>
+    public bool HasSaveData(int id) => !string.IsNullOrEmpty(LoadSaveFile(SlotKey(id)));
 
     /// <summary>
     /// Reads one slot without changing it: empty, loaded, or broken (the reason logged with the slot number). A
-    /// broken slot stays as it is until the player saves into it.
+    /// broken slot stays as it is until the player saves into it. This is the one reader of stored slots.
     /// </summary>
     public SaveSlotReadResult ReadSlot(int id)
     {

@@ -1,0 +1,29 @@
+using System.Runtime.CompilerServices;
+using Talewright.Codebase.Runtime.Common;
+using Talewright.Engine;
+
+namespace Talewright.Codebase.Runtime.Event;
+
+/// <summary>
+/// What the event interpreter reaches of the rest of the game, one set per game host: the event execution
+/// controller's queue, the battlers and the vehicle the player rides. The controller starts as a stand-in; the
+/// subsystems that provide the others fill them in the game's bootstrap.
+/// </summary>
+public sealed class EventServices
+{
+    static readonly ConditionalWeakTable<RuntimeContext, EventServices> byContext = new();
+
+    public IMapEventExecution Controller { get; set; } = new MapEventExecutionStandIn();
+
+    /// <summary>None until the battle rules exist: battler tests then fail and battler values read 0.</summary>
+    public IEventBattlers? Battlers { get; set; }
+
+    /// <summary>The id of the vehicle the player rides, none while walking.</summary>
+    public Func<string?>? CurrentVehicleId { get; set; }
+
+    public static EventServices Current => Of(RuntimeContext.Current);
+
+    public static EventServices Of(GameHost host) => Of(RuntimeContext.Of(host));
+
+    static EventServices Of(RuntimeContext context) => byContext.GetValue(context, static _ => new EventServices());
+}
