@@ -113,6 +113,23 @@ public abstract class CharacterOnMap : Component, IOnMapCharacter
         MoveToPositionOnTile(direction, _currentPositionOnTile + MapManager.DirectionToVector2(direction), callback);
     }
 
+    /// <summary>
+    /// A diagonal step: the second axis's next tile is set from <paramref name="moveDir2"/>, then a move in
+    /// <paramref name="moveDirection"/> to the tile <paramref name="offset"/> away, facing that way. The last flag is not used.
+    /// </summary>
+    public void MoveDinagonalOneUnit(CharacterMoveDirectionEnum moveDirection, CharacterMoveDirectionEnum moveDir2, Vector2 offset, Action? callback, bool changeDirection)
+    {
+        if (_isMoving) return;
+        switch (moveDir2)
+        {
+            case CharacterMoveDirectionEnum.Up: y_next = y_now + 1; break;
+            case CharacterMoveDirectionEnum.Down: y_next = y_now - 1; break;
+            case CharacterMoveDirectionEnum.Left: x_next = x_now - 1; break;
+            case CharacterMoveDirectionEnum.Right: x_next = x_now + 1; break;
+        }
+        MoveToPositionOnTile(moveDirection, _currentPositionOnTile + offset, callback);
+    }
+
     public virtual void MoveToPositionOnTile(CharacterMoveDirectionEnum directionEnum, Vector2 destinationPositionOnTile, Action? callback)
     {
         if (_isMoving) return;
@@ -413,6 +430,19 @@ public abstract class CharacterOnMap : Component, IOnMapCharacter
         if (_moveRoute.Count == 0) return CharacterMoveDirectionEnum.None;
         _moveRoute.RemoveAt(0);
         return _moveRoute.Count == 0 ? CharacterMoveDirectionEnum.None : _moveRoute[0];
+    }
+
+    /// <summary>Which of the map's characters this is, for diagnostics: "OperatingActor", "PartyOnMap[i]", "EventsOnMap[i]" or "?".</summary>
+    public static string GetCharacterUsageString(CharacterOnMap characterOnMap)
+    {
+        if (ReferenceEquals(MapManager.OperatingActor, characterOnMap)) return "OperatingActor";
+        var party = MapManager.PartyOnMap;
+        for (var i = 0; i < party.Count; i++)
+            if (ReferenceEquals(party[i], characterOnMap)) return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}[{1}]", "PartyOnMap", i);
+        var events = MapManager.Events.EventsOnMap;
+        for (var i = 0; i < events.Count; i++)
+            if (ReferenceEquals(events[i], characterOnMap)) return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}[{1}]", "EventsOnMap", i);
+        return "?";
     }
 
     // ---- save snapshot ----

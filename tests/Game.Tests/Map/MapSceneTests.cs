@@ -280,4 +280,33 @@ public class MapSceneTests
         h.Frames(14);
         Assert.False(MapManager.IsRiding);
     }
+
+    [Fact]
+    public void A_saved_vehicle_the_database_does_not_know_is_left_out_with_one_line()
+    {
+        using var h = new MapHost();
+        h.Player.vehicles!.Add(new RuntimePlayerDataModel.Vhicle { id = "no-such-vehicle", mapId = MapHost.Town, x = 3, y = -3, assetId = "../x" });
+        h.Enter();
+        Assert.DoesNotContain(MapManager.VehiclesOnMap, v => v.CharacterId == "no-such-vehicle");
+        Assert.Single(h.Warnings, w => w.Contains("no-such-vehicle", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Gathering_for_a_vehicle_waits_until_the_leader_stands_then_boards()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var leader = MapManager.OperatingActor!;
+        var boat = MapManager.VehiclesOnMap.Single();
+        leader.MoveUpOneUnit(null);
+        MapManager.State._vehicleOnMap = boat;
+        MapManager.State._isRightAbove = true;
+        MapManager.PartyMemberAllInCoordinate(MapManager.ReasonForPartyMemberAllIn.Vehicle, null);
+        h.Frames(8);
+        Assert.Equal(MapManager._moveTypeEnum.Actor, MapManager.MoveType);
+        h.Frames(12);
+        Assert.Equal(MapManager._moveTypeEnum.Vehicle, MapManager.MoveType);
+        Assert.Equal(boat.CharacterId, MapManager.CurrentVehicleId);
+        Assert.Same(boat, MapManager.OperatingCharacter);
+    }
 }
