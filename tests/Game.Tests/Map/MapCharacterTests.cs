@@ -349,4 +349,31 @@ public class MapCharacterTests
         Assert.Equal(flying ? (int)Talewright.Codebase.CoreSystem.Helper.EngineUtil.SortingLayerManager.SortingLayerIndex.Runtime_MapCharacterInFlyingPriorityNormal
             : (int)Talewright.Codebase.CoreSystem.Helper.EngineUtil.SortingLayerManager.SortingLayerIndex.Runtime_MapCharacterPriorityNormal, vehicle.Graphic!.Image!.SortingLayer);
     }
+
+    [Fact]
+    public void The_damage_pose_plays_once_and_holds_its_last_frame()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var leader = MapManager.OperatingActor!;
+        var frames = MapManager.State.Images.Record(leader.AssetId)!.imageSettings[4].animationFrame;
+        leader.ChangeCharacterDirection(CharacterMoveDirectionEnum.Damage, true);
+        h.Frames(300);
+        Assert.Equal(frames - 1, leader.Graphic!.CurrentFrame);
+        h.Frames(60);
+        Assert.Equal(frames - 1, leader.Graphic.CurrentFrame);
+    }
+
+    [Fact]
+    public void An_object_asset_is_drawn_from_the_objects_folder()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var asset = new Talewright.Codebase.CoreSystem.Service.DatabaseManagement.DatabaseManagementService().LoadObjectAssets()[0];
+        var c = MapManager.PartyOnMap[0];
+        c.ChangeAsset(asset.id);
+        var expected = MapManager.State.Images.Picture(CharacterImageCache.ObjectsFolder, asset.imageSettings[0].path);
+        Assert.NotNull(expected);
+        Assert.Same(expected, c.Graphic!.GetCurrentSprite()!.Texture);
+    }
 }

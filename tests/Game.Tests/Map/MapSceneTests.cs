@@ -309,4 +309,51 @@ public class MapSceneTests
         Assert.Equal(boat.CharacterId, MapManager.CurrentVehicleId);
         Assert.Same(boat, MapManager.OperatingCharacter);
     }
+
+    [Fact]
+    public void A_transfer_while_riding_takes_the_vehicle_along_as_the_first_of_the_new_maps_vehicles()
+    {
+        using var h = new MapHost();
+        var record = h.Player.vehicles!.First(v => v.mapId == MapHost.Town);
+        record.ride = 1;
+        (h.Player.x, h.Player.y) = (record.x, record.y);
+        h.Enter();
+        var boat = MapManager.GetRideVehicle()!;
+        var cape = new Talewright.Codebase.CoreSystem.Service.MapManagement.MapManagementService().LoadMapById(MapHost.Cape)!;
+        MapManager.ChangeMapForRuntime(cape, new Vector2(8, -14), CharacterMoveDirectionEnum.Left);
+        h.Frames(6);
+        Assert.True(boat.IsAlive);
+        Assert.Same(boat, MapManager.VehiclesOnMap[0]);
+        Assert.Equal(3, MapManager.VehiclesOnMap.Count);
+        Assert.Equal(MapHost.Cape, record.mapId);
+        Assert.Equal(new Vector2(8, -14), boat.GetCurrentPositionOnTile());
+        Assert.All(MapManager.GetAllActorOnMap(), a => Assert.Equal(new Vector2(8, -14), a.GetCurrentPositionOnTile()));
+        Assert.True(Registered(GS.MAP, HandleType.Up, "Up_TryToMoveUpVehicle"));
+    }
+
+    [Fact]
+    public void A_tile_stands_on_its_lower_left_corner_and_scrolling_the_view_writes_no_save()
+    {
+        using var h = new MapHost();
+        h.Player.x = 3;
+        h.Player.y = -2;
+        h.Enter();
+        Assert.Equal(new Vector2(3, -2), MapManager.GetWorldPositionByTilePositionForRuntime(new Vector2(3.7f, -2.2f)));
+        Assert.Equal(new Vector2(3, -2), new Vector2(MapManager.OperatingActor!.Transform.Position.X, MapManager.OperatingActor.Transform.Position.Y));
+        Assert.Equal(new Vector2(3, -2), MapManager.GetTilePositionByWorldPositionForRuntime(new Vector2(3.5f, -1.5f)));
+        MapManager.SetCameraPosition(new Vector3(2, -1, 0));
+        Assert.Equal(new Vector2(5.5f, -2.5f), MapManager.GetCamera()!.Center);
+        Assert.Equal((0, 0), (h.Player.cameraX, h.Player.cameraY));
+    }
+
+    [Theory]
+    [InlineData("", "Waves")]
+    [InlineData("Rain", "Rain")]
+    public void Ambience_saved_with_the_game_plays_instead_of_the_maps_own(string saved, string expected)
+    {
+        using var h = new MapHost();
+        h.Save.runtimeSystemConfig.bgsOnSave = new RuntimeSystemConfigDataModel.Sound(saved, 0, 100, 100);
+        h.Enter();
+        Assert.Equal(expected, SoundManager.Self()!.GetBgsSound()!.name);
+    }
 }
