@@ -100,4 +100,23 @@ public class MapFuzzTests
         }
         Assert.Empty(h.Errors);
     }
+
+    [Fact]
+    public void A_layout_without_some_layers_reads_the_rest_and_an_unknown_tile_is_logged_once()
+    {
+        var log = new EngineLog { WriteToConsole = false };
+        var warnings = new List<string>();
+        using var _ = log.AddSink((level, text) => { if (level == Microsoft.Extensions.Logging.LogLevel.Warning) warnings.Add(text); });
+        var text = """{"layers":[{"type":"A","palette":["t"],"cells":[[0,0,0],[5,-1,0],[1,1,0],[0,0,3]]},{"type":"Nope"},{"type":"A"}]}""";
+        var template = MapLayoutTemplate.Read(Encoding.UTF8.GetBytes(text), "partial.prefab", 4, 4, log)!;
+        Assert.Equal([new MapLayoutTemplate.Cell(0, 0, 0)], template.Layers[3]!.Cells);
+        Assert.All(template.Layers.Where((_, i) => i != 3), Assert.Null);
+        Assert.Equal(2, warnings.Count);
+
+        using var h = new MapHost();
+        var tiles = new MapTileAssets(h.Host);
+        Assert.Null(tiles.Get("no-such-tile"));
+        Assert.Null(tiles.Get("no-such-tile"));
+        Assert.Single(h.Warnings, w => w.Contains("no-such-tile", StringComparison.Ordinal));
+    }
 }
