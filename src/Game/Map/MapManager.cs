@@ -139,7 +139,9 @@ public static partial class MapManager
         InputDistributor.RemoveInputHandlerWithGameState(GS.MAP);
         InputDistributor.RemoveInputHandlerWithGameState(GS.BATTLE);
         ChangeMoveSubject(_moveTypeEnum.Actor);
-        HudDistributor.Instance.AddHudHandler(new HudHandler(sceneRootGameObject));
+        // The HUD's windows hang on the scene's object beside the map root, so a map switch, which clears the root,
+        // leaves an open window standing.
+        HudDistributor.Instance.AddHudHandler(new HudHandler(sceneRootGameObject.Parent ?? sceneRootGameObject));
         s._rootGameObject = sceneRootGameObject;
         s._menuGameObject = menuObject;
         s._camera = camera;

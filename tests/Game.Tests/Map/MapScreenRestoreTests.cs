@@ -68,4 +68,30 @@ public class MapScreenRestoreTests
         using var _ = h;
         Assert.Equal(expected == null ? [] : [expected], timers.SelectMany(t => t.Calls));
     }
+
+    sealed class PlainWindow : Component, IMessageWindow
+    {
+        public Talewright.Codebase.Runtime.Common.ControlCharacter.ControlCharacter? controlCharacter { get; set; }
+        public void Init() { }
+        public void Destroy() => Talewright.Engine.GameObject.Destroy(GameObject);
+        public void ShowFaceIcon(string iconPath) { }
+        public void ShowName(string actorName) { }
+        public void ShowPicture(string pictureName) { }
+        public void ShowMessage(string message) { }
+        public void SetWindowColor(int kind) { }
+        public void SetWindowPos(int kind) { }
+    }
+
+    [Fact]
+    public void A_window_open_during_a_map_switch_stays_open()
+    {
+        var (h, _, _) = Start(h => HudComponents.MessageWindow = obj => obj.AddComponent<PlainWindow>());
+        using var _ = h;
+        var hud = HudDistributor.Instance.NowHudHandler()!;
+        hud.OpenMessageWindow();
+        var inn = new Talewright.Codebase.CoreSystem.Service.MapManagement.MapManagementService().LoadMapById(MapHost.Inn)!;
+        MapManager.ChangeMapForRuntime(inn, new System.Numerics.Vector2(6, -8), Talewright.Codebase.CoreSystem.Knowledge.Enum.CharacterMoveDirectionEnum.Up);
+        h.Frames(2);
+        Assert.True(hud.IsMessageWindowActive());
+    }
 }
