@@ -152,7 +152,13 @@ public static partial class MapManager
         s._runtimeConfigDataModel = dm.runtimeConfigCo;
         s._encounterDataModels = s._databaseManagementService.LoadEncounter();
 
-        var save = dm.runtimeSaveDataSo ?? throw new InvalidOperationException("No game is running.");
+        var save = dm.runtimeSaveDataSo;
+        if (save == null)
+        {
+            RuntimeContext.Log.Error("The map scene was opened with no game running; back to the title.");
+            BackToTitle();
+            return false;
+        }
         var player = save.runtimePlayerDataModel.map ??= new RuntimePlayerDataModel.PlayerMap();
         var map = LoadStartMap(s._mapManagementService, player, dm);
         if (map == null) return false;
@@ -213,8 +219,7 @@ public static partial class MapManager
         if (fallback == null)
         {
             RuntimeContext.Log.Error($"The saved map {player.mapId} and the start map {start?.mapId} do not exist; back to the title.");
-            GameStateHandler.SetGameState(GS.TITLE);
-            State._rootGameObject?.Host.Scenes.Load(TitleController.SceneName);
+            BackToTitle();
             return null;
         }
         RuntimeContext.Log.Warn($"The saved map {player.mapId} does not exist; the game goes on at the start map {fallback.id}.");
@@ -222,6 +227,12 @@ public static partial class MapManager
         player.x = start!.position is { Count: >= 2 } p ? p[0] : 0;
         player.y = start.position is { Count: >= 2 } q ? q[1] : 0;
         return fallback;
+    }
+
+    static void BackToTitle()
+    {
+        GameStateHandler.SetGameState(GS.TITLE);
+        State._rootGameObject?.Host.Scenes.Load(TitleController.SceneName);
     }
 
     /// <summary>The music and ambience saved with the game win over the map's own; neither leaves the channel alone.</summary>

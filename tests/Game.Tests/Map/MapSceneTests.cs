@@ -195,6 +195,16 @@ public class MapSceneTests
     }
 
     [Fact]
+    public void The_map_scene_opened_with_no_game_running_goes_back_to_the_title()
+    {
+        using var h = new MapHost();
+        DataManager.Self().runtimeSaveDataSo = null;
+        h.Enter();
+        Assert.True(h.Host.RunUntil(() => h.Host.Scenes.ActiveScene?.Name == Talewright.Codebase.Runtime.Title.TitleController.SceneName, 30));
+        Assert.Single(h.Errors);
+    }
+
+    [Fact]
     public void Switching_to_the_current_map_rebuilds_nothing_and_only_moves_and_turns_the_party()
     {
         using var h = new MapHost();
