@@ -192,6 +192,25 @@ public class MapCharacterTests
         Assert.Equal(setting.animationFrame + 1, changes.Count);
         Assert.All(changes, (tick, i) => Assert.Equal((i + 1) * hold, tick));
         Assert.Equal(1, graphic.CurrentFrame);
+        // Resumed after a long pause, the real time since the last call counts: the frame changes at once.
+        h.Frames(hold * 10);
+        graphic.StepAnimation();
+        Assert.Equal(2, graphic.CurrentFrame);
+    }
+
+    [Fact]
+    public void A_strip_recorded_with_no_frames_or_speed_is_one_still_frame()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var leader = MapManager.OperatingActor!;
+        foreach (var setting in MapManager.State.Images.Record(leader.AssetId)!.imageSettings) { setting.animationFrame = 0; setting.animationSpeed = 0; }
+        var graphic = new Talewright.Engine.GameObject(h.Host, "actor").AddComponent<CharacterGraphic>();
+        graphic.Init(leader.AssetId, true);
+        var texture = graphic.GetCurrentSprite()!.Texture;
+        Assert.Equal(new System.Numerics.Vector2(texture.Width / 96f, texture.Height / 96f), graphic.GetSize());
+        for (var i = 0; i < 30; i++) { h.Frames(1); graphic.StepAnimation(); }
+        Assert.Equal(0, graphic.CurrentFrame);
     }
 
     [Fact]
