@@ -49,7 +49,7 @@ public static partial class MapManager
     public static _moveTypeEnum MoveType => State._moveType;
     public static bool IsRiding => State._isRiding;
     public static bool IsInitScene => State._initScene;
-    public static IMapEventExecution Events { get => State.Events; set => State.Events = value; }
+    public static IMapEvents Events { get => State.Events; set => State.Events = value; }
 
     public static CharacterOnMap? OperatingCharacter
     {

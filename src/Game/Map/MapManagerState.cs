@@ -63,7 +63,7 @@ public sealed class MapManagerState
     public bool IsMenuActive;
 
     /// <summary>The event controller of this host; inert until the event interpreter fills it in.</summary>
-    public IMapEventExecution Events = new MapEventExecutionStandIn();
+    public IMapEvents Events = new MapEventsStandIn();
 
     /// <summary>The player's map actions (walking, riding, tapping, deciding), filled in by movement and triggers.</summary>
     public readonly MapPlayerActions PlayerActions = new();

@@ -5,7 +5,7 @@ using Talewright.Engine;
 namespace Talewright.Codebase.Runtime.Map;
 
 /// <summary>The event controller of a game without an event interpreter: it makes no events and nothing runs.</summary>
-public sealed class MapEventExecutionStandIn : IMapEventExecution
+public sealed class MapEventsStandIn : IMapEvents
 {
     public IReadOnlyList<EventOnMapBase> EventsOnMap { get; } = Array.Empty<EventOnMapBase>();
     public void Initialize() { }

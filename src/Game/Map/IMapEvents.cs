@@ -8,7 +8,7 @@ namespace Talewright.Codebase.Runtime.Map;
 /// What the map runtime asks of the map event execution controller: making a map's events, the per-frame trigger
 /// watch, the event carried across a transfer and the running events' list. The event interpreter fills it in.
 /// </summary>
-public interface IMapEventExecution
+public interface IMapEvents
 {
     void Initialize();
     void UpdateGameState();
