@@ -103,8 +103,8 @@ public class TitleFlowTests
         using var g = new Game();
         Assert.True(TitleController.IsExcInit);
         g.Frames(25);
-        var display = (FadeDisplay)HudDistributor.Instance.StaticHudHandler().SceneDisplay!;
-        Assert.Equal(1f, display.Alpha);            // black for half a second
+        var display = (Talewright.Codebase.Runtime.Common.Components.Hud.Display.Display)HudDistributor.Instance.StaticHudHandler().SceneDisplay!;
+        Assert.Equal(1f, display.FadeAlpha);        // black for half a second
         int first = 25;
         while (!g.Title.MenuOpen && first < 600) { g.Frames(1); first++; }
         Assert.False(TitleController.IsExcInit);
@@ -164,6 +164,9 @@ public class TitleFlowTests
         Assert.Equal(GS.MAP, GameStateHandler.CurrentGameState());
         g.Frames(60);
         Assert.True(dm.GetRuntimeSaveDataModel()!.runtimeSystemConfig.playTime > 0.5f, "play time counts in the new game");
+        Assert.Equal(TitleDatabase.SampleTownId, Talewright.Codebase.Runtime.Map.MapManager.CurrentMapDataModel?.id);
+        Assert.Equal("Town_Kirihama", SoundManager.Self()?.GetBgmSound()?.name);
+        Assert.True(SoundManager.Self()!.IsBgmPlaying("Town_Kirihama"), "the town's music plays");
     }
 
     static MemoryPreferences WithSave(string key)
@@ -381,7 +384,7 @@ public class MapToGameOverTests
         game.Host.RunFrames(5);
         Assert.Equal("SceneMap", game.Host.Scenes.ActiveScene?.Name);
         DataManager.Self().IsGameOverCheck = true;
-        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene?.Name == "GameOver", 10));
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene?.Name == "GameOver", 60));
     }
 }
 

@@ -4,7 +4,7 @@ namespace Talewright.Engine.Audio;
 /// The audio thread's side of one source: where it is in its clip, when it starts and ends on the mix clock,
 /// and what it tells the main thread after each block. Only the mixer touches the state below "audio thread".
 /// </summary>
-internal sealed class Voice
+internal sealed partial class Voice
 {
     /// <summary>Length of the gain ramp that softens volume and pan changes, in mix frames.</summary>
     public const int RampFrames = 256;
@@ -319,7 +319,7 @@ internal sealed class Voice
         double st = step;
         float gl = gainL, gr = gainR;
         bool looping = loop;
-        int n = n0;
+        int n = MixClear(mix, d, channels, len, ref p, st, ref gl, ref gr, dl, dr, n0, n1);
         if (channels == 1)
         {
             for (; n < n1;)

@@ -13,5 +13,7 @@ public static class EffectComponents
         services.InputSelect = MessageInputSelect.Create;
         services.InputNumber = MessageInputNumber.Create;
         services.Picture = Picture.Create;
+        services.Display = Hud.Display.Display.Create;
+        services.TimerObject = Hud.Display.Display.CreateTimerObject;
     }
 }

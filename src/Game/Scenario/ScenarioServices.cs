@@ -16,4 +16,8 @@ public sealed class ScenarioServices
 
     /// <summary>The scenario commands the processors of this host dispatch to.</summary>
     public ScenarioCommandTable? Commands { get; set; }
+
+    // The scenario values as last read from or written to variable entry 0, with the text they came from.
+    internal string? savedText;
+    internal DOVAD.Quillon.AdvPlayer.Utils.SaveDataWrapper.SaveData? savedRows;
 }

@@ -159,6 +159,10 @@ public sealed class BattleDatabase : IGameDatabase
     public List<ItemDataModel> Items { get; } = [];
     public List<WeaponDataModel> Weapons { get; } = [];
     public List<ArmorDataModel> Armors { get; } = [];
+    public List<CharacterActorDataModel> Actors { get; } = [];
+    public List<ClassDataModel> Classes { get; } = [];
+    public List<EnemyDataModel> Enemies { get; } = [];
+    public List<TroopDataModel> Troops { get; } = [];
     public SystemSettingDataModel System { get; } = new();
     public FlagDataModel Flags { get; } = new();
 
@@ -168,11 +172,14 @@ public sealed class BattleDatabase : IGameDatabase
         for (int i = 0; i < Skills.Count; i++) Skills[i].SerialNumber = i + 1;
         for (int i = 0; i < Items.Count; i++) Items[i].SerialNumber = i + 1;
         for (int i = 0; i < System.weaponTypes.Count; i++) System.weaponTypes[i].SerialNumber = i + 1;
+        for (int i = 0; i < System.elements.Count; i++) System.elements[i].SerialNumber = i + 1;
+        for (int i = 0; i < Actors.Count; i++) Actors[i].SerialNumber = i + 1;
+        for (int i = 0; i < Enemies.Count; i++) Enemies[i].SerialNumber = i + 1;
     }
 
-    public List<CharacterActorDataModel>? LoadCharacterActor() => [];
+    public List<CharacterActorDataModel>? LoadCharacterActor() => Actors;
     public List<VehiclesDataModel>? LoadCharacterVehicles() => [];
-    public List<ClassDataModel>? LoadCharacterActorClass() => [];
+    public List<ClassDataModel>? LoadCharacterActorClass() => Classes;
     public List<SkillCustomDataModel>? LoadSkillCustom() => Skills;
     public SystemSettingDataModel? LoadSystem() => System;
     public UiSettingDataModel? LoadUiSettingDataModel() => new();
@@ -180,8 +187,8 @@ public sealed class BattleDatabase : IGameDatabase
     public List<ItemDataModel>? LoadItem() => Items;
     public List<WeaponDataModel>? LoadWeapon() => Weapons;
     public List<ArmorDataModel>? LoadArmor() => Armors;
-    public List<EnemyDataModel>? LoadEnemy() => [];
-    public List<TroopDataModel>? LoadTroop() => [];
+    public List<EnemyDataModel>? LoadEnemy() => Enemies;
+    public List<TroopDataModel>? LoadTroop() => Troops;
     public List<AnimationDataModel>? LoadAnimation() => [];
     public List<StateDataModel>? LoadStateEdit() => States;
     public FlagDataModel? LoadFlags() => Flags;

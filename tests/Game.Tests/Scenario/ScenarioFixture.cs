@@ -35,7 +35,7 @@ public sealed class ScenarioFixture : IDisposable
         Data = DataManager.Start(Database);
         Save.switches.data = Enumerable.Repeat(false, switches).ToList();
         Save.variables.data = Enumerable.Repeat("0", variables).ToList();
-        Save.variables.data[0] = "";
+        if (variables > 0) Save.variables.data[0] = "";
         Data.runtimeSaveDataSo = Save;
         ScenarioServices.Of(Host).Commands = table ?? TestCommands.Table(this);
     }
@@ -135,8 +135,10 @@ public static class TestCommands
                 if (line.Arg2.Length == 0 || Calc.Analyze(line.Arg2).Calc() == "1") p.Jump(line.Arg1); else p.Next();
                 return null;
             },
-            ["JumpSubroutine"] = (p, line) => { AdvPlayerObject.Instance!.JumpSubroutine(p, line.Arg1); return null; },
-            ["EndSubroutine"] = (p, line) => { AdvPlayerObject.Instance!.EndSubroutine(); return null; },
+            // Commands that hand control to another event end without moving their own processor on.
+            ["JumpSubroutine"] = (p, line) => { AdvPlayerObject.Instance!.JumpSubroutine(p, line.Arg1); return Done(); },
+            ["EndSubroutine"] = (p, line) => { AdvPlayerObject.Instance!.EndSubroutine(); return Done(); },
+            ["PauseScenario"] = (p, line) => Done(),
             ["Move"] = (p, line) =>
             {
                 SaveDataWrapper.SetString("script_id", line.Arg1);
@@ -155,6 +157,11 @@ public static class TestCommands
         return new ScenarioCommandTable(
             (p, line) => { f.Ran.Add(line.Text); p.Next(); return null; },
             commands, plugins);
+    }
+
+    static IEnumerator Done()
+    {
+        yield break;
     }
 
     static IEnumerator WaitFrame(CommandProcessor p)

@@ -1,17 +1,28 @@
 using System.Runtime.CompilerServices;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventBattle;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventCommon;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap;
+using Talewright.Codebase.CoreSystem.Service.EventManagement;
 using Talewright.Codebase.Runtime.Common;
 
 namespace Talewright.Codebase.Runtime.Battle.Objects;
 
 /// <summary>
-/// What the battlers need from the later battle classes, one set per game host: the party and a way to make an
-/// action. Filled once where the game's systems are registered; tests fill it with fakes.
+/// What the battlers need from the later battle classes, one set per game host: the party, a way to make an action,
+/// the running battle scene, the event records and the map's way of running a common event. Filled once where the
+/// game's systems are registered; tests fill it with fakes.
 /// </summary>
 public sealed class BattleRuleServices
 {
     static readonly ConditionalWeakTable<RuntimeContext, BattleRuleServices> byContext = new();
 
-    public static BattleRuleServices Current => byContext.GetValue(RuntimeContext.Current, static _ => new BattleRuleServices());
+    public static BattleRuleServices Current => Of(RuntimeContext.Current);
+
+    public static BattleRuleServices Of(RuntimeContext context) => byContext.GetValue(context, static _ => new BattleRuleServices());
+
+    /// <summary>True while a battler is being made for the equipment rules' question (see <see cref="BattleRules"/>).</summary>
+    internal bool MakingBattler { get; set; }
 
     /// <summary>A new action of a battler, forced or not; none until the action class is registered.</summary>
     public Func<GameBattler, bool, IBattleAction>? NewAction { get; set; }
@@ -19,5 +30,39 @@ public sealed class BattleRuleServices
     /// <summary>The party, by default the data manager's when it answers the battler's questions.</summary>
     public Func<IBattleParty?>? Party { get; set; }
 
-    internal IBattleParty? CurrentParty() => Party != null ? Party() : DataManager.Self().GetGameParty() as IBattleParty;
+    /// <summary>The running battle scene; none outside a battle (and in tests that need none).</summary>
+    public IBattleScene? Scene { get; set; }
+
+    /// <summary>Hands a one-command event that calls a common event to the map's event runner.</summary>
+    public Action<EventDataModel, EventMapDataModel>? MapCommonEvent { get; set; }
+
+    /// <summary>The battle's message queue (level-up lines and the like).</summary>
+    public Talewright.Codebase.Runtime.Battle.Wrapper.GameMessage Message { get; } = new();
+
+    public Func<List<EventBattleDataModel>>? LoadEventBattle { get; set; }
+    public Func<string, EventDataModel?>? LoadEventById { get; set; }
+    public Func<List<EventCommonDataModel>>? LoadEventCommon { get; set; }
+
+    internal IBattleParty? CurrentParty() => Party != null ? Party() : DataManager.Self().GetGameParty();
+
+    /// <summary>The party as the unit the rules target; none when a fake party stands in.</summary>
+    internal GameParty? CurrentGameParty() => CurrentParty() as GameParty;
+
+    internal List<EventBattleDataModel> EventBattles() => Guard(() => LoadEventBattle?.Invoke() ?? new EventManagementService().LoadEventBattle(), new List<EventBattleDataModel>());
+    internal EventDataModel? EventById(string id) => Guard(() => LoadEventById != null ? LoadEventById(id) : new EventManagementService().LoadEventById(id), null);
+    internal List<EventCommonDataModel> EventCommons() => Guard(() => LoadEventCommon?.Invoke() ?? new EventManagementService().LoadEventCommon(), new List<EventCommonDataModel>());
+
+    /// <summary>An event store that cannot be read leaves the battle without those events, said once.</summary>
+    static T Guard<T>(Func<T> load, T empty)
+    {
+        try
+        {
+            return load() ?? empty;
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        {
+            RuntimeContext.WarnOnce("battle.events", "The event records could not be read (" + e.Message + "); battle events are left out.");
+            return empty;
+        }
+    }
 }

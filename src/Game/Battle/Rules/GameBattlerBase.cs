@@ -142,7 +142,7 @@ public class GameBattlerBase : IEquipmentBattler
     public virtual double Xparam(int xparamId) => TraitsSumPi(TraitXparam, xparamId);
     public virtual double Sparam(int sparamId) => TraitsPi(TraitSparam, ConvertKestrelData.SetSparam(sparamId));
 
-    public void AddParam(int paramId, int value)
+    public virtual void AddParam(int paramId, int value)
     {
         if (paramId < 0 || paramId >= _paramPlus.Count) return;
         _paramPlus[paramId] = (int)Math.Clamp((long)_paramPlus[paramId] + value, int.MinValue, int.MaxValue);
@@ -176,10 +176,21 @@ public class GameBattlerBase : IEquipmentBattler
 
     public List<TraitCommonDataModel> AllTraits()
     {
+        AddTraitsElement();
         var objects = TraitObjects();
         var list = new List<TraitCommonDataModel>(objects.Count);
         foreach (var t in objects) list.Add(ConvertKestrelData.SetTraitCode(t));
         return list;
+    }
+
+    /// <summary>Sets <see cref="MyElement"/>, the battler's own elements that attacks are weighed against.</summary>
+    protected virtual void AddTraitsElement() { }
+
+    /// <summary>The battler's own elements, as of now.</summary>
+    public List<int> OwnElements()
+    {
+        AddTraitsElement();
+        return MyElement;
     }
 
     public List<TraitCommonDataModel> Traits(int code)
@@ -264,7 +275,7 @@ public class GameBattlerBase : IEquipmentBattler
     public double StateRate(int stateId) => TraitsPi(TraitStateRate, stateId);
     public List<int> StateResistSet() => TraitsSet(TraitStateResist);
     public bool IsStateResist(int stateId) => AnyTrait(TraitStateResist, stateId);
-    public List<int> AttackElements() => TraitsSet(TraitAttackElement);
+    public virtual List<int> AttackElements() => TraitsSet(TraitAttackElement);
     public List<int> AttackStates() => TraitsSet(TraitAttackState);
     public double AttackStatesRate(int stateId) => TraitsSumPi(TraitAttackState, stateId);
     public double AttackSpeed() => TraitsSumAll(TraitAttackSpeed);
@@ -609,7 +620,7 @@ public class GameBattlerBase : IEquipmentBattler
         _ => false,
     };
 
-    public bool MeetsUsableItemConditions(GameItem item) => CanMove() && IsOccasionOk(item);
+    public virtual bool MeetsUsableItemConditions(GameItem item) => CanMove() && IsOccasionOk(item);
 
     public bool MeetsSkillConditions(GameItem skill) =>
         MeetsUsableItemConditions(skill)

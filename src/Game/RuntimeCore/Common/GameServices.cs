@@ -39,7 +39,7 @@ public sealed class GameServices
     // ---- the data manager's sources ----
     public Func<IGameDatabase>? DatabaseFactory { get; set; }
     public Func<RuntimeDataManagementService>? SaveStoreFactory { get; set; }
-    public Func<object?>? GamePartyFactory { get; set; }
+    public Func<Talewright.Codebase.Runtime.Battle.Objects.GameParty?>? GamePartyFactory { get; set; }
 
     // ---- options shared with the map ----
     public Action<RuntimeConfigDataModel>? ShareWithMap { get; set; }

@@ -13,6 +13,7 @@ using Talewright.Codebase.CoreSystem.Knowledge.Misc;
 using Talewright.Codebase.CoreSystem.Service.DatabaseManagement;
 using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement;
 using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement.Repository;
+using Talewright.Codebase.Runtime.Battle.Objects;
 
 namespace Talewright.Codebase.Runtime.Common;
 
@@ -28,12 +29,12 @@ public sealed class DataManager
     public static Func<IGameDatabase>? DatabaseFactory { get => Services.DatabaseFactory; set => Services.DatabaseFactory = value; }
     public static Func<RuntimeDataManagementService>? SaveStoreFactory { get => Services.SaveStoreFactory; set => Services.SaveStoreFactory = value; }
 
-    /// <summary>The battle rules' party, actor cache and message queue; built by the battle rules once they exist.</summary>
-    public static Func<object?>? GamePartyFactory { get => Services.GamePartyFactory; set => Services.GamePartyFactory = value; }
+    /// <summary>Makes the battle rules' party; registered with the game's systems.</summary>
+    public static Func<GameParty?>? GamePartyFactory { get => Services.GamePartyFactory; set => Services.GamePartyFactory = value; }
 
     static GameServices Services => RuntimeContext.Current.Services;
 
-    public object? gameActors = new object();
+    public GameActors gameActors = new();
     public List<string> gameMessage = new();
     public List<CharacterActorDataModel>? actorSo;
     public List<AnimationDataModel>? animationSo;
@@ -42,8 +43,8 @@ public sealed class DataManager
     IGameDatabase _databaseManagementService = null!;
     public List<EnemyDataModel>? enemySo;
     public FlagDataModel? flagsSo;
-    public object? gameParty;
-    public object? gameTroop;
+    public GameParty? gameParty;
+    public GameTroop? gameTroop;
     public List<ItemDataModel>? itemSo;
     public RuntimeConfigDataModel? runtimeConfigCo;
     RuntimeDataManagementService _runtimeDataManagementService = null!;
@@ -211,24 +212,24 @@ public sealed class DataManager
     /// <summary>A new runtime record of one actor (not yet added to the running game); level −1 takes its initial level.</summary>
     public RuntimeActorDataModel? CreateActorData(BattleSceneTransition.Actor actorData) => _runtimeDataManagementService.CreateActorData(actorData);
 
-    public object? GetGameParty() => gameParty ??= GamePartyFactory?.Invoke() ?? new object();
+    public GameParty? GetGameParty() => gameParty ??= GamePartyFactory?.Invoke();
 
     public void ReloadGameParty()
     {
-        gameParty = GamePartyFactory?.Invoke() ?? new object();
+        gameParty = GamePartyFactory?.Invoke();
         PartyGeneration++;
     }
 
-    public void SetTroopForBattle(object? troop, bool isBattlePreview)
+    public void SetTroopForBattle(GameTroop? troop, bool isBattlePreview)
     {
         if (isBattlePreview) ReloadGameParty();
         else GetGameParty();
         gameTroop = troop;
     }
 
-    public void SetGamePartyBattleTest(object? party) => gameParty = party;
-    public object? GetGameTroop() => gameTroop;
-    public object? GetGameActors() => gameActors;
+    public void SetGamePartyBattleTest(GameParty? party) => gameParty = party;
+    public GameTroop? GetGameTroop() => gameTroop;
+    public GameActors GetGameActors() => gameActors;
     public List<string> GetGameMessage() => gameMessage;
 
     public List<CharacterActorDataModel>? GetActorDataModels() => actorSo;

@@ -63,6 +63,7 @@ public static class SaveDataWrapper
         // An empty list gets its scenario entry here; other entries are the game's own variables and stay as they are.
         if (variables.Count == 0) variables.Add(json);
         else variables[Entry] = json;
+        Remember(json, data);
     }
 
     public static void Save() { }
@@ -127,7 +128,26 @@ public static class SaveDataWrapper
     static SaveData Read()
     {
         var variables = Variables();
-        return FromJson(variables is { Count: > 0 } ? variables[Entry] : null);
+        var json = variables is { Count: > 0 } ? variables[Entry] : null;
+        // Entry 0 still holding the very text read or written last means the same rows: a run of formulas over the
+        // values then parses the text once instead of at every name.
+        var services = GameHost.Current is { } host ? ScenarioServices.Of(host) : null;
+        if (services != null && json != null && ReferenceEquals(json, services.savedText)) return services.savedRows!;
+        var data = FromJson(json);
+        if (services != null)
+        {
+            services.savedText = json;
+            services.savedRows = data;
+        }
+        return data;
+    }
+
+    static void Remember(string json, SaveData data)
+    {
+        if (GameHost.Current is not { } host) return;
+        var services = ScenarioServices.Of(host);
+        services.savedText = json;
+        services.savedRows = data;
     }
 
     static List<string>? Variables()
