@@ -311,8 +311,8 @@ public static class PortraitPainter
         switch (look.Style)
         {
             case HairStyle.Cap:
-                hair.Ellipse(cx, cy - r * 0.62, r * 1.12, r * 0.6).Rect((int)(cx - r * 1.15), (int)(cy - r * 0.62), (int)(r * 2.3), (int)(r * 0.2));
-                var brim = p.NewMask().Ellipse(cx - r * 0.1, cy - r * 0.4, r * 1.3, r * 0.18);
+                hair.Ellipse(cx, cy - r * 0.64, r * 1.12, r * 0.5).Rect((int)(cx - r * 1.15), (int)(cy - r * 0.64), (int)(r * 2.3), (int)(r * 0.16));
+                var brim = p.NewMask().Ellipse(cx - r * 0.1, cy - r * 0.44, r * 1.3, r * 0.15);
                 p.Paint(hair, look.Accent, sh); p.Paint(brim, look.Accent, sh);
                 if (look.Extra == Accessory.Beard)
                 {
