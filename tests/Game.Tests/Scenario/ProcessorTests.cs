@@ -58,6 +58,17 @@ public class ProcessorTests
     }
 
     [Fact]
+    public void A_jump_into_a_finished_list_walks_on_while_it_stays_finished()
+    {
+        using var f = new ScenarioFixture();
+        var p = f.Processor();
+        p.Play(Lines("|||a", "*again", "|||b"));
+        p.Jump("*again");
+        Assert.Equal(["a", "b", "b"], f.Ran);
+        Assert.False(p.IsPlaying);
+    }
+
+    [Fact]
     public void While_inactive_next_and_jump_leave_the_index()
     {
         using var f = new ScenarioFixture();
