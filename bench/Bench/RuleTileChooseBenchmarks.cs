@@ -1,12 +1,17 @@
 using BenchmarkDotNet.Attributes;
 using Talewright.Codebase.CoreSystem.Lib.AutoTile;
+using Talewright.Engine;
+using Talewright.Engine.Assets;
+using Talewright.Engine.Backends.Headless;
+using Talewright.Engine.Storage;
 using Talewright.Engine.Tiles;
 
 namespace Talewright.Bench;
 
 /// <summary>
-/// Choosing auto-tile sprites for a 64 × 64 map of scattered water: the rule walk against a plain
-/// baseline that reads the neighbour mask and indexes the table by it.
+/// Choosing auto-tile sprites for a 64 × 64 map of scattered water. The uncached rule walk is what a map pays when it
+/// loads or a cell changes, against a plain baseline that reads the neighbour mask and indexes the table by it; the
+/// cached look-up is what drawing pays every frame once the choices are made.
 /// </summary>
 [MemoryDiagnoser]
 public class RuleTileChooseBenchmarks
@@ -16,6 +21,10 @@ public class RuleTileChooseBenchmarks
     bool[] cells = null!;
     int[] shapeByPattern = null!;
     Map map;
+    GameHost host = null!;
+    TileMap tileMap = null!;
+    MapRuleTile placed = null!;
+    string folder = null!;
 
     readonly struct Map(bool[] cells, RuleTile water) : ITileNeighbourQuery
     {
@@ -41,6 +50,22 @@ public class RuleTileChooseBenchmarks
 
         shapeByPattern = new int[256];
         for (int i = 0; i < 256; i++) shapeByPattern[255 - i] = AutoTileRuleA.TileShapeBySurroundings[i].Value;
+
+        folder = Directory.CreateTempSubdirectory("tw-bench-").FullName;
+        host = new GameHost(new HeadlessPlatform(), new ContentFolder(folder), new MemoryPreferences(), new EngineLog { WriteToConsole = false });
+        tileMap = new GameObject(host, "Water").AddComponent<TileMap>();
+        placed = new MapRuleTile(water, _ => null, "water");
+        for (int row = 0; row < Size; row++)
+            for (int x = 0; x < Size; x++)
+                if (cells[row * Size + x]) tileMap.SetTile(x, GridAxis.GridYOfRow(row), placed);
+        if (CachedLookup() != UncachedRuleWalk()) throw new InvalidOperationException("The cached choices differ from the rule walk.");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        Directory.Delete(folder, true);
     }
 
     [Benchmark(Baseline = true)]
@@ -64,7 +89,7 @@ public class RuleTileChooseBenchmarks
     }
 
     [Benchmark]
-    public int ChooseRule()
+    public int UncachedRuleWalk()
     {
         int sum = 0;
         for (int row = 0; row < Size; row++)
@@ -74,6 +99,22 @@ public class RuleTileChooseBenchmarks
             {
                 if (!cells[row * Size + x]) continue;
                 sum += water.ChooseIndex(x, y, map);
+            }
+        }
+        return sum;
+    }
+
+    [Benchmark]
+    public int CachedLookup()
+    {
+        int sum = 0;
+        for (int row = 0; row < Size; row++)
+        {
+            int y = GridAxis.GridYOfRow(row);
+            for (int x = 0; x < Size; x++)
+            {
+                if (!cells[row * Size + x]) continue;
+                sum += placed.ChooseIndex(tileMap, x, y);
             }
         }
         return sum;

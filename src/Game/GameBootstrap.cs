@@ -1,8 +1,12 @@
+using DOVAD.Quillon.AdvPlayer;
 using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Common.Components.Hud.GameProgress;
 using Talewright.Codebase.Runtime.Title;
+using Talewright.Codebase.CoreSystem.Knowledge;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Engine;
+using Talewright.Engine.Assets;
 using Talewright.Engine.Rendering;
 using SortingLayerIndex = Talewright.Codebase.CoreSystem.Helper.EngineUtil.SortingLayerManager.SortingLayerIndex;
 
@@ -13,6 +17,19 @@ public static class GameBootstrap
 {
     public static string FirstScene => TitleController.SceneName;
 
+    /// <summary>
+    /// Starts, on worker threads, what the title needs before it can show and that no host is needed for: decoding
+    /// its pictures into the catalogue and building the record readers' metadata. The player calls it before it opens
+    /// the window, so that work runs while the window opens.
+    /// </summary>
+    public static void WarmUp(AssetCatalog assets)
+    {
+        foreach (var image in TitleScene.Images)
+            assets.Prefetch<Texture2D>(AssetAddress.FromStoragePath(image));
+        var tables = typeof(IGameDatabase).GetMethods().Select(m => m.ReturnType).Append(typeof(RuntimeConfigDataModel)).ToList();
+        Task.Run(() => DataModelJson.PrepareMetadata(tables));
+    }
+
     public static void Register(GameHost host)
     {
         // The map's layer table numbers renderers by position, so the engine's order is declared from it.
@@ -21,6 +38,9 @@ public static class GameBootstrap
         var services = RuntimeContext.Of(host).Services;
         StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
         services.GameTimer = static obj => obj.AddComponent<GameTimer>();
+        ScenarioServices.Of(host).Commands = ScenarioCommandTable.CreateGame();
+        AdvPlayerTemplates.Register(host);
+        Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         Talewright.Codebase.Runtime.Battle.Objects.BattleRules.Register(RuntimeContext.Of(host));
         TitleScene.Register(host);
         MapScenePlaceholder.Register(host);

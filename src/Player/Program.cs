@@ -23,6 +23,7 @@ var content = ContentFolder.Open(contentRoot, log);
 var dataFolder = SqlitePreferences.UserDataFolder(content.GameId);
 var logPath = Path.Combine(dataFolder, "player.log");
 log.HoldFileLines();
+var assets = StartReadingAssets(content, log);
 
 IPlatform platform;
 try
@@ -47,7 +48,8 @@ catch (Exception e)
     prefs = new MemoryPreferences();
 }
 
-using var host = new GameHost(platform, content, prefs, log) { FrameLimit = options.Frames };
+using var host = new GameHost(platform, content, prefs, log, assets) { FrameLimit = options.Frames };
+var stopSignals = QuitOnStopSignals(host);
 if (platform is RaylibPlatform window)
     foreach (var address in Talewright.Engine.UI.UiSystem.DefaultFontAddresses)
         if (host.Assets.PathOf(address) is { } font) window.DefaultFonts.Add(font);
@@ -66,14 +68,18 @@ catch (Exception e)
     LogExit(log, host, 1);
     return 1;
 }
-int code = 0;
-if (options.Screenshot != null && !host.Platform.SaveScreenshot(options.Screenshot))
-{
-    log.Error($"The screenshot {options.Screenshot} could not be written.");
-    code = 1;
-}
+int code = options.Screenshot != null && !SaveScreenshot(host, options.Screenshot, log) ? 1 : 0;
 LogExit(log, host, code);
+foreach (var signal in stopSignals) signal.Dispose();
 return code;
+
+// Opening the window takes a good part of start-up; what needs no window is started on worker threads before it.
+static AssetCatalog StartReadingAssets(ContentFolder content, EngineLog log)
+{
+    var assets = AssetCatalog.Build(content.Root, log);
+    GameBootstrap.WarmUp(assets);
+    return assets;
+}
 
 // What keeps the player from starting, found before any window opens: a wrong scene, no content, no display.
 static (string Message, int Exit)? Refusal(PlayerOptions options)
@@ -97,7 +103,42 @@ static string DisplayOf(IPlatform platform) => platform is RaylibPlatform window
 
 static string AudioOf(AudioSystem audio) => audio.HasDevice ? $"sound device at {audio.Mixer.SampleRate} Hz" : "no sound device (silent)";
 
+// Ctrl+C or a stop request ends the run as closing the window does, so the log gets its exit line; a second one
+// ends the process at once.
+static System.Runtime.InteropServices.PosixSignalRegistration[] QuitOnStopSignals(GameHost host)
+{
+    int asked = 0;
+    void Stop(System.Runtime.InteropServices.PosixSignalContext context)
+    {
+        if (Interlocked.Increment(ref asked) > 1) return;
+        context.Cancel = true;
+        host.Quit();
+    }
+    return
+    [
+        System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, Stop),
+        System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, Stop),
+    ];
+}
+
+// A screenshot asked for and not written fails the run, so a script never takes a missing picture for a taken one.
+static bool SaveScreenshot(GameHost host, string path, EngineLog log)
+{
+    try
+    {
+        if (host.Platform.SaveScreenshot(path)) return true;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+    {
+        log.Error($"The screenshot {path} could not be written: {e.Message}");
+        return false;
+    }
+    log.Error($"The screenshot {path} could not be written.");
+    return false;
+}
+
 static void LogExit(EngineLog log, GameHost host, int code)
 {
     log.Info($"Exit: code {code} after {host.Time.FrameCount} frames.");
 }
+

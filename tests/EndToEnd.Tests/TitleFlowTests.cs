@@ -103,8 +103,8 @@ public class TitleFlowTests
         using var g = new Game();
         Assert.True(TitleController.IsExcInit);
         g.Frames(25);
-        var display = (FadeDisplay)HudDistributor.Instance.StaticHudHandler().SceneDisplay!;
-        Assert.Equal(1f, display.Alpha);            // black for half a second
+        var display = (Talewright.Codebase.Runtime.Common.Components.Hud.Display.Display)HudDistributor.Instance.StaticHudHandler().SceneDisplay!;
+        Assert.Equal(1f, display.FadeAlpha);        // black for half a second
         int first = 25;
         while (!g.Title.MenuOpen && first < 600) { g.Frames(1); first++; }
         Assert.False(TitleController.IsExcInit);

@@ -91,7 +91,9 @@ public sealed class TwoHostsTests : IDisposable
             }
             Game.Host.RunFrames(2);
             Seen.Add("options:" + Game.Host.FindFirst<OptionController>()!.Config.alwaysDash);
-            Seen.Add("window factory:" + (HudComponents.MessageWindow != null));
+            // Host A put in a window factory of its own; host B keeps the one the game registers.
+            Func<Talewright.Engine.GameObject, IMessageWindow> gameWindow = Talewright.Codebase.Runtime.Common.Components.Hud.Message.MessageWindow.Create;
+            Seen.Add("own window factory:" + !Equals(HudComponents.MessageWindow, gameWindow));
         }
     }
 
@@ -131,8 +133,8 @@ public sealed class TwoHostsTests : IDisposable
         foreach (var t in threads) t.Join();
 
         Assert.Empty(failures);
-        Assert.Equal(["title:" + FirstActor, "party:" + FirstActor, "options:1", "window factory:True"], a.Seen);
-        Assert.Equal(["title:Twin", "party:Twin", "options:0", "window factory:False"], b.Seen);
+        Assert.Equal(["title:" + FirstActor, "party:" + FirstActor, "options:1", "own window factory:True"], a.Seen);
+        Assert.Equal(["title:Twin", "party:Twin", "options:0", "own window factory:False"], b.Seen);
 
         var storedA = DataModelJson.Deserialize<RuntimeConfigDataModel>(a.Prefs.GetString("config"))!;
         var storedB = DataModelJson.Deserialize<RuntimeConfigDataModel>(b.Prefs.GetString("config"))!;

@@ -106,21 +106,41 @@ public static class Enemies
 
     static Pixmap Hound()
     {
+        // A drowned dog in profile, facing left: jointed legs, a deep chest and tucked belly, a long snout with
+        // bared teeth, ragged ears, seaweed and barnacles on its back, a ragged tail.
         var p = new Pixmap(112, 112);
-        foreach (var (x, y) in new[] { (30, 78), (44, 80), (72, 80), (86, 78) })
-            p.Paint(p.NewMask().Rect(x - 4, y, 8, 24), Pal.Moss, 2);
-        var body = p.NewMask().Ellipse(58, 66, 36, 20);
-        p.Paint(body, Pal.Moss, 5);
-        var head = p.NewMask().Ellipse(26, 48, 18, 15).Poly((8, 52), (20, 64), (2, 62));
-        p.Paint(head, Pal.Moss, 4);
-        p.Paint(p.NewMask().Poly((18, 36), (22, 20), (30, 34)).Poly((30, 34), (38, 22), (38, 38)), Pal.Moss, 1);
-        var tail = p.NewMask().Line(92, 60, 108, 40, 3);
-        p.Paint(tail, Pal.Moss, 1);
-        // Seaweed strands hanging from the back.
-        for (int x = 40; x < 90; x += 7) p.Paint(p.NewMask().Line(x, 50, x + 2, 66 + (x % 3) * 4, 1.2), Pal.Green, 1);
-        Eyes(p, 18, 28, 46, 3, Pal.C(13));
-        p.Flat(p.NewMask().Poly((4, 60), (20, 60), (16, 64), (8, 64)), Pal.C(0));
-        p.Flat(p.NewMask().Rect(9, 60, 2, 3).Rect(14, 60, 2, 3), Pal.White);
+        void Leg(double hx, double hy, double kx, double ky, double fx, double fy, uint[] ramp)
+        {
+            var m = p.NewMask().Line(hx, hy, kx, ky, 4.5).Line(kx, ky, fx, fy, 3).Ellipse(fx - 2, fy + 1, 4, 2.5);
+            BustPainter.Form(p, m, ramp);
+        }
+        uint[] fur = Pal.Moss, farFur = [Pal.C(27), Pal.C(27), Pal.C(15), Pal.C(16)];
+        Leg(80, 62, 90, 80, 84, 98, farFur);
+        Leg(34, 62, 30, 80, 26, 98, farFur);
+        var body = p.NewMask().Ellipse(40, 58, 20, 16).Ellipse(64, 58, 22, 13).Ellipse(84, 58, 13, 12)
+            .Poly((30, 46), (58, 48), (86, 50), (92, 62), (74, 70), (50, 74), (28, 72));
+        BustPainter.Form(p, body, fur);
+        // Ribs showing through the drowned hide.
+        for (int i = 0; i < 4; i++) p.Flat(p.NewMask().Line(44 + i * 7, 56, 42 + i * 7, 70, 0.7).Intersect(body), Pal.C(27));
+        var tail = p.NewMask().Line(94, 56, 104, 44, 3).Line(104, 44, 108, 30, 2).Poly((106, 32), (111, 24), (104, 28));
+        BustPainter.Form(p, tail, fur);
+        Leg(88, 62, 98, 78, 94, 98, fur);
+        Leg(40, 64, 40, 82, 34, 98, fur);
+        // Neck and head, lowered to snarl.
+        var head = p.NewMask().Ellipse(24, 48, 14, 12).Poly((14, 42), (0, 52), (2, 60), (16, 60), (30, 56)).Line(30, 50, 40, 54, 8);
+        BustPainter.Form(p, head, fur);
+        var ear = p.NewMask().Poly((26, 38), (36, 24), (38, 40)).Poly((20, 38), (24, 26), (28, 38));
+        BustPainter.Form(p, ear, fur);
+        // Jaw open: dark mouth and teeth.
+        p.Flat(p.NewMask().Poly((2, 56), (18, 54), (22, 58), (4, 62)), Pal.C(10));
+        for (int x = 4; x < 20; x += 3) { p[x, 56] = Pal.White; p[x + 1, 61] = Pal.White; }
+        p.Flat(p.NewMask().Ellipse(2, 53, 2, 1.5), Pal.Ink);
+        Eyes(p, 18, 18, 45, 2, Pal.C(13));
+        // Seaweed trailing from the back and barnacles on the hide.
+        for (int x = 36; x < 90; x += 6)
+            p.Paint(p.NewMask().Line(x, 46, x + 3, 58 + (x * 7 % 5) * 3, 1.1).Line(x + 3, 58 + (x * 7 % 5) * 3, x + 1, 64 + (x % 4) * 3, 0.9), Pal.Green, 1);
+        foreach (var (x, y) in new[] { (60, 64), (70, 60), (52, 66), (78, 56) })
+            p.Paint(p.NewMask().Ellipse(x, y, 2, 1.6), Pal.Cream, 1);
         p.Outline();
         return p;
     }
@@ -154,38 +174,74 @@ public static class Enemies
 
     static Pixmap Keeper()
     {
+        // The Drowned Keeper: a hunched giant in a sodden keeper's coat leaning to its right, the lighthouse's dark
+        // lens set into its face, one long arm swinging a lantern on a chain, the other raised with hooked fingers.
         var p = new Pixmap(280, 224);
-        // Fog around the feet, the tattered coat, the lantern head with the dark lens.
-        var coat = p.NewMask().Poly((140, 50), (190, 80), (230, 214), (50, 214), (90, 80));
-        for (int x = 56; x < 228; x += 14) coat.Poly((x, 210), (x + 14, 210), (x + 7, 222));
-        p.Paint(coat, Pal.Navy, 8);
+        var rng = new Rng(0x4b656570);
+        uint[] coatRamp = [Pal.C(0), Pal.C(19), Pal.C(20), Pal.C(21)];
+        // Raised claw arm behind the body (the figure's left, our right).
+        var farArm = p.NewMask().Line(170, 78, 214, 50, 11).Line(214, 50, 226, 22, 8);
+        BustPainter.Form(p, farArm, [Pal.C(0), Pal.C(0), Pal.C(19), Pal.C(20)]);
+        for (int i = 0; i < 4; i++)
+            p.Paint(p.NewMask().Line(222 + i * 5, 18, 230 + i * 6, 4 + i * 2, 2).Line(230 + i * 6, 4 + i * 2, 236 + i * 6, 8 + i * 2, 1.4), Pal.Stone, 1);
+        // The coat: a lopsided bell of cloth, torn at the hem, hanging lower on the lantern side.
+        var coat = p.NewMask().Poly((122, 50), (176, 62), (204, 120), (226, 206), (168, 214), (120, 218), (60, 210), (40, 190), (78, 104), (96, 62));
+        for (int x = 44; x < 224; x += 12) coat.Poly((x, 204), (x + 12, 204), (x + 4 + rng.Next(5), 214 + rng.Next(8)));
+        BustPainter.Form(p, coat, coatRamp);
         var folds = p.NewMask();
-        for (int x = 100; x < 190; x += 18) folds.Line(x, 100, x - 10 + (x % 3) * 6, 210, 1);
-        p.Flat(folds.Intersect(coat), Pal.C(19));
-        foreach (int side in new[] { -1, 1 })
+        for (int i = 0; i < 6; i++) { double x = 88 + i * 22; folds.Line(x, 96 + i * 3, x - 18 + i * 6, 210, 1.2); }
+        p.Flat(folds.Intersect(coat), Pal.C(0));
+        // Brass buttons gone green, a keeper's badge, barnacles and weed on the cloth.
+        for (int i = 0; i < 4; i++) BustPainter.Form(p, p.NewMask().Ellipse(136 - i * 4, 96 + i * 22, 3, 3), Pal.Moss);
+        BustPainter.Form(p, p.NewMask().Poly((156, 84), (166, 80), (170, 92), (160, 96)), Pal.Gold);
+        for (int i = 0; i < 18; i++)
         {
-            var arm = p.NewMask().Line(140 + side * 40, 90, 140 + side * 90, 150, 9);
-            p.Paint(arm, Pal.Navy, 4);
-            var hand = p.NewMask().Ellipse(140 + side * 94, 156, 10, 9);
-            p.Paint(hand, Pal.Stone, 3);
+            int x = 60 + rng.Next(150), y = 110 + rng.Next(96);
+            if (coat[x, y]) p.Paint(p.NewMask().Ellipse(x, y, 2 + rng.Next(2), 1.5 + rng.Next(2)), Pal.Cream, 1);
         }
-        // Chain and the hanging lantern in the left hand.
-        p.Paint(p.NewMask().Line(46, 160, 46, 180, 1), Pal.Charcoal, 0);
-        p.Paint(p.NewMask().RoundRect(34, 180, 24, 28, 5), Pal.Charcoal, 2);
-        p.Flat(p.NewMask().RoundRect(38, 184, 16, 20, 3), Pal.C(25));
-        var hood = p.NewMask().Ellipse(140, 52, 36, 38).Poly((104, 60), (176, 60), (170, 96), (110, 96));
-        p.Paint(hood, Pal.Navy, 6);
-        var lens = p.NewMask().Ellipse(140, 60, 22, 22);
-        p.Paint(lens, Pal.Purple, 5);
-        p.Flat(p.NewMask().Ellipse(140, 60, 9, 9), Pal.C(24));
-        p.Flat(p.NewMask().Ellipse(132, 52, 5, 4), Pal.C(26));
-        p.Flat(p.NewMask().Ellipse(140, 60, 3, 3), Pal.C(14));
-        // Rays from the lens.
+        for (int i = 0; i < 9; i++)
+        {
+            int x = 70 + i * 16 + rng.Next(6);
+            p.Paint(p.NewMask().Line(x, 150 + rng.Next(30), x + rng.Next(-4, 5), 214 + rng.Next(10), 1.3), Pal.Green, 1);
+        }
+        // Hunched shoulders and the hood, pushed forward and to the lantern side.
+        var hood = p.NewMask().Ellipse(126, 58, 40, 36).Poly((84, 66), (172, 60), (178, 100), (90, 106));
+        BustPainter.Form(p, hood, coatRamp);
+        var face = p.NewMask().Ellipse(122, 64, 28, 27);
+        p.Flat(face, Pal.C(0));
+        // The dark lens: a brass-rimmed disc off centre, swirling purple, a single cold spark at its heart.
+        var rim = p.NewMask().Ellipse(118, 64, 24, 23);
+        BustPainter.Form(p, rim, Pal.Gold);
+        var lens = p.NewMask().Ellipse(118, 64, 19, 18);
+        BustPainter.Form(p, lens, [Pal.C(0), Pal.C(19), Pal.C(24), Pal.C(25)], -0.2);
+        for (int i = 0; i < 3; i++)
+        {
+            var swirl = p.NewMask();
+            for (double a = 0; a < 4.5; a += 0.15) swirl.Ellipse(118 + Math.Cos(a + i * 2.1) * (4 + a * 2.8), 64 + Math.Sin(a + i * 2.1) * (4 + a * 2.6), 0.8, 0.8);
+            p.Flat(swirl.Intersect(lens), Pal.C(26));
+        }
+        p.Flat(p.NewMask().Ellipse(110, 56, 5, 3), Pal.C(26));
+        p.Flat(p.NewMask().Ellipse(118, 64, 3.5, 3.5), Pal.C(14));
+        p.Flat(p.NewMask().Ellipse(118, 64, 1.5, 1.5), Pal.White);
         for (int i = 0; i < 8; i++)
         {
-            double a = i * Math.PI / 4;
-            p.Flat(p.NewMask().Line(140 + Math.Cos(a) * 25, 60 + Math.Sin(a) * 25, 140 + Math.Cos(a) * 32, 60 + Math.Sin(a) * 32, 0.6), Pal.C(26));
+            double a = i * Math.PI / 4 + 0.3;
+            p.Flat(p.NewMask().Line(118 + Math.Cos(a) * 25, 64 + Math.Sin(a) * 24, 118 + Math.Cos(a) * 28, 64 + Math.Sin(a) * 27, 1), Pal.Gold[1]);
         }
+        // The near arm: long, hanging low, the chain and the keeper's lantern swinging from its fist.
+        var arm = p.NewMask().Line(94, 84, 64, 132, 11).Line(64, 132, 46, 150, 9);
+        BustPainter.Form(p, arm, coatRamp);
+        var fist = p.NewMask().Ellipse(42, 154, 10, 9);
+        BustPainter.Form(p, fist, Pal.Stone);
+        var chain = p.NewMask();
+        for (int i = 0; i < 6; i++) chain.Ellipse(38 - i * 1.2, 166 + i * 4, 1.6, 2.2);
+        p.Paint(chain, Pal.Charcoal, 0);
+        var lantern = p.NewMask().RoundRect(18, 190, 28, 30, 4).Poly((20, 190), (44, 190), (38, 182), (26, 182));
+        BustPainter.Form(p, lantern, Pal.Charcoal);
+        var glass = p.NewMask().RoundRect(23, 195, 18, 20, 3);
+        BustPainter.Form(p, glass, [Pal.C(24), Pal.C(25), Pal.C(26), Pal.C(30)]);
+        p.Flat(p.NewMask().Ellipse(32, 205, 3, 5), Pal.C(14));
+        for (int x = 27; x < 40; x += 5) p.Flat(p.NewMask().Rect(x, 195, 1, 20), Pal.Charcoal[1]);
         p.Outline();
         Scenery.Fog(p, 214, 12, Pal.C(3), 0.35);
         return p;

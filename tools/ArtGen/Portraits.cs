@@ -18,7 +18,9 @@ public static class Portraits
         foreach (var c in Cast.All)
         {
             var face = new Pixmap(72, 72);
-            PortraitPainter.Paint(face, c.Look, 36, 34, 22, Expression.Normal, torso: false);
+            // The child's head sits smaller and lower in the frame.
+            bool child = c.Look.Build == Build.Child;
+            PortraitPainter.Paint(face, c.Look, 36, child ? 38 : 34, child ? 19.5 : 22, Expression.Normal, torso: false);
             face.Save(Path.Combine(storage, "Images/Faces", $"charaface_{c.Sheet}.png"), 2);
             n++;
             if (!c.Busts) continue;
@@ -35,8 +37,6 @@ public static class Portraits
 
     internal static Pixmap Bust(Look look, Expression ex)
     {
-        var p = new Pixmap(288, 510);
-        PortraitPainter.Paint(p, look, 144, 170, 84, ex, torso: true);
-        return p;
+        return BustPainter.Paint(look, ex);
     }
 }

@@ -149,12 +149,14 @@ public static class SystemArt
         var outer = p.NewMask().RoundRect(0, 0, 96, 96, 8);
         var inner = p.NewMask().RoundRect(4, 4, 88, 88, 6);
         var rim = outer.Clone().Subtract(inner);
-        // Translucent body, lighter at the top (plain, so it stretches cleanly), so the picture behind shows through a little.
+        // Translucent body, lighter at the top, so the picture behind shows through a little. The band the window
+        // stretches (rows 28 to 56, between the slices) is one flat colour, so scaling it never streaks the dither.
         for (int y = 0; y < 96; y++)
             for (int x = 0; x < 96; x++)
                 if (inner[x, y])
                 {
-                    uint c = Pixmap.RampAt([body[1], body[2], body[3]], 0.85 - y / 110.0, x, y);
+                    double t = y < 28 ? 0.62 + (28 - y) / 110.0 : y > 56 ? 0.62 - (y - 56) / 110.0 : 0.62;
+                    uint c = y >= 28 && y <= 56 ? body[2] : Pixmap.RampAt([body[1], body[2], body[3]], t, x, y);
                     p[x, y] = (c & 0xffffff00) | 0xe0;
                 }
         p.Paint(rim, frame, 1);
@@ -190,9 +192,20 @@ public static class SystemArt
     static Pixmap Highlight()
     {
         var p = new Pixmap(48, 48);
-        var rim = p.NewMask().RoundRect(0, 0, 48, 48, 6).Subtract(p.NewMask().RoundRect(3, 3, 42, 42, 4));
+        // A bright lamp-gold rim inside a dark keyline, and a warm glow that fades toward the middle, so the focused
+        // button stands out plainly even at the low end of its pulse.
+        var outer = p.NewMask().RoundRect(0, 0, 48, 48, 6);
+        var rim = outer.Clone().Subtract(p.NewMask().RoundRect(3, 3, 42, 42, 4));
         p.Flat(rim, Pal.C(14));
-        for (int y = 3; y < 45; y++) for (int x = 3; x < 45; x++) p[x, y] = 0xf8e8a040;
+        p.Flat(p.NewMask().RoundRect(1, 1, 46, 46, 5).Subtract(p.NewMask().RoundRect(2, 2, 44, 44, 5)), Pal.C(5));
+        p.InnerLine(outer, Pal.C(13));
+        for (int y = 3; y < 45; y++)
+            for (int x = 3; x < 45; x++)
+            {
+                int edge = Math.Min(Math.Min(x - 3, 44 - x), Math.Min(y - 3, 44 - y));
+                uint a = edge < 2 ? 0xb0u : edge < 4 ? 0x80u : edge < 6 ? 0x58u : 0x38u;
+                p[x, y] = 0xf8b06000 | a;
+            }
         return p;
     }
 

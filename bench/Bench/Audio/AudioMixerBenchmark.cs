@@ -5,12 +5,11 @@ namespace Talewright.Bench.Audio;
 
 /// <summary>
 /// Mixing cost of 32 voices playing at once: each operation mixes one second of audio (48,000 stereo frames) in
-/// device-sized buffers, so the mean time is the CPU time per second of sound. The baseline adds 32 stereo buffers
-/// with no resampling, gain ramps or scheduling: the least a mixer can do.
-/// In-process because the bench project's file name differs from its assembly name, which the default toolchain needs.
+/// device-sized buffers, so the mean time is the CPU time per second of sound. The baseline is a plain sum of 32
+/// stereo buffers of a second each into the same device-sized buffers, with one gain: no resampling, gain ramps,
+/// panning or scheduling, the least a mixer can do.
 /// </summary>
 [MemoryDiagnoser]
-
 public class AudioMixerBenchmark
 {
     const int Voices = 32;
@@ -46,7 +45,7 @@ public class AudioMixerBenchmark
         plain = new float[Voices][];
         for (int v = 0; v < Voices; v++)
         {
-            plain[v] = new float[48000 * 2];
+            plain[v] = new float[(48000 + DeviceFrames) * 2]; // the last device buffer runs past the second
             for (int i = 0; i < plain[v].Length; i++)
                 plain[v][i] = (float)(random.NextDouble() * 2 - 1) * 0.05f;
         }
@@ -64,18 +63,16 @@ public class AudioMixerBenchmark
     [Benchmark(Baseline = true)]
     public float PlainSumOfBuffers()
     {
-        int position = 0;
         for (int done = 0; done < 48000; done += DeviceFrames)
         {
             var o = output.AsSpan();
             o.Clear();
             for (int v = 0; v < Voices; v++)
             {
-                var src = plain[v];
+                var src = plain[v].AsSpan(done * 2, o.Length);
                 for (int i = 0; i < o.Length; i++)
-                    o[i] += src[(position * 2 + i) % src.Length] * 0.5f;
+                    o[i] += src[i] * 0.5f;
             }
-            position += DeviceFrames;
         }
         return output[0];
     }

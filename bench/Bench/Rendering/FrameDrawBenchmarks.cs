@@ -12,7 +12,8 @@ namespace Talewright.Bench.Rendering;
 
 /// <summary>
 /// One frame of a 200 × 200-cell map with four layers (one of them 256-rule auto-tiles) under a full screen of UI
-/// (600 glyphs in 12 labels, 60 images) on the headless recorder, against an empty frame as the baseline.
+/// (600 glyphs in 12 labels, 60 images) on the headless recorder, against an empty frame as the baseline; both on
+/// hosts made as the player makes one (default frame systems, the sample game's content and bootstrap).
 /// <see cref="RenderOnly"/> is the drawing alone: the layout pass and every renderer filling the draw list.
 /// </summary>
 [MemoryDiagnoser]
@@ -27,12 +28,11 @@ public class FrameDrawBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var content = FindContent();
-        empty = new GameHost(new HeadlessPlatform(), new ContentFolder(content));
+        empty = PlayerLikeHost.Open(h => h.Scenes.Register("Empty", _ => { }));
+        empty.Scenes.LoadNow("Empty");
         empty.RunFrames(3);
-        full = new GameHost(new HeadlessPlatform(), new ContentFolder(content));
-        BuildMap(full);
-        BuildUi(full);
+        full = PlayerLikeHost.Open(h => h.Scenes.Register("Map", _ => { BuildMap(h); BuildUi(h); }));
+        full.Scenes.LoadNow("Map");
         full.RunFrames(5); // glyphs rasterised, layout settled
         render = RenderSystem.Of(full);
         ui = UiSystem.Of(full);
@@ -69,16 +69,6 @@ public class FrameDrawBenchmarks
         ui.Render(scratch);
         render.Render(scratch);
         return scratch.Count;
-    }
-
-    static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var c = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(c, "Resources", "Fonts", "ipaexg.ttf"))) return c;
-        }
-        throw new InvalidOperationException("content/ not found.");
     }
 
     static void BuildMap(GameHost host)

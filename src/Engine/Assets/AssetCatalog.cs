@@ -13,6 +13,7 @@ public sealed class AssetCatalog
     readonly Dictionary<(string, Type), object> cache = new();
     // Loads that ran and gave nothing (a broken picture, an unreadable file): not tried, nor logged, again until released.
     readonly HashSet<(string, Type)> failed = new();
+    readonly Dictionary<(string, Type), Task<(object? Result, Exception? Error)>> prefetched = new();
     readonly Dictionary<Type, Func<string, object?>> loaders = new();
     readonly ConcurrentDictionary<string, byte> warned = new(StringComparer.Ordinal);
     readonly EngineLog log;
@@ -92,6 +93,24 @@ public sealed class AssetCatalog
     public Task<bool> ExistsAsync(string address) => Task.FromResult(Exists(address));
 
     /// <summary>
+    /// Starts reading an asset on a worker thread, so that a later <see cref="Load{T}"/> of it on the main thread
+    /// finds it done (or waits only for the rest). Only for loaders that touch nothing but the file; call it on the
+    /// thread that loads.
+    /// </summary>
+    public void Prefetch<T>(string address) where T : class
+    {
+        var key = (address, typeof(T));
+        if (cache.ContainsKey(key) || prefetched.ContainsKey(key)) return;
+        var path = PathOf(address);
+        if (path == null || !loaders.TryGetValue(typeof(T), out var loader)) return;
+        prefetched[key] = Task.Run<(object?, Exception?)>(() =>
+        {
+            try { return (loader(path), null); }
+            catch (Exception e) { return (null, e); } // reported by the load that takes it, on the main thread
+        });
+    }
+
+    /// <summary>
     /// Loads (once) the asset at an address as T; a missing asset logs once and answers null, and so does one that
     /// fails to load, until it is released.
     /// </summary>
@@ -109,7 +128,13 @@ public sealed class AssetCatalog
         object? result = null;
         try
         {
-            if (loaders.TryGetValue(typeof(T), out var loader)) result = loader(path);
+            if (prefetched.Remove(key, out var early))
+            {
+                var (value, error) = early.GetAwaiter().GetResult();
+                if (error != null) throw error;
+                result = value;
+            }
+            else if (loaders.TryGetValue(typeof(T), out var loader)) result = loader(path);
             else if (FallbackLoader != null) result = FallbackLoader(typeof(T), path);
             else
             {
@@ -169,6 +194,7 @@ public sealed class AssetCatalog
     {
         foreach (var key in cache.Keys.Where(k => k.Item1 == address).ToList()) cache.Remove(key);
         failed.RemoveWhere(k => k.Item1 == address);
+        foreach (var key in prefetched.Keys.Where(k => k.Item1 == address).ToList()) prefetched.Remove(key);
     }
 
     void WarnOnce(string address, string message)

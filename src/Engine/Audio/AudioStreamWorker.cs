@@ -7,6 +7,7 @@ internal sealed class AudioStreamWorker : IDisposable
 {
     const int PollMilliseconds = 5;
     const int FramesPerVisit = 8192;
+    const int StopWaitMilliseconds = 50;
 
     readonly object gate = new();
     readonly List<ClipStream> incoming = new();
@@ -103,7 +104,9 @@ internal sealed class AudioStreamWorker : IDisposable
             stopping = true;
             t = thread;
         }
-        t?.Join();
+        // A pass can be in the middle of a long first decode; the thread closes its own decoders when it sees the
+        // stop, so shutting down never waits on it for more than a moment.
+        t?.Join(StopWaitMilliseconds);
         lock (gate)
         {
             foreach (var s in incoming)

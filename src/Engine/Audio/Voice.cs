@@ -4,7 +4,7 @@ namespace Talewright.Engine.Audio;
 /// The audio thread's side of one source: where it is in its clip, when it starts and ends on the mix clock,
 /// and what it tells the main thread after each block. Only the mixer touches the state below "audio thread".
 /// </summary>
-internal sealed class Voice
+internal sealed partial class Voice
 {
     /// <summary>Length of the gain ramp that softens volume and pan changes, in mix frames.</summary>
     public const int RampFrames = 256;
@@ -44,6 +44,14 @@ internal sealed class Voice
     long startFrame;
     double startExact;
     long endFrame = long.MaxValue;
+    // A start counted from another voice's start, and an end counted from this voice's own start, both held as
+    // offsets so they follow when a voice has to wait for its stream: the waited frames are added, so a range always
+    // plays its whole length and the range after it begins where it really ends.
+    Voice? anchor;
+    int anchorSerial;
+    double anchorOffset;
+    double endOffset = double.NaN;
+    long waited;
     bool loop;
     float pitch = 1;
     double step;
@@ -71,7 +79,10 @@ internal sealed class Voice
             case MixerCommand.Kind.Play:
                 serial = c.Serial;
                 AutoRemove = c.A != 0;
-                double at = c.Anchor is { } anchor && c.Time >= 0 ? anchor.startExact + c.Time : c.Time;
+                anchor = c.Time >= 0 ? c.Anchor : null;
+                anchorSerial = anchor?.serial ?? 0;
+                anchorOffset = c.Time;
+                double at = anchor != null ? anchor.startExact + anchor.waited + c.Time : c.Time;
                 if (c.Frame < 0 && state == Paused)
                 {
                     Schedule(at, now);
@@ -79,6 +90,8 @@ internal sealed class Voice
                 }
                 Load(c.Payload as AudioClip, c.Payload2, c.Frame);
                 endFrame = long.MaxValue;
+                endOffset = double.NaN;
+                waited = 0;
                 if (length <= 0 && ring is null)
                 {
                     Halt();
@@ -115,7 +128,8 @@ internal sealed class Voice
                 }
                 break;
             case MixerCommand.Kind.SetEnd:
-                endFrame = c.Time < 0 ? long.MaxValue : ToFrame(c.A != 0 ? startExact + c.Time : c.Time);
+                endOffset = c.Time >= 0 && c.A != 0 ? c.Time : double.NaN;
+                endFrame = c.Time < 0 ? long.MaxValue : ToFrame(c.A != 0 ? startExact + waited + c.Time : c.Time);
                 break;
             case MixerCommand.Kind.SetGain:
                 targetL = c.A;
@@ -214,6 +228,8 @@ internal sealed class Voice
         pos = 0;
         consumed = 0;
         endFrame = long.MaxValue;
+        endOffset = double.NaN;
+        anchor = null;
     }
 
     /// <summary>Adds this voice into <paramref name="mix"/> (interleaved stereo, <paramref name="count"/> frames starting at mix frame <paramref name="blockStart"/>).</summary>
@@ -225,6 +241,8 @@ internal sealed class Voice
         int n0 = 0;
         if (state == Scheduled)
         {
+            if (anchor != null)
+                FollowAnchor(blockStart);
             if (startFrame >= blockEnd)
                 return;
             n0 = (int)Math.Max(0, startFrame - blockStart);
@@ -257,7 +275,37 @@ internal sealed class Voice
         if (!finished && n < n1)
             n += RenderSegment(mix, n, n1, 0, 0, ref finished);
         if (finished || (endFrame <= blockEnd && n >= n1))
+        {
             Halt();
+            return;
+        }
+        if (n < n1)
+        {
+            // The stream fell behind: the frames not played were waited, and an end counted from the start moves on by them.
+            waited += n1 - n;
+            if (!double.IsNaN(endOffset))
+                endFrame = ToFrame(startExact + waited + endOffset);
+        }
+    }
+
+    // A start after another voice's start moves with that voice's waits until it begins; a start it can no longer
+    // keep (already past) begins at once. Once the other voice is told something new, the start stays where it was.
+    void FollowAnchor(long blockStart)
+    {
+        if (anchor!.serial != anchorSerial)
+        {
+            anchor = null;
+            return;
+        }
+        startExact = anchor.startExact + anchor.waited + anchorOffset;
+        startFrame = ToFrame(startExact);
+        if (startFrame < blockStart)
+        {
+            startFrame = blockStart;
+            startExact = blockStart;
+        }
+        if (!double.IsNaN(endOffset))
+            endFrame = ToFrame(startExact + waited + endOffset);
     }
 
     int RenderSegment(Span<float> mix, int n0, int n1, float dl, float dr, ref bool finished)
@@ -271,7 +319,7 @@ internal sealed class Voice
         double st = step;
         float gl = gainL, gr = gainR;
         bool looping = loop;
-        int n = n0;
+        int n = MixClear(mix, d, channels, len, ref p, st, ref gl, ref gr, dl, dr, n0, n1);
         if (channels == 1)
         {
             for (; n < n1;)

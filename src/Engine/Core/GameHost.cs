@@ -45,7 +45,8 @@ public sealed class GameHost : IDisposable
     public long FrameLimit { get; set; }
     public bool QuitRequested { get; private set; }
 
-    public GameHost(IPlatform platform, ContentFolder content, IPreferences? preferences = null, EngineLog? log = null)
+    /// <param name="assets">A catalogue of <paramref name="content"/> built beforehand (to start reading assets while the window opens); built here when null.</param>
+    public GameHost(IPlatform platform, ContentFolder content, IPreferences? preferences = null, EngineLog? log = null, AssetCatalog? assets = null)
     {
         Platform = platform;
         Content = content;
@@ -55,7 +56,7 @@ public sealed class GameHost : IDisposable
         Routines = new RoutineScheduler(this);
         MainThread = new MainThreadContext(Log);
         Templates = new TemplateRegistry(this);
-        Assets = AssetCatalog.Build(content.Root, Log);
+        Assets = assets ?? AssetCatalog.Build(content.Root, Log);
         Preferences = preferences ?? new MemoryPreferences();
         current = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);

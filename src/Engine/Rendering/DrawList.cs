@@ -12,6 +12,8 @@ public sealed class DrawList
     public const int ReferenceHeight = 1080;
 
     readonly List<DrawCommand> commands = new(1024);
+    char[] textChars = new char[2048];
+    int textUsed;
 
     public Color ClearColor { get; set; } = Color.Black;
 
@@ -19,7 +21,7 @@ public sealed class DrawList
     public int Count => commands.Count;
     public DrawCommand this[int index] => commands[index];
 
-    public void Clear() { commands.Clear(); ClearColor = Color.Black; }
+    public void Clear() { commands.Clear(); ClearColor = Color.Black; textUsed = 0; }
 
     public void Add(in DrawCommand command) => commands.Add(command);
 
@@ -36,6 +38,27 @@ public sealed class DrawList
         commands.Add(new DrawCommand { Kind = DrawKind.Text, Text = text, Font = font, FontSize = size, Dest = new RectF(x, y, 0, 0), Color = color });
 
     /// <summary>Limits the following commands to a rectangle until the matching <see cref="PopClip"/>.</summary>
+    /// <summary>
+    /// Text given as characters (a readout formatted into a stack buffer): they are copied into the list's own buffer
+    /// and kept until the list is cleared, so text that changes every frame needs no new string.
+    /// </summary>
+    public void TextFrom(ReadOnlySpan<char> text, object? font, float size, float x, float y, Color color)
+    {
+        if (textUsed + text.Length > textChars.Length)
+        {
+            // Commands already added keep the old buffer; later ones go to a larger one.
+            textChars = new char[Math.Max(textChars.Length * 2, textUsed + text.Length)];
+            textUsed = 0;
+        }
+        text.CopyTo(textChars.AsSpan(textUsed));
+        commands.Add(new DrawCommand
+        {
+            Kind = DrawKind.Text, TextChars = textChars, TextStart = textUsed, TextLength = text.Length,
+            Font = font, FontSize = size, Dest = new RectF(x, y, 0, 0), Color = color,
+        });
+        textUsed += text.Length;
+    }
+
     public void PushClip(RectF rect) => commands.Add(new DrawCommand { Kind = DrawKind.PushClip, Dest = rect });
     public void PopClip() => commands.Add(new DrawCommand { Kind = DrawKind.PopClip });
 
@@ -107,12 +130,18 @@ public struct DrawCommand
     public BlendMode Blend;
     public object? Material;
     public string? Text;
+    /// <summary>Where the characters of a text command given by <see cref="DrawList.TextFrom"/> lie (when <see cref="Text"/> is null).</summary>
+    public char[]? TextChars;
+    public int TextStart, TextLength;
     public object? Font;
     public float FontSize;
     /// <summary>The off-screen texture a quad draws from, or the target of <see cref="DrawKind.BeginTarget"/>.</summary>
     public RenderTexture? Target;
     /// <summary>For <see cref="DrawKind.LayerMask"/>: keep what lies outside the shape instead of inside.</summary>
     public bool Invert;
+
+    /// <summary>The characters of a text command, however it was given.</summary>
+    public readonly ReadOnlySpan<char> TextSpan => Text != null ? Text.AsSpan() : TextChars.AsSpan(TextStart, TextLength);
 }
 
 /// <summary>A rectangle of floats: position of its top-left corner and size.</summary>

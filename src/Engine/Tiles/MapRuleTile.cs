@@ -11,8 +11,16 @@ namespace Talewright.Engine.Tiles;
 public sealed class MapRuleTile(RuleTile rule, Func<TileSprite, Sprite?> resolve, string name = "") : ITile
 {
     readonly Dictionary<TileSprite, Sprite?> sprites = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<(TileMap, long), int> chosen = [];
-    readonly Dictionary<TileMap, int> versions = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<TileMap, Choices> byMap = new(ReferenceEqualityComparer.Instance);
+    TileMap? lastMap;
+    Choices? lastChoices;
+
+    // The rules chosen on one map, valid while the map stays at the version they were chosen at.
+    sealed class Choices
+    {
+        public int Version;
+        public readonly Dictionary<long, int> Index = [];
+    }
 
     public string Name { get; } = name;
     public RuleTile Rule { get; } = rule;
@@ -27,17 +35,31 @@ public sealed class MapRuleTile(RuleTile rule, Func<TileSprite, Sprite?> resolve
     /// <summary>Index of the rule that holds at the cell, or -1 for the default sprite.</summary>
     public int ChooseIndex(TileMap map, int x, int y)
     {
-        if (!versions.TryGetValue(map, out var v) || v != map.Version)
+        // Drawing asks for every cell of one map in a row: the map's choices are kept at hand between calls.
+        var choices = ReferenceEquals(map, lastMap) ? lastChoices! : ChoicesOf(map);
+        if (choices.Version != map.Version)
         {
             // The map changed: every cached choice on it may be stale.
-            if (chosen.Count > 0) chosen.Clear();
-            versions[map] = map.Version;
+            choices.Index.Clear();
+            choices.Version = map.Version;
         }
-        var key = (map, ((long)x << 32) | (uint)y);
-        if (chosen.TryGetValue(key, out var index)) return index;
+        long key = ((long)x << 32) | (uint)y;
+        if (choices.Index.TryGetValue(key, out var index)) return index;
         index = Rule.ChooseIndex(x, y, new Query(map, this));
-        chosen[key] = index;
+        choices.Index[key] = index;
         return index;
+    }
+
+    Choices ChoicesOf(TileMap map)
+    {
+        if (!byMap.TryGetValue(map, out var choices))
+        {
+            choices = new Choices { Version = map.Version };
+            byMap[map] = choices;
+        }
+        lastMap = map;
+        lastChoices = choices;
+        return choices;
     }
 
     Sprite? Resolve(TileSprite ts)

@@ -113,8 +113,9 @@ public class Image : Graphic
         // Borders larger than the rectangle shrink in proportion.
         if (l + r > rect.W) { float s = rect.W / (l + r); l *= s; r *= s; }
         if (t + bo > rect.H) { float s = rect.H / (t + bo); t *= s; bo *= s; }
-        Span<float> dx = [rect.X, rect.X + l, rect.Right - r, rect.Right];
-        Span<float> dy = [rect.Y, rect.Y + t, rect.Bottom - bo, rect.Bottom];
+        // Slice edges on whole pixels, so the corners keep their pixels crisp and no seam shows between slices.
+        Span<float> dx = [MathF.Round(rect.X), MathF.Round(rect.X + l), MathF.Round(rect.Right - r), MathF.Round(rect.Right)];
+        Span<float> dy = [MathF.Round(rect.Y), MathF.Round(rect.Y + t), MathF.Round(rect.Bottom - bo), MathF.Round(rect.Bottom)];
         Span<float> sx = [src.X, src.X + b.X, src.Right - b.Z, src.Right];
         Span<float> sy = [src.Y, src.Y + b.W, src.Bottom - b.Y, src.Bottom];
         var tex = sprite.Texture;

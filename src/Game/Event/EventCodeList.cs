@@ -36,6 +36,18 @@ public static class EventCodeList
     public static readonly IReadOnlyList<int> Common = BuildCommon();
     public static readonly IReadOnlyList<int> Battle = BuildBattle();
 
+    // The same lists as tables by code, since every step of every chain asks.
+    const int CodeLimit = 1000;
+    static readonly bool[] InMap = Table(Map);
+    static readonly bool[] InBattle = Table(Battle);
+
+    static bool[] Table(IReadOnlyList<int> list)
+    {
+        var table = new bool[CodeLimit];
+        foreach (var code in list) table[code] = true;
+        return table;
+    }
+
     static List<int> BuildMap()
     {
         var list = new List<int>();
@@ -59,12 +71,7 @@ public static class EventCodeList
         return list;
     }
 
-    static bool Contains(IReadOnlyList<int> list, int code)
-    {
-        for (var i = 0; i < list.Count; i++)
-            if (list[i] == code) return true;
-        return false;
-    }
+    static bool Contains(bool[] table, int code) => (uint)code < (uint)table.Length && table[code];
 
     /// <summary>
     /// Whether the code may run in that kind of event. A common event's type allows every code: its own list is
@@ -75,11 +82,11 @@ public static class EventCodeList
         switch (eventType)
         {
             case EventType.Battle:
-                if (!Contains(Battle, eventCode)) return false;
+                if (!Contains(InBattle, eventCode)) return false;
                 if (!isRuntime) return true;
                 return Array.IndexOf(RefusedInRunningBattle, eventCode) < 0;
             case EventType.Map:
-                return Contains(Map, eventCode);
+                return Contains(InMap, eventCode);
             default:
                 return true;
         }

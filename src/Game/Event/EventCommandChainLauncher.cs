@@ -25,6 +25,8 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
     bool _isCallback;
     int _loopCount;
     readonly Func<bool>? _checkValid;
+    // The game the launcher belongs to, whose frames its step limit counts.
+    readonly Talewright.Engine.GameHost? _host;
 
     // The frame whose steps _loopCount counts: a new frame starts a new count even when nobody resets it.
     long _countedFrame = -1;
@@ -43,6 +45,7 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
         : base(commonEvents, loadEvent)
     {
         _checkValid = checkValid;
+        _host = RuntimeContext.Current.Host;
         _postponedStep = PostponedStep;
         _processCommandCallback = ProcessCommand;
     }
@@ -111,7 +114,7 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
         return false;
     }
 
-    static long CurrentFrame() => RuntimeContext.Current.Host?.Time.FrameCount ?? 0;
+    long CurrentFrame() => _host?.Time.FrameCount ?? 0;
 
     /// <summary>Stops the chain from outside: nothing more runs; the command in progress still reports, and that report ends the chain.</summary>
     public void ExitCommandChain()
@@ -122,13 +125,16 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
 
     public void InitializeCount() => _loopCount = 0;
 
+    /// <summary>
+    /// One step, in this order: the chain's id, the per-frame limit, the index, the end, the release of the queue
+    /// slot (by the previous command), the queue for an exclusive command, the allowed codes, the command.
+    /// </summary>
     public override void ProcessCommand(string eventId)
     {
-        // 1. A late report of another chain.
+        // A late report of another chain.
         if (!string.Equals(eventId, _commandEventID, StringComparison.Ordinal)) return;
         if (!_chainOpen) return;
 
-        // 2. The per-frame limit.
         var frame = CurrentFrame();
         if (frame != _countedFrame)
         {
@@ -137,7 +143,7 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
         }
         if (_loopCount > MAX_LOOP_PER_FRAME)
         {
-            if (!_postponed && RuntimeContext.Current.Host != null)
+            if (!_postponed && _host != null)
             {
                 _postponed = true;
                 TimeHandler.Instance.WaitMillisec(_postponedStep);
@@ -145,23 +151,20 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
             return;
         }
 
-        // 3.
         _loopCount++;
         _currentCommandIndex++;
 
-        // 4. The end.
         if (_currentCommandIndex >= _commandsInQueue.Count || _currentCommandIndex < 0 || !_running)
         {
             EndChain(false);
             return;
         }
 
-        // 5.
         var command = _commandsInQueue[_currentCommandIndex];
         _eventCode = command.code;
         var previousCode = _currentCommandIndex > 0 ? _commandsInQueue[_currentCommandIndex - 1].code : -1;
 
-        // 6. and 7. The exclusive slot: released after a releasing command; while held, commands run directly.
+        // While the slot is held, every command (exclusive ones too) runs directly.
         var holding = false;
         if (_isCallback)
         {
@@ -176,17 +179,12 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
             return;
         }
 
-        // 8. Codes a map event may not run are passed over.
-        if (!holding || !IsExclusiveCode(_eventCode))
+        // Exclusive codes never take the allowed-codes test; other codes a map event may not run are passed over.
+        if (!IsExclusiveCode(_eventCode) && !EventCodeList.CheckEventCodeExecute(_eventCode, EventCodeList.EventType.Map, true))
         {
-            if (!EventCodeList.CheckEventCodeExecute(_eventCode, EventCodeList.EventType.Map, true))
-            {
-                ProcessCommand(_commandEventID);
-                return;
-            }
+            ProcessCommand(_commandEventID);
+            return;
         }
-
-        // 9.
         ProcessCommandExecute();
     }
 

@@ -340,7 +340,8 @@ public static class GalleryScene
     sealed class StatusLine : Component
     {
         string lastClick = "—";
-        string? shown;
+        GameObject? shownSelection;
+        string? shownClick;
         public Label? Label { get; set; }
 
         public void Clicked(string name) => lastClick = name;
@@ -349,8 +350,11 @@ public static class GalleryScene
         {
             if (Label == null) return;
             var sel = UiSystem.Of(Host).CurrentSelected;
-            var text = $"Selected: {sel?.Name ?? "none"}    Pressed: {lastClick}    (arrows / Enter / mouse)";
-            if (text != shown) { Label.Text = text; shown = text; }
+            // The line is written anew only when what it says changes, so a quiet frame builds no text.
+            if (Label.Text.Length > 0 && ReferenceEquals(sel, shownSelection) && ReferenceEquals(lastClick, shownClick)) return;
+            shownSelection = sel;
+            shownClick = lastClick;
+            Label.Text = $"Selected: {sel?.Name ?? "none"}    Pressed: {lastClick}    (arrows / Enter / mouse)";
         }
     }
 

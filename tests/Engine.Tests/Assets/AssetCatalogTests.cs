@@ -77,6 +77,35 @@ public class AssetCatalogTests
     }
 
     [Fact]
+    public void A_prefetched_picture_loads_as_the_same_cached_picture_and_a_broken_one_still_reports_on_load()
+    {
+        var root = MakeFolder("Images/broken.png");
+        try
+        {
+            var pixels = new byte[2 * 3 * 4];
+            for (int i = 0; i < pixels.Length; i++) pixels[i] = (byte)(i * 10);
+            File.WriteAllBytes(Path.Combine(root, "Images", "good.png"), PngEncoder.Encode(pixels, 2, 3));
+            var errors = new List<string>();
+            var log = new EngineLog { WriteToConsole = false };
+            using var sink = log.AddSink((level, text) => { if (level >= Microsoft.Extensions.Logging.LogLevel.Warning) errors.Add(text); });
+            var cat = AssetCatalog.Build(root, log);
+            cat.Prefetch<Texture2D>("Images/good.png");
+            cat.Prefetch<Texture2D>("Images/broken.png");
+            cat.Prefetch<Texture2D>("Images/absent.png");
+
+            var good = cat.Load<Texture2D>("Images/good.png");
+            Assert.NotNull(good);
+            Assert.Equal((2, 3), (good.Width, good.Height));
+            Assert.Same(good, cat.Load<Texture2D>("Images/good.png"));
+            Assert.Null(cat.Load<Texture2D>("Images/broken.png"));
+            Assert.Null(cat.Load<Texture2D>("Images/absent.png"));
+            Assert.Contains(errors, e => e.Contains("broken", StringComparison.Ordinal));
+            Assert.Contains(errors, e => e.Contains("absent", StringComparison.Ordinal));
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
+    [Fact]
     public void A_broken_picture_is_decoded_and_logged_once_until_it_is_released()
     {
         var root = MakeFolder("Storage/Images/Pictures/broken.png");

@@ -2,6 +2,7 @@ using Talewright.Engine.Audio;
 
 namespace Talewright.Engine.Tests.Audio;
 
+[Collection(Talewright.Engine.Tests.UI.AllocationMeasurement.Name)]
 public class AudioMixerAllocationTests
 {
     [Fact]
@@ -22,7 +23,22 @@ public class AudioMixerAllocationTests
         var buffer = new float[2048];
         mixer.Render(buffer);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        // One pass to warm, so the runtime's own first-call work does not count; then the pass that is measured.
+        long allocated = 0;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            ChangeAndMix(mixer, sources, buffer);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+        foreach (var s in sources)
+            s.Dispose();
+    }
+
+    static void ChangeAndMix(AudioMixer mixer, List<AudioSource> sources, float[] buffer)
+    {
         for (int block = 0; block < 200; block++)
         {
             // Main-thread changes between blocks: commands are structs in a preallocated ring. (Starting a streamed
@@ -33,10 +49,5 @@ public class AudioMixerAllocationTests
             sources[block % 15 + 1].SetScheduledEndTime(mixer.DspTime + 0.5);
             mixer.Render(buffer);
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        foreach (var s in sources)
-            s.Dispose();
     }
 }

@@ -38,9 +38,16 @@ public class MoviePlayerTests
         while (ended == 0)
         {
             Assert.True(guard.Elapsed < TimeSpan.FromSeconds(60), "the movie never ended");
-            mixer.Render(sound);
-            heard |= Array.Exists(sound, s => s != 0);
-            now += 1.0 / 60;
+            // This loop runs far faster than real time; on a busy machine the decoder falls behind it, so time (and
+            // sound) only moves on while the shown picture is at most two behind the one due.
+            long last = player.Duration > 0 ? (long)Math.Round(player.Duration * FramesPerSecond) - 1 : long.MaxValue;
+            bool behind = player.FrameIndex < Math.Min((long)(player.Time * FramesPerSecond) - 2, last);
+            if (!behind)
+            {
+                mixer.Render(sound);
+                heard |= Array.Exists(sound, s => s != 0);
+                now += 1.0 / 60;
+            }
             player.Update(now);
             if (player.FrameVersion != version)
             {

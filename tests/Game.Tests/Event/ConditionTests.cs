@@ -212,4 +212,27 @@ public class ConditionTests
         if (test.StartsWith("switch", StringComparison.Ordinal)) command.parameters[5] = "x";
         Assert.Throws<EventParameterException>(() => w.Test(command));
     }
+
+    [Fact]
+    public void Any_branch_command_answers_or_fails_on_a_bad_number_and_leaves_the_flags_sound()
+    {
+        using var w = new World();
+        string[] alphabet = ["0", "0", "1", "1", "2", "3", "4", "5", "6", "9", "-1", "-2", "", "x", "99999999999", "s1", "v2", "v1", "a1", "ev", "nobody", "i1", "w1", "k1", "st1", "boat"];
+        var random = new Random(111);
+        var switches = w.F.Save.switches.data!.ToList();
+        var variables = w.F.Save.variables.data!.ToList();
+        for (var n = 0; n < 5000; n++)
+        {
+            var count = random.Next(0, 56);
+            var parameters = new List<string>(count);
+            for (var i = 0; i < count; i++) parameters.Add(alphabet[random.Next(alphabet.Length)]);
+            var command = new EventDataModel.EventCommand(111, parameters, [], 0);
+            GameStateHandler.SetGameState(random.Next(4) == 0 ? GS.BATTLE : GS.MAP);
+            try { w.Test(command); }
+            catch (EventParameterException) { }
+            Assert.Equal(switches, w.F.Save.switches.data);
+            Assert.Equal(variables, w.F.Save.variables.data);
+            Assert.All(w.F.Save.selfSwitches, s => Assert.Equal(4, s.data!.Count));
+        }
+    }
 }

@@ -219,4 +219,17 @@ public class FlagCommandTests
         RunOne(f, C(124, "0", "90"));
         Assert.Equal(-1, timer.GetGameTimer());
     }
+
+    [Fact]
+    public void Loading_the_title_hides_the_timer()
+    {
+        using var f = new EventFixture();
+        RunOne(f, C(124, "1", "75"));
+        var timer = f.Hud.GetGameTimer()!;
+        // The timer is kept across scene loads, as its view is.
+        f.Rt.Host.Scenes.DontDestroyOnLoad(timer.GameObject);
+        f.Rt.Host.Scenes.Register(Codebase.Runtime.Title.TitleController.SceneName, _ => { });
+        f.Rt.Host.Scenes.LoadNow(Codebase.Runtime.Title.TitleController.SceneName);
+        Assert.Equal(-1, timer.GetGameTimer());
+    }
 }

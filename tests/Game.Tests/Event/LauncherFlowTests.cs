@@ -153,4 +153,17 @@ public class LauncherFlowTests
         Assert.False(launcher.LaunchCommandChain(new EventMapDataModel(), Page("zeros", C(0), C(0)), (_, _) => ends++));
         Assert.Equal(0, ends);
     }
+
+    [Fact]
+    public void A_resumed_chain_goes_on_after_the_given_index()
+    {
+        using var f = new EventFixture();
+        var launcher = f.Launcher();
+        var ends = 0;
+        var evt = Page("saved", C(122, "v2", "", "0", "0", "1", "", "", "", "0"), C(122, "v3", "", "0", "0", "1", "", "", "", "0"),
+            C(122, "v4", "", "0", "0", "1", "", "", "", "0"));
+        Assert.True(launcher.ResumeCommandChain(new EventMapDataModel { eventId = "ev" }, evt, (_, _) => ends++, false, 0));
+        Assert.Equal(["0", "1", "1"], new[] { f.Var(2), f.Var(3), f.Var(4) });
+        Assert.Equal(1, ends);
+    }
 }

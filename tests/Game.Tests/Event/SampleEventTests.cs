@@ -44,6 +44,14 @@ public class SampleEventTests
         var bonus = flags.variables.FindIndex(v => v.name == "探索ボーナス");
         Assert.Equal("10", save.variables.data[bonus]);
         Assert.Equal("{\"Rows\":[]}", save.variables.data[0]);
+
+        // The current map's serial number, read as game data into the same variable.
+        var map = new Talewright.Codebase.CoreSystem.Service.MapManagement.MapManagementService().LoadMapBase()!.Last();
+        save.runtimePlayerDataModel.map = new() { mapId = map.id };
+        var read = new Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event.EventDataModel("read", 0, 0,
+            [new(122, [flags.variables[bonus].id, "", "0", "3", "8", "0", "", "", "0"], [], 0)]);
+        Assert.True(new EventCommandChainLauncher().LaunchCommandChain(clue, read, (_, _) => ends++));
+        Assert.Equal(map.SerialNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), save.variables.data[bonus]);
         Assert.Empty(errors);
     }
 }

@@ -30,8 +30,8 @@ public class PlayControlTests
         AssertPlaysIndexes(output, n => n < S ? n : S + (n - S) % L, 48000);
     }
 
-    /// <summary>The ramp read from a stream, as a long piece of music is.</summary>
-    sealed class RampDecoder(long frames) : IPcmDecoder
+    /// <summary>The ramp read from a stream, as a long piece of music is; past <paramref name="holdAt"/> it waits for <paramref name="gate"/>.</summary>
+    sealed class RampDecoder(long frames, long holdAt = long.MaxValue, ManualResetEventSlim? gate = null) : IPcmDecoder
     {
         long position;
         public int Channels => 1;
@@ -41,7 +41,8 @@ public class PlayControlTests
         public void Seek(long frame) => position = Math.Clamp(frame, 0, frames);
         public int Read(Span<float> interleaved)
         {
-            int n = (int)Math.Min(interleaved.Length, frames - position);
+            if (position >= holdAt) gate?.Wait();
+            int n = (int)Math.Min(Math.Min(interleaved.Length, frames - position), Math.Max(1, holdAt - position));
             for (int i = 0; i < n; i++) interleaved[i] = (position + i + 1) / SoundFixtures.Scale;
             position += n;
             return n;
@@ -77,6 +78,37 @@ public class PlayControlTests
         Assert.All(heardDuringStall, v => Assert.Equal(0f, v));
         AssertPlaysIndexes(output, n => n < S ? n : S + (n - S) % L, 150_000);
         Assert.Equal(stallFrames / (double)AudioMixer.DefaultSampleRate, mixer.DspTime - play.GetPlayTime(), 6);
+    }
+
+    [Fact]
+    public void A_stream_that_falls_behind_in_the_intro_delays_the_loop_instead_of_cutting_the_intro()
+    {
+        const int Frames = 90_000, S = 30_000, E = 59_999, L = E - S + 1;
+        using var mixer = new AudioMixer();
+        using var gate = new ManualResetEventSlim(false);
+        int opened = 0;
+        // Only the intro's read is held up; the loop's source reads freely.
+        var clip = AudioClip.Streamed("ramp", 1, AudioMixer.DefaultSampleRate, Frames,
+            () => opened++ == 0 ? new RampDecoder(Frames, holdAt: 10_000, gate) : new RampDecoder(Frames));
+        var play = new PlayControl(mixer);
+        play.SetAudioClip(clip);
+        play.SetLoopInfo(S, E);
+        play.Play();
+        // The decoder is held up at frame 10 000 while a second is mixed, so the intro's source runs dry for a while.
+        float[] held;
+        try { held = SoundFixtures.Render(mixer, 48_000, 1024, play.Update); }
+        finally { gate.Set(); }
+        var rest = SoundFixtures.Render(mixer, 150_000, 1024, () =>
+        {
+            play.Update();
+            Assert.True(mixer.WaitForStreams(TimeSpan.FromSeconds(30)), "the stream decoder fell behind");
+        });
+        var heard = new List<float>();
+        int silent = 0;
+        foreach (var v in held.Concat(rest).Where((_, i) => i % 2 == 0))
+            if (v == 0) silent++; else heard.Add(v);
+        Assert.InRange(silent, 38_000, 48_000);
+        AssertPlaysIndexes([.. heard.SelectMany(v => new[] { v, v })], n => n < S ? n : S + (n - S) % L, heard.Count);
     }
 
     [Fact]

@@ -15,6 +15,10 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
     static AudioMixer? current;
     static int callbackFaults;
+    static int fade; // FadeNone, FadeRequested or FadeDone; read and written by the device thread and the main thread
+    static Task? closing;
+
+    const int FadeNone = 0, FadeRequested = 1, FadeDone = 2;
 
     readonly ILogger logger;
     readonly int bufferFrames;
@@ -41,6 +45,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
             logger.LogError("A sound device output is already running; this one stays silent.");
             return false;
         }
+        // A device still closing from the last output must be gone before it is opened again.
+        closing?.Wait();
+        closing = null;
         try
         {
             if (!RL.IsAudioDeviceReady())
@@ -57,6 +64,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
             RL.SetAudioStreamBufferSizeDefault(bufferFrames);
             stream = RL.LoadAudioStream((uint)Mixer.SampleRate, 32, 2);
             current = Mixer;
+            Volatile.Write(ref fade, FadeNone);
             RL.SetAudioStreamCallback(stream, &Fill);
             RL.PlayAudioStream(stream);
             started = true;
@@ -86,10 +94,25 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         try
         {
             var mixer = current;
-            if (mixer is null)
+            int state = Volatile.Read(ref fade);
+            if (mixer is null || state == FadeDone)
                 output.Clear();
             else
+            {
                 mixer.Render(output);
+                if (state == FadeRequested)
+                {
+                    // The last buffer before the stream stops falls to silence, so stopping in mid-sound cannot click.
+                    int n = output.Length / 2;
+                    for (int i = 0; i < n; i++)
+                    {
+                        float g = 1f - (i + 1) / (float)n;
+                        output[2 * i] *= g;
+                        output[2 * i + 1] *= g;
+                    }
+                    Volatile.Write(ref fade, FadeDone);
+                }
+            }
         }
         catch
         {
@@ -104,10 +127,18 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         if (!started)
             return;
         started = false;
+        Volatile.Write(ref fade, FadeRequested);
+        // The device asks for a buffer every few milliseconds; a device that has stopped asking is not waited for.
+        long deadline = Environment.TickCount64 + 4 * 1000L * bufferFrames / Mixer.SampleRate + 20;
+        while (Volatile.Read(ref fade) != FadeDone && Environment.TickCount64 < deadline)
+            Thread.Sleep(1);
+        // Unloading takes the device's lock, so no fill of this stream runs after it: nothing managed is called again.
         RL.StopAudioStream(stream);
         RL.UnloadAudioStream(stream);
         current = null;
-        if (openedDevice)
-            RL.CloseAudioDevice();
+        if (!openedDevice)
+            return;
+        // Closing the device can take a second or more; the game (or the process's exit) does not wait for it.
+        closing = Task.Run(RL.CloseAudioDevice);
     }
 }

@@ -66,9 +66,12 @@ public sealed unsafe partial class RaylibPlatform
     public void Present(DrawList frame)
     {
         // Custom drawers may render into textures of their own; that must happen outside the frame's target.
-        foreach (var c in frame.Commands)
-            if (c.Kind == DrawKind.Custom && DrawerFor(c.Material) is { } pre)
-                pre.Prepare(c.Material!);
+        // Indexed loops: the draw list and a material's parameters are read through interfaces, whose enumerators
+        // would be allocated anew every frame.
+        var all = frame.Commands;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Kind == DrawKind.Custom && DrawerFor(all[i].Material) is { } pre)
+                pre.Prepare(all[i].Material!);
 
         current = target;
         layerDepth = 0;
@@ -231,8 +234,10 @@ public sealed unsafe partial class RaylibPlatform
         if (gs == null) { activeMaterial = null; return; }
         RL.BeginShaderMode(gs.Shader);
         int slot = 1;
-        foreach (var p in m.Parameters)
+        var parameters = m.Parameters;
+        for (int i = 0; i < parameters.Count; i++)
         {
+            var p = parameters[i];
             if (!gs.Locations.TryGetValue(p.Name, out var loc)) gs.Locations[p.Name] = loc = RL.GetShaderLocation(gs.Shader, p.Name);
             if (loc < 0) continue;
             switch (p.Kind)
@@ -419,17 +424,18 @@ public sealed unsafe partial class RaylibPlatform
     // character renders and nothing is re-rasterised as new characters appear.
     void DrawText(in DrawCommand c)
     {
-        if (string.IsNullOrEmpty(c.Text)) return;
+        var text = c.TextSpan;
+        if (text.IsEmpty) return;
         var font = c.Font as Text.Font ?? FontFor(c.Font as string);
         if (font == null)
         {
-            RL.DrawTextEx(RL.GetFontDefault(), c.Text, new Vector2(c.Dest.X, c.Dest.Y), c.FontSize, c.FontSize / 10f, ToRl(c.Color));
+            RL.DrawTextEx(RL.GetFontDefault(), c.Text ?? new string(text), new Vector2(c.Dest.X, c.Dest.Y), c.FontSize, c.FontSize / 10f, ToRl(c.Color));
             return;
         }
         int px = Math.Max(1, (int)MathF.Round(c.FontSize));
         float x = c.Dest.X, y = c.Dest.Y;
         var tint = ToRl(c.Color);
-        foreach (var rune in c.Text.EnumerateRunes())
+        foreach (var rune in text.EnumerateRunes())
         {
             int cp = rune.Value;
             if (cp == '\n') { x = c.Dest.X; y += c.FontSize * 1.2f; continue; }

@@ -162,6 +162,26 @@ public static class DataModelJson
 
     public static JsonTypeInfo<T> Info<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
 
+    /// <summary>
+    /// Builds the metadata of these types and of every type they hold, which the first read would otherwise build
+    /// (safe on any thread: the options guard their own cache). Types the records' context does not know are passed over.
+    /// </summary>
+    public static void PrepareMetadata(IEnumerable<Type> roots)
+    {
+        var seen = new HashSet<Type>();
+        var pending = new Stack<Type>(roots);
+        while (pending.TryPop(out var type))
+        {
+            if (!seen.Add(type) || type.IsPrimitive || type == typeof(string)) continue;
+            JsonTypeInfo info;
+            try { info = Options.GetTypeInfo(type); }
+            catch (NotSupportedException) { continue; }
+            if (info.ElementType != null) pending.Push(info.ElementType);
+            if (info.KeyType != null) pending.Push(info.KeyType);
+            foreach (var property in info.Properties) pending.Push(property.PropertyType);
+        }
+    }
+
     const string NullDocument = "document: holds null instead of a record";
 
     static string Describe(JsonException e)

@@ -9,8 +9,25 @@ public sealed class GameTimer : Talewright.Engine.Component, IGameTimer
 {
     float timerCount;
     bool shown;
+    Action<Talewright.Engine.Scene>? onSceneLoaded;
 
-    public void Init() { }
+    /// <summary>Hides the timer whenever the title scene is loaded.</summary>
+    public void Init()
+    {
+        if (onSceneLoaded != null) return;
+        onSceneLoaded = OnSceneLoaded;
+        Host.Scenes.SceneLoaded += onSceneLoaded;
+    }
+
+    void OnSceneLoaded(Talewright.Engine.Scene scene)
+    {
+        if (string.Equals(scene.Name, Talewright.Codebase.Runtime.Title.TitleController.SceneName, StringComparison.Ordinal)) shown = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (onSceneLoaded != null) Host.Scenes.SceneLoaded -= onSceneLoaded;
+    }
 
     public void SetGameTimer(bool toggle, float count)
     {

@@ -18,6 +18,9 @@ public static class TitleScene
     public const string FrameImage = "Assets/Talewright/Storage/Images/Titles2/Title_Frame.png";
     public const string LogoImage = "Assets/Talewright/Storage/Images/Ui/TitleName/Title_Logo.png";
 
+    /// <summary>The pictures the title shows at once.</summary>
+    public static readonly string[] Images = [BackgroundImage, FrameImage, LogoImage, RuntimeUi.ButtonImage, RuntimeUi.HighlightImage, RuntimeUi.WindowImage];
+
     const float EntryHeight = 76, EntrySpacing = 18;
 
     public static void Register(GameHost host) =>

@@ -45,6 +45,8 @@ public static class RuntimeImages
             float w = texture.Width, h = texture.Height;
             if (border.X + border.Z >= w) { border.X = border.Z = MathF.Max(0, w / 2f - 1); }
             if (border.Y + border.W >= h) { border.Y = border.W = MathF.Max(0, h / 2f - 1); }
+            // Sliced frames are pixel art stretched in their middle: sample them without smoothing.
+            if (border != Vector4.Zero) texture.Filter = FilterMode.Point;
             sprite = Sprite.Create(texture, new RectF(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, border, log: host.Log);
         }
         cache[key] = sprite;

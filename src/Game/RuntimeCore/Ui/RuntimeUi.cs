@@ -78,7 +78,7 @@ public static class RuntimeUi
         // The window button base shows focus with its highlight; the toolkit's own state tints stay neutral.
         button.Colors = new ColorBlock(Color.White, Color.White, new Color(0.9f, 0.9f, 0.9f), Color.White, Color.White);
         var highlight = UiBuild.Fill(rt.GameObject, "Highlight");
-        Image(highlight, HighlightImage, Color.White.WithAlpha(0.55f), ButtonBorder);
+        Image(highlight, HighlightImage, Color.White, ButtonBorder);
         var label = UiBuild.Fill(rt.GameObject, "Text");
         label.OffsetMin = new Vector2(24, 0);
         label.OffsetMax = new Vector2(-24, 0);

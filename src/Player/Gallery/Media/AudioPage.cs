@@ -104,7 +104,9 @@ public sealed class AudioPage : Renderer
         frame.Text(status, null, L.TextSize - 4, p.X + 14, y, L.DimColor); y += 26;
         if (loopStatus.Length > 0) { frame.Text(loopStatus, null, L.TextSize - 4, p.X + 14, y, L.DimColor); y += 30; }
         else y += 4;
-        frame.Text(string.Create(CultureInfo.InvariantCulture, $"mixer clock {mixer.DspTime:0.00} s"), null, L.TextSize, p.X + 14, y, L.TextColor); y += 30;
+        Span<char> line = stackalloc char[96];
+        line.TryWrite(CultureInfo.InvariantCulture, $"mixer clock {mixer.DspTime:0.00} s", out int n);
+        frame.TextFrom(line[..n], null, L.TextSize, p.X + 14, y, L.TextColor); y += 30;
         if (music != null)
         {
             var s = loop[nextSource ^ 1]!;
@@ -114,7 +116,8 @@ public sealed class AudioPage : Renderer
             frame.Rect(p.X + 14, y + 6, (p.W - 28) * Math.Clamp(played, 0, 1), 10, L.LitColor);
             y += 36;
         }
-        frame.Text($"effects: {effects.Count} clips, {effectsPlayed} played", null, L.TextSize, p.X + 14, y, L.TextColor); y += 30;
+        line.TryWrite(CultureInfo.InvariantCulture, $"effects: {effects.Count} clips, {effectsPlayed} played", out n);
+        frame.TextFrom(line[..n], null, L.TextSize, p.X + 14, y, L.TextColor); y += 30;
         frame.Text("left / centre / right at pitch 0.75, 1.0, 1.25", null, L.TextSize - 4, p.X + 14, y, L.DimColor);
     }
 

@@ -107,13 +107,17 @@ public sealed class DicePage : Renderer
         var panel = L.DicePanel;
         bool still = true;
         int total = 0;
-        foreach (var (body, mesh) in sync.Links)
+        var links = sync.Links;
+        for (int i = 0; i < links.Count; i++)
         {
+            var (body, mesh) = links[i];
             still &= body.Velocity.Length() < 0.05f && body.AngularVelocity.Length() < 0.05f;
             total += CubeFaceAtlas.DieValue(CubeFaceAtlas.FaceUp(mesh.Rotation));
         }
-        var label = still ? string.Create(CultureInfo.InvariantCulture, $"rolled {total}") : "rolling…";
-        frame.Text(label, null, L.TextSize + 4, panel.Right - 200, panel.Y + 8, L.TitleColor);
+        Span<char> label = stackalloc char[32];
+        int n = 0;
+        if (still) label.TryWrite(CultureInfo.InvariantCulture, $"rolled {total}", out n);
+        frame.TextFrom(still ? label[..n] : "rolling…", null, L.TextSize + 4, panel.Right - 200, panel.Y + 8, L.TitleColor);
     }
 
     static Texture2D Checker()

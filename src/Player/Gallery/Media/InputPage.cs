@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Talewright.Engine;
 using Talewright.Engine.Input;
 using Talewright.Engine.Rendering;
@@ -20,7 +19,7 @@ public sealed class InputPage : Renderer
     InputSystem input = null!;
     readonly Dictionary<InputAction, (long Down, long Up, int Performed, int Canceled)> seen = [];
     readonly List<string> notices = [];
-    readonly StringBuilder text = new();
+    static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
     long frame;
     float wheel;
     long anyDown = -100;
@@ -57,8 +56,11 @@ public sealed class InputPage : Renderer
     protected override void Update()
     {
         frame = Host.Time.FrameCount;
-        foreach (var a in input.Actions.All)
+        // Indexed: the lists are read through interfaces, whose enumerators would be made anew every frame.
+        var actions = input.Actions.All;
+        for (int i = 0; i < actions.Count; i++)
         {
+            var a = actions[i];
             var s = seen[a];
             if (a.WentDown) s.Down = frame;
             if (a.WentUp) s.Up = frame;
@@ -70,6 +72,8 @@ public sealed class InputPage : Renderer
 
     public override void Draw(DrawList f)
     {
+        Span<char> line = stackalloc char[512];
+        int n;
         var p = L.InputPanel;
         float x = p.X + 20, y = p.Y + 60;
 
@@ -79,14 +83,17 @@ public sealed class InputPage : Renderer
         f.Text("up", null, L.TextSize, x + 350, y, L.DimColor);
         f.Text("performed / canceled", null, L.TextSize, x + 420, y, L.DimColor);
         y += 34;
-        foreach (var a in input.Actions.All)
+        var actions = input.Actions.All;
+        for (int i = 0; i < actions.Count; i++)
         {
+            var a = actions[i];
             var s = seen[a];
             f.Text(a.Name, null, L.TextSize, x, y, L.TextColor);
             Lamp(f, x + 200, y + 2, frame - s.Down < Glow, L.FlashColor);
             Lamp(f, x + 280, y + 2, a.Held, L.LitColor);
             Lamp(f, x + 360, y + 2, frame - s.Up < Glow, L.FlashColor);
-            f.Text(string.Create(CultureInfo.InvariantCulture, $"{s.Performed} / {s.Canceled}"), null, L.TextSize, x + 420, y, L.TextColor);
+            line.TryWrite(CultureInfo.InvariantCulture, $"{s.Performed} / {s.Canceled}", out n);
+            f.TextFrom(line[..n], null, L.TextSize, x + 420, y, L.TextColor);
             y += 32;
         }
 
@@ -98,7 +105,8 @@ public sealed class InputPage : Renderer
         f.Rect(cx - r, cy - 1, 2 * r, 2, L.DimColor);
         var m = input.Move.Value;
         f.Rect(cx + m.X * r - 9, cy - m.Y * r - 9, 18, 18, input.Move.Held ? L.LitColor : L.DimColor);
-        f.Text(string.Create(CultureInfo.InvariantCulture, $"Move ({m.X:0.00}, {m.Y:0.00})"), null, L.TextSize, cx - r, cy + r + 10, L.TextColor);
+        line.TryWrite(CultureInfo.InvariantCulture, $"Move ({m.X:0.00}, {m.Y:0.00})", out n);
+        f.TextFrom(line[..n], null, L.TextSize, cx - r, cy + r + 10, L.TextColor);
 
         y += 16;
         f.Text("any key, button or touch", null, L.TextSize, x, y, L.TextColor);
@@ -107,30 +115,34 @@ public sealed class InputPage : Renderer
         y += 40;
 
         var pos = input.PointerPosition;
-        f.Text(string.Create(CultureInfo.InvariantCulture, $"pointer ({pos.X:0}, {pos.Y:0}){(input.PointerInside ? "" : " outside")}   wheel {wheel:0.0}"), null, L.TextSize, x, y, L.TextColor);
+        line.TryWrite(CultureInfo.InvariantCulture, $"pointer ({pos.X:0}, {pos.Y:0}){(input.PointerInside ? "" : " outside")}   wheel {wheel:0.0}", out n);
+        f.TextFrom(line[..n], null, L.TextSize, x, y, L.TextColor);
         y += 32;
         f.Text("primary / secondary / middle", null, L.TextSize, x, y, L.TextColor);
         for (int b = 0; b < 3; b++) Lamp(f, x + 330 + b * 40, y + 2, input.PointerHeld((PointerButton)b), L.LitColor);
         y += 40;
 
-        text.Clear().Append("keys held:");
-        foreach (var (code, _) in KeyCodeMap.Entries)
-            if (input.KeyHeld(code)) text.Append(' ').Append(code.ToString()).Append(" (").Append((int)code).Append(')');
-        f.Text(text.ToString(), null, L.TextSize, x, y, L.TextColor);
+        "keys held:".CopyTo(line);
+        n = "keys held:".Length;
+        var keys = KeyCodeMap.Entries;
+        for (int i = 0; i < keys.Count; i++)
+            if (keys[i].Code is var code && input.KeyHeld(code) && line[n..].TryWrite(CultureInfo.InvariantCulture, $" {code} ({(int)code})", out int more)) n += more;
+        f.TextFrom(line[..n], null, L.TextSize, x, y, L.TextColor);
         y += 40;
 
         for (int pad = 0; pad < RawInput.Pads; pad++)
         {
             if (!input.PadConnected(pad))
             {
-                f.Text(string.Create(CultureInfo.InvariantCulture, $"pad {pad + 1}: not connected"), null, L.TextSize, x, y, L.DimColor);
+                line.TryWrite(CultureInfo.InvariantCulture, $"pad {pad + 1}: not connected", out n);
+                f.TextFrom(line[..n], null, L.TextSize, x, y, L.DimColor);
                 y += 30;
                 continue;
             }
-            text.Clear().Append("pad ").Append(pad + 1).Append(':');
-            foreach (var b in Enum.GetValues<PadButton>())
-                if (b != PadButton.None && input.PadHeld(pad, b)) text.Append(' ').Append(b.ToString());
-            f.Text(text.ToString(), null, L.TextSize, x, y, L.TextColor);
+            line.TryWrite(CultureInfo.InvariantCulture, $"pad {pad + 1}:", out n);
+            foreach (var b in PadButtons)
+                if (b != PadButton.None && input.PadHeld(pad, b) && line[n..].TryWrite(CultureInfo.InvariantCulture, $" {b}", out int more)) n += more;
+            f.TextFrom(line[..n], null, L.TextSize, x, y, L.TextColor);
             y += 30;
             for (int a = 0; a < 6; a++)
             {
@@ -147,9 +159,9 @@ public sealed class InputPage : Renderer
         y = p.Y + 330;
         f.Text("notices", null, L.TextSize, x, y, L.DimColor);
         y += 30;
-        foreach (var n in notices)
+        foreach (var notice in notices)
         {
-            f.Text(n, null, L.TextSize - 2, x, y, L.TextColor);
+            f.Text(notice, null, L.TextSize - 2, x, y, L.TextColor);
             y += 28;
         }
     }

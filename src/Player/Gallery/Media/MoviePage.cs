@@ -1,3 +1,4 @@
+using System.Globalization;
 using Talewright.Engine.Audio;
 using Talewright.Engine.Rendering;
 using Talewright.Engine.Video;
@@ -47,8 +48,10 @@ public sealed class MoviePage : Renderer
             frame.Texture(texture, new RectF(0, 0, texture.Width, texture.Height),
                 new RectF(area.X + (area.W - w) / 2, area.Y + (area.H - h) / 2, w, h), Color.White);
         }
-        var info = player == null ? "" : $"{Movie}  {player.Time:0.0} s / {player.Duration:0.0} s  frame {player.FrameIndex}";
-        frame.Text(info, null, L.TextSize - 4, p.X + 14, p.Bottom - 36, L.DimColor);
+        Span<char> info = stackalloc char[128];
+        int n = 0;
+        if (player != null) info.TryWrite(CultureInfo.InvariantCulture, $"{Movie}  {player.Time:0.0} s / {player.Duration:0.0} s  frame {player.FrameIndex}", out n);
+        frame.TextFrom(info[..n], null, L.TextSize - 4, p.X + 14, p.Bottom - 36, L.DimColor);
     }
 
     protected override void OnDestroy()

@@ -1,0 +1,34 @@
+using Talewright.Engine;
+using Talewright.Engine.Assets;
+using Talewright.Engine.Backends.Headless;
+using Talewright.Engine.Storage;
+
+namespace Talewright.Bench;
+
+/// <summary>
+/// A headless host made the way the player makes one with --headless: the repository's ./content, the engine's
+/// default frame systems (input, audio on the null output, particles; the UI and drawing come with the host) and the
+/// game's bootstrap. Preferences stay in memory, so a benchmark never writes the user's data folder.
+/// </summary>
+static class PlayerLikeHost
+{
+    public static string ContentRoot { get; } = FindContent();
+
+    public static GameHost Open(Action<GameHost>? register = null)
+    {
+        var log = new EngineLog { WriteToConsole = false };
+        var host = new GameHost(new HeadlessPlatform(), ContentFolder.Open(ContentRoot, log), new MemoryPreferences(), log);
+        EngineSystems.InstallDefaults(host, useAudioDevice: false);
+        GameBootstrap.Register(host);
+        register?.Invoke(host);
+        return host;
+    }
+
+    static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "content", ContentFolder.SettingsFile)))
+                return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("The repository's content folder was not found.");
+    }
+}

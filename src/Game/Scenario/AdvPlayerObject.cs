@@ -1,0 +1,374 @@
+using System.Collections;
+using System.Globalization;
+using DOVAD.Quillon.AdvPlayer.Utils;
+using Talewright.Codebase.CoreSystem.Helper;
+using Talewright.Codebase.Runtime.Common;
+using Talewright.Engine;
+
+namespace DOVAD.Quillon.AdvPlayer;
+
+/// <summary>
+/// The scenario player: loads the definition sheets and the start script once, runs every played script as a
+/// scenario event of its own, moves from script to script and offers the services the scenario commands share.
+/// </summary>
+public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
+{
+    /// <summary>Most common scripts one splice may nest; a deeper chain is taken for a loop.</summary>
+    public const int MaxCommonDepth = 16;
+
+    public ActorManager ActorManager { get; private set; } = new();
+    public LogManager LogManager { get; private set; } = new();
+
+    /// <summary>A script has been played; never cleared.</summary>
+    public bool IsPlay { get; set; }
+    /// <summary>Event pages are chosen again at the end of this frame.</summary>
+    public bool IsDirty { get; set; }
+    public bool IsCameraAuto { get; set; }
+    /// <summary>Whole seconds left on the count-down; −1 after it was stopped.</summary>
+    public int CountDownSec { get; set; }
+
+    /// <summary>
+    /// The event that called the running subroutine; the subroutine's end resumes it. Calls from the start
+    /// script's own event are not recorded, and with none recorded the story's first event (0) resumes.
+    /// </summary>
+    public int? SubroutineCallerId { get; set; }
+
+    public Alert? alert;
+
+    int eventIdCounter;
+    bool isInitialized;
+    bool initializing;
+    readonly List<string> playsAfterInitialization = [];
+    Routine? countDownCoroutine;
+
+    public bool IsInitialized => isInitialized;
+
+    // ---- start-up and playing ----
+
+    public void Initialize(Action? onInitialized)
+    {
+        initializing = true;
+        StartRoutine(InitializeAsync(onInitialized));
+    }
+
+    IEnumerator InitializeAsync(Action? onInitialized)
+    {
+        ActorManager = new ActorManager();
+        LogManager = new LogManager();
+        var definitions = DefinitionManager.Instance ?? GameObject.AddComponent<DefinitionManager>();
+        foreach (var sheet in DefinitionManager.SheetNames)
+            yield return LoadSheet(definitions, sheet);
+        var start = ScenarioTexts.ScriptFolder + ScenarioTexts.StartScript;
+        var text = ScenarioTexts.Load(start);
+        if (text == null) Host.Log.Warn("scenario script not found: " + start);
+        Play(-1, ScenarioTexts.ReadLines(start, text));
+        isInitialized = true;
+        initializing = false;
+        onInitialized?.Invoke();
+    }
+
+    IEnumerator LoadSheet(DefinitionManager definitions, string sheet)
+    {
+        var path = DefinitionManager.SheetFolder + sheet;
+        var text = ScenarioTexts.Load(path);
+        if (text == null) Host.Log.Warn($"The definition sheet \"{path}\" was not found; it is empty.");
+        definitions.Load(sheet, text ?? "");
+        yield break;
+    }
+
+    /// <summary>Plays a script by name: the name as a path, else under the script folder. Starts the player first if needed.</summary>
+    public void Play(string scriptName)
+    {
+        SaveDataWrapper.SetString("script_id", scriptName);
+        if (!isInitialized)
+        {
+            playsAfterInitialization.Add(scriptName);
+            if (!initializing) Initialize(PlayWaiting);
+            return;
+        }
+        var text = ScenarioTexts.LoadScript(scriptName);
+        int id = eventIdCounter++;
+        if (text == null)
+        {
+            Host.Log.Warn("scenario script not found: " + scriptName);
+            return;
+        }
+        Play(id, ScenarioTexts.ReadLines(scriptName, text));
+    }
+
+    void PlayWaiting()
+    {
+        var names = playsAfterInitialization.ToArray();
+        playsAfterInitialization.Clear();
+        foreach (var name in names) Play(name);
+    }
+
+    public void Play(int eventId, List<CommandInfo> commands)
+    {
+        LogManager.Clear();
+        IsPlay = true;
+        HideSaving();
+        GenerateEventObject(eventId, commands);
+    }
+
+    /// <summary>Runs the lines as an event with one unconditional page; it starts at its next frame update.</summary>
+    public EventObject GenerateEventObject(int eventId, List<CommandInfo> commands)
+    {
+        var ev = CreateEvent("EventObject");
+        ev.Initialize(eventId, [new CommandPage { Commands = commands }]);
+        return ev;
+    }
+
+    public void PlayFromGSS(int eventId, string scriptName) => StartRoutine(Nothing());
+
+    static IEnumerator Nothing()
+    {
+        yield break;
+    }
+
+    public void Next(int playerId)
+    {
+        if (FindEvent(playerId) is { } ev) ev.Player.Next();
+        else Host.Log.Warn("no scenario event with id " + playerId.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void Jump(int playerId, string label)
+    {
+        if (FindEvent(playerId) is { } ev) ev.Player.Jump(label);
+        else Host.Log.Warn("no scenario event with id " + playerId.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A subroutine call: remembers the calling event and continues at the label in the start script.</summary>
+    public void JumpSubroutine(CommandProcessor caller, string label)
+    {
+        if (caller.Id != -1) SubroutineCallerId = caller.Id;
+        Jump(-1, label);
+    }
+
+    /// <summary>A subroutine's end: the calling event goes on with its next line.</summary>
+    public void EndSubroutine() => Next(SubroutineCallerId ?? 0);
+
+    /// <summary>Leaves the story's events for another script; the start script's event stays.</summary>
+    public void Move(string scriptId)
+    {
+        MessageWindowArranger.Instance?.Hide();
+        SoundManager.Self()?.StopSe();
+        ActorManager.Clear();
+        var pictures = PictureManager.Instance;
+        if (pictures != null) pictures.Clear(() => RetireAndPlay(scriptId));
+        else RetireAndPlay(scriptId);
+    }
+
+    void RetireAndPlay(string scriptId)
+    {
+        for (int i = 0; i < GameObject.ChildCount; i++)
+            if (GameObject.GetChild(i).GetComponent<EventObject>() is { IsAlive: true } ev && ev.Id >= 0)
+                ev.IsRemoval = true;
+        Play(scriptId);
+    }
+
+    public EventObject? FindEvent(int playerId)
+    {
+        for (int i = 0; i < GameObject.ChildCount; i++)
+            if (GameObject.GetChild(i).GetComponent<EventObject>() is { IsAlive: true } ev && ev.Id == playerId)
+                return ev;
+        return null;
+    }
+
+    // ---- every frame ----
+
+    protected override void LateUpdate()
+    {
+        if (!isInitialized || !IsDirty) return;
+        IsDirty = false;
+        // Pages are chosen again after a runtime event changed switches or variables; every event restarts, −1 too.
+        for (int i = 0; i < GameObject.ChildCount; i++)
+            if (GameObject.GetChild(i).GetComponent<EventObject>() is { IsAlive: true } ev)
+                ev.SearchNext(true);
+    }
+
+    // ---- count-down ----
+
+    /// <summary>Counts whole seconds down on the engine clock; a count-down already running is stopped first.</summary>
+    public void PlayCountDown(int sec, Action<float>? onTick, Action? onTimeUp)
+    {
+        if (countDownCoroutine != null) StopCountDown();
+        countDownCoroutine = StartRoutine(CountDown(sec, onTick, onTimeUp));
+    }
+
+    IEnumerator CountDown(int sec, Action<float>? onTick, Action? onTimeUp)
+    {
+        float left = sec;
+        while (left > 0)
+        {
+            CountDownSec = (int)MathF.Floor(left);
+            onTick?.Invoke(Host.Time.DeltaTime);
+            yield return null;
+            left -= Host.Time.DeltaTime;
+        }
+        CountDownSec = 0;
+        onTick?.Invoke(Host.Time.DeltaTime);
+        countDownCoroutine = null;
+        onTimeUp?.Invoke();
+    }
+
+    public void StopCountDown()
+    {
+        CountDownSec = -1;
+        if (countDownCoroutine != null)
+        {
+            countDownCoroutine.Stop();
+            countDownCoroutine = null;
+        }
+    }
+
+    // ---- saving indicator and alert ----
+
+    public void ShowSaving() { }
+
+    public void HideSaving() { }
+
+    public void ShowAlert(string message, Action? onClicked)
+    {
+        if (alert != null) alert.Show(message, onClicked);
+        else Host.Log.Warn("The scenario alert has nowhere to show: " + message);
+    }
+
+    public void OnCompleted(EventObject eventObject) { }
+
+    /// <summary>A failed line shows the alert; its button returns to the game's first scene.</summary>
+    public void OnErrored(EventObject eventObject, string message) =>
+        ShowAlert(message, () => Host.Scenes.Load(Talewright.GameBootstrap.FirstScene));
+
+    // ---- scripts of directive lines ----
+
+    /// <summary>
+    /// Builds the events of a script of directive lines: "ExEvent" … "ExEndEvent" make one event each, "ExPage" …
+    /// "ExEndPage" its pages, "ExCommon" splices in a common script. Lines outside an event are passed over.
+    /// </summary>
+    public List<EventObject> GenerateEventObjectsForBramble(int eventId, List<CommandInfo> commands)
+    {
+        var made = new List<EventObject>();
+        List<CommandInfo>? open = null;
+        string name = "";
+        foreach (var line in commands)
+        {
+            switch (line.Command)
+            {
+                case "ExEvent":
+                    open = [];
+                    name = line.Arg1;
+                    break;
+                case "ExEndEvent":
+                    if (open == null) break;
+                    var ev = CreateEvent(name);
+                    ev.Initialize(eventId, ArrangeCommonEvent(GenerateCommandPage(open)));
+                    made.Add(ev);
+                    open = null;
+                    break;
+                default:
+                    open?.Add(line);
+                    break;
+            }
+        }
+        return made;
+    }
+
+    public List<CommandPage> GenerateCommandPage(List<CommandInfo> commands)
+    {
+        var pages = new List<CommandPage>();
+        var current = new CommandPage();
+        bool broken = false;
+        foreach (var line in commands)
+        {
+            switch (line.Command)
+            {
+                case "ExPage":
+                    try
+                    {
+                        current = new CommandPage(line.Arg1, JsonObject.FromJson(line.Text));
+                        broken = false;
+                    }
+                    catch (ScenarioFormatException e)
+                    {
+                        Host.Log.Warn($"The scenario page \"{line.Arg1}\" is left out: {e.Message}.");
+                        current = new CommandPage { Name = line.Arg1 };
+                        broken = true;
+                    }
+                    break;
+                case "ExEndPage":
+                    if (!broken) pages.Add(current);
+                    break;
+                default:
+                    current.Commands.Add(line);
+                    break;
+            }
+        }
+        return pages;
+    }
+
+    /// <summary>Replaces every "ExCommon" line by the lines of its common script, one indent deeper, in place.</summary>
+    public List<CommandPage> ArrangeCommonEvent(List<CommandPage> pages)
+    {
+        List<(string Name, string Address)>? commons = null;
+        var chain = new List<string>();
+        foreach (var page in pages)
+        {
+            bool any = false;
+            foreach (var line in page.Commands) if (line.Command == "ExCommon") { any = true; break; }
+            if (!any) continue;
+            commons ??= ResourceTexts.ListUnder(Host, ScenarioTexts.CommonFolder);
+            var spliced = new List<CommandInfo>(page.Commands.Count);
+            Splice(page.Commands, spliced, commons, chain);
+            page.Commands.Clear();
+            page.Commands.AddRange(spliced);
+        }
+        return pages;
+    }
+
+    void Splice(List<CommandInfo> lines, List<CommandInfo> into, List<(string Name, string Address)> commons, List<string> chain)
+    {
+        foreach (var line in lines)
+        {
+            if (line.Command != "ExCommon")
+            {
+                into.Add(line);
+                continue;
+            }
+            string? found = null, address = null;
+            foreach (var (name, a) in commons)
+                if (name.StartsWith(line.Arg1 + "_", StringComparison.Ordinal)) { found = name; address = a; break; }
+            if (found == null || address == null)
+            {
+                Host.Log.Warn($"The common script \"{line.Arg1}\" was not found; the line is left out.");
+                continue;
+            }
+            if (chain.Contains(found) || chain.Count >= MaxCommonDepth)
+            {
+                Host.Log.Warn($"The common script \"{found}\" includes itself ({string.Join(" > ", chain)}); the inclusion is left out.");
+                continue;
+            }
+            var text = Host.Assets.Load<string>(address);
+            var loaded = ScenarioTexts.ReadLines(ScenarioTexts.CommonFolder + "/" + found, text);
+            for (int i = 0; i < loaded.Count; i++)
+            {
+                var l = loaded[i];
+                l.Ind += 1;
+                loaded[i] = l;
+            }
+            chain.Add(found);
+            Splice(loaded, into, commons, chain);
+            chain.RemoveAt(chain.Count - 1);
+        }
+    }
+
+    EventObject CreateEvent(string name)
+    {
+        var obj = new GameObject(Host, name, GameObject);
+        obj.AddComponent<CommandProcessor>();
+        var ev = obj.AddComponent<EventObject>();
+        ev.Completed += OnCompleted;
+        ev.Errored += OnErrored;
+        return ev;
+    }
+}

@@ -1,0 +1,70 @@
+using DOVAD.Quillon.AdvPlayer.ScenarioCommands;
+
+namespace DOVAD.Quillon.AdvPlayer;
+
+/// <summary>
+/// The closed set of scenario commands by exact name and of plugins by exact add-on name. A name outside the
+/// table runs <see cref="Dummy"/>; a line with no command runs the text command. Nothing registers at run time:
+/// a table is made whole and handed to the host's scenario services.
+/// </summary>
+public sealed class ScenarioCommandTable
+{
+    /// <summary>Every scenario command name; each is also its command's class name.</summary>
+    public static readonly IReadOnlyList<string> CommandNames =
+    [
+        "Ambience", "BattleOff", "BattleOn", "BattleSelect", "Bg", "BgMove", "BgOff", "Bgm", "CameraAuto", "CharacterOff",
+        "Chat", "ChatOff", "ChatOn", "ChatStamp", "CountDown", "CountDownJump", "CountDownOff", "DayOn", "Dice", "Else",
+        "ElseIf", "EndIf", "EndScenario", "EndSubroutine", "ExitSubroutine", "FadeIn", "FadeOut", "GotoTitle", "HudOff",
+        "HudOn", "If", "ImageEffect", "ImageEffectOff", "InputName", "InputParam", "InputPuzzle", "Jump", "JumpRandom",
+        "JumpSubroutine", "JumpSubroutineRandom", "LetterBoxOff", "LetterBoxOn", "Move", "MoveParam", "MsgButtonOff",
+        "MsgButtonOn", "Param", "ParameterOn", "Particle", "PauseScenario", "PlayAnimation", "Result", "SaveOn", "ScrollOn",
+        "ScrollSprite", "ScrollText", "Se", "Selection", "SelectionClick", "SelectionClickOn", "SelectionText", "Shake",
+        "ShowMapInfo", "ShowPuzzle", "Sprite", "SpriteOff", "StopAmbience", "StopBgm", "StopSe", "StopVideo", "Video",
+        "Wait", "WaitInput",
+    ];
+
+    /// <summary>The add-on names of the plugins, each with its class name.</summary>
+    public static readonly IReadOnlyList<(string AddonName, string ClassName)> PluginNames =
+    [
+        ("EOD_Battle", "Battle"), ("EOD_ChoiceList", "ChoiceList"), ("EOD_SANGauge", "SanGauge"),
+        ("Pim_EchoOfDusk", "EchoOfDisk"), ("Pim_KezDiceWrapper", "KezDiceWrapper"), ("KEZ_SkitXT", "KezSkitXT"),
+    ];
+
+    readonly Dictionary<string, ScenarioCommand> commands;
+    readonly Dictionary<string, ScenarioCommand> plugins;
+    readonly ScenarioCommand text;
+
+    public ScenarioCommandTable(ScenarioCommand text, IReadOnlyDictionary<string, ScenarioCommand> commands,
+        IReadOnlyDictionary<string, ScenarioCommand>? plugins = null)
+    {
+        this.text = text;
+        this.commands = new Dictionary<string, ScenarioCommand>(commands, StringComparer.Ordinal);
+        this.plugins = plugins == null
+            ? new Dictionary<string, ScenarioCommand>(StringComparer.Ordinal)
+            : new Dictionary<string, ScenarioCommand>(plugins, StringComparer.Ordinal);
+    }
+
+    /// <summary>The command of a line's command text, compared exactly.</summary>
+    public ScenarioCommand Get(string command) =>
+        command.Length == 0 ? text : commands.TryGetValue(command, out var c) ? c : Dummy.Process;
+
+    /// <summary>The plugin of a plugin line's add-on name, or null.</summary>
+    public ScenarioCommand? GetPlugin(string addonName) => plugins.TryGetValue(addonName, out var p) ? p : null;
+
+    /// <summary>
+    /// The game's table: every scenario command name plus "Plugin", which hands its line to the named plugin.
+    /// Commands not built yet pass their line over, as names outside the table do.
+    /// </summary>
+    public static ScenarioCommandTable CreateGame()
+    {
+        var commands = new Dictionary<string, ScenarioCommand>(StringComparer.Ordinal);
+        foreach (var name in CommandNames) commands[name] = Dummy.Process;
+        commands[Plugin.CommandName] = Plugin.Process;
+        var plugins = new Dictionary<string, ScenarioCommand>(StringComparer.Ordinal);
+        foreach (var (addon, _) in PluginNames) plugins[addon] = Dummy.Process;
+        return new ScenarioCommandTable(Dummy.Process, commands, plugins);
+    }
+
+    /// <summary>A table that passes every line over (a host that registered none).</summary>
+    public static readonly ScenarioCommandTable Empty = new(Dummy.Process, new Dictionary<string, ScenarioCommand>());
+}
