@@ -124,4 +124,48 @@ public sealed class SampleBattleByRulesTests : IDisposable
         Assert.Equal(hp, party.Actors.Select(a => a.Hp));
         Assert.DoesNotContain(warnings, w => w.Contains("battle", StringComparison.OrdinalIgnoreCase));
     }
+
+    [Fact]
+    public void The_sample_content_exercises_appearances_pages_patterns_rates_and_random_targets()
+    {
+        RuntimeContext.Current.Random = new Random(5);
+        var party = data.GetGameParty()!;
+        GameStateHandler.SetGameState(GameStateHandler.GameState.BATTLE);
+
+        var stairs = new GameTroop(data.troopSo!.Single(t => t.name == "霧火×3").id);
+        data.SetTroopForBattle(stairs, false);
+        Assert.Equal(["霧火 A", "霧火 B"], stairs.Enemies.Take(2).Select(e => e.Name));
+        Assert.True(stairs.Enemies[2].IsHidden());
+        stairs.IncreaseTurn();
+        stairs.AppearEnemy();
+        Assert.Equal("霧火 C", stairs.Enemies[2].Name);
+
+        var keeper = new GameTroop(data.troopSo!.Single(t => t.name == "沈みし灯守").id);
+        data.SetTroopForBattle(keeper, false);
+        var pages = keeper.Pages();
+        Assert.Equal(4, pages.Count);
+        keeper.TurnCount = 3;
+        Assert.True(keeper.MeetsConditions(pages[1]));
+        Assert.False(keeper.MeetsConditions(pages[2]));
+        keeper.Enemies[0].SetHp(keeper.Enemies[0].Mhp / 2);
+        Assert.True(keeper.MeetsConditions(pages[2]));
+        Assert.False(keeper.MeetsConditions(pages[3]));
+        Assert.Equal(1, keeper.Enemies[0].CollapseType());
+        Assert.Contains(keeper.Enemies[0].Enemy.actions, a => a.conditionType == 1 && a.rating > 5);
+
+        var hunter = party.Actors[0];
+        party.OnBattleStart();
+        var rain = new GameAction(hunter, true);
+        rain.SetSkill(data.skillCustomSo!.Single(s => s.basic.name == "雨矢").basic.id);
+        Assert.Equal(3, rain.NumTargets());
+        Assert.Equal(3, rain.MakeTargets().Count);
+
+        var buckler = new GameItem(data.armorSo!.Single(a => a.basic.name == "小盾").basic.id, GameItem.DataClassEnum.Armor);
+        Assert.Contains(buckler.Traits, t => t.categoryId == 1 && t.traitsId == 1 && t.value == 500);
+        var shion = data.actorSo!.Single(a => a.name == "シオン");
+        Assert.Contains(shion.traits, t => (t.categoryId, t.traitsId, t.effectId, t.value) == (2, 3, 9, 1200));
+        Assert.All(data.classSo!, c => Assert.Equal(4, c.traits.Count));
+        party.OnBattleEnd();
+        Assert.Empty(warnings);
+    }
 }
