@@ -2,6 +2,7 @@ using DOVAD.Quillon.AdvPlayer;
 using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Common.Components.Hud.GameProgress;
+using Talewright.Codebase.Runtime.Map;
 using Talewright.Codebase.Runtime.Title;
 using Talewright.Codebase.CoreSystem.Knowledge;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
@@ -43,7 +44,8 @@ public static class GameBootstrap
         Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         Talewright.Codebase.Runtime.Battle.Objects.BattleRules.Register(RuntimeContext.Of(host));
         TitleScene.Register(host);
-        MapScenePlaceholder.Register(host);
+        SceneMap.Register(host);
+        MapManager.RegisterLookups(host);
         SceneGameOver.Register(host);
     }
 }

@@ -44,10 +44,15 @@ static class Battle
             new List<AnimationDataModel.Se> { new(1, a.Sound, 2) },
             new List<AnimationDataModel.Flash> { new(1, 2, 6, "255,255,255,160", 0) })));
 
-        // The rowing boat moored at the end of the town pier.
-        var boat = new VehiclesDataModel(Ids.Of("vehicle", "boat"), "小舟", new List<int> { 0, 1, 0 }, 4, townMapId,
+        // The rowing boat moored at the end of the town pier; the sailing ship off the cape's shore and the airship on
+        // its meadow. Speeds are in the vehicles' own unit, 40 being walking pace.
+        var boat = new VehiclesDataModel(Ids.Of("vehicle", "boat"), "小舟", new List<int> { 0, 1, 0 }, 40, townMapId,
             new List<int> { boatTile.X, boatTile.Y }, new VehiclesDataModel.BGM("Field_Cape", 0, 100, 90), Assets.CharacterAsset(Assets.BoatAsset));
-        w.List("Character/JSON/vehicles.json", new[] { boat });
+        var ship = new VehiclesDataModel(Ids.Of("vehicle", "ship"), "帆船", new List<int> { 0, 1, 0 }, 60, fieldMapId,
+            new List<int> { 5, -14 }, new VehiclesDataModel.BGM("Field_Cape", 0, 100, 90), Assets.CharacterAsset(Assets.ShipAsset));
+        var airship = new VehiclesDataModel(Ids.Of("vehicle", "airship"), "飛行船", new List<int> { 0, 0, 1 }, 80, fieldMapId,
+            new List<int> { 24, -10 }, new VehiclesDataModel.BGM("Tension_Fog", 0, 100, 90), Assets.CharacterAsset(Assets.AirshipAsset));
+        w.List("Character/JSON/vehicles.json", new[] { boat, ship, airship });
 
         w.List("Event/JSON/eventBattle.json", new[]
         {
@@ -79,6 +84,8 @@ static class Battle
             w.List($"Character/JSON/vehicles_{lang}.json", new[]
             {
                 new VehicleJsonTranslation { id = Ids.Of("vehicle", "boat"), name = lang switch { "en" => "Rowing Boat", "zh" => "小船", _ => "작은 배" } },
+                new VehicleJsonTranslation { id = Ids.Of("vehicle", "ship"), name = lang switch { "en" => "Sailing Ship", "zh" => "帆船", _ => "범선" } },
+                new VehicleJsonTranslation { id = Ids.Of("vehicle", "airship"), name = lang switch { "en" => "Airship", "zh" => "飞艇", _ => "비행선" } },
             });
         }
     }

@@ -245,6 +245,10 @@ static class World
         m.Set("B", 18, 16, Tiles.Cell("k_object", 28));
         m.Set("B", 6, 9, Tiles.Cell("k_object", 6));             // bush
         m.Set("B", 22, 11, Tiles.Cell("k_object", 7));           // rock
+        m.Fill("B", 15, 15, 17, 15, Tiles.Cell("k_bridge", 2));  // the stone footbridge over the pier, drawn over the party
+        m.Fill("B", 2, 10, 4, 11, Tiles.Cell("k_bush", 31));     // a patch of tall grass
+        m.Set("B", 10, 12, Tiles.Cell("k_ladder", 18));          // steps up from the beach
+        m.Set("B", 10, 13, Tiles.Cell("k_ladder", 18));
         return m;
     }
 
