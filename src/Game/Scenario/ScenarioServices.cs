@@ -29,6 +29,9 @@ public sealed class ScenarioServices
     /// <summary>The runtime's menus, popups and save window as the scenario player reaches them.</summary>
     public IScenarioScreens? Screens { get; set; }
 
+    // The spots' shared flags, one set per game.
+    internal bool spotsActive, spotsChangeCursor, oldSpotsActive;
+
     // The scenario values as last read from or written to variable entry 0, with the text they came from.
     internal string? savedText;
     internal DOVAD.Quillon.AdvPlayer.Utils.SaveDataWrapper.SaveData? savedRows;
