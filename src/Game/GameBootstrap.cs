@@ -43,6 +43,7 @@ public static class GameBootstrap
         AdvPlayerTemplates.Register(host);
         Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         Talewright.Codebase.Runtime.Battle.Objects.BattleRules.Register(RuntimeContext.Of(host));
+        Codebase.Runtime.Event.EventServices.Of(host).Controller = new Codebase.Runtime.Map.MapEventExecutionController();
         TitleScene.Register(host);
         SceneMap.Register(host);
         MapManager.RegisterLookups(host);

@@ -1,4 +1,5 @@
 using Talewright.Codebase.Runtime.Event.GameProgress;
+using Talewright.Codebase.Runtime.Event.Message;
 
 namespace Talewright.Codebase.Runtime.Event;
 
@@ -71,6 +72,13 @@ public static class EventCommandTable
         EventEnum.EVENT_CODE_GAME_VAL => new GameValProcessor(),
         EventEnum.EVENT_CODE_GAME_SELF_SWITCH => new GameSelfSwitchProcessor(),
         EventEnum.EVENT_CODE_GAME_TIMER => new GameTimerProcessor(),
+        EventEnum.EVENT_CODE_MESSAGE_TEXT => new MessageTextProcessor(),
+        EventEnum.EVENT_CODE_MESSAGE_TEXT_ONE_LINE => new MessageTextOnLineProcessor(),
+        EventEnum.EVENT_CODE_MESSAGE_INPUT_SELECT => new MessageInputSelectProcessor(),
+        EventEnum.EVENT_CODE_MESSAGE_INPUT_NUMBER => new MessageInputNumberProcessor(),
+        EventEnum.EVENT_CODE_MESSAGE_INPUT_SELECT_ITEM => new MessageInputSelectItemProcessor(),
+        EventEnum.EVENT_CODE_MESSAGE_TEXT_SCROLL => new MessageTextScrollProcessor(),
+        EventEnum.EVENT_CODE_MESSAGE_TEXT_SCROLL_ONE_LINE => new MessageTextScrollOnLineProcessor(),
         _ => new EventCommandProcessor(),
     };
 
