@@ -41,6 +41,8 @@ public static class GameBootstrap
         Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         ScenarioServices.Of(host).Commands = ScenarioCommandTable.CreateGame();
         AdvPlayerTemplates.Register(host);
+        // The add-ons are built once, at the game's start, before any event can call one.
+        Codebase.Runtime.Addon.AddonManager.Register(host, Codebase.Runtime.Addon.AddonRegistry.CreateGame(new Codebase.Addon.ScenarioPlayerBridge(host)));
         Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         Talewright.Codebase.Runtime.Battle.Objects.BattleRules.Register(RuntimeContext.Of(host));
         Codebase.Runtime.Event.EventServices.Of(host).Controller = new Codebase.Runtime.Map.MapEventExecutionController();
