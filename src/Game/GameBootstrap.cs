@@ -49,6 +49,7 @@ public static class GameBootstrap
         TitleScene.Register(host);
         SceneMap.Register(host);
         MapManager.RegisterLookups(host);
+        MapPlugIns.Fill(RuntimeContext.Of(host).mapManager ??= new MapManagerState());
         SceneGameOver.Register(host);
     }
 }

@@ -31,6 +31,26 @@ public sealed class TilesOnThePosition : Component
         _tileRegion = At(layers, LayerType.Region, position);
     }
 
+    /// <summary>
+    /// Whether the cell can be entered moving that way, on foot (no vehicle id) or by that vehicle: the top tile that
+    /// cannot be passed under decides; a cell with nothing but bridges, or nothing painted, is closed.
+    /// </summary>
+    public bool CanEnterThisTiles(CharacterMoveDirectionEnum moveDirectionEnum, string? vehicleId)
+    {
+        if (!MapManager.IsStepDirection(moveDirectionEnum))
+        {
+            RuntimeContext.WarnOnce("map-enter-direction", $"A cell was tested for entry facing {moveDirectionEnum}, which enters no cell; it stays closed.");
+            return false;
+        }
+        var decider = Decider(_tileD, moveDirectionEnum, vehicleId) ?? Decider(_tileC, moveDirectionEnum, vehicleId)
+            ?? Decider(_tileB, moveDirectionEnum, vehicleId) ?? Decider(_tileA, moveDirectionEnum, vehicleId)
+            ?? Decider(_tileCollider, moveDirectionEnum, vehicleId);
+        return decider != null && !decider.CannotEnter(moveDirectionEnum, vehicleId);
+    }
+
+    static TileDataModel? Decider(TileDataModel? tile, CharacterMoveDirectionEnum direction, string? vehicleId) =>
+        tile != null && !tile.CanGoThrough(direction, vehicleId) ? tile : null;
+
     static TileDataModel? At(List<MapDataModel.Layer> layers, LayerType type, Vector2 position) =>
         (int)type < layers.Count ? layers[(int)type].GetTileDataModelByPosition(position) : null;
 
