@@ -28,11 +28,11 @@ static class Interface
             new UiSettingDataModel.BattleMenu(On(), On(), new UiSettingDataModel.MenuItem { enabled = 0 }),
             new UiSettingDataModel.TalkMenu(
                 // Sizes are on the text processor's scale, where 100 is the window's normal size.
-                new UiSettingDataModel.TalkCharacterMenu(1, 1, new UiSettingDataModel.MenuFontSetting("NanumSquare", 90, new List<int> { 255, 220, 120, 255 }),
-                    new UiSettingDataModel.MenuFontSetting("IPAexGothic", 100, White())),
-                new UiSettingDataModel.TalkSelectMenu { menuFontSetting = new UiSettingDataModel.MenuFontSetting("IPAexGothic", 90, White()) },
-                new UiSettingDataModel.TalkItemSelectMenu(2, new UiSettingDataModel.MenuFontSetting("IPAexGothic", 84, new List<int> { 240, 235, 220, 255 })),
-                new UiSettingDataModel.TalkNumberMenu(1, new List<int> { 100, 200 }, new UiSettingDataModel.MenuFontSetting("IPAexGothic", 90, White()))));
+                new UiSettingDataModel.TalkCharacterMenu(1, 1, new UiSettingDataModel.MenuFontSetting("wqy-microhei", 90, new List<int> { 255, 220, 120, 255 }),
+                    new UiSettingDataModel.MenuFontSetting("ipaexg", 100, White())),
+                new UiSettingDataModel.TalkSelectMenu { menuFontSetting = new UiSettingDataModel.MenuFontSetting("ipaexg", 90, White()) },
+                new UiSettingDataModel.TalkItemSelectMenu(2, new UiSettingDataModel.MenuFontSetting("ipaexg", 84, new List<int> { 240, 235, 220, 255 })),
+                new UiSettingDataModel.TalkNumberMenu(1, new List<int> { 100, 200 }, new UiSettingDataModel.MenuFontSetting("ipaexg", 90, White()))));
         w.Record("Ui/JSON/ui.json", ui);
         w.Record("Word/JSON/words.json", Words());
         w.Record("Initializations/JSON/title.json", Title());

@@ -199,6 +199,7 @@ public sealed class ItemWindow : WindowBase, IItemWindow
         entry.ItemCount = count;
         var font = DataManager.Self().uiSettingDataModel?.talkMenu?.itemSelectMenu?.menuFontSetting;
         var colour = Message.MessageWindow.ColorOf(font?.color);
+        entry.Name.Font = entry.Count.Font = EffectsUi.NamedFont(Host, font?.font);
         entry.Name.Text = item.basic.name ?? "";
         entry.Name.Color = colour;
         entry.Count.Color = colour;

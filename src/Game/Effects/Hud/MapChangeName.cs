@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Talewright.Codebase.CoreSystem.Service.MapManagement;
+using Talewright.Codebase.Runtime.Map;
 using Talewright.Engine;
 using Talewright.Engine.Rendering;
 using Talewright.Engine.Text;
@@ -14,10 +14,6 @@ public sealed class MapChangeName : Component, IMapChangeName
     public const string PrefabPath = "Assets/Talewright/Codebase/Runtime/Map/Asset/Prefab/MapChangeName";
     const float ShowSeconds = 1.0f;
 
-    /// <summary>Per host: whether the name of the map now entered has been shown (the map entry clears it).</summary>
-    sealed class Shown { public bool value; }
-    static readonly ConditionalWeakTable<GameHost, Shown> shown = new();
-
     GameObject? _prefab;
     readonly Action close;
 
@@ -25,17 +21,16 @@ public sealed class MapChangeName : Component, IMapChangeName
 
     public static IMapChangeName Create(GameObject obj) => obj.AddComponent<MapChangeName>();
 
-    /// <summary>Whether the name of the map now entered has been shown; a new map entry sets it back to false.</summary>
-    public static bool IsDisplayName(GameHost host) => shown.GetValue(host, static _ => new Shown()).value;
-    public static void SetDisplayName(GameHost host, bool value) => shown.GetValue(host, static _ => new Shown()).value = value;
-
     public string Text { get; private set; } = "";
 
     public void Init()
     {
         var map = DataManager.Self().runtimeSaveDataSo?.runtimePlayerDataModel?.map;
-        if (map == null || map.nameDisplay != 1 || IsDisplayName(Host) || string.IsNullOrEmpty(map.mapId)) return;
-        Text = new MapManagementService().LoadMapById(map.mapId)?.displayName ?? "";
+        // The transfer command sets the map manager's flag back to 0, so each map entry shows its name once.
+        if (map == null || map.nameDisplay != 1 || MapManager.IsDisplayName != 0) return;
+        var current = MapManager.CurrentMapDataModel;
+        if (current == null && !string.IsNullOrEmpty(map.mapId)) current = new MapManagementService().LoadMapById(map.mapId);
+        Text = current?.displayName ?? "";
         _prefab = new GameObject(Host, "MapChangeName", GameObject);
         var canvas = EffectsUi.Canvas(_prefab, "Canvas", EffectsUi.TimerOrder);
         var band = EffectsUi.At(canvas.GameObject, "Image", new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -40), new Vector2(720, 96));
@@ -43,7 +38,7 @@ public sealed class MapChangeName : Component, IMapChangeName
         var text = UiBuild.Fill(band.GameObject, "Text");
         text.OffsetMin = new Vector2(36, 0);
         RuntimeUi.Label(text, Text, 44, RuntimeUi.Ink, TextAnchor.MiddleLeft);
-        SetDisplayName(Host, true);
+        MapManager.IsDisplayName = 1;
         TimeHandler.Instance.AddTimeAction(ShowSeconds, close, false);
     }
 

@@ -55,7 +55,7 @@ public sealed class Display : Component, IHudDisplay
     // shake state
     bool shaking, shakeBattle;
     float shakeTarget, shakeStep, shakeIntensity;
-    Vector3 shakeRest;
+    Vector3 shakeRest, shakeWritten;
     Camera? shakeCamera;
 
     readonly Action fadeOutStep, fadeInStep, fadeOutEnd, fadeInEnd, toneStep, flashStep, shakeStep_, weatherEnd;
@@ -365,13 +365,18 @@ public sealed class Display : Component, IHudDisplay
         else if (!GameStateHandler.IsBattle()) { EndShake(); return; }
         if (shakeCamera == null || !shakeCamera.IsAlive)
         {
-            shakeCamera = Host.FindFirst<Camera>();
+            shakeCamera = (shakeBattle ? null : Talewright.Codebase.Runtime.Map.MapManager.GetCamera()) ?? Host.FindFirst<Camera>();
             if (shakeCamera == null) return;
             shakeRest = shakeCamera.Transform.LocalPosition;
+            shakeWritten = shakeRest;
         }
+        // The map moves its camera as the player walks: a place this shake did not write is the new rest.
+        var now = shakeCamera.Transform.LocalPosition;
+        if (now != shakeWritten) shakeRest = now;
         ref float rad = ref shakeBattle ? ref a.currentRadBattle : ref a.currentRad;
         float offset = shakeBattle ? MathF.Cos(rad) * shakeIntensity / 50f : MathF.Sin(rad) * shakeIntensity / 5f;
-        shakeCamera.Transform.LocalPosition = shakeRest with { X = shakeRest.X + offset };
+        shakeWritten = shakeRest with { X = shakeRest.X + offset };
+        shakeCamera.Transform.LocalPosition = shakeWritten;
         rad = MathF.Min(shakeTarget, rad + shakeStep * Host.Time.DeltaTime * 60f);
         if (Reached(rad, shakeTarget)) EndShake();
     }

@@ -133,6 +133,7 @@ public sealed class MessageInputSelect : Component, IMessageInputSelect, IPlacea
         var cc = _text[row];
         cc.AreaSize = new Vector2(1400, 200);
         var ui = DataManager.Self().uiSettingDataModel?.talkMenu?.selectMenu?.menuFontSetting;
+        cc.Font = EffectsUi.NamedFont(Host, ui?.font);
         cc.InitControl(cc.GameObject, text, ui?.font ?? "", ui?.size ?? 16, MessageWindow.ColorOf(ui?.color), null, false);
         cc.ExecCharacterByName();
         _buttons[row].GetComponent<Button>()!.Interactable = !text.StartsWith(DisabledPrefix, StringComparison.Ordinal);

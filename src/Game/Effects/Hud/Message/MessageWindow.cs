@@ -145,6 +145,7 @@ public sealed class MessageWindow : Component, IMessageWindow
         var font = NameFont;
         _overlay!.Add(name, _nameTextObject.GetComponent<RectTransform>()!);
         TextOverlay.Fit(name, _nameTextObject.GetComponent<RectTransform>()!);
+        name.Font = EffectsUi.NamedFont(Host, font.font);
         name.InitControl(_nameTextObject, actorName ?? "", font.font, font.size, ColorOf(font.color), _goldWindow, false);
         name.ExecCharacterByName();
     }
@@ -175,6 +176,7 @@ public sealed class MessageWindow : Component, IMessageWindow
         var own = TalkFont(_uiSettingDataModel);
         // The font and size are the window's own settings, the colour the running game's.
         var colour = TalkFont(DataManager.Self().uiSettingDataModel).color;
+        text.Font = EffectsUi.NamedFont(Host, own.font);
         text.InitControl(_noImageText, message ?? "", own.font, own.size, ColorOf(colour), _goldWindow, false);
         text.ExecCharacter();
     }
