@@ -10,7 +10,7 @@ public static class GifDecoder
     public readonly record struct Frame(byte[] Rgba, int DelayMilliseconds);
 
     /// <summary>The largest picture accepted; a bigger logical screen is taken for a broken file.</summary>
-    public const int MaxPixels = 4096 * 4096;
+    public const int MaxPixels = 2048 * 2048;
     public const int MaxFrames = 4096;
 
     public static (int Width, int Height, List<Frame> Frames) Decode(ReadOnlySpan<byte> data)
