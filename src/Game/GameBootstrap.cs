@@ -45,7 +45,12 @@ public static class GameBootstrap
         Codebase.Runtime.Addon.AddonManager.Register(host, Codebase.Runtime.Addon.AddonRegistry.CreateGame(new Codebase.Addon.ScenarioPlayerBridge(host)));
         Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         Talewright.Codebase.Runtime.Battle.Objects.BattleRules.Register(RuntimeContext.Of(host));
-        Codebase.Runtime.Event.EventServices.Of(host).Controller = new Codebase.Runtime.Map.MapEventExecutionController();
+        var events = Codebase.Runtime.Event.EventServices.Of(host);
+        events.Controller = new Codebase.Runtime.Map.MapEventExecutionController();
+        // Until the menus, shop and battle scene exist, each closes again as soon as it opens.
+        var screens = new Codebase.Runtime.Event.EventScreensStandIn(host);
+        events.Screens = screens;
+        events.Menus = screens;
         TitleScene.Register(host);
         SceneMap.Register(host);
         MapManager.RegisterLookups(host);

@@ -412,8 +412,11 @@ public sealed class MapEventExecutionController : IMapEventExecution
                 if (e.MapDataModel == mapDataModelEvent && e.EventDataModel == eventDataModel) { found = e; break; }
             if (found == null) return;
             if (GameStateHandler.IsMenu()) _parallelExecuteEventsOnMap.Remove(found);
-            if (_parallelExecuteEventsOnMap.Contains(found)) return;
-            if (found.ExecuteEvent(endParallelEvent, true)) _parallelExecuteEventsOnMap.Add(found);
+            if (found.IsRunning) return;
+            // A chain of instant commands has ended (and asked for its next repeat) inside the start; listing it
+            // would keep the watch from starting it again.
+            if (found.ExecuteEvent(endParallelEvent, true) && found.IsRunning && !_parallelExecuteEventsOnMap.Contains(found))
+                _parallelExecuteEventsOnMap.Add(found);
         });
     }
 
