@@ -5,16 +5,17 @@ public sealed class AddonComamndInfoContainer : List<AddonCommandInfo>
 {
     public AddonComamndInfoContainer() { }
 
-    public AddonComamndInfoContainer(List<AddonCommandInfoJson> shapes)
+    public AddonComamndInfoContainer(IEnumerable<AddonCommandInfoJson?> shapes)
     {
-        foreach (var shape in shapes) Add(new AddonCommandInfo(shape));
+        // A stored list may hold empty places (null); they are passed over.
+        foreach (var shape in shapes) if (shape != null) Add(new AddonCommandInfo(shape));
     }
 
     /// <summary>The first element of that exact name, or none.</summary>
     public AddonCommandInfo? GetCommandInfo(string name)
     {
         for (int i = 0; i < Count; i++)
-            if (string.Equals(this[i].name, name, StringComparison.Ordinal)) return this[i];
+            if (this[i] is { } item && string.Equals(item.name, name, StringComparison.Ordinal)) return item;
         return null;
     }
 }

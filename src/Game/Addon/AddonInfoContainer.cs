@@ -11,7 +11,7 @@ public sealed class AddonInfoContainer : List<AddonInfo>
     public AddonInfo? GetAddonInfo(string name)
     {
         for (int i = 0; i < Count; i++)
-            if (string.Equals(this[i].name, name, StringComparison.Ordinal)) return this[i];
+            if (this[i] is { } item && string.Equals(item.name, name, StringComparison.Ordinal)) return item;
         return null;
     }
 }

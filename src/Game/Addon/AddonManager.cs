@@ -80,7 +80,7 @@ public sealed class AddonManager
         {
             log.Warn(e.Message + " No add-ons are built.");
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
+        catch (Exception e)
         {
             log.Error("The add-on documents cannot be read (" + e.Message + "); no add-ons are built.");
         }

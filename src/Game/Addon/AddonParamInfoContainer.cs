@@ -5,16 +5,17 @@ public sealed class AddonParamInfoContainer : List<AddonParamInfo>
 {
     public AddonParamInfoContainer() { }
 
-    public AddonParamInfoContainer(List<AddonParamInfoJson> shapes)
+    public AddonParamInfoContainer(IEnumerable<AddonParamInfoJson?> shapes)
     {
-        foreach (var shape in shapes) Add(new AddonParamInfo(shape));
+        // A stored list may hold empty places (null); they are passed over.
+        foreach (var shape in shapes) if (shape != null) Add(new AddonParamInfo(shape));
     }
 
     /// <summary>The first element of that exact name, or none.</summary>
     public AddonParamInfo? GetParamInfo(string name)
     {
         for (int i = 0; i < Count; i++)
-            if (string.Equals(this[i].name, name, StringComparison.Ordinal)) return this[i];
+            if (this[i] is { } item && string.Equals(item.name, name, StringComparison.Ordinal)) return item;
         return null;
     }
 }

@@ -5,13 +5,16 @@ public sealed class AddonParameterContainer : List<AddonParameter>
 {
     public AddonParameterContainer() { }
 
-    /// <summary>Holds the same entry objects as the list, in its order.</summary>
-    public AddonParameterContainer(IEnumerable<AddonParameter> entries) : base(entries) { }
+    /// <summary>Holds the same entry objects as the list, in its order; empty places of a stored list are passed over.</summary>
+    public AddonParameterContainer(IEnumerable<AddonParameter?> entries)
+    {
+        foreach (var entry in entries) if (entry != null) Add(entry);
+    }
 
     public AddonParameter? Find(string key)
     {
         for (int i = 0; i < Count; i++)
-            if (string.Equals(this[i].key, key, StringComparison.Ordinal)) return this[i];
+            if (this[i] is { } entry && string.Equals(entry.key, key, StringComparison.Ordinal)) return entry;
         return null;
     }
 

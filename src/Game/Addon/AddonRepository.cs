@@ -36,7 +36,7 @@ public sealed class AddonRepository
         if (_addonDataModels != null) return _addonDataModels;
         var shapes = JsonHelper.FromJsonArray<AddonJson>(Read(JsonFileBasename));
         var list = new List<AddonDataModel>(shapes.Count);
-        foreach (var shape in shapes) list.Add(DataConverter.ConvertAddonToObject(shape));
+        foreach (var shape in shapes) if (shape is not null) list.Add(DataConverter.ConvertAddonToObject(shape));
         return _addonDataModels = list;
     }
 
@@ -45,7 +45,7 @@ public sealed class AddonRepository
         if (_addonInfos != null) return _addonInfos;
         var shapes = JsonHelper.FromJsonArray<AddonInfoJson>(Read(AddonInfosJsonFileBasename));
         var list = new List<AddonInfo>(shapes.Count);
-        foreach (var shape in shapes) list.Add(DataConverter.ConvertAddonInfoToObject(shape));
+        foreach (var shape in shapes) if (shape != null) list.Add(DataConverter.ConvertAddonInfoToObject(shape));
         return _addonInfos = new AddonInfoContainer(list);
     }
 
