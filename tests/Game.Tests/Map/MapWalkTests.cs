@@ -191,17 +191,122 @@ public class MapWalkTests
         public bool RemoveState(string stateId) { Removed.Add(stateId); return true; }
     }
 
-    static void PaintDamageFloor(int x, int y, TileDataModel.DamageFloorType type, float value)
+    static void PaintDamageFloor(int x, int y, TileDataModel.DamageFloorType type, float value) =>
+        Paint(x, y, new TileDataModel { isDamageFloor = true, damageFloorType = (int)type, damageFloorValue = value });
+
+    /// <summary>Puts an open floor tile with the given marks on the top layer of a cell.</summary>
+    static void Paint(int x, int y, TileDataModel tile)
     {
         var layers = MapManager.CurrentMapDataModel!.MapPrefabManagerForRuntime.LoadLayers();
         var grid = (MapTileGrid)layers[(int)LayerType.D].tilemap!;
-        var tile = new TileDataModel
-        {
-            passType = (int)TileDataModel.PassType.CanPassNormally,
-            isPassBottom = true, isPassTop = true, isPassLeft = true, isPassRight = true,
-            isDamageFloor = true, damageFloorType = (int)type, damageFloorValue = value,
-        };
+        tile.passType = (int)TileDataModel.PassType.CanPassNormally;
+        tile.isPassBottom = tile.isPassTop = tile.isPassLeft = tile.isPassRight = true;
         grid.SetTile(x, y, new MapTile(tile, null));
+    }
+
+    // ---- the decide key and vehicles (the boat lies on the water at (18, −15), the shore at (17, −15)) ----
+
+    [Fact]
+    public void The_decide_key_talks_in_front_across_a_counter_then_on_the_own_tile()
+    {
+        using var w = new Walk();
+        Paint(16, -12, new TileDataModel { isCounter = true });
+        w.Leader.ChangeCharacterDirection(CharacterMoveDirectionEnum.Up, true);
+        w.Tap(KeyCode.Return);
+        Assert.Equal(new[] { "talk 16,-12 16,-11 counter", "same 16,-13" }, w.Events.Calls);
+    }
+
+    [Fact]
+    public void An_event_started_by_the_decide_key_ends_its_sequence_there()
+    {
+        using var w = new Walk();
+        w.Events.StartsAt.Add((16, -12));
+        w.Leader.ChangeCharacterDirection(CharacterMoveDirectionEnum.Up, true);
+        w.Tap(KeyCode.Return);
+        Assert.Equal(new[] { "talk 16,-12 16,-11" }, w.Events.Calls);
+        w.Events.Calls.Clear();
+        w.Tap(KeyCode.Return);
+        Assert.Empty(w.Events.Calls);
+    }
+
+    [Fact]
+    public void A_pose_facing_no_tile_makes_the_decide_key_and_the_touch_in_front_do_nothing()
+    {
+        using var w = new Walk();
+        w.Leader.ChangeCharacterDirection(CharacterMoveDirectionEnum.Damage, true);
+        w.Tap(KeyCode.Return);
+        MapManager.TryToContactFromThePlayerToEvent(true);
+        MapManager.TryToRideFromThePlayerToVehicle();
+        Assert.Empty(w.Events.Calls);
+        MapManager.TryToContactFromThePlayerToEvent(false);
+        Assert.Equal(new[] { "touch 16,-13" }, w.Events.Calls);
+    }
+
+    static void WalkTo(Walk w, params KeyCode[] keys)
+    {
+        foreach (var k in keys) { w.Tap(k); w.Settle(); }
+    }
+
+    Walk Aboard()
+    {
+        var w = new Walk();
+        WalkTo(w, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.RightArrow);
+        Assert.Equal((17, -15), w.At(w.Leader));
+        w.Tap(KeyCode.Return);
+        w.Host.Frames(45);
+        return w;
+    }
+
+    [Fact]
+    public void The_decide_key_boards_the_boat_in_front_and_its_rules_then_hold()
+    {
+        using var w = Aboard();
+        var boat = MapManager.GetRideVehicle()!;
+        Assert.Equal(MapManager._moveTypeEnum.Vehicle, MapManager.MoveType);
+        Assert.False(MapManager.IsRiding);
+        Assert.Equal(boat.CharacterId, MapManager.CurrentVehicleId);
+        Assert.Equal((18, -15), w.At(w.Leader));
+        // Land closes to the boat: Left is the shore, so it only turns.
+        w.Tap(KeyCode.LeftArrow);
+        w.Settle();
+        Assert.Equal((18, -15), w.At(boat));
+        Assert.Equal(CharacterMoveDirectionEnum.Left, boat.GetCurrentDirection());
+    }
+
+    [Fact]
+    public void Leaving_steps_the_party_onto_the_free_shore_and_walking_resumes()
+    {
+        using var w = Aboard();
+        w.Tap(KeyCode.LeftArrow);
+        w.Tap(KeyCode.Return);
+        w.Settle();
+        w.Host.Frames(35);
+        Assert.Equal(MapManager._moveTypeEnum.Actor, MapManager.MoveType);
+        Assert.Equal("", MapManager.CurrentVehicleId);
+        Assert.Equal((17, -15), w.At(w.Leader));
+        Assert.All(MapManager.PartyOnMap, p => Assert.Equal((17, -15), w.At(p)));
+        w.Tap(KeyCode.UpArrow);
+        w.Settle();
+        Assert.Equal((17, -14), w.At(w.Leader));
+    }
+
+    [Theory]
+    [InlineData(EventMapDataModel.PriorityType.Normal, false, false)]
+    [InlineData(EventMapDataModel.PriorityType.Normal, true, true)]
+    [InlineData(EventMapDataModel.PriorityType.Under, false, true)]
+    [InlineData(EventMapDataModel.PriorityType.Upper, false, true)]
+    public void Leaving_never_lands_on_a_blocking_event_and_with_no_free_tile_the_party_stays_aboard(EventMapDataModel.PriorityType priority, bool through, bool leaves)
+    {
+        using var w = Aboard();
+        var e = w.Events.Add(17, -15);
+        e.Priority = priority;
+        e._isThrough = through;
+        w.Tap(KeyCode.UpArrow);
+        w.Tap(KeyCode.Return);
+        w.Settle();
+        w.Host.Frames(35);
+        Assert.Equal(leaves ? MapManager._moveTypeEnum.Actor : MapManager._moveTypeEnum.Vehicle, MapManager.MoveType);
+        Assert.Equal(leaves ? (17, -15) : (18, -15), w.At(w.Leader));
     }
 
     [Theory]
