@@ -42,10 +42,16 @@ public sealed class TilesOnThePosition : Component
             RuntimeContext.WarnOnce("map-enter-direction", $"A cell was tested for entry facing {moveDirectionEnum}, which enters no cell; it stays closed.");
             return false;
         }
-        var decider = Decider(_tileD, moveDirectionEnum, vehicleId) ?? Decider(_tileC, moveDirectionEnum, vehicleId)
-            ?? Decider(_tileB, moveDirectionEnum, vehicleId) ?? Decider(_tileA, moveDirectionEnum, vehicleId)
-            ?? Decider(_tileCollider, moveDirectionEnum, vehicleId);
-        return decider != null && !decider.CannotEnter(moveDirectionEnum, vehicleId);
+        return CanEnter(_tileD, _tileC, _tileB, _tileA, _tileCollider, moveDirectionEnum, vehicleId);
+    }
+
+    /// <summary>The entry rule over one cell's tiles, top first (D, C, B, A, collider); the direction must be a step.</summary>
+    public static bool CanEnter(TileDataModel? d, TileDataModel? c, TileDataModel? b, TileDataModel? a, TileDataModel? collider,
+        CharacterMoveDirectionEnum direction, string? vehicleId)
+    {
+        var decider = Decider(d, direction, vehicleId) ?? Decider(c, direction, vehicleId) ?? Decider(b, direction, vehicleId)
+            ?? Decider(a, direction, vehicleId) ?? Decider(collider, direction, vehicleId);
+        return decider != null && !decider.CannotEnter(direction, vehicleId);
     }
 
     static TileDataModel? Decider(TileDataModel? tile, CharacterMoveDirectionEnum direction, string? vehicleId) =>
