@@ -75,6 +75,10 @@ public sealed class ItemWindow : WindowBase, IItemWindow
     }
 
     public void SetItemType(int itemType) => _itemType = itemType;
+
+    // The event side sets these directly; the setters above are the window's own entry points.
+    public Action? eventEndProcess { get => _eventEndProcess; set => _eventEndProcess = value; }
+    public int itemType { get => _itemType; set => _itemType = value; }
     public void CloseItemWindow(Action endProcess) => _eventEndProcess = endProcess;
     public void ChangeFocus(Entry item) => _selectedItemContent = item;
 
