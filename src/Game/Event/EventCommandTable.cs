@@ -1,4 +1,5 @@
 using Talewright.Codebase.Runtime.Event.GameProgress;
+using Talewright.Codebase.Runtime.Event.MapCommands;
 using Talewright.Codebase.Runtime.Event.Message;
 using Talewright.Codebase.Runtime.Event.Pictures;
 using Talewright.Codebase.Runtime.Event.ScreenEffects;
@@ -126,6 +127,11 @@ public static class EventCommandTable
         EventEnum.EVENT_CODE_DISPLAY_FLASH => new DisplayFlashProcessor(),
         EventEnum.EVENT_CODE_DISPLAY_SHAKE => new DisplayShakeProcessor(),
         EventEnum.EVENT_CODE_DISPLAY_WEATHER => new DisplayChangeWeatherProcessor(),
+        EventEnum.EVENT_CODE_MOVE_MAP_SCROLL => new MapScrollProcessor(),
+        EventEnum.EVENT_CODE_MAP_CHANGE_NAME => new MapChangeNameProcessor(),
+        EventEnum.EVENT_CODE_MAP_CHANGE_BATTLE_BACKGROUND => new MapChangeBattleBackground(),
+        EventEnum.EVENT_CODE_MAP_CHANGE_DISTANT_VIEW => new MapChangeDistantView(),
+        EventEnum.EVENT_CODE_MAP_GET_POINT => new MapGetPoint(),
         _ => new EventCommandProcessor(),
     };
 
