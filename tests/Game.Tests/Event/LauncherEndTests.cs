@@ -114,13 +114,13 @@ public class LauncherEndTests
     public void A_failing_processor_releases_the_queue_slot_and_runs_the_callback_once()
     {
         using var f = new EventFixture();
-        var ends = f.Run(Page("broken", C(101, "", "", "0", "0", "2"), C(122, "v2", "", "1", "0", "ten", "", "", "", "0"), Add("v3", 1)));
+        var ends = f.Run(Page("broken", C(101, "", "", "0", "0", "2"), C(121, "1", "ten", "2", "0"), Add("v3", 1)));
         Assert.Equal(1, ends);
         Assert.True(f.Queue.IsIdle);
         Assert.Equal("0", f.Var(3));
         var warning = Assert.Single(f.Rt.Warnings, w => w.Contains("stopped", StringComparison.Ordinal));
         Assert.Contains("broken", warning, StringComparison.Ordinal);
-        Assert.Contains("code 122", warning, StringComparison.Ordinal);
+        Assert.Contains("code 121", warning, StringComparison.Ordinal);
         Assert.Contains("command 1", warning, StringComparison.Ordinal);
     }
 
