@@ -1,4 +1,5 @@
 using System.Globalization;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Character;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Flag;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
@@ -44,7 +45,16 @@ public sealed class ActorWorld : IDisposable
     {
         Database.States.Add(BattleWorld.State(BattleWorld.Death, stateOn: 2, restriction: 4, priority: 100));
         Database.States.Add(BattleWorld.State(Poison, stateOn: 1));
-        Database.Classes.Add(Class(Warrior, maxLevel: 10, hp: 100, atk: 20));
+        var warrior = Class(Warrior, maxLevel: 10, hp: 100, atk: 20);
+        // Five skills come with levels 2 to 6: a gain of five levels fills two level-up pages.
+        for (var level = 2; level <= 6; level++)
+        {
+            var id = "skill" + level.ToString(CultureInfo.InvariantCulture);
+            Database.Skills.Add(Skill(id, "Art " + level.ToString(CultureInfo.InvariantCulture)));
+            warrior.skillTypes.Add(new ClassDataModel.SkillType { level = level, skillId = id });
+        }
+        Database.Classes.Add(warrior);
+        Database.Classes.Add(Class(Mage, maxLevel: 5, hp: 60, atk: 8));
         foreach (var id in new[] { Hero, "b", "c", "d", "e", "guest" }) Database.Actors.Add(Actor(id, Warrior));
         foreach (var id in new[] { "amount", "who", "text" }) Database.Flags.variables.Add(new FlagDataModel.Variable(id, id, []));
         Database.Number();
