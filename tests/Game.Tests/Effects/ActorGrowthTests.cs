@@ -43,6 +43,27 @@ public sealed class ActorGrowthTests
         Assert.Equal(1, ends());
     }
 
+    [Fact]
+    public void A_five_level_gain_shows_two_pages_in_the_window_and_ends_after_the_last_once()
+    {
+        using var w = new ActorWorld(window: true);
+        var (exp, ends) = Exp(w, Hero, 5000, show: true);
+        Assert.Equal(2, exp.PagesLeft);
+        var rounds = 0;
+        while (ends() == 0 && rounds++ < 2000)
+        {
+            w.Runtime.Host.RunFrames(1);
+            if (w.Hud!.IsMessageWindowActive()) exp.DecideEvent();
+            if (rounds == 5) Assert.Equal(1, exp.PagesLeft);
+        }
+        Assert.Equal(1, ends());
+        Assert.Equal(0, exp.PagesLeft);
+        Assert.False(w.Hud!.IsMessageWindowActive());
+        w.Runtime.Host.RunFrames(5);
+        Assert.Equal(1, ends());
+        Assert.Empty(w.Runtime.Errors);
+    }
+
     [Theory]
     [InlineData("-1", -100, true)]
     [InlineData("hero", 0, true)]

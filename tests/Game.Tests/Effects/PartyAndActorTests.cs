@@ -41,7 +41,9 @@ public sealed class ActorWorld : IDisposable
         }
     }
 
-    public ActorWorld()
+    public HudHandler? Hud { get; }
+
+    public ActorWorld(bool window = false)
     {
         Database.States.Add(BattleWorld.State(BattleWorld.Death, stateOn: 2, restriction: 4, priority: 100));
         Database.States.Add(BattleWorld.State(Poison, stateOn: 1));
@@ -67,6 +69,24 @@ public sealed class ActorWorld : IDisposable
         Save.runtimePartyDataModel.items = [];
         Data.runtimeSaveDataSo = Save;
         Join(Hero);
+        if (window) Hud = OpenHud();
+    }
+
+    /// <summary>The message window of the map, with one-colour window art so that nothing is missing.</summary>
+    HudHandler OpenHud()
+    {
+        var rgba = Enumerable.Repeat((byte)200, 64 * 64 * 4).ToArray();
+        foreach (var art in new[] { "Images/Ui/Window/Window_Default.png", "Images/Ui/Window/Window_Dark.png", "Images/Ui/Window/Window_Name.png" })
+        {
+            var path = Path.Combine(Runtime.Root, "Storage", art);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, Talewright.Engine.Rendering.PngEncoder.Encode(rgba, 64, 64));
+        }
+        Runtime.Host.Assets = Talewright.Engine.Assets.AssetCatalog.Build(Runtime.Host.Content.Root, Runtime.Host.Log);
+        Talewright.Codebase.Runtime.Common.Components.EffectComponents.Register(RuntimeContext.Of(Runtime.Host).Services);
+        var hud = new HudHandler(new Talewright.Engine.GameObject(Runtime.Host, "MapRoot"));
+        HudDistributor.Instance.AddHudHandler(hud);
+        return hud;
     }
 
     public RuntimeActorDataModel Record(string id) => PartyChange.FindRecord(Save, id)!;

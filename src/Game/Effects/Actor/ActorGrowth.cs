@@ -19,6 +19,9 @@ public abstract class LevelUpPages
     public const int LinesPerPage = 4;
 
     protected Action? callback;
+
+    /// <summary>Pages still to show after the one on screen.</summary>
+    public int PagesLeft => messages.Count;
     protected List<string> messages = new();
     bool _ended;
     HudHandler? _hud;
