@@ -49,14 +49,15 @@ catch (Exception e)
 }
 
 using var host = new GameHost(platform, content, prefs, log, assets) { FrameLimit = options.Frames };
+var stopSignals = QuitOnStopSignals(host);
 if (platform is RaylibPlatform window)
     foreach (var address in Talewright.Engine.UI.UiSystem.DefaultFontAddresses)
         if (host.Assets.PathOf(address) is { } font) window.DefaultFonts.Add(font);
 EngineSystems.InstallDefaults(host, useAudioDevice: !options.Headless);
 PlayerScenes.Register(host);
 log.OpenRunFile(logPath, StartLine(content, dataFolder, DisplayOf(platform), AudioOf(AudioSystem.Of(host))));
-host.Scenes.LoadNow(options.Scene ?? GameBootstrap.FirstScene);
-var stopSignals = QuitOnStopSignals(host);
+var startScene = options.NewGame || options.LoadSlot > 0 ? PlayerScenes.StartGame(host, options.LoadSlot) : null;
+host.Scenes.LoadNow(options.Scene ?? startScene ?? GameBootstrap.FirstScene);
 try
 {
     host.Run();
@@ -68,12 +69,7 @@ catch (Exception e)
     LogExit(log, host, 1);
     return 1;
 }
-int code = 0;
-if (options.Screenshot != null && !host.Platform.SaveScreenshot(options.Screenshot))
-{
-    log.Error($"The screenshot {options.Screenshot} could not be written.");
-    code = 1;
-}
+int code = options.Screenshot != null && !SaveScreenshot(host, options.Screenshot, log) ? 1 : 0;
 LogExit(log, host, code);
 foreach (var signal in stopSignals) signal.Dispose();
 return code;
@@ -124,6 +120,22 @@ static System.Runtime.InteropServices.PosixSignalRegistration[] QuitOnStopSignal
         System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, Stop),
         System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, Stop),
     ];
+}
+
+// A screenshot asked for and not written fails the run, so a script never takes a missing picture for a taken one.
+static bool SaveScreenshot(GameHost host, string path, EngineLog log)
+{
+    try
+    {
+        if (host.Platform.SaveScreenshot(path)) return true;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+    {
+        log.Error($"The screenshot {path} could not be written: {e.Message}");
+        return false;
+    }
+    log.Error($"The screenshot {path} could not be written.");
+    return false;
 }
 
 static void LogExit(EngineLog log, GameHost host, int code)

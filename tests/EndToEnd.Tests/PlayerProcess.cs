@@ -11,6 +11,19 @@ public sealed class PlayerProcess : IDisposable
 
     public (int Exit, string Out, string Error) Run(IEnumerable<string> args, string? display = "", string? workingFolder = null)
     {
+        using var child = Start(args, display, workingFolder);
+        var output = child.StandardOutput.ReadToEndAsync();
+        var error = child.StandardError.ReadToEndAsync();
+        if (!child.WaitForExit(120_000))
+        {
+            child.Kill(entireProcessTree: true);
+            throw new TimeoutException("the player did not end: " + string.Join(' ', args));
+        }
+        return (child.ExitCode, output.Result, error.Result);
+    }
+
+    public Process Start(IEnumerable<string> args, string? display = "", string? workingFolder = null)
+    {
         var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -24,15 +37,7 @@ public sealed class PlayerProcess : IDisposable
         // "" keeps the caller's display; null takes it away.
         if (display == null) info.Environment.Remove("DISPLAY");
         else if (display.Length > 0) info.Environment["DISPLAY"] = display;
-        using var child = Process.Start(info)!;
-        var output = child.StandardOutput.ReadToEndAsync();
-        var error = child.StandardError.ReadToEndAsync();
-        if (!child.WaitForExit(120_000))
-        {
-            child.Kill(entireProcessTree: true);
-            throw new TimeoutException("the player did not end: " + string.Join(' ', args));
-        }
-        return (child.ExitCode, output.Result, error.Result);
+        return Process.Start(info)!;
     }
 
     public void Dispose()

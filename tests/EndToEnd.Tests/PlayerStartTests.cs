@@ -74,6 +74,23 @@ public class PlayerStartTests
     }
 
     [Fact]
+    public void A_stop_request_ends_the_run_as_closing_the_window_does_with_its_exit_line()
+    {
+        using var player = new PlayerProcess();
+        using var child = player.Start(["--headless"]);
+        _ = child.StandardOutput.ReadToEndAsync();
+        _ = child.StandardError.ReadToEndAsync();
+        var log = Path.Combine(player.DataHome, "talewright-kirihama", "player.log");
+        // The start line is written once the player listens for stop requests.
+        for (int i = 0; i < 2400 && !(File.Exists(log) && File.ReadAllText(log).Contains("Start: ")); i++) Thread.Sleep(50);
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", child.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!)
+            kill.WaitForExit();
+        Assert.True(child.WaitForExit(120_000), "the player did not stop");
+        Assert.Equal(0, child.ExitCode);
+        Assert.Contains("Exit: code 0 after", File.ReadAllLines(log)[^1]);
+    }
+
+    [Fact]
     public void Any_command_line_is_understood_or_refused_with_a_message_and_nothing_escapes()
     {
         var random = new Random(20261231);

@@ -61,6 +61,8 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
     Routine? countDownCoroutine;
 
     public bool IsInitialized => isInitialized;
+    /// <summary>The sheets and the start script are being loaded; plays asked for meanwhile wait for it.</summary>
+    public bool IsInitializing => initializing;
 
     // ---- start-up and playing ----
 
