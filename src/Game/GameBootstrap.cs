@@ -2,6 +2,7 @@ using DOVAD.Quillon.AdvPlayer;
 using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Common.Components.Hud.GameProgress;
+using Talewright.Codebase.Runtime.Map;
 using Talewright.Codebase.Runtime.Title;
 using Talewright.Codebase.CoreSystem.Knowledge;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
@@ -37,9 +38,11 @@ public static class GameBootstrap
         // Every plug-in point of this host is filled here and only here; another host keeps its own.
         var services = RuntimeContext.Of(host).Services;
         StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
-        services.GameTimer = static obj => obj.AddComponent<GameTimer>();
+        Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         ScenarioServices.Of(host).Commands = ScenarioCommandTable.CreateGame();
         AdvPlayerTemplates.Register(host);
+        // The add-ons are built once, at the game's start, before any event can call one.
+        Codebase.Runtime.Addon.AddonManager.Register(host, Codebase.Runtime.Addon.AddonRegistry.CreateGame(new Codebase.Addon.ScenarioPlayerBridge(host)));
         Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         Talewright.Codebase.Runtime.Battle.Objects.BattleRules.Register(RuntimeContext.Of(host));
         var events = Codebase.Runtime.Event.EventServices.Of(host);
@@ -49,7 +52,9 @@ public static class GameBootstrap
         events.Screens = screens;
         events.Menus = screens;
         TitleScene.Register(host);
-        MapScenePlaceholder.Register(host);
+        SceneMap.Register(host);
+        MapManager.RegisterLookups(host);
+        MapPlugIns.Fill(RuntimeContext.Of(host).mapManager ??= new MapManagerState());
         SceneGameOver.Register(host);
     }
 }

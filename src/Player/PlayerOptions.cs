@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Talewright.Player;
 
 /// <summary>The player's command line. <see cref="Parse"/> answers the options, or an exit code when there is nothing to run.</summary>
-public sealed record PlayerOptions(string? Content, long Frames, string? Screenshot, string? Scene, bool Headless)
+public sealed record PlayerOptions(string? Content, long Frames, string? Screenshot, string? Scene, bool Headless, bool NewGame = false, int LoadSlot = 0)
 {
-    public const string Usage = "usage: talewright [--content DIR] [--scene NAME] [--frames N] [--screenshot FILE.png] [--headless]";
+    public const string Usage = "usage: talewright [--content DIR] [--scene NAME] [--frames N] [--screenshot FILE.png] [--headless] [--new-game | --load SLOT]";
 
     /// <summary>Exit code of a command line that could not be understood.</summary>
     public const int UsageError = 2;
@@ -14,7 +14,8 @@ public sealed record PlayerOptions(string? Content, long Frames, string? Screens
     {
         string? content = null, shot = null, scene = null;
         long frames = 0;
-        bool headless = false;
+        bool headless = false, newGame = false;
+        int loadSlot = 0;
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
@@ -31,6 +32,13 @@ public sealed record PlayerOptions(string? Content, long Frames, string? Screens
                         return Fail($"--frames takes a whole number of frames (0 runs until the window closes), not \"{text}\".", error);
                     break;
                 case "--headless": headless = true; break;
+                case "--new-game": newGame = true; break;
+                case "--load":
+                    var slot = Next();
+                    if (slot == null) return Missing(arg, error);
+                    if (!int.TryParse(slot, NumberStyles.None, CultureInfo.InvariantCulture, out loadSlot) || loadSlot < 1)
+                        return Fail($"--load takes a save slot number from 1, not \"{slot}\".", error);
+                    break;
                 case "--help" or "-h":
                     output.WriteLine(Usage);
                     output.WriteLine("Scenes: " + string.Join(", ", PlayerScenes.Names) + ".");
@@ -44,7 +52,8 @@ public sealed record PlayerOptions(string? Content, long Frames, string? Screens
                 + "(run under xvfb-run where there is no desktop).", error, usage: false);
         if (shot != null && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return Fail($"--screenshot writes a PNG picture; give a file name ending in .png, not \"{shot}\".", error);
-        return (new PlayerOptions(content, frames, shot, scene, headless), 0);
+        if (newGame && loadSlot > 0) return Fail("--new-game and --load each start a game; give one of them.", error);
+        return (new PlayerOptions(content, frames, shot, scene, headless, newGame, loadSlot), 0);
     }
 
     static (PlayerOptions?, int) Missing(string option, TextWriter error) => Fail(option + " needs a value.", error);

@@ -1,7 +1,9 @@
 using Talewright.Codebase.Runtime.Common;
+using Talewright.Codebase.Runtime.Map;
 using Talewright.Codebase.Runtime.Title;
 using Talewright.Engine;
 using Talewright.Player.Gallery;
+using Talewright.Player.Gallery.Effects;
 using Talewright.Player.Gallery.Media;
 using Talewright.Player.Gallery.Tiles;
 
@@ -12,9 +14,26 @@ public static class PlayerScenes
 {
     public static IReadOnlyList<string> Names { get; } =
     [
-        TitleController.SceneName, MapScenePlaceholder.SceneName, SceneGameOver.SceneName,
-        GalleryScene.SceneName, MediaGallery.SceneName, TileGallery.SceneName,
+        TitleController.SceneName, SceneMap.SceneName, SceneGameOver.SceneName,
+        GalleryScene.SceneName, MediaGallery.SceneName, TileGallery.SceneName, EffectsGallery.SceneName,
     ];
+
+    /// <summary>
+    /// Starts a running game before the first scene, as the title's New Game or Continue would: slot
+    /// <paramref name="loadSlot"/> when it loads, else a new game. Returns the scene to start in: the map.
+    /// </summary>
+    public static string StartGame(GameHost host, int loadSlot)
+    {
+        var dm = DataManager.Self();
+        if (loadSlot > 0 && dm.LoadSaveData(loadSlot) == null) host.Log.Warn($"Save slot {loadSlot} cannot be loaded; a new game starts.");
+        if (dm.GetRuntimeSaveDataModel() == null)
+        {
+            dm.CreateGame(null);
+            dm.CreateLoadGame();
+            dm.ReloadGameParty();
+        }
+        return SceneMap.SceneName;
+    }
 
     public static void Register(GameHost host)
     {
@@ -22,6 +41,7 @@ public static class PlayerScenes
         MediaGallery.Register(host);
         GalleryScene.Register(host);
         TileGallery.Register(host);
+        EffectsGallery.Register(host);
     }
 
     /// <summary>Null when the name is a scene; otherwise one line that names the scenes there are.</summary>

@@ -56,7 +56,8 @@ if (platform is RaylibPlatform window)
 EngineSystems.InstallDefaults(host, useAudioDevice: !options.Headless);
 PlayerScenes.Register(host);
 log.OpenRunFile(logPath, StartLine(content, dataFolder, DisplayOf(platform), AudioOf(AudioSystem.Of(host))));
-host.Scenes.LoadNow(options.Scene ?? GameBootstrap.FirstScene);
+var startScene = options.NewGame || options.LoadSlot > 0 ? PlayerScenes.StartGame(host, options.LoadSlot) : null;
+host.Scenes.LoadNow(options.Scene ?? startScene ?? GameBootstrap.FirstScene);
 try
 {
     host.Run();

@@ -15,6 +15,8 @@ namespace Talewright.EndToEnd.Tests;
 /// <summary>The system settings the title needs, naming the sample game's own music and system sounds.</summary>
 public sealed class TitleDatabase : IGameDatabase
 {
+    public const string SampleTownId = "f60cf833-b15f-5864-b71d-40d328f1410e";
+
     public SystemSettingDataModel System { get; } = new();
 
     public TitleDatabase(int enabledAutoSave = 0)
@@ -28,6 +30,8 @@ public sealed class TitleDatabase : IGameDatabase
         s.buzzer = new SoundCommonDataModel("Buzzer", 0, 100, 100);
         s.load = new SoundCommonDataModel("Load", 0, 100, 100);
         System.optionSetting.enabledAutoSave = enabledAutoSave;
+        // A save that names no map starts on the sample town's pier.
+        System.initialParty.startMap = new SystemSettingDataModel.StartMap(SampleTownId, [16, -13]);
     }
 
     public List<CharacterActorDataModel>? LoadCharacterActor() => [];

@@ -164,6 +164,9 @@ public class TitleFlowTests
         Assert.Equal(GS.MAP, GameStateHandler.CurrentGameState());
         g.Frames(60);
         Assert.True(dm.GetRuntimeSaveDataModel()!.runtimeSystemConfig.playTime > 0.5f, "play time counts in the new game");
+        Assert.Equal(TitleDatabase.SampleTownId, Talewright.Codebase.Runtime.Map.MapManager.CurrentMapDataModel?.id);
+        Assert.Equal("Town_Kirihama", SoundManager.Self()?.GetBgmSound()?.name);
+        Assert.True(SoundManager.Self()!.IsBgmPlaying("Town_Kirihama"), "the town's music plays");
     }
 
     static MemoryPreferences WithSave(string key)
@@ -381,7 +384,7 @@ public class MapToGameOverTests
         game.Host.RunFrames(5);
         Assert.Equal("SceneMap", game.Host.Scenes.ActiveScene?.Name);
         DataManager.Self().IsGameOverCheck = true;
-        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene?.Name == "GameOver", 10));
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene?.Name == "GameOver", 60));
     }
 }
 

@@ -15,6 +15,8 @@ static class Assets
     public static string OverlayAsset(string stateKey) => Ids.Of("asset", "overlay/" + stateKey);
     public static string ObjectAsset(string name) => Ids.Of("asset", "object/" + name);
     public const string BoatAsset = "boat";
+    public const string ShipAsset = "ship";
+    public const string AirshipAsset = "airship";
     public static string BalloonAsset(int number) => Ids.Of("asset", "balloon/" + number.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>The folder below the storage root that the pictures of an asset kind are relative to.</summary>
@@ -75,6 +77,13 @@ static class Assets
             new("Vehicle_Boat_down_2.png", 96, 96, 2, 40), new("Vehicle_Boat_left_2.png", 96, 96, 2, 40), new("Vehicle_Boat_right_2.png", 96, 96, 2, 40),
             new("Vehicle_Boat_up_2.png", 96, 96, 2, 40), new("Vehicle_Boat_still_1.png", 96, 96, 1, 40),
         }));
+        // The sailing ship rocks and the airship's propeller turns, in two frames; the damage slot is the still picture.
+        foreach (var (key, stem, name) in new[] { (ShipAsset, "Ship", "帆船"), (AirshipAsset, "Airship", "飛行船") })
+            list.Add(new AssetManageDataModel(CharacterAsset(key), ++sort, name, 0, 0, 0, new List<AssetManageDataModel.ImageSetting>
+            {
+                new($"Vehicle_{stem}_down_2.png", 96, 96, 2, 40), new($"Vehicle_{stem}_left_2.png", 96, 96, 2, 40), new($"Vehicle_{stem}_right_2.png", 96, 96, 2, 40),
+                new($"Vehicle_{stem}_up_2.png", 96, 96, 2, 40), new($"Vehicle_{stem}_still_1.png", 96, 96, 1, 40),
+            }));
         sort = 0;
         foreach (var o in Objects)
         {

@@ -10,7 +10,8 @@ namespace Talewright.Tools.DbGen;
 /// </summary>
 static class Tiles
 {
-    public sealed record Entry(string Key, int Type, string File, string Name, bool Pass, int Adjust = 0, int Frames = 0, int Speed = 0, bool Counter = false);
+    public sealed record Entry(string Key, int Type, string File, string Name, bool Pass, int Adjust = 0, int Frames = 0, int Speed = 0, bool Counter = false,
+        bool PassUnder = false, bool Bush = false, bool Ladder = false);
 
     public static readonly Entry[] List =
     {
@@ -32,6 +33,11 @@ static class Tiles
         new("l_object", 4, "Lighthouse_Objects.png", "灯台の物", false, 1),
         new("tree", 7, "Kirihama_Large_Tree.png", "大きな木", false),
         new("house", 7, "Kirihama_Large_House.png", "家", false),
+        // The object sheet once more for the cells with a tile rule of their own: the pier's footbridge, which the
+        // party walks under; the tall grass, which hides the feet; the steps, climbed facing up.
+        new("k_bridge", 4, "Kirihama_Objects.png", "石橋", true, 1, PassUnder: true),
+        new("k_bush", 4, "Kirihama_Objects.png", "茂み", true, 1, Bush: true),
+        new("k_ladder", 4, "Kirihama_Objects.png", "石段", true, 1, Ladder: true),
     };
 
     public static string Id(string key) => Ids.Of("tile", key);
@@ -67,12 +73,14 @@ static class Tiles
                 json.WriteString("id", Id(e.Key));
                 json.WriteNumber("imageAdjustType", e.Adjust);
                 json.WriteBoolean("isCounter", e.Counter);
+                if (e.Bush) json.WriteBoolean("isBush", true);
+                if (e.Ladder) json.WriteBoolean("isLadder", true);
                 json.WriteBoolean("isPassBottom", e.Pass);
                 json.WriteBoolean("isPassLeft", e.Pass);
                 json.WriteBoolean("isPassRight", e.Pass);
                 json.WriteBoolean("isPassTop", e.Pass);
                 json.WriteString("name", e.Name);
-                json.WriteNumber("passType", e.Pass ? 0 : 2);
+                json.WriteNumber("passType", e.PassUnder ? 1 : e.Pass ? 0 : 2);
                 json.WriteNumber("serialNumber", serial);
                 json.WriteNumber("type", e.Type);
                 json.WriteEndObject();

@@ -174,6 +174,9 @@ static class World
         WritePage(w, BonusCommonEvent, 0, 1, new() { AddToVariable(BonusVariable, 10), Cmd(115), AddToVariable(BonusVariable, 100) });
         WritePage(w, common, 0, 1, Say("", "霧が足元から這い上がってくる……。").Append(Cmd(121, "0", Switch("DAY3_霧が迫る"), Switch("DAY3_霧が迫る"), "1")).ToList());
         WritePage(w, Battle.BattleEvent("drowned_keeper"), 0, 2, Say("沈みし灯守", "灯は……消えねばならぬ……霧こそが、町を守るのだ……"));
+        WritePage(w, Battle.BattleEvent("drowned_keeper_tide"), 0, 2, Say("沈みし灯守", "潮よ……満ちよ……"));
+        WritePage(w, Battle.BattleEvent("drowned_keeper_half"), 0, 2, Say("沈みし灯守", "まだだ……まだ、灯は消えぬ……"));
+        WritePage(w, Battle.BattleEvent("drowned_keeper_freed"), 0, 2, Say("沈みし灯守", "……お前たちか。もう一度、確かめさせてもらう。"));
 
         Outline(w);
     }
@@ -242,6 +245,10 @@ static class World
         m.Set("B", 18, 16, Tiles.Cell("k_object", 28));
         m.Set("B", 6, 9, Tiles.Cell("k_object", 6));             // bush
         m.Set("B", 22, 11, Tiles.Cell("k_object", 7));           // rock
+        m.Fill("B", 15, 15, 17, 15, Tiles.Cell("k_bridge", 2));  // the stone footbridge over the pier, drawn over the party
+        m.Fill("B", 2, 10, 4, 11, Tiles.Cell("k_bush", 31));     // a patch of tall grass
+        m.Set("B", 10, 12, Tiles.Cell("k_ladder", 18));          // steps up from the beach
+        m.Set("B", 10, 13, Tiles.Cell("k_ladder", 18));
         return m;
     }
 

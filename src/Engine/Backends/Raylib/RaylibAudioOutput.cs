@@ -129,7 +129,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         started = false;
         Volatile.Write(ref fade, FadeRequested);
         // The device asks for a buffer every few milliseconds; a device that has stopped asking is not waited for.
-        long deadline = Environment.TickCount64 + 4 * 1000L * bufferFrames / Mixer.SampleRate + 20;
+        long deadline = Environment.TickCount64 + 2 * 1000L * bufferFrames / Mixer.SampleRate + 10;
         while (Volatile.Read(ref fade) != FadeDone && Environment.TickCount64 < deadline)
             Thread.Sleep(1);
         // Unloading takes the device's lock, so no fill of this stream runs after it: nothing managed is called again.

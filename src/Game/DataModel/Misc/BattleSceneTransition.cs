@@ -4,7 +4,7 @@ namespace Talewright.Codebase.CoreSystem.Knowledge.Misc;
 
 /// <summary>
 /// What a battle needs from the map: the troop, backgrounds, escape and lose flags, the encounter and the actors of
-/// a battle test. One instance at a time; nothing of it is saved.
+/// a battle test. One instance per game host; nothing of it is saved.
 /// </summary>
 public class BattleSceneTransition
 {

@@ -31,6 +31,7 @@ public sealed class RuntimeContext
     internal readonly Dictionary<string, Talewright.Engine.Rendering.Sprite?> sprites = new(StringComparer.Ordinal);
     internal Dictionary<string, SoundManager.LoopInfo>? bgmLoopInfo, bgsLoopInfo;
     internal readonly HashSet<string> loggedOnce = new(StringComparer.Ordinal);
+    internal Talewright.Codebase.Runtime.Map.MapManagerState? mapManager;
 
     public GameHost? Host { get; private init; }
 

@@ -58,7 +58,8 @@ public static class TileGallery
     static void Build(GameHost host)
     {
         new GameObject(host, "Main Camera").AddComponent<Camera>().BackgroundColor = new Color(0.1f, 0.12f, 0.18f);
-        var tiles = new SampleTiles(host);
+        // The gallery draws tiles at half size; filtering keeps thin ripples and rims from dropping out row by row.
+        var tiles = new Talewright.Codebase.Runtime.Map.MapTileAssets(host, FilterMode.Bilinear);
 
         // One grid whose cell (c, row r) covers screen cell (c, r), counted from the screen's top left.
         var half = new Vector2(DrawList.ReferenceWidth, DrawList.ReferenceHeight) * 0.5f / (CellPixels / CellWorld);
@@ -89,10 +90,10 @@ public static class TileGallery
         foreach (var (column, row, kind, id, floorId, caption) in blocks)
         {
             Caption(root, caption, column, row);
-            var under = tiles.Get("NormalTile", floorId);
+            var under = tiles.GetRule("NormalTile", floorId);
             for (int r = 0; r < BlockRows; r++)
                 for (int c = 0; c < BlockColumns; c++) Set(floor, column + c, row + 1 + r, under);
-            var tile = tiles.Get(kind, id);
+            var tile = tiles.GetRule(kind, id);
             foreach (var (offset, rows) in Patches)
                 for (int r = 0; r < rows.Length; r++)
                     for (int c = 0; c < rows[r].Length; c++)
@@ -102,11 +103,11 @@ public static class TileGallery
         // Normal tiles on their own: the four floors, then objects of the town sheet standing on grass.
         Caption(root, "通常タイル normal tiles: floors, and objects on grass", 2, 20);
         string[] floors = [WoodFloor, StoneFloor, GrassFloor, SandFloor];
-        for (int i = 0; i < floors.Length; i++) Set(floor, 22 + i, 20, tiles.Get("NormalTile", floors[i]));
+        for (int i = 0; i < floors.Length; i++) Set(floor, 22 + i, 20, tiles.GetRule("NormalTile", floors[i]));
         for (int i = 0; i < TownObjects.Length; i++)
         {
-            Set(floor, 27 + i, 20, tiles.Get("NormalTile", GrassFloor));
-            Set(auto, 27 + i, 20, tiles.Get("NormalTile", TownObjects[i]));
+            Set(floor, 27 + i, 20, tiles.GetRule("NormalTile", GrassFloor));
+            Set(auto, 27 + i, 20, tiles.GetRule("NormalTile", TownObjects[i]));
         }
     }
 

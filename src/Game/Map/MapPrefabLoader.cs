@@ -1,0 +1,135 @@
+using System.Numerics;
+using Talewright.Codebase.CoreSystem.Helper;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map;
+using Talewright.Codebase.CoreSystem.Service.MapManagement;
+using Talewright.Codebase.Runtime.Common;
+using Talewright.Engine;
+using Talewright.Engine.Rendering;
+using Talewright.Engine.Tiles;
+using LayerType = Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map.MapDataModel.Layer.LayerType;
+
+namespace Talewright.Codebase.Runtime.Map;
+
+/// <summary>
+/// The running game's side of a map's layout holder: loads the stored layout into the scene as one object with one
+/// child per layer type (a tile map each), repairs it, hands out its layers and destroys it.
+/// </summary>
+public static class MapPrefabLoader
+{
+    public const int LayerCount = 14;
+
+    /// <summary>The loaded layout, or a new one read from the stored file and repaired.</summary>
+    public static GameObject LoadPrefab(this MapDataModel.MapPrefabManager holder, bool isSampleMap)
+    {
+        if (holder.mapPrefab is GameObject { IsAlive: true } loaded) return loaded;
+        var map = holder.MapDataModel;
+        map.changePrefab = false;
+        var host = GameHost.Current ?? throw new InvalidOperationException("A map layout needs a running game host.");
+        var layout = Build(host, map, isSampleMap);
+        holder.mapPrefab = layout;
+        holder.layers = null;
+        CorrectionMapPrefab(holder, layout);
+        return layout;
+    }
+
+    static GameObject Build(GameHost host, MapDataModel map, bool isSampleMap)
+    {
+        var layout = new GameObject(host, "Map " + map.id);
+        layout.AddComponent<Grid>();
+        for (var t = 0; t < LayerCount; t++)
+        {
+            var child = new GameObject(host, "Layer " + (LayerType)t, layout);
+            child.AddComponent<TileMap>();
+            child.AddComponent<TileMapRenderer>();
+            child.AddComponent<MapTileGrid>();
+        }
+        layout.GetChild(0).AddComponent<DistantViewManager>();
+
+        var path = map.GetPrefabPath(isSampleMap);
+        var bytes = MapAssetNames.IsSafe(map.id) ? StorageFiles.ReadBytes(path) : null;
+        if (bytes == null)
+        {
+            host.Log.Warn($"The map {map.id} has no layout {path}; it is built without tiles.");
+            return layout;
+        }
+        var template = MapLayoutTemplate.Read(bytes, path, map.width, map.height, host.Log);
+        if (template == null) return layout;
+        var tiles = MapManager.State.TileAssets ??= new MapTileAssets(host);
+        for (var t = 0; t < LayerCount; t++)
+        {
+            var entry = template.Layers[t];
+            if (entry == null)
+            {
+                host.Log.Warn($"The map layout {path} has no layer {(LayerType)t}; it is built empty.");
+                continue;
+            }
+            var grid = layout.GetChild(t).GetComponent<MapTileGrid>()!;
+            var placed = new MapTile?[entry.Palette.Count];
+            for (var i = 0; i < placed.Length; i++) placed[i] = entry.Palette[i].Length == 0 ? null : tiles.Get(entry.Palette[i]);
+            foreach (var cell in entry.Cells) grid.SetTile(cell.X, cell.Y, placed[cell.Index]);
+        }
+        return layout;
+    }
+
+    /// <summary>Names the layers, gives them their drawing layers and places them; undoes fractional scales.</summary>
+    public static void CorrectionMapPrefab(MapDataModel.MapPrefabManager holder, GameObject layout)
+    {
+        for (var t = 0; t < Math.Min(LayerCount, layout.ChildCount); t++)
+        {
+            var child = layout.GetChild(t);
+            child.Name = "Layer " + (LayerType)t;
+            MapRenderingOrderManager.SetLayerRendererSortingLayer(child, (LayerType)t);
+            child.Transform.LocalPosition = t <= 1 ? new Vector3(0, 1, 0) : Vector3.Zero;
+        }
+        if (HasFraction(layout.Transform.LocalScale.X))
+        {
+            layout.Transform.LocalScale = Vector3.One;
+            if (layout.GetComponent<Grid>() is { } grid) grid.CellGap = Vector2.Zero;
+        }
+        foreach (var child in layout.Children)
+            if (HasFraction(child.Transform.LocalScale.X)) child.Transform.LocalScale = Vector3.One;
+    }
+
+    static bool HasFraction(float v) => v - MathF.Truncate(v) != 0;
+
+    /// <summary>The layer list, built on first use: one entry per layer type, each describing the layout child of that type.</summary>
+    public static List<MapDataModel.Layer> LoadLayers(this MapDataModel.MapPrefabManager holder)
+    {
+        if (holder.layers is { Count: > 0 } cached && holder.mapPrefab is GameObject { IsAlive: true }) return cached;
+        var layout = holder.LoadPrefab(false);
+        var list = new List<MapDataModel.Layer>(LayerCount);
+        for (var t = 0; t < Math.Min(LayerCount, layout.ChildCount); t++)
+        {
+            var child = layout.GetChild(t);
+            var sprite = child.GetComponent<SpriteRenderer>();
+            list.Add(sprite != null
+                ? new MapDataModel.Layer((LayerType)t, sprite)
+                : new MapDataModel.Layer((LayerType)t, layout.GetComponent<Grid>(), 1, 1, child.GetComponent<MapTileGrid>(), new List<TileDataModelInfo>()));
+        }
+        holder.layers = list;
+        return list;
+    }
+
+    /// <summary>Child number <paramref name="layerType"/> of the loaded layout, or none.</summary>
+    public static GameObject? GetLayerTransformForRuntime(this MapDataModel map, LayerType layerType)
+    {
+        if (map.MapPrefabManagerForRuntime.mapPrefab is not GameObject { IsAlive: true } layout) return null;
+        var index = (int)layerType;
+        return index >= 0 && index < layout.ChildCount ? layout.GetChild(index) : null;
+    }
+
+    /// <summary>The layer of a type in the running game's layer list (built on first use), or none.</summary>
+    public static MapDataModel.Layer? GetLayerByType(this MapDataModel map, LayerType type)
+    {
+        var layers = map.MapPrefabManagerForRuntime.LoadLayers();
+        var index = (int)type;
+        return index >= 0 && index < layers.Count ? layers[index] : null;
+    }
+
+    /// <summary>Destroys the loaded layout at once and forgets it and its layers.</summary>
+    public static void DeletePrefab(this MapDataModel.MapPrefabManager holder)
+    {
+        if (holder.mapPrefab is GameObject layout) GameObject.DestroyImmediate(layout);
+        holder.UnloadPrefabAndLayers();
+    }
+}

@@ -1,0 +1,69 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
+using Talewright.Codebase.Runtime.Common;
+using Talewright.Codebase.Runtime.Map;
+using Talewright.Engine;
+using Talewright.Engine.Assets;
+using Talewright.Engine.Backends.Headless;
+using Talewright.Engine.Storage;
+using Talewright.Game.Tests.Content;
+
+namespace Talewright.Game.Tests.MapRuntime;
+
+/// <summary>
+/// A headless game over the sample game's content, as the player builds it, with a new game ready to be adjusted
+/// before the map scene is loaded. The clock steps 1/60 second a frame.
+/// </summary>
+public sealed class MapHost : IDisposable
+{
+    public const string Town = "f60cf833-b15f-5864-b71d-40d328f1410e";
+    public const string Inn = "9f03fb04-66c0-59d0-bbd1-dc0f229106cd";
+    public const string Cape = "bdcbece4-9a9b-5a7d-b613-ce73d3e5402d";
+
+    public GameHost Host { get; }
+    public List<string> Warnings { get; } = [];
+    public List<string> Errors { get; } = [];
+    readonly IDisposable sink;
+
+    public MapHost()
+    {
+        var log = new EngineLog { WriteToConsole = false };
+        sink = log.AddSink((level, text) =>
+        {
+            lock (Warnings)
+            {
+                if (level == Microsoft.Extensions.Logging.LogLevel.Warning) Warnings.Add(text);
+                if (level >= Microsoft.Extensions.Logging.LogLevel.Error) Errors.Add(text);
+            }
+        });
+        var content = ContentFolder.Open(new SampleContent().Root, log);
+        Host = new GameHost(new HeadlessPlatform(), content, new MemoryPreferences(), log);
+        Host.MakeCurrent();
+        EngineSystems.InstallDefaults(Host, useAudioDevice: false);
+        GameBootstrap.Register(Host);
+        var dm = DataManager.Self();
+        dm.CreateGame(null);
+        dm.CreateLoadGame();
+        dm.ReloadGameParty();
+    }
+
+    public RuntimeSaveDataModel Save => DataManager.Self().runtimeSaveDataSo!;
+    public RuntimePlayerDataModel.PlayerMap Player => Save.runtimePlayerDataModel.map!;
+    public static MapManagerState State => MapManager.State;
+
+    /// <summary>Loads the map scene and runs until the map controller has finished its start (its input actions exist).</summary>
+    public void Enter(int extraFrames = 0)
+    {
+        Host.Scenes.LoadNow(SceneMap.SceneName);
+        Host.RunFrames(6 + extraFrames);
+    }
+
+    public void Frames(int n) => Host.RunFrames(n);
+
+    public HeadlessPlatform Keys => (HeadlessPlatform)Host.Platform;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        sink.Dispose();
+    }
+}
