@@ -190,7 +190,11 @@ public class MessageProcessorTests
     {
         using var fx = new MapEventFixture();
         fx.F.SetVar(8, 7);
-        var (_, ends) = Launch(fx, C(104, "v8", "0"));
+        var (_, ends) = Launch(fx, Settings(), C(104, "v8", "0"));
+        fx.Frame(3);
+        Assert.Equal(0, ends());
+        MapEventFixture.Press(HandleType.Back);
+        fx.Frame(3);
         Assert.Equal((1, "0"), (ends(), fx.F.Var(8)));
     }
 }
