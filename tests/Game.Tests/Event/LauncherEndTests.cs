@@ -145,8 +145,11 @@ public class LauncherEndTests
         var first = new TestLauncher(f);
         var message = new HeldProcessor();
         first.Use(EventEnum.EVENT_CODE_MESSAGE_TEXT, message);
+        first.Use(EventEnum.EVENT_CODE_MESSAGE_TEXT_ONE_LINE, new EventCommandProcessor());
         first.LaunchCommandChain(new EventMapDataModel { eventId = "a" }, Page("a", C(101), C(401, "line"), Add("v2", 1)), null);
-        var second = f.Launcher();
+        var second = new TestLauncher(f);
+        second.Use(EventEnum.EVENT_CODE_MESSAGE_TEXT, new EventCommandProcessor());
+        second.Use(EventEnum.EVENT_CODE_MESSAGE_TEXT_ONE_LINE, new EventCommandProcessor());
         var secondEnds = 0;
         second.LaunchCommandChain(new EventMapDataModel { eventId = "b" }, Page("b", C(101), C(401, "line"), Add("v3", 1)), (_, _) => secondEnds++);
         Assert.Equal("0", f.Var(3));

@@ -41,6 +41,9 @@ public sealed class EndlessMovesController : IMapEventExecution
     public void AddEventQueue(Action callback) => Queue.AddEventQueue(callback);
     public void RemoveEventQueue(Action callback) => Queue.RemoveEventQueue(callback);
     public void SetWait(float time) => Queue.SetWait(time);
+    public void PauseEvent(Action callback) => Queue.PauseEvent(callback);
+    public void PauseEvent() => Queue.PauseEvent();
+    public void ResumeEvent() => Queue.ResumeEvent();
     public bool CheckCarryEventOnMap(string eventId) => false;
     public void RemoveCarryEventOnMap() { }
     public void RegisterCustomMove(string eventId, List<EventDataModel.EventCommand> commands, int startIndex, int endIndex, bool parallel) => Registered++;
