@@ -82,4 +82,35 @@ public sealed class SampleAddonTests : IDisposable
         Assert.NotNull(player.FindEvent(0));
         Assert.Null(player.FindEvent(1));
     }
+
+    [Theory]
+    [InlineData("AdvPlayer", "Play", "[{\"key\":\"scenarioScriptName\",\"value\":\"\\\"DAY1_001\\\"\"}]", true, "")]
+    [InlineData("Nobody", "Play", "[]", false, "Addon Nobody not registered.")]
+    [InlineData("AdvPlayer", "Dance", "[]", false, "Addon AdvPlayer.Dance not registered.")]
+    [InlineData("UnusedAssetFileRemover", "Enabled", "[]", false, "Instance of Addon UnusedAssetFileRemover not registered.")]
+    [InlineData("MapsTileGroupsRemover", "Enabled", "[]", false, "")]
+    [InlineData("AdvPlayer", "Jump", "[{\"key\":\"id\",\"value\":\"one\"}]", false, "Addon command AdvPlayer.Jump: argument id = \"one\" cannot be read as integer.")]
+    [InlineData("AdvPlayer", "Play", "{not json", false, "Addon command AdvPlayer.Play: argument scenarioScriptName = (no value) cannot be read as string.")]
+    public void An_events_add_on_command_runs_and_the_event_goes_on_to_its_next_command(string addon, string command, string args, bool plays, string logged)
+    {
+        NewGame();
+        var flags = DataManager.Self().flagsSo!;
+        var save = DataManager.Self().runtimeSaveDataSo!;
+        GameStateHandler.SetGameState(GameStateHandler.GameState.MAP);
+        var events = new Talewright.Codebase.CoreSystem.Service.EventManagement.EventManagementService();
+        var holder = events.LoadEventMap().First();
+        var page = new Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event.EventDataModel("addon", 0, 0,
+        [
+            new(707, [addon, command, args], [], 0),
+            new(121, ["0", flags.switches[0].id, "", "0"], [], 0),
+        ]);
+        int ends = 0;
+        Assert.True(new Talewright.Codebase.Runtime.Scene.Map.EventCommandChainLauncher().LaunchCommandChain(holder, page, (_, _) => ends++));
+        // The switch after the add-on command is on before the scenario's first line can show.
+        Assert.True(save.switches.data[0]);
+        host.RunFrames(2);
+        Assert.Equal(1, ends);
+        Assert.Equal(plays, AdvPlayerObject.Instance != null);
+        if (logged != "") Assert.Contains(logged, warnings);
+    }
 }
