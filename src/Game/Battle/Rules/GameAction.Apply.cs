@@ -133,9 +133,12 @@ public sealed partial class GameAction
 
     // ---- tests ------------------------------------------------------------------------------------------------
 
+    /// <summary>A skill or item whose record was not found does nothing at all.</summary>
+    bool HasUsableRecord => Item != null && (Item.IsSkill() || Item.IsItem());
+
     public bool TestApply(GameBattler target)
     {
-        if (Item == null) return false;
+        if (!HasUsableRecord) return false;
         if (target.IsDead() != IsForDeadFriend() && !IsForAllFriend()) return false;
         if (InBattle || IsForOpponent()) return true;
         if (IsHpRecover() && target.Hp < target.Mhp) return true;
@@ -145,7 +148,7 @@ public sealed partial class GameAction
 
     public bool TestApplyMyself(GameBattler target)
     {
-        if (Item == null || !ReferenceEquals(target, _subject) || !IsForUser()) return false;
+        if (!HasUsableRecord || !ReferenceEquals(target, _subject) || !IsForUser()) return false;
         if (InBattle) return true;
         if (IsHpRecoverMyself() && target.Hp < target.Mhp) return true;
         if (IsMpRecoverMyself() && target.Mp < target.Mmp) return true;
