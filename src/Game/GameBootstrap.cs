@@ -1,5 +1,6 @@
 using DOVAD.Quillon.AdvPlayer;
 using Talewright.Codebase.CoreSystem.Helper;
+using Talewright.Codebase.Runtime.Battle.Objects;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Common.Components.Hud.GameProgress;
 using Talewright.Codebase.Runtime.Map;
@@ -42,7 +43,7 @@ public static class GameBootstrap
         ScenarioServices.Of(host).Commands = ScenarioCommandTable.CreateGame();
         AdvPlayerTemplates.Register(host);
         Codebase.Runtime.Common.Components.EffectComponents.Register(services);
-        Talewright.Codebase.Runtime.Battle.Objects.BattleRules.Register(RuntimeContext.Of(host));
+        BattleRules.Register(RuntimeContext.Of(host));
         TitleScene.Register(host);
         SceneMap.Register(host);
         MapManager.RegisterLookups(host);
