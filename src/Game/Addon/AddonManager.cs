@@ -201,15 +201,16 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
             return;
         }
         var addon = _addonInstances.GetAddonInstance(addonName);
-        var target = addon?.GetInstance();
-        if (addon == null || target == null)
+        if (addon == null)
         {
             log.Warn("Instance of Addon " + addonName + " not registered.");
             commandCallback?.Invoke();
             return;
         }
+        // An add-on whose building failed has registered no commands, so it ends here.
         var method = addon.GetMethodTypeInfo(commandName);
-        if (method == null)
+        var target = addon.GetInstance();
+        if (method == null || target == null)
         {
             log.Warn(string.Format(CultureInfo.InvariantCulture, "Method {0} of Addon {1} not registered.", commandName, addonName));
             commandCallback?.Invoke();

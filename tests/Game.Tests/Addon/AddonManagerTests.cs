@@ -129,7 +129,7 @@ public sealed class AddonManagerTests : IDisposable
         int ends = 0;
         m.CallAddonCommand("Probe", "Say", AddonFixture.Args("text", "\"x\""), "1", () => ends++);
         Assert.Equal(1, ends);
-        Assert.Contains("Instance of Addon Probe not registered.", f.Warnings);
+        Assert.Contains("Method Say of Addon Probe not registered.", f.Warnings);
         Assert.NotNull(m.GetAddonInstances()[1].GetInstance());
     }
 
