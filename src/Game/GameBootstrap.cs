@@ -46,7 +46,9 @@ public static class GameBootstrap
         Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         Talewright.Codebase.Runtime.Battle.Objects.BattleRules.Register(RuntimeContext.Of(host));
         var events = Codebase.Runtime.Event.EventServices.Of(host);
-        events.Controller = new Codebase.Runtime.Map.MapEventExecutionController();
+        var controller = new Codebase.Runtime.Map.MapEventExecutionController();
+        events.Controller = controller;
+        EventPlugIns.Fill(host, events);
         // Until the menus, shop and battle scene exist, each closes again as soon as it opens.
         var screens = new Codebase.Runtime.Event.EventScreensStandIn(host);
         events.Screens = screens;
@@ -54,7 +56,9 @@ public static class GameBootstrap
         TitleScene.Register(host);
         SceneMap.Register(host);
         MapManager.RegisterLookups(host);
-        MapPlugIns.Fill(RuntimeContext.Of(host).mapManager ??= new MapManagerState());
+        var map = RuntimeContext.Of(host).mapManager ??= new MapManagerState();
+        MapPlugIns.Fill(map);
+        map.Events = controller;
         SceneGameOver.Register(host);
     }
 }

@@ -114,7 +114,9 @@ public class LauncherEndTests
     public void A_failing_processor_releases_the_queue_slot_and_runs_the_callback_once()
     {
         using var f = new EventFixture();
-        var ends = f.Run(Page("broken", C(101, "", "", "0", "0", "2"), C(122, "v2", "", "1", "0", "ten", "", "", "", "0"), Add("v3", 1)));
+        var launcher = new TestLauncher(f);
+        launcher.Use(EventEnum.EVENT_CODE_GAME_VAL, new ThrowingProcessor());
+        var ends = f.Run(Page("broken", C(101, "", "", "0", "0", "2"), C(122, "v2", "", "1", "0", "10", "", "", "", "0"), Add("v3", 1)), launcher: launcher);
         Assert.Equal(1, ends);
         Assert.True(f.Queue.IsIdle);
         Assert.Equal("0", f.Var(3));

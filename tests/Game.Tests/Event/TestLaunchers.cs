@@ -12,6 +12,13 @@ public sealed class TestLauncher : EventCommandChainLauncher
     public void Use(EventEnum code, AbstractEventCommandProcessor processor) => _commandProcessors[code] = processor;
 }
 
+/// <summary>Fails inside its start, as a processor meeting data it cannot carry out would.</summary>
+public sealed class ThrowingProcessor : AbstractEventCommandProcessor
+{
+    public override void Process(string eventID, EventDataModel.EventCommand command) =>
+        throw new FormatException("the command's parameters cannot be read");
+}
+
 /// <summary>Ends its command only when the test says so, and as often as it says.</summary>
 public sealed class HeldProcessor : AbstractEventCommandProcessor
 {
