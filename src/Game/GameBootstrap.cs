@@ -1,5 +1,6 @@
 using DOVAD.Quillon.AdvPlayer;
 using Talewright.Codebase.CoreSystem.Helper;
+using Talewright.Codebase.Runtime.Battle.Objects;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Common.Components.Hud.GameProgress;
 using Talewright.Codebase.Runtime.Map;
