@@ -39,14 +39,23 @@ public static class GameBootstrap
         // Every plug-in point of this host is filled here and only here; another host keeps its own.
         var services = RuntimeContext.Of(host).Services;
         StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
-        services.GameTimer = static obj => obj.AddComponent<GameTimer>();
+        Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         ScenarioServices.Of(host).Commands = ScenarioCommandTable.CreateGame();
         AdvPlayerTemplates.Register(host);
+        // The add-ons are built once, at the game's start, before any event can call one.
+        Codebase.Runtime.Addon.AddonManager.Register(host, Codebase.Runtime.Addon.AddonRegistry.CreateGame(new Codebase.Addon.ScenarioPlayerBridge(host)));
         Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         BattleRules.Register(RuntimeContext.Of(host));
+        var events = Codebase.Runtime.Event.EventServices.Of(host);
+        events.Controller = new Codebase.Runtime.Map.MapEventExecutionController();
+        // Until the menus, shop and battle scene exist, each closes again as soon as it opens.
+        var screens = new Codebase.Runtime.Event.EventScreensStandIn(host);
+        events.Screens = screens;
+        events.Menus = screens;
         TitleScene.Register(host);
         SceneMap.Register(host);
         MapManager.RegisterLookups(host);
+        MapPlugIns.Fill(RuntimeContext.Of(host).mapManager ??= new MapManagerState());
         SceneGameOver.Register(host);
     }
 }

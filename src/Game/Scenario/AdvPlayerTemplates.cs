@@ -31,10 +31,48 @@ public static class AdvPlayerTemplates
     {
         var player = root.AddComponent<AdvPlayerObject>();
         root.AddComponent<DefinitionManager>();
-        root.AddComponent<MessageWindowArranger>();
+        var windows = root.AddComponent<MessageWindowArranger>();
+        root.AddComponent<TextArranger>();
+        root.AddComponent<SelectionArranger>();
+        root.AddComponent<MenuArranger>();
         root.AddComponent<PictureManager>();
+        BuildFrames(root, windows);
         player.alert = BuildAlert(root);
     }
+
+    /// <summary>Under the runtime's message window (200), over its pictures (100).</summary>
+    const int FrameSortingOrder = 190;
+    static readonly Color FrameColor = new(0.05f, 0.07f, 0.14f, 0.82f);
+    static readonly Color FrameEdge = new(0.78f, 0.66f, 0.38f, 1);
+
+    // The three message frames and the anchors the runtime's text and name are moved onto.
+    static void BuildFrames(GameObject root, MessageWindowArranger windows)
+    {
+        var canvas = UiBuild.Canvas(root.Host, "FrameCanvas", FrameSortingOrder, root);
+        var area = UiBuild.Fill(canvas.GameObject, "Frames").GameObject;
+        windows.topWindow = Frame(area, "TopWindow", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1500, 200));
+        windows.midWindow = Frame(area, "MidWindow", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1500, 260));
+        windows.bottomWindow = Frame(area, "BottomWindow", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1700, 300));
+        windows.messageParentTop = Anchor(windows.topWindow, "MessageParent", new Vector2(0.5f, 0.5f), new Vector2(0, 0));
+        windows.messageParentMid = Anchor(windows.midWindow, "MessageParent", new Vector2(0.5f, 0.5f), new Vector2(0, 0));
+        windows.messageParentBottom = Anchor(windows.bottomWindow, "MessageParent", new Vector2(0.5f, 0.5f), new Vector2(0, -20));
+        windows.nameParent = Anchor(windows.bottomWindow, "NameParent", new Vector2(0, 1), new Vector2(260, 10));
+        windows.Hide();
+    }
+
+    static GameObject Frame(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rt = UiBuild.Rect(parent, name, anchor, anchor, anchor, position, size);
+        UiBuild.Image(rt, FrameEdge).RaycastTarget = false;
+        var inner = UiBuild.Fill(rt.GameObject, "Inner");
+        inner.OffsetMin = new Vector2(4, 4);
+        inner.OffsetMax = new Vector2(-4, -4);
+        UiBuild.Image(inner, FrameColor).RaycastTarget = false;
+        return rt.GameObject;
+    }
+
+    static GameObject Anchor(GameObject frame, string name, Vector2 anchor, Vector2 position) =>
+        UiBuild.Rect(frame, name, anchor, anchor, new Vector2(0.5f, 0.5f), position, new Vector2(1, 1)).GameObject;
 
     static Alert BuildAlert(GameObject root)
     {

@@ -32,6 +32,15 @@ namespace Talewright.Codebase.CoreSystem.Knowledge;
     IgnoreReadOnlyProperties = true,
     IgnoreReadOnlyFields = true,
     GenerationMode = JsonSourceGenerationMode.Metadata)]
+// Add-on settings, descriptions and command arguments
+[JsonSerializable(typeof(Talewright.Codebase.Runtime.Addon.AddonParameter))]
+[JsonSerializable(typeof(List<Talewright.Codebase.Runtime.Addon.AddonParameter>))]
+[JsonSerializable(typeof(Talewright.Codebase.Runtime.Addon.AddonJson))]
+[JsonSerializable(typeof(List<Talewright.Codebase.Runtime.Addon.AddonJson>))]
+[JsonSerializable(typeof(Talewright.Codebase.Runtime.Addon.AddonInfoJson))]
+[JsonSerializable(typeof(List<Talewright.Codebase.Runtime.Addon.AddonInfoJson>))]
+[JsonSerializable(typeof(Talewright.Codebase.Runtime.Addon.AddonNoteJson))]
+[JsonSerializable(typeof(Talewright.Codebase.Runtime.Addon.AddonArrayJson))]
 // Save data and options
 [JsonSerializable(typeof(RuntimeSaveDataModel))]
 [JsonSerializable(typeof(RuntimeConfigDataModel))]
