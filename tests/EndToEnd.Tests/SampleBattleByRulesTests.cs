@@ -165,6 +165,7 @@ public sealed class SampleBattleByRulesTests : IDisposable
         var shion = data.actorSo!.Single(a => a.name == "シオン");
         Assert.Contains(shion.traits, t => (t.categoryId, t.traitsId, t.effectId, t.value) == (2, 3, 9, 1200));
         Assert.All(data.classSo!, c => Assert.Equal(4, c.traits.Count));
+        Assert.NotNull(BattleRuleServices.Current.MapCommonEvent);
         party.OnBattleEnd();
 
         var deduce = data.skillCustomSo!.Single(s => s.basic.name == "推理");

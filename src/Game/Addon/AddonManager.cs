@@ -11,7 +11,7 @@ namespace Talewright.Codebase.Runtime.Addon;
 /// Builds the enabled add-ons from the stored settings and descriptions and runs their commands for events, with
 /// arguments converted by their declared types. One per game host.
 /// </summary>
-public sealed class AddonManager
+public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddons
 {
     public const string PlayerEventId = "-2";
     public const string ThisEventId = "-1";
@@ -238,6 +238,15 @@ public sealed class AddonManager
         var callback = _commandCallback;
         _commandCallback = outerCallback;
         callback?.Invoke();
+    }
+
+    /// <summary>The event's add-on command: its key/value pairs become the argument list of the call.</summary>
+    void Talewright.Codebase.Runtime.Event.IEventAddons.CallAddonCommand(string addonName, string commandName,
+        IReadOnlyList<Talewright.Codebase.Runtime.Event.AddonParameter> parameters, string eventId, Action commandCallback)
+    {
+        var arguments = new AddonParameterContainer();
+        foreach (var p in parameters) if (p != null) arguments.Add(new AddonParameter(p.key, p.value));
+        CallAddonCommand(addonName, commandName, arguments, eventId, commandCallback);
     }
 
     public string? GetCurrentEventId() => _eventId;
