@@ -46,7 +46,8 @@ public static class GameBootstrap
         Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         Talewright.Codebase.Runtime.Battle.Objects.BattleRules.Register(RuntimeContext.Of(host));
         var events = Codebase.Runtime.Event.EventServices.Of(host);
-        events.Controller = new Codebase.Runtime.Map.MapEventExecutionController();
+        var controller = new Codebase.Runtime.Map.MapEventExecutionController();
+        events.Controller = controller;
         // Until the menus, shop and battle scene exist, each closes again as soon as it opens.
         var screens = new Codebase.Runtime.Event.EventScreensStandIn(host);
         events.Screens = screens;
@@ -54,7 +55,7 @@ public static class GameBootstrap
         TitleScene.Register(host);
         SceneMap.Register(host);
         MapManager.RegisterLookups(host);
-        MapPlugIns.Fill(RuntimeContext.Of(host).mapManager ??= new MapManagerState());
+        MapPlugIns.Fill(RuntimeContext.Of(host).mapManager ??= new MapManagerState(), controller);
         SceneGameOver.Register(host);
     }
 }
