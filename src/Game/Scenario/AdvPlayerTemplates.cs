@@ -37,6 +37,8 @@ public static class AdvPlayerTemplates
         root.AddComponent<MenuArranger>();
         root.AddComponent<PictureManager>();
         BuildFrames(root, windows);
+        BuildCaptions(root, player);
+        player.cursors = [Cursor(root.Host, "cursor"), Cursor(root.Host, ClickableImage.ExamineCursor), Cursor(root.Host, ClickableImage.ExamineClickedCursor)];
         player.alert = BuildAlert(root);
     }
 
@@ -73,6 +75,28 @@ public static class AdvPlayerTemplates
 
     static GameObject Anchor(GameObject frame, string name, Vector2 anchor, Vector2 position) =>
         UiBuild.Rect(frame, name, anchor, anchor, new Vector2(0.5f, 0.5f), position, new Vector2(1, 1)).GameObject;
+
+    /// <summary>Over the message window (200) and the choices (210), under the alert.</summary>
+    const int CaptionSortingOrder = 400;
+
+    static Texture2D? Cursor(GameHost host, string name) =>
+        Talewright.Codebase.Runtime.Common.Components.Hud.EffectsUi.LoadNamedSprite(host, Talewright.Codebase.Runtime.Common.Components.Hud.EffectsUi.PicturesFolder, "Cursor/" + name)?.Texture;
+
+    // The day caption in the middle of the screen and the saving indicator in the lower right corner.
+    static void BuildCaptions(GameObject root, AdvPlayerObject player)
+    {
+        var canvas = UiBuild.Canvas(root.Host, "CaptionCanvas", CaptionSortingOrder, root);
+        var day = UiBuild.Fill(canvas.GameObject, "Day");
+        UiBuild.Image(day, new Color(0, 0, 0, 0.75f)).RaycastTarget = false;
+        var dayLabel = UiBuild.Label(UiBuild.Fill(day.GameObject, "Text"), "", 96, FrameEdge, TextAnchor.MiddleCenter);
+        player.dayObject = day.GameObject;
+        player.dayText = dayLabel;
+        day.GameObject.SetActive(false);
+        var saving = UiBuild.Rect(canvas.GameObject, "Saving", new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(-40, 40), new Vector2(320, 60));
+        UiBuild.Label(saving, "Saving…", 36, Color.White, TextAnchor.MiddleRight);
+        player.savingObject = saving.GameObject;
+        saving.GameObject.SetActive(false);
+    }
 
     static Alert BuildAlert(GameObject root)
     {

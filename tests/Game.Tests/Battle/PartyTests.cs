@@ -164,3 +164,25 @@ public sealed class EquipmentRulesOverBattlersTests
         Assert.Equal("", record.equips[1].itemId);
     }
 }
+
+public sealed class BattlePreviewTests
+{
+    [Fact]
+    public void A_preview_fights_with_the_databases_starting_members_on_fresh_records()
+    {
+        using var w = new PartyWorld(db =>
+        {
+            db.Actors.Add(Actor("ally", Warrior));
+            db.System.initialParty.party = ["ally", "nobody", Hero];
+        });
+        var save = w.StartSave(1, Hero);
+        var before = w.Party;
+        w.Data.SetTroopForBattle(null, true);
+        Assert.NotSame(before, w.Party);
+        Assert.Equal(["ally", Hero], w.Party.Actors.Select(a => a.ActorId));
+        Assert.All(w.Party.Actors, a => Assert.DoesNotContain(a.Actor, save.runtimeActorDataModels));
+        Assert.All(w.Party.Actors, a => Assert.Equal((a.Mhp, a.Mmp, 100), (a.Hp, a.Mp, a.Tp)));
+        w.Data.SetTroopForBattle(null, false);
+        Assert.Equal(2, w.Party.Actors.Count);
+    }
+}

@@ -65,9 +65,10 @@ public sealed class MapEventFixture : IDisposable
 
     public static void Press(HandleType type) => InputHandler.Handle(type);
 
-    /// <summary>Runs frames until the message text is fully shown.</summary>
+    /// <summary>Runs frames until the message text is fully shown and the page takes input.</summary>
     public void ShowText(int limit = 600)
     {
+        Frame(7);
         for (var i = 0; i < limit && !(Hud.IsMessageWindowActive() && Hud.IsInputEnd()); i++) Frame();
         Assert.True(Hud.IsInputEnd(), "the message text was never fully shown");
     }

@@ -157,6 +157,21 @@ public class ArrangerTests
     }
 
     [Fact]
+    public void Without_windows_on_screen_every_arranger_passes_over_and_the_marks_wait()
+    {
+        using var s = new Stage();
+        s.Selection.AddLockNumber(0, false);
+        s.Windows.ShowBottom();
+        s.Windows.SetName("名前");
+        s.Fx.Frames(3);
+        Assert.Equal([0], s.Selection.lockNumber);
+        Assert.Empty(s.Selection.list);
+        s.Choices("a");
+        Assert.Equal("- \\I[3]a", s.Written(0)!.initializeParams!.MessageText);
+        Assert.Empty(s.Selection.lockNumber);
+    }
+
+    [Fact]
     public void The_menu_icon_stays_hidden()
     {
         using var s = new Stage();

@@ -248,3 +248,39 @@ public class SpotAndServiceTests
         Assert.False(s.Player.Shake(5, 5, 1).MoveNext());
     }
 }
+
+public class ScenarioTemplateTests
+{
+    [Fact]
+    public void The_template_brings_cursors_caption_and_saving_indicator_that_show_and_hide()
+    {
+        using var f = new ScenarioFixture();
+        var player = f.Player();
+        player.ShowDay("DAY 1");
+        Assert.True(player.dayObject!.ActiveSelf);
+        Assert.Equal("DAY 1", player.dayText!.Text);
+        player.HideDay();
+        Assert.False(player.dayObject.ActiveSelf);
+        player.ShowSaving();
+        Assert.True(player.savingObject!.ActiveSelf);
+        player.HideSaving();
+        Assert.False(player.savingObject.ActiveSelf);
+        Assert.True(f.Logged("Cursor/cursor"));
+    }
+
+    [Fact]
+    public void Any_map_description_gives_a_name_and_a_text_without_failing()
+    {
+        var random = new Random(20261231);
+        string[] pieces = ["<title>", "</title>", "\n", "港", "a", "", "<", ">", "/", "title"];
+        for (int n = 0; n < 5000; n++)
+        {
+            var sb = new System.Text.StringBuilder();
+            int parts = random.Next(0, 8);
+            for (int i = 0; i < parts; i++) sb.Append(pieces[random.Next(pieces.Length)]);
+            var (name, text) = DOVAD.Quillon.AdvPlayer.AdvPlayerObject.ReadMapTitle("n", sb.ToString());
+            Assert.NotNull(name);
+            Assert.True(text.Length <= sb.Length);
+        }
+    }
+}

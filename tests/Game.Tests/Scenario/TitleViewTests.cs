@@ -93,6 +93,27 @@ public class TitleViewTests
     }
 
     [Fact]
+    public void Title_buttons_wrap_up_and_down_and_hidden_objects_go()
+    {
+        using var f = new ScenarioFixture();
+        var canvas = UiBuild.Canvas(f.Host, "TitleCanvas").GameObject;
+        var title = canvas.AddComponent<TitleManager>();
+        var hidden = new GameObject(f.Host, "Journal", canvas);
+        title.hiddenObjects = [hidden];
+        var buttons = new List<Button>();
+        foreach (var name in new[] { "NewGame", "Continue", "Option" })
+            buttons.Add(UiBuild.Button(UiBuild.Fill(canvas, name), name, 20, Color.Black, Color.White));
+        var off = UiBuild.Button(UiBuild.Fill(canvas, "Off"), "off", 20, Color.Black, Color.White);
+        off.GameObject.SetActive(false);
+        f.Frames(1);
+        Assert.False(hidden.ActiveSelf);
+        Assert.Equal(3, title.Buttons.Count);
+        Assert.Same(buttons[2], buttons[0].Navigation.SelectOnUp);
+        Assert.Same(buttons[1], buttons[0].Navigation.SelectOnDown);
+        Assert.Same(buttons[0], buttons[2].Navigation.SelectOnDown);
+    }
+
+    [Fact]
     public void The_gallery_shows_only_seen_stills_and_wraps_around()
     {
         using var f = new ScenarioFixture();

@@ -5,6 +5,7 @@ using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Item;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Skill;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Sound;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting;
 using Talewright.Codebase.Runtime.Battle.Wrapper;
 using Talewright.Codebase.Runtime.Common;
 
@@ -271,8 +272,8 @@ public sealed partial class GameAction
         return double.IsNegativeInfinity(best) ? 1 : (float)best;
     }
 
-    static Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting.SystemSettingDataModel.Element? ElementBySerial(
-        List<Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting.SystemSettingDataModel.Element>? elements, long serial)
+    /// <summary>An element number with no system element behind it weighs nothing (the rate stays as it is).</summary>
+    static SystemSettingDataModel.Element? ElementBySerial(List<SystemSettingDataModel.Element>? elements, long serial)
     {
         if (elements == null) return null;
         foreach (var el in elements)

@@ -6,6 +6,8 @@ using Talewright.Codebase.CoreSystem.Service.EventManagement;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Event;
 using Talewright.Codebase.Runtime.Scene.Map;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map;
+using Talewright.Engine;
 using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 
 namespace Talewright.Codebase.Runtime.Map;
@@ -16,7 +18,7 @@ namespace Talewright.Codebase.Runtime.Map;
 /// pauses them around menus and battles, carries an event over a transfer, keeps the short wait after a chain and
 /// switches the game state between map and event. One per game host (<see cref="EventServices"/>).
 /// </summary>
-public sealed class MapEventExecutionController : IMapEventExecution
+public sealed class MapEventExecutionController : IMapEventExecution, IMapEvents
 {
     public const int TriggerTalk = 0;
     public const int TriggerContactFromThePlayer = 1;
@@ -80,6 +82,30 @@ public sealed class MapEventExecutionController : IMapEventExecution
     public IReadOnlyList<IEventOnMap> EventsOnMap => _eventsOnMap;
 
     public List<IEventOnMap> GetEvents() => _eventsOnMap;
+
+    /// <summary>Makes the event characters of a loaded map under its root (filled by the map's events).</summary>
+    public Func<MapDataModel, GameObject, IEnumerable<IEventOnMap>>? CreateMapEvents { get; set; }
+
+    readonly List<EventOnMapBase> _eventCharacters = new();
+
+    IReadOnlyList<EventOnMapBase> IMapEvents.EventsOnMap
+    {
+        get
+        {
+            _eventCharacters.Clear();
+            foreach (var e in _eventsOnMap)
+                if (e is EventOnMapBase character) _eventCharacters.Add(character);
+            return _eventCharacters;
+        }
+    }
+
+    void IMapEvents.InitEvents(MapDataModel mapDataModel, GameObject rootGameObject) =>
+        InitEvents(mapDataModel.id, CreateMapEvents?.Invoke(mapDataModel, rootGameObject) ?? Array.Empty<IEventOnMap>());
+
+    void IMapEvents.UpdateEventWatch(Vector2 position) =>
+        UpdateEventWatch(position, RuntimeContext.Current.Host?.Time.DeltaTime ?? 0);
+
+    GameObject? IMapEvents.GetCarryEventOnMap() => (_carryOverEventOnMap as Component)?.GameObject;
 
     public CustomMoveEventManager GetCustomMoveEventManager() => _customMoveEventManager ??= new CustomMoveEventManager();
 
@@ -217,8 +243,11 @@ public sealed class MapEventExecutionController : IMapEventExecution
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
+            // Only autorun pages and the running autorun event matter here; the rest are passed over cheaply.
+            var trigger = e.PageTrigger;
+            if (trigger != TriggerAuto && e != _autoExecuteEventsOnMap) continue;
             if (!MayStart(e)) continue;
-            if (e.PageTrigger == TriggerAuto)
+            if (trigger == TriggerAuto)
             {
                 if (e == _autoExecuteEventsOnMap) return;
                 if (e.ExecuteEvent(endAutoEvent, true) && e.IsValid && e.IsRunning)
@@ -238,9 +267,11 @@ public sealed class MapEventExecutionController : IMapEventExecution
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
+            var trigger = e.PageTrigger;
+            var listed = IsListedParallel(e);
+            if (trigger != TriggerParallel && !listed) continue;
             if (!MayStart(e)) continue;
-            var listed = _parallelExecuteEventsOnMap.Contains(e);
-            if (e.PageTrigger == TriggerParallel)
+            if (trigger == TriggerParallel)
             {
                 if (listed) continue;
                 if (e.ExecuteEvent(endParallelEvent, true) && e.IsValid && e.IsRunning)
@@ -251,6 +282,15 @@ public sealed class MapEventExecutionController : IMapEventExecution
             }
             else if (listed) _parallelExecuteEventsOnMap.Remove(e);
         }
+    }
+
+    /// <summary>By reference: the list is short and scanned for every event each frame.</summary>
+    bool IsListedParallel(IEventOnMap e)
+    {
+        var list = _parallelExecuteEventsOnMap;
+        for (var i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], e)) return true;
+        return false;
     }
 
     /// <summary>The decide key: the event in front, or across a counter when <paramref name="isCounter"/> says the tile in front is one.</summary>

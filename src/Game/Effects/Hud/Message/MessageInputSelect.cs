@@ -22,7 +22,8 @@ public sealed class MessageInputSelect : Component, IMessageInputSelect, IPlacea
     const string ArrowUpImage = "Assets/Talewright/Storage/Images/Ui/uigw_opbutt_up_g.png";
     const string ArrowDownImage = "Assets/Talewright/Storage/Images/Ui/uigw_opbutt_down_g.png";
 
-    public static float StartY = -459.0f;
+    /// <summary>The list's starting height; a constant, so two hosts never share a value that changes.</summary>
+    public const float StartY = -459.0f;
 
     readonly List<WindowButtonBase> _buttons = new();
     readonly List<GameObject> _ruckList = new();
@@ -68,7 +69,6 @@ public sealed class MessageInputSelect : Component, IMessageInputSelect, IPlacea
     public void Init()
     {
         _prefab = new GameObject(Host, "MessageInputSelect(Clone)", GameObject);
-        StartY = -459.0f;
         var canvas = EffectsUi.Canvas(_prefab, "Canvas", EffectsUi.ChoiceOrder);
         var overlay = _prefab.AddComponent<TextOverlay>();
         overlay.SortingOrder = EffectsUi.ChoiceOrder + 1;
