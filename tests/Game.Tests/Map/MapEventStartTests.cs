@@ -38,6 +38,25 @@ public class MapEventStartTests
     }
 
     [Fact]
+    public void The_innkeeper_answers_across_the_counter()
+    {
+        using var h = new MapHost();
+        h.Player.mapId = MapHost.Inn;
+        h.Player.x = 3;
+        h.Player.y = -5;
+        h.Enter();
+        Assert.Equal(MapHost.Inn, MapManager.CurrentMapDataModel!.id);
+        Assert.True(MapManager.CurrentTileData(new System.Numerics.Vector2(3, -4))!.GetHasCounterTile());
+        Step(h, KeyCode.UpArrow);
+        Assert.Equal((3, -5), (MapManager.OperatingActor!.x_now, MapManager.OperatingActor.y_now));
+        Assert.Equal(CharacterMoveDirectionEnum.Up, MapManager.OperatingActor.GetCurrentDirection());
+        Assert.Equal(GS.MAP, GameStateHandler.CurrentGameState());
+        h.Keys.Tap(KeyCode.Return);
+        h.Frames(2);
+        Assert.Equal(GS.EVENT, GameStateHandler.CurrentGameState());
+    }
+
+    [Fact]
     public void Stepping_onto_the_inn_door_touches_it()
     {
         using var h = new MapHost();
