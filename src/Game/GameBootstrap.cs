@@ -48,8 +48,6 @@ public static class GameBootstrap
         var events = Codebase.Runtime.Event.EventServices.Of(host);
         var controller = new Codebase.Runtime.Map.MapEventExecutionController();
         events.Controller = controller;
-        controller.CreateMapEvents = Codebase.Runtime.Map.MapEventRunner.CreateForMap;
-        controller.CreateEvent = (record, list) => Codebase.Runtime.Map.MapEventRunner.Create(host, record, list, System.Numerics.Vector2.Zero);
         // A common event used from the menu runs on the map as a one-command event.
         BattleRuleServices.Of(RuntimeContext.Of(host)).MapCommonEvent = (call, mapEvent) => controller.TryToTraitsToCommonEvent(mapEvent, call);
         // Until the menus, shop and battle scene exist, each closes again as soon as it opens.

@@ -94,8 +94,7 @@ public sealed class MapEventExecutionController : IMapEventExecution, IMapEvents
         {
             _eventCharacters.Clear();
             foreach (var e in _eventsOnMap)
-                if (e is MapEventRunner runner) _eventCharacters.Add(runner.Character);
-                else if (e is EventOnMapBase character) _eventCharacters.Add(character);
+                if (e is EventOnMapBase character) _eventCharacters.Add(character);
             return _eventCharacters;
         }
     }
@@ -106,8 +105,7 @@ public sealed class MapEventExecutionController : IMapEventExecution, IMapEvents
     void IMapEvents.UpdateEventWatch(Vector2 position) =>
         UpdateEventWatch(position, RuntimeContext.Current.Host?.Time.DeltaTime ?? 0);
 
-    GameObject? IMapEvents.GetCarryEventOnMap() =>
-        _carryOverEventOnMap is MapEventRunner runner ? runner.Character.GameObject : (_carryOverEventOnMap as Component)?.GameObject;
+    GameObject? IMapEvents.GetCarryEventOnMap() => (_carryOverEventOnMap as Component)?.GameObject;
 
     public CustomMoveEventManager GetCustomMoveEventManager() => _customMoveEventManager ??= new CustomMoveEventManager();
 
