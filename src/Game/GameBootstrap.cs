@@ -1,5 +1,6 @@
 using DOVAD.Quillon.AdvPlayer;
 using Talewright.Codebase.CoreSystem.Helper;
+using Talewright.Codebase.Runtime.Battle.Objects;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Common.Components.Hud.GameProgress;
 using Talewright.Codebase.Runtime.Map;
@@ -38,14 +39,25 @@ public static class GameBootstrap
         // Every plug-in point of this host is filled here and only here; another host keeps its own.
         var services = RuntimeContext.Of(host).Services;
         StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
-        services.GameTimer = static obj => obj.AddComponent<GameTimer>();
+        Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         ScenarioServices.Of(host).Commands = ScenarioCommandTable.CreateGame();
         AdvPlayerTemplates.Register(host);
-        Codebase.Runtime.Common.Components.EffectComponents.Register(services);
-        Talewright.Codebase.Runtime.Battle.Objects.BattleRules.Register(RuntimeContext.Of(host));
+        // The add-ons are built once, at the game's start, before any event can call one.
+        Codebase.Runtime.Event.EventServices.Of(host).Addons = Codebase.Runtime.Addon.AddonManager.Register(host, Codebase.Runtime.Addon.AddonRegistry.CreateGame(new Codebase.Addon.ScenarioPlayerBridge(host)));
+        BattleRules.Register(RuntimeContext.Of(host));
+        var events = Codebase.Runtime.Event.EventServices.Of(host);
+        var controller = new Codebase.Runtime.Map.MapEventExecutionController();
+        events.Controller = controller;
+        // A common event used from the menu runs on the map as a one-command event.
+        BattleRuleServices.Of(RuntimeContext.Of(host)).MapCommonEvent = (call, mapEvent) => controller.TryToTraitsToCommonEvent(mapEvent, call);
+        // Until the menus, shop and battle scene exist, each closes again as soon as it opens.
+        var screens = new Codebase.Runtime.Event.EventScreensStandIn(host);
+        events.Screens = screens;
+        events.Menus = screens;
         TitleScene.Register(host);
         SceneMap.Register(host);
         MapManager.RegisterLookups(host);
+        MapPlugIns.Fill(RuntimeContext.Of(host).mapManager ??= new MapManagerState(), controller);
         SceneGameOver.Register(host);
     }
 }

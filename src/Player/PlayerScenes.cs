@@ -3,6 +3,7 @@ using Talewright.Codebase.Runtime.Map;
 using Talewright.Codebase.Runtime.Title;
 using Talewright.Engine;
 using Talewright.Player.Gallery;
+using Talewright.Player.Gallery.Effects;
 using Talewright.Player.Gallery.Media;
 using Talewright.Player.Gallery.Tiles;
 
@@ -14,7 +15,7 @@ public static class PlayerScenes
     public static IReadOnlyList<string> Names { get; } =
     [
         TitleController.SceneName, SceneMap.SceneName, SceneGameOver.SceneName,
-        GalleryScene.SceneName, MediaGallery.SceneName, TileGallery.SceneName,
+        GalleryScene.SceneName, MediaGallery.SceneName, TileGallery.SceneName, EffectsGallery.SceneName,
     ];
 
     /// <summary>
@@ -40,6 +41,7 @@ public static class PlayerScenes
         MediaGallery.Register(host);
         GalleryScene.Register(host);
         TileGallery.Register(host);
+        EffectsGallery.Register(host);
     }
 
     /// <summary>Null when the name is a scene; otherwise one line that names the scenes there are.</summary>

@@ -18,7 +18,7 @@ public static class Backgrounds
         Bg("harbor_day", Harbor(night: false));
         Bg("harbor_night", Harbor(night: true));
         Bg("inn_lobby", Interior(night: false));
-        Bg("inn_room", Interior(night: true));
+        Bg("inn_room", GuestRoom());
         Bg("cape_path", Cape());
         Bg("lighthouse_outside", LighthouseOutside());
         Bg("lighthouse_stairs", Stairs());
@@ -65,9 +65,12 @@ public static class Backgrounds
         p.Paint(p.NewMask().Rect(0, 250, 330, 110), Pal.Stone, 3, highlight: false);
         for (int x = 0; x < 330; x += 16) p.Rect(x, 250, 1, 110, Pal.C(2));
         for (int y = 262; y < H; y += 12) p.Rect(0, y, 330, 1, Pal.C(2));
-        int[] hx = [8, 90, 172, 254];
-        for (int i = 0; i < hx.Length; i++)
-            Scenery.Building(p, hx[i], 250, 70, 46 + (i * 13) % 18, i % 2 == 0 ? Pal.Cream : Pal.Sand, i % 2 == 0 ? Pal.Red : Pal.Blue, night, (ulong)(10 + i));
+        // Four different buildings along the quay: a tall townhouse, the low net shed, the narrow shop, the broad
+        // house with a hipped roof and chimney.
+        Scenery.Building(p, 6, 250, 58, 62, Pal.Cream, Pal.Red, night, 10);
+        NetShed(p, 70, 250, 94, 38, night);
+        Shop(p, 170, 250, 54, 76, night);
+        HippedHouse(p, 232, 250, 94, 50, night);
         // Pier and boats.
         p.Paint(p.NewMask().Rect(330, 268, 200, 10), Pal.Wood, 2);
         for (int x = 340; x < 530; x += 30) p.Paint(p.NewMask().Rect(x, 278, 5, 30), Pal.Wood, 1);
@@ -85,6 +88,79 @@ public static class Backgrounds
         Scenery.Fog(water, 300, 40, night ? Pal.C(3) : Pal.C(5), 0.2);
         for (int y = 250; y < H; y++) for (int x = 330; x < W; x++) if (water.Opaque(x, y) && y > 280) p[x, y] = water[x, y];
         return p;
+    }
+
+    /// <summary>A low weathered-board shed with a wide sliding door, nets hung to dry and a shallow tin roof.</summary>
+    static void NetShed(Pixmap p, int x, int baseY, int w, int h, bool night)
+    {
+        var body = p.NewMask().Rect(x, baseY - h, w, h);
+        p.Paint(body, Pal.Wood, 2, highlight: false);
+        for (int bx = x + 6; bx < x + w; bx += 7) p.Rect(bx, baseY - h, 1, h, Pal.Wood[0]);
+        var roof = p.NewMask().Poly((x - 4, baseY - h + 1), (x + w + 4, baseY - h + 1), (x + w + 2, baseY - h - 8), (x - 2, baseY - h - 8));
+        p.Paint(roof, Pal.Stone, 1);
+        for (int rx = x; rx < x + w; rx += 4) p.Flat(p.NewMask().Rect(rx, baseY - h - 8, 1, 9).Intersect(roof), Pal.C(2));
+        p.InnerLine(roof, Pal.Ink, bottomRightOnly: true);
+        // The sliding door, half open onto a dark inside (a lamp lit there at night).
+        p.Rect(x + 18, baseY - 28, 40, 28, night ? Pal.C(13) : Pal.C(1));
+        p.Paint(p.NewMask().Rect(x + 38, baseY - 28, 26, 28), Pal.Brown, 1);
+        p.Rect(x + 18, baseY - 29, 48, 1, Pal.Ink);
+        // Nets draped over a pole along the front.
+        p.Rect(x - 2, baseY - 34, w + 4, 2, Pal.Wood[0]);
+        for (int nx = x + 2; nx < x + w - 4; nx += 2)
+            for (int ny = baseY - 32; ny < baseY - 32 + 10 + (nx * 7 % 5); ny += 2)
+                if (!(nx > x + 18 && nx < x + 64 && ny > baseY - 29)) p[nx + (ny / 2) % 2, ny] = Pal.C(night ? 20 : 17);
+        p.InnerLine(body, Pal.Ink, bottomRightOnly: true);
+    }
+
+    /// <summary>A narrow two-storey shop: plaster walls, a hanging cloth over the entrance and a sign board.</summary>
+    static void Shop(Pixmap p, int x, int baseY, int w, int h, bool night)
+    {
+        var body = p.NewMask().Rect(x, baseY - h, w, h);
+        p.Paint(body, Pal.Sand, 2, highlight: false);
+        // Timber frame.
+        p.Rect(x, baseY - h / 2 - 2, w, 3, Pal.Wood[0]);
+        p.Rect(x + 2, baseY - h, 3, h, Pal.Wood[1]); p.Rect(x + w - 5, baseY - h, 3, h, Pal.Wood[1]);
+        var roof = p.NewMask().Poly((x - 5, baseY - h + 2), (x + w + 5, baseY - h + 2), (x + w / 2, baseY - h - 22));
+        p.Paint(roof, Pal.Green, 2);
+        p.InnerLine(roof, Pal.Ink, bottomRightOnly: true);
+        // Upper window with a lattice.
+        p.Rect(x + 12, baseY - h + 10, w - 24, 14, night ? Pal.C(13) : Pal.C(19));
+        for (int lx = x + 15; lx < x + w - 12; lx += 4) p.Rect(lx, baseY - h + 10, 1, 14, Pal.Wood[0]);
+        // Sign board and the entrance cloth.
+        p.Paint(p.NewMask().Rect(x + 8, baseY - h / 2 - 14, w - 16, 9), Pal.Wood, 1);
+        p.Rect(x + 14, baseY - h / 2 - 11, w - 28, 2, Pal.Gold[2]);
+        p.Rect(x + 10, baseY - 30, w - 20, 30, night ? Pal.C(13) : Pal.C(2));
+        for (int k = 0; k < 3; k++) p.Paint(p.NewMask().Rect(x + 10 + k * (w - 20) / 3, baseY - 30, (w - 20) / 3 - 1, 13), Pal.Navy, 1);
+        p.InnerLine(body, Pal.Ink, bottomRightOnly: true);
+    }
+
+    /// <summary>A broad house with a hipped tile roof, a chimney, a balcony rail and round lanterns by the door.</summary>
+    static void HippedHouse(Pixmap p, int x, int baseY, int w, int h, bool night)
+    {
+        var body = p.NewMask().Rect(x, baseY - h, w, h);
+        p.Paint(body, Pal.Cream, 2, highlight: false);
+        for (int y = baseY - h + 5; y < baseY; y += 5) p.Rect(x + 1, y, w - 2, 1, Pal.Cream[1]);
+        p.Paint(p.NewMask().Rect(x + w - 24, baseY - h - 24, 8, 16), Pal.Stone, 1); // chimney
+        var roof = p.NewMask().Poly((x - 8, baseY - h + 3), (x + w + 8, baseY - h + 3), (x + w - 22, baseY - h - 16), (x + 22, baseY - h - 16));
+        p.Paint(roof, Pal.Blue, 2);
+        for (int y = baseY - h - 12; y < baseY - h + 3; y += 4) p.Flat(p.NewMask().Rect(x - 8, y, w + 16, 1).Intersect(roof), Pal.C(19));
+        p.InnerLine(roof, Pal.Ink, bottomRightOnly: true);
+        // Balcony rail across the upper floor.
+        p.Rect(x + 8, baseY - h + 20, w - 16, 2, Pal.Wood[0]);
+        for (int bx = x + 8; bx < x + w - 8; bx += 5) p.Rect(bx, baseY - h + 20, 1, 7, Pal.Wood[0]);
+        foreach (int wx in new[] { x + 14, x + 38, x + 62 })
+        {
+            p.Rect(wx, baseY - h + 8, 14, 11, night ? Pal.C(13) : Pal.C(21));
+            p.Rect(wx + 6, baseY - h + 8, 2, 11, Pal.Wood[1]);
+        }
+        p.Rect(x + 12, baseY - 18, 22, 18, Pal.Wood[0]);
+        p.Rect(x + 13, baseY - 17, 20, 17, Pal.Wood[2]);
+        foreach (int lx in new[] { x + 8, x + 38 })
+        {
+            p.Paint(p.NewMask().Ellipse(lx, baseY - 20, 3, 4), Pal.Red, 1);
+            if (night) Scenery.Glow(p, lx, baseY - 20, 10, Pal.C(13), 0.4);
+        }
+        p.InnerLine(body, Pal.Ink, bottomRightOnly: true);
     }
 
     internal static Pixmap Interior(bool night)
@@ -131,13 +207,51 @@ public static class Backgrounds
         p.Paint(p.NewMask().RoundRect(548, 40, 26, 24, 6), Pal.Amber, 2);
         Scenery.Glow(p, 561, 52, 70, Pal.C(13), night ? 0.4 : 0.2);
         if (night) Scenery.Vignette(p, Pal.C(19), 1.6);
-        // A bed at the left when it is the guest room.
-        if (night)
-        {
-            p.Paint(p.NewMask().Rect(20, 230, 190, 70), Pal.Wood, 2);
-            p.Paint(p.NewMask().Rect(26, 222, 60, 22), Pal.Cream, 2);
-            p.Paint(p.NewMask().Rect(80, 226, 126, 60), Pal.Blue, 3);
-        }
+        return p;
+    }
+
+    /// <summary>
+    /// The guest room upstairs, at night: plaster walls between dark posts, a paper-screen window with the moon
+    /// behind it, an alcove with a hanging scroll, mats on the floor, the laid-out bedding and a low table with its lamp.
+    /// </summary>
+    internal static Pixmap GuestRoom()
+    {
+        var p = New();
+        uint[] plaster = [Pal.C(27), Pal.C(28), Pal.C(29), Pal.C(31)];
+        for (int y = 0; y < 230; y++)
+            for (int x = 0; x < W; x++)
+                p[x, y] = Pixmap.RampAt(plaster, 0.55 - y / 900.0 - Math.Abs(x - 460) / 1400.0, x, y);
+        // Posts, the lintel and the skirting.
+        foreach (int x in new[] { 0, 150, 330, 560 }) p.Paint(p.NewMask().Rect(x, 0, 12, 232), Pal.Wood, 1);
+        p.Paint(p.NewMask().Rect(0, 40, W, 8), Pal.Wood, 1);
+        p.Paint(p.NewMask().Rect(0, 222, W, 10), Pal.Wood, 1);
+        // Paper-screen window: a lattice glowing with moonlight.
+        var screen = p.NewMask().Rect(176, 70, 132, 110);
+        p.Flat(screen, Pal.C(4));
+        Scenery.Glow(p, 270, 110, 40, Pal.C(23), 0.7);
+        p.Flat(p.NewMask().Ellipse(270, 108, 11, 11), Pal.C(5));
+        for (int x = 176; x <= 308; x += 22) p.Rect(x, 70, 2, 110, Pal.Wood[0]);
+        for (int y = 70; y <= 180; y += 22) p.Rect(176, y, 134, 2, Pal.Wood[0]);
+        // Alcove with a scroll and a vase.
+        p.Flat(p.NewMask().Rect(350, 60, 190, 162), Pal.C(28));
+        p.Paint(p.NewMask().Rect(420, 74, 40, 110), Pal.Cream, 1);
+        p.Rect(418, 72, 44, 4, Pal.Wood[0]); p.Rect(418, 184, 44, 3, Pal.Wood[0]);
+        p.Flat(p.NewMask().Line(440, 100, 436, 150, 1.5).Line(432, 118, 448, 122, 1.2), Pal.C(1));
+        p.Paint(p.NewMask().Rect(350, 206, 190, 16), Pal.Wood, 1);
+        p.Paint(p.NewMask().Ellipse(500, 196, 8, 11), Pal.Blue, 1);
+        p.Flat(p.NewMask().Line(500, 186, 494, 170, 0.8).Line(500, 186, 508, 168, 0.8), Pal.C(16));
+        // Mats: pale green-gold rectangles with dark borders, in perspective.
+        Scenery.PerspectiveFloor(p, 232, [Pal.C(27), Pal.C(28), Pal.C(29), Pal.C(18)], 4, planks: false);
+        // Bedding laid out on the floor, and the low table with its oil lamp.
+        p.Paint(p.NewMask().Poly((30, 262), (250, 262), (270, 340), (10, 340)), Pal.Cream, 2);
+        p.Paint(p.NewMask().Poly((40, 286), (254, 286), (268, 338), (22, 338)), Pal.Blue, 3);
+        p.Paint(p.NewMask().RoundRect(60, 266, 54, 16, 5), Pal.Cream, 2);
+        p.Paint(p.NewMask().Rect(390, 280, 150, 12), Pal.Brown, 2);
+        p.Paint(p.NewMask().Rect(398, 292, 8, 26).Rect(524, 292, 8, 26), Pal.Wood, 1);
+        p.Paint(p.NewMask().RoundRect(450, 254, 20, 26, 5), Pal.Amber, 2);
+        p.Flat(p.NewMask().Ellipse(460, 264, 4, 6), Pal.C(14));
+        Scenery.Glow(p, 460, 266, 90, Pal.C(13), 0.3);
+        Scenery.Vignette(p, Pal.C(19), 1.4);
         return p;
     }
 

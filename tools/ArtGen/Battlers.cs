@@ -101,7 +101,7 @@ public static class Battlers
             case "swing":
                 {
                     // Wind up overhead, cut down and through in a wide arc, follow through low.
-                    double[] arm = [150, 175, 185, 120, 60, 25, 15, 20];
+                    double[] arm = [130, 145, 150, 115, 60, 25, 15, 20];
                     double[] lean = [-8, -12, -12, 8, 20, 24, 18, 8];
                     bool step = f >= 3;
                     var p = Place(Fig(new Pose { HipNear = step ? 40 : 10, HipFar = step ? -30 : -15, KneeNear = step ? 35 : 15, KneeFar = step ? 10 : 20, ArmNear = arm[f], ElbowNear = f < 3 ? 30 : 5, ArmFar = step ? -30 : 40, ElbowFar = 30, Lean = lean[f] }), step ? -3 : 1);
@@ -121,7 +121,7 @@ public static class Battlers
                 {
                     // Crouch, then rise with both arms thrown up and light bursting above.
                     double rise = Math.Min(1, f / 3.0);
-                    var p = Place(Fig(new Pose { HipNear = 20 - rise * 10, HipFar = -15 + rise * 5, KneeNear = 50 - rise * 45, KneeFar = 45 - rise * 40, ArmNear = 40 + rise * 120, ElbowNear = 20, ArmFar = 30 + rise * 110, ElbowFar = 20, Lean = 10 - rise * 16, Air = f is 3 or 4 ? -1 : 0 }));
+                    var p = Place(Fig(new Pose { HipNear = 20 - rise * 10, HipFar = -15 + rise * 5, KneeNear = 50 - rise * 45, KneeFar = 45 - rise * 40, ArmNear = 40 + rise * 95, ElbowNear = 5, ArmFar = 30 + rise * 90, ElbowFar = 10, Lean = 10 - rise * 16, Air = f is 3 or 4 ? -1 : 0 }));
                     if (f >= 3) for (int k = 0; k < 4; k++) Sparkle(p, 14 + k * 5 + (f % 2), 10 - (k % 2) * 4 - (f - 3), Pal.Sky);
                     return p;
                 }
@@ -140,19 +140,21 @@ public static class Battlers
                 }
             case "items":
                 {
-                    // Raise a small bottle high, then drink from it.
-                    var p = Place(Fig(new Pose { HipNear = 12, HipFar = -10, KneeNear = 10, KneeFar = 10, ArmNear = f < 4 ? 40 + f * 30 : 160, ElbowNear = f < 4 ? 40 : 10, ArmFar = 15, ElbowFar = 30, Lean = f >= 4 ? -10 : 0, Eyes = f >= 5 ? Eyes.Closed : Eyes.Open }));
-                    int bx = f < 4 ? 10 - f : 12, by = f < 4 ? 30 - f * 3 : 14;
-                    Overlay(p, q => { q.Paint(q.NewMask().Rect(bx, by, 3, 4), Pal.Green, 1); q.Rect(bx + 1, by - 1, 1, 1, Pal.C(29)); });
+                    // Raise a small bottle high and hold it up, eyes closed, as it takes effect.
+                    double arm = f < 4 ? 40 + f * 30 : 130;
+                    var p = Place(Fig(new Pose { HipNear = 12, HipFar = -10, KneeNear = 10, KneeFar = 10, ArmNear = arm, ElbowNear = 0, ArmFar = 15, ElbowFar = 30, Lean = f >= 4 ? -6 : 0, Eyes = f >= 5 ? Eyes.Closed : Eyes.Open }));
+                    int[] bx = [17, 14, 13, 13, 13, 13, 13, 13], by = [34, 30, 24, 16, 16, 16, 16, 16];
+                    Overlay(p, q => { q.Paint(q.NewMask().Rect(bx[f] - 1, by[f] - 4, 3, 4), Pal.Green, 1); q.Rect(bx[f], by[f] - 5, 1, 1, Pal.C(29)); });
+                    if (f >= 5) Sparkle(p, 10 + f % 2, 8, Pal.Green);
                     return p;
                 }
             case "escape":
-                return Place(FigurePainter.Frame(look, Facing.Right, CharacterSheets.WalkPose(f % 6, 1.4) with { Lean = 16 }, Reach, FigureCell), f * 2);
+                return Place(FigurePainter.Frame(look, Facing.Right, CharacterSheets.WalkPose(f % 6, 1.4) with { Lean = 16 }, Reach, FigureCell), f);
             case "victory":
                 {
                     // A fist thrown up, a little jump on the beat.
                     int[] air = [0, -2, -3, -2, 0, 0, -1, 0];
-                    return Place(Fig(new Pose { HipNear = 10, HipFar = -8, KneeNear = air[f] < 0 ? 30 : 6, KneeFar = air[f] < 0 ? 40 : 6, ArmNear = f % 4 < 2 ? 170 : 150, ElbowNear = f % 4 < 2 ? 0 : 30, ArmFar = -10, ElbowFar = 80, Lean = -4, Air = air[f], Eyes = f is 2 or 3 ? Eyes.Closed : Eyes.Open, OpenMouth = true }));
+                    return Place(Fig(new Pose { HipNear = 10, HipFar = -8, KneeNear = air[f] < 0 ? 30 : 6, KneeFar = air[f] < 0 ? 40 : 6, ArmNear = f % 4 < 2 ? 140 : 125, ElbowNear = f % 4 < 2 ? 0 : 20, ArmFar = -10, ElbowFar = 80, Lean = -4, Air = air[f], Eyes = f is 2 or 3 ? Eyes.Closed : Eyes.Open, OpenMouth = true }));
                 }
             case "critical_health":
                 // Down on one knee, hunched, a hand on the thigh, breathing hard.

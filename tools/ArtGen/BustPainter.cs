@@ -52,7 +52,15 @@ public static class BustPainter
     public static Pixmap Paint(Look look, Expression ex)
     {
         var p = new Pixmap(W, H);
-        double r = 40, cx = 144, cy = 94;
+        Paint(p, look, ex, 144, 94, 40);
+        p.Outline();
+        return p;
+    }
+
+    /// <summary>Paints the figure into <paramref name="p"/> with its head of radius <paramref name="r"/> at (cx, cy), down to the picture's bottom edge; not outlined.</summary>
+    public static void Paint(Pixmap p, Look look, Expression ex, double cx, double cy, double r)
+    {
+        int W = p.W, H = p.H;
         double half = r * look.Build switch { Build.Broad => 2.2, Build.Slight => 1.75, Build.Old => 1.95, _ => 1.95 };
         double y0 = cy + r * 1.35;
         bool old = look.Build == Build.Old;
@@ -64,6 +72,7 @@ public static class BustPainter
         if (look.Style == HairStyle.Ponytail) backHair.Ellipse(cx + r * 1.15, cy + r * 0.3, r * 0.4, r * 1.4);
         if (look.Style == HairStyle.Bob) backHair.RoundRect((int)(cx - r * 1.18), (int)(cy - r * 0.6), (int)(r * 2.36), (int)(r * 1.7), (int)(r * 0.4));
         Form(p, backHair, look.Hair);
+        PortraitPainter.Strands(p, backHair, look.Hair, cx, cy - r * 1.2, r * 1.6);
         if (look.Hood) Form(p, p.NewMask().Ellipse(cx, y0 - r * 0.05, r * 1.15, r * 0.5), look.Coat);
 
         // Neck.
@@ -151,24 +160,102 @@ public static class BustPainter
         if (look.Extra == Accessory.Apron)
             Form(p, p.NewMask().Rect((int)(cx - half * 0.62), (int)(waistY - r * 0.2), (int)(half * 1.24), H), Pal.Cream);
 
-        // Arms hanging at the sides, the forearms bent a little inward, the hands at the hips.
+        // Arms: each character holds itself its own way (and its prop); surprise lifts the free hand to the chest,
+        // anger clenches it at the side. The hands go on last, over whatever they hold.
+        var hands = new List<(double X, double Y, double Angle, bool Fist)>();
+        (double Ex, double Ey, double Wx, double Wy) Pose(int side)
+        {
+            // side -1 is the figure's right hand, on the viewer's left.
+            double hx = half + r * 0.02, hy = y0 + r * 3.2, wx = half - r * 0.2, wy = y0 + r * 5.3;
+            bool free = true;
+            switch (look.Carry)
+            {
+                case Carry.Chin when side < 0: free = false; hx = half * 0.8; hy = y0 + r * 2.9; wx = r * 0.35; wy = y0 + r * 0.55; break;
+                case Carry.Chin: free = false; hx = half + r * 0.05; hy = y0 + r * 2.9; wx = -r * 0.45; wy = y0 + r * 3.0; break;
+                case Carry.Hilt when side > 0: free = false; hx = half + r * 0.35; hy = y0 + r * 3.0; wx = half * 0.72; wy = y0 + r * 4.5; break;
+                case Carry.Folded: free = false; hx = half + r * 0.08; hy = y0 + r * 3.0; wx = r * 0.3; wy = y0 + r * 3.9; break;
+                case Carry.Staff when side < 0: free = false; hx = half + r * 0.1; hy = y0 + r * 2.9; wx = half * 0.82; wy = y0 + r * 3.7; break;
+                case Carry.Book when side < 0: free = false; hx = half; hy = y0 + r * 3.0; wx = r * 0.25; wy = y0 + r * 2.4; break;
+                case Carry.Bow when side > 0: free = false; wx = half - r * 0.05; wy = y0 + r * 5.0; break;
+                case Carry.Lantern when side > 0: free = false; hx = half + r * 0.2; wx = half + r * 0.1; wy = y0 + r * 4.4; break;
+            }
+            if (free && ex == Expression.Surprised) { hx = half + r * 0.05; hy = y0 + r * 2.9; wx = r * 0.65; wy = y0 + r * 1.7; }
+            if (free && ex == Expression.Angry) { wx = half + r * 0.12; wy = y0 + r * 5.0; }
+            return (cx + side * hx, hy, cx + side * wx, wy);
+        }
+
+        // Props behind the hands.
+        if (look.Carry == Carry.Staff)
+        {
+            double sx = cx - half * 0.82;
+            Form(p, p.NewMask().Line(sx, y0 - r * 1.2, sx + r * 0.1, H, r * 0.1), Pal.Wood);
+            var cage = p.NewMask().RoundRect((int)(sx - r * 0.3), (int)(y0 - r * 2.0), (int)(r * 0.6), (int)(r * 0.75), 3);
+            Form(p, cage, Pal.Charcoal);
+            Form(p, p.NewMask().Ellipse(sx, y0 - r * 1.62, r * 0.18, r * 0.25), Pal.Amber);
+            p.Flat(p.NewMask().Ellipse(sx, y0 - r * 1.6, r * 0.07, r * 0.12), Pal.C(14));
+        }
+        if (look.Carry == Carry.Hilt)
+        {
+            // The sword at the left hip: the scabbard slanting back, the hilt forward under the hand.
+            double hx0 = cx + half * 0.62, hy0 = y0 + r * 4.55;
+            Form(p, p.NewMask().Line(hx0 + r * 0.3, hy0 + r * 0.2, cx + half * 1.3, H, r * 0.16), Pal.Charcoal);
+            Form(p, p.NewMask().Ellipse(hx0 + r * 0.3, hy0 + r * 0.2, r * 0.22, r * 0.1), Pal.Gold);
+            Form(p, p.NewMask().Line(hx0 + r * 0.25, hy0 + r * 0.15, hx0 - r * 0.45, hy0 - r * 0.45, r * 0.11), Pal.Navy);
+        }
+
         foreach (int side in new[] { 1, -1 })
         {
             double sx = cx + side * (half - r * 0.38), sy = y0 + r * 0.5;
-            double exX = cx + side * (half + r * 0.02), exY = y0 + r * 3.2;
-            double wx = cx + side * (half - r * 0.2), wy = y0 + r * 5.3;
-            if (ex == Expression.Angry) { wx = cx + side * (half + r * 0.1); wy -= r * 0.2; }
-            if (ex == Expression.Surprised) { wx = cx + side * (half - r * 0.5); wy = y0 + r * 3.8; }
+            var (exX, exY, wx, wy) = Pose(side);
             var arm = p.NewMask().Line(sx, sy, exX, exY, r * 0.4).Line(exX, exY, wx, wy, r * 0.34);
-            if (look.Skirt) arm.Poly((exX - side * r * 0.3, exY - r * 0.5), (exX + side * r * 0.5, exY), (wx + side * r * 0.7, wy + r * 0.4), (wx - side * r * 0.4, wy + r * 0.4)); // wide sleeves
+            if (look.Skirt) arm.Poly((exX - side * r * 0.3, exY - r * 0.3), (exX + side * r * 0.45, exY + r * 0.2), (wx + side * r * 0.6, wy + r * 1.1), (wx - side * r * 0.1, wy + r * 0.9)); // wide sleeves
             var before = (uint[])p.Px.Clone();
             Form(p, arm, look.Coat, side < 0 ? 0.1 : -0.1);
             Seam(p, arm, Deep(look.Coat), before);
-            var cuff = p.NewMask().Ellipse(wx, wy, r * 0.3, r * 0.12);
+            var cuff = p.NewMask().Ellipse(wx, wy, r * 0.3, r * 0.14);
             if (!look.Skirt) Form(p, cuff, look.Trim ? look.Accent : look.Under);
-            var hand = p.NewMask().Ellipse(wx, wy + r * 0.4, r * 0.24, r * 0.34).Ellipse(wx - side * r * 0.14, wy + r * 0.3, r * 0.12, r * 0.2);
+            double ang = Math.Atan2(wy - exY, wx - exX);
+            bool fist = ex == Expression.Angry && look.Carry is not (Carry.Folded or Carry.Chin);
+            hands.Add((wx + Math.Cos(ang) * r * 0.3, wy + Math.Sin(ang) * r * 0.3, ang, fist));
+        }
+
+        // Props in front of the arms.
+        if (look.Carry == Carry.Book)
+        {
+            var book = p.NewMask().Poly((cx - r * 0.95, y0 + r * 1.7), (cx + r * 0.55, y0 + r * 1.45), (cx + r * 0.7, y0 + r * 3.1), (cx - r * 0.8, y0 + r * 3.35));
+            Form(p, book, Pal.Red);
+            p.Flat(p.NewMask().Line(cx - r * 0.95, y0 + r * 1.75, cx - r * 0.8, y0 + r * 3.3, r * 0.06), Pal.Gold[2]);
+            p.Flat(p.NewMask().Ellipse(cx - r * 0.1, y0 + r * 2.4, r * 0.2, r * 0.2).Subtract(p.NewMask().Ellipse(cx - r * 0.1, y0 + r * 2.4, r * 0.12, r * 0.12)), Pal.Gold[2]);
+        }
+        if (look.Carry == Carry.Bow)
+        {
+            double bx = cx + half - r * 0.05;
+            var bow = p.NewMask();
+            for (int i = 0; i <= 120; i++)
+            {
+                double t = i / 120.0, y = y0 + r * 0.9 + t * (H - y0 - r * 0.9);
+                bow.Ellipse(bx + r * 0.55 * Math.Sin(t * Math.PI), y, r * 0.09, r * 0.09);
+            }
+            Form(p, bow, Pal.Wood);
+            p.Flat(p.NewMask().Line(bx, y0 + r * 0.9, bx, H, 0.6), Pal.C(4));
+        }
+        if (look.Carry == Carry.Lantern)
+        {
+            var (_, _, wx, wy) = Pose(1);
+            p.Flat(p.NewMask().Line(wx, wy + r * 0.5, wx, wy + r * 0.9, 0.8), Pal.C(1));
+            var body = p.NewMask().RoundRect((int)(wx - r * 0.32), (int)(wy + r * 0.9), (int)(r * 0.64), (int)(r * 0.85), 4);
+            Form(p, body, Pal.Charcoal);
+            Form(p, p.NewMask().RoundRect((int)(wx - r * 0.2), (int)(wy + r * 1.02), (int)(r * 0.4), (int)(r * 0.6), 3), Pal.Amber);
+        }
+        foreach (var (hx, hy, ang, fist) in hands)
+        {
+            var hand = fist
+                ? p.NewMask().Ellipse(hx, hy, r * 0.24, r * 0.24)
+                : p.NewMask().Ellipse(hx, hy, r * 0.22, r * 0.3).Ellipse(hx + Math.Cos(ang) * r * 0.15, hy + Math.Sin(ang) * r * 0.15, r * 0.17, r * 0.2);
+            var before = (uint[])p.Px.Clone();
             Form(p, hand, Pal.Skin);
-            p.Flat(p.NewMask().Line(wx - r * 0.1, wy + r * 0.55, wx + r * 0.12, wy + r * 0.58, 0.6), Pal.Skin[0]);
+            Seam(p, hand, Pal.Skin[0], before);
+            if (fist) p.Flat(p.NewMask().Line(hx - r * 0.12, hy, hx + r * 0.12, hy, 0.6), Pal.Skin[0]);
         }
 
         switch (look.Extra)
@@ -184,8 +271,6 @@ public static class BustPainter
         }
 
         Head(p, look, cx, cy, r, ex);
-        p.Outline();
-        return p;
     }
 
     static void Head(Pixmap p, Look look, double cx, double cy, double r, Expression ex) =>

@@ -36,70 +36,111 @@ public static class Enemies
         }
     }
 
+    static void Halo(Pixmap p, double cx, double cy, double r, uint c)
+    {
+        int[] bayer = [0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5];
+        for (int y = 0; y < p.H; y++)
+            for (int x = 0; x < p.W; x++)
+            {
+                double d = Math.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / r;
+                if (d < 1 && !p.Opaque(x, y) && (bayer[(y & 3) * 4 + (x & 3)] + 0.5) / 16.0 < (1 - d) * 0.35) p[x, y] = c;
+            }
+    }
+
     static Pixmap Wisp()
     {
+        // A cold flame of fog: licking tongues above a round body, a bright core, hollow eyes, a trail of vapour.
         var p = new Pixmap(72, 72);
-        var body = p.NewMask().Ellipse(36, 44, 20, 18).Poly((18, 42), (54, 42), (44, 10), (36, 2), (30, 14), (24, 8));
-        p.Paint(body, Pal.Sky, 4);
-        var core = p.NewMask().Ellipse(36, 46, 11, 10);
-        p.Paint(core, [Pal.C(22), Pal.C(23), Pal.C(5), Pal.C(5)], 2);
-        Eyes(p, 31, 41, 45, 2, Pal.C(20));
-        var tail = p.NewMask().Ellipse(30, 64, 6, 4).Ellipse(44, 66, 4, 3);
-        p.Paint(tail, Pal.Sky, 1);
-        p.Outline();
+        var body = p.NewMask().Ellipse(36, 44, 17, 15)
+            .Poly((20, 42), (26, 22), (30, 32), (34, 6), (40, 26), (46, 14), (48, 34), (54, 40));
+        var tail = p.NewMask().Ellipse(30, 60, 7, 4).Ellipse(42, 64, 4, 3).Ellipse(50, 68, 2.5, 2);
+        BustPainter.Form(p, tail, Pal.Sky);
+        BustPainter.Form(p, body, Pal.Sky);
+        var core = p.NewMask().Ellipse(35, 46, 10, 9).Poly((28, 42), (35, 24), (42, 42));
+        BustPainter.Form(p, core, [Pal.C(22), Pal.C(23), Pal.C(5), Pal.C(5)], 0.2);
+        p.Flat(p.NewMask().Ellipse(31, 45, 2.5, 3.5).Ellipse(41, 45, 2.5, 3.5), Pal.C(20));
+        p.Flat(p.NewMask().Ellipse(31, 44, 1, 1.2).Ellipse(41, 44, 1, 1.2), Pal.C(5));
+        p.Flat(p.NewMask().Ellipse(36, 52, 3, 1.5), Pal.C(21));
+        p.Outline(Pal.C(20));
+        Halo(p, 36, 40, 34, Pal.C(22));
         return p;
     }
 
     static Pixmap Crab()
     {
+        // A rock crab seen from the front: a knobbly shell, jointed legs splayed, big pincers raised, eyes on stalks.
         var p = new Pixmap(72, 72);
         foreach (int side in new[] { -1, 1 })
             for (int i = 0; i < 3; i++)
-                p.Paint(p.NewMask().Line(36 + side * 12, 48 + i * 3, 36 + side * (24 + i * 3), 60 + i * 2, 1.4), Pal.Red, 1);
-        var shell = p.NewMask().Ellipse(36, 44, 20, 13);
-        p.Paint(shell, Pal.Red, 4);
+            {
+                double kx = 36 + side * (22 + i * 3), ky = 44 + i * 4;
+                var leg = p.NewMask().Line(36 + side * 12, 46 + i * 2, kx, ky, 1.8).Line(kx, ky, kx + side * (3 + i), 62 + i * 2, 1.3);
+                BustPainter.Form(p, leg, Pal.Red);
+            }
+        var shell = p.NewMask().Ellipse(36, 44, 20, 12).Poly((16, 44), (56, 44), (50, 54), (22, 54));
+        BustPainter.Form(p, shell, Pal.Red);
+        for (int i = 0; i < 6; i++) BustPainter.Form(p, p.NewMask().Ellipse(24 + i * 5, 39 + (i % 2) * 3, 1.8, 1.4), Pal.Amber);
+        p.Flat(p.NewMask().Line(22, 50, 50, 50, 0.6), Pal.C(6));
         foreach (int side in new[] { -1, 1 })
         {
-            p.Paint(p.NewMask().Line(36 + side * 16, 38, 36 + side * 24, 24, 2), Pal.Red, 1);
-            var claw = p.NewMask().Ellipse(36 + side * 25, 20, 8, 7);
-            claw.Subtract(p.NewMask().Poly((36 + side * 25, 20), (36 + side * 34, 12), (36 + side * 34, 20)));
-            p.Paint(claw, Pal.Red, 2);
+            var arm = p.NewMask().Line(36 + side * 15, 40, 36 + side * 22, 30, 2.2).Line(36 + side * 22, 30, 36 + side * 24, 22, 2.2);
+            BustPainter.Form(p, arm, Pal.Red);
+            var claw = p.NewMask().Ellipse(36 + side * 25, 17, 7, 6.5);
+            claw.Subtract(p.NewMask().Poly((36 + side * 25, 17), (36 + side * 33, 6), (36 + side * 35, 15)));
+            BustPainter.Form(p, claw, Pal.Red);
+            p.Flat(p.NewMask().Ellipse(36 + side * 23, 14, 1.5, 1), Pal.C(12));
+            p.Paint(p.NewMask().Rect(36 + side * 5 - 1, 26, 2, 7), Pal.Red, 0);
         }
-        p.Paint(p.NewMask().Rect(30, 28, 2, 6).Rect(40, 28, 2, 6), Pal.Red, 0);
-        Eyes(p, 31, 41, 27, 2, Pal.C(0));
-        for (int x = 26; x < 48; x += 5) p.Flat(p.NewMask().Ellipse(x, 40, 1.5, 1), Pal.C(12));
+        Eyes(p, 31, 41, 25, 2, Pal.C(0));
+        for (int x = 33; x <= 39; x += 2) p[x, 48] = Pal.C(30);
         p.Outline();
         return p;
     }
 
     static Pixmap Bat()
     {
+        // A fog bat with its wings spread: finger bones under a thin membrane, big ears, bared fangs, hooked feet.
         var p = new Pixmap(72, 72);
         foreach (int side in new[] { -1, 1 })
         {
-            var wing = p.NewMask().Poly((36, 30), (36 + side * 34, 18), (36 + side * 30, 34), (36 + side * 24, 30), (36 + side * 20, 42), (36 + side * 12, 36));
-            p.Paint(wing, Pal.Purple, 2);
-            p.Flat(p.NewMask().Line(36, 30, 36 + side * 34, 18, 0.6), Pal.C(24));
+            var wing = p.NewMask().Poly((36, 30), (36 + side * 12, 22), (36 + side * 34, 16), (36 + side * 31, 30), (36 + side * 25, 28), (36 + side * 21, 40), (36 + side * 14, 34), (36 + side * 8, 42));
+            BustPainter.Form(p, wing, [Pal.C(19), Pal.C(24), Pal.C(25), Pal.C(26)], -0.1);
+            foreach (var (tx, ty) in new[] { (34.0, 16.0), (31.0, 30.0), (21.0, 40.0) })
+                p.Flat(p.NewMask().Line(36 + side * 10, 25, 36 + side * tx, ty, 0.7), Pal.C(19));
+            p.Paint(p.NewMask().Line(36 + side * 6, 26, 36 + side * 12, 22, 1.3).Line(36 + side * 12, 22, 36 + side * 34, 16, 1), Pal.Purple, 0);
         }
-        var body = p.NewMask().Ellipse(36, 36, 9, 11);
-        p.Paint(body, Pal.Purple, 3);
-        p.Paint(p.NewMask().Poly((29, 28), (31, 18), (34, 27)).Poly((43, 28), (41, 18), (38, 27)), Pal.Purple, 1);
-        Eyes(p, 32, 40, 33, 2, Pal.C(13));
+        var body = p.NewMask().Ellipse(36, 36, 8, 11);
+        BustPainter.Form(p, body, Pal.Purple);
+        var ears = p.NewMask().Poly((29, 30), (28, 16), (34, 27)).Poly((43, 30), (44, 16), (38, 27));
+        BustPainter.Form(p, ears, Pal.Purple);
+        p.Flat(p.NewMask().Poly((30, 27), (29, 19), (32, 26)).Poly((42, 27), (43, 19), (40, 26)), Pal.C(30));
+        Eyes(p, 32, 40, 32, 2, Pal.C(13));
+        p.Flat(p.NewMask().Rect(32, 39, 8, 2), Pal.C(10));
         p.Flat(p.NewMask().Rect(33, 40, 1, 2).Rect(38, 40, 1, 2), Pal.White);
+        p.Paint(p.NewMask().Line(33, 46, 32, 51, 0.8).Line(39, 46, 40, 51, 0.8), Pal.Charcoal, 0);
         p.Outline();
         return p;
     }
 
     static Pixmap Brine()
     {
+        // A heap of sea slime: a sagging dome with drips at its foot, shells and weed caught inside, bubbles, a wide mouth.
         var p = new Pixmap(72, 72);
-        var jelly = p.NewMask().Ellipse(36, 46, 26, 18).Rect(10, 46, 52, 14);
-        jelly.Subtract(p.NewMask().Rect(0, 62, 72, 10));
-        p.Paint(jelly, Pal.Green, 4);
-        p.Flat(p.NewMask().Ellipse(26, 36, 6, 3), Pal.C(18));
-        p.Flat(p.NewMask().Ellipse(44, 52, 5, 4).Ellipse(22, 54, 3, 3), Pal.C(16));
-        Eyes(p, 30, 44, 44, 3, Pal.C(0));
-        p.Flat(p.NewMask().Line(32, 53, 42, 53, 0.6), Pal.C(15));
+        var jelly = p.NewMask().Ellipse(36, 46, 25, 17).Rect(11, 46, 50, 14).Ellipse(14, 60, 5, 3).Ellipse(58, 60, 6, 3).Ellipse(36, 61, 20, 3);
+        jelly.Subtract(p.NewMask().Rect(0, 64, 72, 8));
+        BustPainter.Form(p, jelly, Pal.Green);
+        // Things caught inside, seen through the slime.
+        p.Flat(p.NewMask().Poly((46, 52), (52, 50), (54, 56), (48, 57)), Pal.C(29));
+        p.Flat(p.NewMask().Line(20, 58, 24, 48, 0.8).Line(24, 48, 22, 44, 0.8), Pal.C(15));
+        foreach (var (x, y, rr) in new[] { (24.0, 36.0, 2.5), (48.0, 40.0, 1.8), (40.0, 34.0, 1.2), (28, 54, 1.5) })
+        {
+            p.Flat(p.NewMask().Ellipse(x, y, rr, rr).Subtract(p.NewMask().Ellipse(x + 0.5, y + 0.5, rr - 0.8, rr - 0.8)), Pal.C(18));
+        }
+        p.Flat(p.NewMask().Ellipse(26, 33, 7, 3), Pal.C(18));
+        Eyes(p, 30, 43, 44, 3, Pal.C(0));
+        p.Flat(p.NewMask().Poly((29, 52), (44, 52), (40, 56), (33, 56)), Pal.C(15));
+        // Drips on the ground.
+        p.Paint(p.NewMask().Ellipse(6, 63, 2, 1).Ellipse(66, 63, 2.5, 1), Pal.Green, 0);
         p.Outline();
         return p;
     }
@@ -147,28 +188,41 @@ public static class Enemies
 
     static Pixmap Serpent()
     {
+        // A sea serpent rearing out of the tide: coils breaking the water, pale belly scales, a spined fin along
+        // the back, the head turned toward the party with its jaws open.
         var p = new Pixmap(112, 112);
+        (double X, double Y) At(double t) => (92 - t * 56 + Math.Sin(t * 6.5) * 12, 104 - t * 66);
+        var fin = p.NewMask();
+        for (int i = 4; i <= 56; i += 4)
+        {
+            var (x, y) = At(i / 60.0);
+            fin.Poly((x + 4, y - 2), (x + 14, y - 8 + (i % 8 == 0 ? -3 : 0)), (x + 9, y + 4));
+        }
+        BustPainter.Form(p, fin, Pal.Sky);
         var body = p.NewMask();
-        for (int i = 0; i <= 60; i++)
-        {
-            double t = i / 60.0;
-            double x = 96 - t * 60 + Math.Sin(t * 7) * 10, y = 100 - t * 64;
-            body.Ellipse(x, y, 9 - t * 2, 9 - t * 2);
-        }
-        p.Paint(body, Pal.Blue, 4);
+        for (int i = 0; i <= 120; i++) { var (x, y) = At(i / 120.0); body.Ellipse(x, y, 9.5 - i / 40.0, 9.5 - i / 40.0); }
+        BustPainter.Form(p, body, Pal.Blue);
         var belly = p.NewMask();
-        for (int i = 0; i <= 60; i += 3)
-        {
-            double t = i / 60.0;
-            belly.Ellipse(96 - t * 60 + Math.Sin(t * 7) * 10 - 3, 100 - t * 64 + 3, 3, 2);
-        }
+        for (int i = 0; i <= 60; i += 3) { var (x, y) = At(i / 60.0); belly.Ellipse(x - 4, y + 3, 3.2, 2.2); }
         p.Flat(belly.Intersect(body), Pal.C(22));
-        var head = p.NewMask().Ellipse(36, 30, 18, 13).Poly((20, 34), (6, 42), (24, 40));
-        p.Paint(head, Pal.Blue, 3);
-        p.Paint(p.NewMask().Poly((40, 18), (52, 4), (50, 22)).Poly((30, 18), (36, 6), (40, 20)), Pal.Sky, 1);
-        Eyes(p, 30, 42, 28, 3, Pal.C(13));
-        p.Flat(p.NewMask().Line(10, 41, 24, 38, 0.6), Pal.C(0));
+        for (int i = 0; i <= 60; i += 3) { var (x, y) = At(i / 60.0); if (body[(int)x + 2, (int)y - 2]) p[(int)x + 2, (int)y - 2] = Pal.C(19); }
+        var head = p.NewMask().Ellipse(34, 30, 16, 11).Poly((22, 26), (4, 30), (8, 34), (22, 34));
+        var jaw = p.NewMask().Poly((20, 36), (6, 44), (12, 46), (30, 40));
+        BustPainter.Form(p, jaw, Pal.Blue);
+        BustPainter.Form(p, head, Pal.Blue);
+        p.Flat(p.NewMask().Poly((6, 34), (22, 35), (22, 38), (8, 42)), Pal.C(10));
+        for (int x = 8; x < 22; x += 3) { p[x, 34] = Pal.White; p[x, 35] = Pal.White; p[x + 1, 41 - (x - 8) / 4] = Pal.White; }
+        var frill = p.NewMask().Poly((40, 20), (54, 6), (50, 24)).Poly((44, 28), (60, 22), (48, 34)).Poly((32, 20), (38, 8), (42, 22));
+        BustPainter.Form(p, frill, Pal.Sky);
+        Eyes(p, 30, 30, 27, 3, Pal.C(13));
         p.Outline();
+        // The tide it rises from: a swell around the coils and its foam.
+        var sea = new Pixmap(112, 112);
+        var swell = sea.NewMask().Ellipse(88, 108, 24, 5).Ellipse(64, 109, 14, 3);
+        sea.Paint(swell, Pal.Sky, 1);
+        foreach (var (x, y) in new[] { (70, 106), (78, 104), (98, 104), (106, 107), (58, 108) }) sea.Flat(sea.NewMask().Ellipse(x, y, 3, 1), Pal.C(5));
+        sea.Outline();
+        p.Blit(sea, 0, 0);
         return p;
     }
 

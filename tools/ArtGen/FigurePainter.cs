@@ -47,7 +47,9 @@ public static class FigurePainter
             return mirrored;
         }
         var b = Of(look.Build);
-        b = b with { Thigh = b.Thigh * reach, Shin = b.Shin * reach, Trunk = b.Trunk * reach, UpperArm = b.UpperArm * reach, Forearm = b.Forearm * reach };
+        // Taller figures get a little more arm still, so a raised weapon hand clears the big head.
+        double arms = reach > 1 ? reach * 1.12 : 1;
+        b = b with { Thigh = b.Thigh * reach, Shin = b.Shin * reach, Trunk = b.Trunk * reach, UpperArm = b.UpperArm * arms, Forearm = b.Forearm * arms };
         return facing == Facing.Left ? Side(look, pose, b, cell) : Front(look, pose, back: facing == Facing.Up, b, cell);
     }
 
@@ -87,8 +89,10 @@ public static class FigurePainter
 
         void Arm(double a, double e, uint[] ramp)
         {
-            var elbow = Add(armRoot, Dir(a, fwd), b.UpperArm);
-            var hand = Add(elbow, Dir(a + e, fwd), b.Forearm);
+            // A tall figure's arm thrown overhead is drawn long, the way small figures exaggerate, so the hand clears the head.
+            double stretch = cell > Cell && a > 120 ? 1.3 : 1;
+            var elbow = Add(armRoot, Dir(a, fwd), b.UpperArm * stretch);
+            var hand = Add(elbow, Dir(a + e, fwd), b.Forearm * stretch);
             var m = p.NewMask().Line(armRoot.X, armRoot.Y, elbow.X, elbow.Y, 1.3).Line(elbow.X, elbow.Y, hand.X, hand.Y, 1.2);
             var before = (uint[])p.Px.Clone();
             p.Paint(m, ramp, 1);
@@ -120,11 +124,14 @@ public static class FigurePainter
         }
         double hemSpan = Math.Max(Math.Abs(kneeN.X - kneeF.X), 2);
         double midKnee = (kneeN.X + kneeF.X) / 2;
+        var skirt = p.NewMask();
         if (look.Skirt)
-            body.Poly((hip.X - 3.4, hip.Y - 1), (hip.X + 3.4, hip.Y - 1), (hipX + midKnee + hemSpan / 2 + 3, hip.Y + b.Thigh + 1.5), (hipX + midKnee - hemSpan / 2 - 3, hip.Y + b.Thigh + 1.5));
+            skirt.Poly((hip.X - 3.4, hip.Y - 1), (hip.X + 3.4, hip.Y - 1), (hipX + midKnee + hemSpan / 2 + 3, hip.Y + b.Thigh + 1.5), (hipX + midKnee - hemSpan / 2 - 3, hip.Y + b.Thigh + 1.5));
         else if (look.LongCoat)
             body.Poly((hip.X - 3.2, hip.Y - 1), (hip.X + 3.2, hip.Y - 1), (hipX + midKnee + hemSpan / 2 + 2.5, hip.Y + b.Thigh), (hipX + midKnee - hemSpan / 2 - 2.5, hip.Y + b.Thigh));
-        p.Paint(body, look.Coat, 2);
+        // A skirt or hakama in the colour of the legs, hung from the waist.
+        p.Paint(skirt, look.Legs, 2);
+        p.Paint(body.Subtract(skirt), look.Coat, 2);
         int bx = (int)Math.Round(shoulder.X) - 6, by = (int)Math.Round(shoulder.Y);
         p.Rect((int)Math.Round(hip.X) - 3, (int)Math.Round(hip.Y) - 1, 6, 1, look.Coat[0] == Pal.Ink ? look.Coat[1] : look.Coat[0]); // belt
         Accessories(p, look, Facing.Left, bx, by, pose);
@@ -141,7 +148,7 @@ public static class FigurePainter
     {
         var p = new Pixmap(cell, cell);
         // Forward is toward the viewer (down the screen) when facing down, away (up the screen) when facing up.
-        double depth = back ? -0.35 : 0.35;
+        double depth = back ? -0.6 : 0.6;
         double Drop(double h, double k) => b.Thigh * Math.Cos(h * Math.PI / 180) + b.Shin * Math.Cos((h - k) * Math.PI / 180);
         double Reach(double h, double k) => b.Thigh * Math.Sin(h * Math.PI / 180) + b.Shin * Math.Sin((h - k) * Math.PI / 180);
         // Viewer's left leg is the figure's right ("near") leg when facing down, its left when facing up.
@@ -170,11 +177,13 @@ public static class FigurePainter
         int w = b.Width, x0 = (int)Math.Round(cx - w / 2.0);
         int top = (int)Math.Round(shoulderY), bottom = (int)Math.Round(hipY) + 1;
         body.RoundRect(x0, top, w, bottom - top + 1, 3);
+        var skirt = p.NewMask();
         if (look.Skirt)
-            body.Poly((x0 + 1, bottom - 2), (x0 + w - 1, bottom - 2), (x0 + w + 1, hipY + Math.Max(footA, footB) - 1.5), (x0 - 1, hipY + Math.Max(footA, footB) - 1.5));
+            skirt.Poly((x0 + 1, bottom - 2), (x0 + w - 1, bottom - 2), (x0 + w + 1, hipY + Math.Max(footA, footB) - 1.5), (x0 - 1, hipY + Math.Max(footA, footB) - 1.5));
         else if (look.LongCoat)
             body.Rect(x0, bottom - 2, w, 5);
-        p.Paint(body, look.Coat, 2);
+        p.Paint(skirt, look.Legs, 2);
+        p.Paint(body.Subtract(skirt), look.Coat, 2);
         if (!back)
         {
             var under = p.NewMask().Poly((cx - 2, top), (cx + 2, top), (cx, top + 4.5));
@@ -192,10 +201,14 @@ public static class FigurePainter
             double sw = swing * Math.PI / 180, sp = pose.Spread * Math.PI / 180;
             double bend = Math.Cos(elbow * Math.PI / 360);
             double reach = armL * bend;
-            double hx2 = sx + side * (reach * Math.Sin(sp) + 0.3);
-            double hy2 = sy + reach * Math.Cos(sp) * Math.Cos(sw) + reach * Math.Sin(sw) * (back ? -0.3 : 0.3);
+            // Swung toward the viewer the hand comes down the screen and in over the body; swung away it rises.
+            double toward = Math.Sin(sw) * (back ? -1 : 1);
+            double hx2 = sx + side * (reach * Math.Sin(sp) + 0.3 - Math.Max(0, toward) * 1.6 + Math.Max(0, -toward) * 0.6);
+            double hy2 = sy + reach * Math.Cos(sp) * Math.Cos(sw) + reach * toward * 0.5;
             var m = p.NewMask().Line(sx, sy, hx2, hy2, 1.3);
+            var before = (uint[])p.Px.Clone();
             p.Paint(m, look.Coat, 1);
+            Separate(p, m, look.Coat, before);
             p.Paint(p.NewMask().Ellipse(hx2, hy2 + 0.5, 1.2, 1.2), Pal.Skin, 0);
         }
         double armA = back ? pose.ArmFar : pose.ArmNear, armB = back ? pose.ArmNear : pose.ArmFar;
@@ -290,7 +303,17 @@ public static class FigurePainter
                 if (look.Style == HairStyle.Bob && !back) hair.Rect(cx - 8, cy - 2, 3, 8).Rect(cx + 6, cy - 2, 3, 8);
                 break;
         }
-        p.Paint(hair, look.Hair, 1);
+        if (look.Style == HairStyle.Cap)
+        {
+            // The cap in its own colour over a little hair at the nape and temples.
+            var under = p.NewMask();
+            if (side) under.Rect(cx + 2, cy - 1, 5, 4);
+            else if (back) under.Rect(cx - 6, cy - 1, 12, 4);
+            else under.Rect(cx - 7, cy - 1, 2, 3).Rect(cx + 5, cy - 1, 2, 3);
+            p.Paint(under, look.Hair, 1);
+            p.Paint(hair, look.Accent, 1);
+        }
+        else p.Paint(hair, look.Hair, 1);
 
         // Headwear.
         if (look.Extra == Accessory.Headband && !back)

@@ -7,6 +7,9 @@ public enum Accessory { None, Scarf, Headband, Hood, Ribbon, Glasses, Beard, Apr
 /// <summary>Body build: limb and trunk lengths of the small figure, and the proportions of the bust.</summary>
 public enum Build { Adult, Slight, Broad, Child, Old }
 
+/// <summary>What a character holds in its standing picture, which sets how its arms rest.</summary>
+public enum Carry { None, Chin, Hilt, Bow, Folded, Staff, Book, Lantern }
+
 public enum FaceShape { Oval, Round, Square, Narrow, Soft }
 
 public enum EyeShape { Almond, Round, Sharp, Gentle, Tired, Big }
@@ -36,4 +39,5 @@ public sealed record Look(
     bool Strap = false,
     bool Hood = false,
     Build Build = Build.Adult,
-    Face? Face = null);
+    Face? Face = null,
+    Carry Carry = Carry.None);

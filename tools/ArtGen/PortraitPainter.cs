@@ -101,7 +101,7 @@ public static class PortraitPainter
             .Poly((cx - r * jawW, cy + r * 0.05), (cx + r * jawW, cy + r * 0.05), (cx + r * (jawW - 0.05), cy + r * jawY), (cx + r * chinW, cy + r * chinY - r * 0.04), (cx, cy + r * chinY), (cx - r * chinW, cy + r * chinY - r * 0.04), (cx - r * (jawW - 0.05), cy + r * jawY));
         p.Paint(face, Pal.Skin, sh);
         // Form shadow: the cheek away from the light.
-        var away = p.NewMask().Ellipse(cx + r * 1.1, cy + r * 0.4, r * 0.4, r * 0.85).Intersect(face);
+        var away = p.NewMask().Ellipse(cx + r * 1.12, cy + r * 0.3, r * 0.3, r * 0.8).Union(p.NewMask().Ellipse(cx + r * 0.3, cy + r * 1.2, r * 0.45, r * 0.22)).Intersect(face);
         p.Flat(away, Pal.Skin[1]);
         Features(p, look, f, cx, cy, r, ex);
         FrontHair(p, look, cx, cy, r, sh);
@@ -196,7 +196,7 @@ public static class PortraitPainter
             p.Flat(lid, Pal.Ink);
             // Lower lid and the marks of age under it.
             p.Flat(p.NewMask().Line(ex0 - ew * 0.5, ey + h + t * 0.6, ex0 + ew * 0.6 * side, ey + h * 0.9 + t * 0.6, t * 0.35), Pal.Skin[1]);
-            if (f.Age >= 2 || f.Eyes == EyeShape.Tired)
+            if (f.Age >= 3 || f.Eyes == EyeShape.Tired)
                 p.Flat(p.NewMask().Line(ex0 - ew * 0.6, ey + h + t * 2.2, ex0 + ew * 0.6, ey + h + t * 1.8, t * 0.4), Pal.Skin[0]);
             if (f.Age >= 3)
             {
@@ -286,14 +286,33 @@ public static class PortraitPainter
         }
     }
 
+    /// <summary>Locks of hair: darker lines fanning out from the crown, kept off the part's rim.</summary>
+    internal static void Strands(Pixmap p, Mask hair, uint[] ramp, double ox, double oy, double r)
+    {
+        var inside = hair.Clone();
+        var rim = hair.Clone().Subtract(hair.Shift(1, 0)).Union(hair.Clone().Subtract(hair.Shift(-1, 0))).Union(hair.Clone().Subtract(hair.Shift(0, 1))).Union(hair.Clone().Subtract(hair.Shift(0, -1)));
+        inside.Subtract(rim);
+        var lines = p.NewMask();
+        for (int i = 0; i < 13; i++)
+        {
+            double a = Math.PI * (0.08 + i * 0.07);
+            double bend = (i % 2 == 0 ? 0.12 : -0.08) * r;
+            double x1 = ox - Math.Cos(a) * r * 1.5, y1 = oy + Math.Sin(a) * r * 1.6;
+            double mx = (ox + x1) / 2 + bend, my = (oy + y1) / 2;
+            double w = Math.Max(0.5, r / 34);
+            lines.Line(ox + (x1 - ox) * 0.35, oy + (y1 - oy) * 0.35, mx, my, w).Line(mx, my, x1, y1, w);
+        }
+        p.Flat(lines.Intersect(inside), ramp[1]);
+    }
+
     static void FrontHair(Pixmap p, Look look, double cx, double cy, double r, int sh)
     {
         var hair = p.NewMask();
         switch (look.Style)
         {
             case HairStyle.Cap:
-                hair.Ellipse(cx, cy - r * 0.62, r * 1.12, r * 0.6).Rect((int)(cx - r * 1.15), (int)(cy - r * 0.62), (int)(r * 2.3), (int)(r * 0.2));
-                var brim = p.NewMask().Ellipse(cx - r * 0.1, cy - r * 0.4, r * 1.3, r * 0.18);
+                hair.Ellipse(cx, cy - r * 0.64, r * 1.12, r * 0.5).Rect((int)(cx - r * 1.15), (int)(cy - r * 0.64), (int)(r * 2.3), (int)(r * 0.16));
+                var brim = p.NewMask().Ellipse(cx - r * 0.1, cy - r * 0.44, r * 1.3, r * 0.15);
                 p.Paint(hair, look.Accent, sh); p.Paint(brim, look.Accent, sh);
                 if (look.Extra == Accessory.Beard)
                 {
@@ -329,9 +348,12 @@ public static class PortraitPainter
             }
         if (look.Style == HairStyle.Ponytail) hair.Ellipse(cx + r * 0.9, cy - r * 0.9, r * 0.3, r * 0.25);
         p.Paint(hair, look.Hair, sh);
-        // Shine band, light from the top left.
-        var shine = p.NewMask().Ellipse(cx - r * 0.35, cy - r * 0.8, r * 0.35, r * 0.08).Intersect(hair);
-        p.Flat(shine, look.Hair[3]);
+        Strands(p, hair, look.Hair, cx, cy - r * 1.15, r);
+        // Shine band, light from the top left: broken into short locks, not one stripe.
+        var shine = p.NewMask();
+        for (int i = 0; i < 5; i++)
+            shine.Line(cx - r * 0.7 + i * r * 0.16, cy - r * 0.86 + Math.Abs(i - 2) * r * 0.03, cx - r * 0.62 + i * r * 0.16, cy - r * 0.7 + Math.Abs(i - 2) * r * 0.03, Math.Max(0.6, r / 26));
+        p.Flat(shine.Intersect(hair), look.Hair[3]);
         if (look.Extra == Accessory.Headband)
             p.Paint(p.NewMask().Rect((int)(cx - r * 1.1), (int)(cy - r * 0.62), (int)(r * 2.2), Math.Max(2, (int)(r * 0.14))), look.Accent, 1);
         if (look.Extra == Accessory.Ribbon)

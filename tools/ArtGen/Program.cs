@@ -17,6 +17,7 @@ var families = new (string Name, Func<string, int> Run)[]
     ("stills", Stills.Write),
     ("objects", MapObjects.Write),
     ("vehicles", Vehicles.Write),
+    ("effects", EffectPictures.Write),
 };
 foreach (var (name, run) in families)
 {

@@ -203,8 +203,8 @@ public static class SystemArt
             for (int x = 3; x < 45; x++)
             {
                 int edge = Math.Min(Math.Min(x - 3, 44 - x), Math.Min(y - 3, 44 - y));
-                uint a = edge < 2 ? 0xb0u : edge < 4 ? 0x80u : edge < 6 ? 0x58u : 0x38u;
-                p[x, y] = 0xf8b06000 | a;
+                uint a = edge < 2 ? 0xc0u : edge < 4 ? 0x90u : edge < 6 ? 0x68u : 0x48u;
+                p[x, y] = (edge < 4 ? 0xf8b06000 : 0xf8e8a000) | a;
             }
         return p;
     }

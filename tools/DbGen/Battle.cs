@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Common;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Animation;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Character;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Encounter;
@@ -62,6 +63,15 @@ static class Battle
                 {
                     new(0, BattleEvent("drowned_keeper"), new(0, 0,
                         new(1, 1, 0), new(0, "", 0), new(0, "", 0), new(0, ""), 0)),
+                    // Every third turn from the third, once a turn.
+                    new(1, BattleEvent("drowned_keeper_tide"), new(0, 0,
+                        new(1, 3, 3), new(0, "", 0), new(0, "", 0), new(0, ""), 1)),
+                    // Once, when the keeper is down to half.
+                    new(2, BattleEvent("drowned_keeper_half"), new(0, 0,
+                        new(0, 0, 0), new(0, "", 0), new(1, "0", 50), new(0, ""), 0)),
+                    // Once, when the keeper has been freed before.
+                    new(3, BattleEvent("drowned_keeper_freed"), new(0, 0,
+                        new(0, 0, 0), new(0, "", 0), new(0, "", 0), new(1, World.Switch("DAY7_灯守解放")), 0)),
                 },
             },
         });
@@ -95,6 +105,14 @@ static class Battle
             m.actions.Add(new EnemyDataModel.EnemyAction { skillId = Database.Skill("flame"), rating = 3 });
         if (e.Key is "keeper" or "serpent")
             m.actions.Add(new EnemyDataModel.EnemyAction { skillId = Database.Skill("frost_script"), rating = 3, conditionType = 2, conditionParam1 = 0, conditionParam2 = 50 });
+        if (e.Key == "keeper")
+        {
+            // Every third turn from the second the keeper calls the frost at a higher rating; it falls as a boss.
+            m.actions.Add(new EnemyDataModel.EnemyAction { skillId = Database.Skill("frost_script"), rating = 6, conditionType = 1, conditionParam1 = 2, conditionParam2 = 3 });
+            m.traits.Add(new TraitCommonDataModel(6, 3, 1, 0));
+        }
+        // The ooze's touch poisons three times in ten.
+        if (e.Key == "brine") m.traits.Add(new TraitCommonDataModel(3, 2, Database.StateIndex("poison"), 300));
         var drop = e.Drop;
         var kind = Catalog.Items.Any(i => i.Key == drop) ? 1 : Catalog.Weapons.Any(g => g.Key == drop) ? 2 : 3;
         var dropId = kind == 1 ? Database.Item(drop) : kind == 2 ? Database.Weapon(drop) : Database.Armour(drop);
@@ -108,8 +126,10 @@ static class Battle
         var side = new List<TroopDataModel.SideViewMember>();
         for (var i = 0; i < t.Members.Length; i++)
         {
-            front.Add(new TroopDataModel.FrontViewMember(Enemy(t.Members[i]), i + 1, 0, 0));
-            side.Add(new TroopDataModel.SideViewMember(Enemy(t.Members[i]), 360 + 160 * (i % 2), 360 + 200 * i, 0, 0));
+            // The third wisp of the stairs drifts in on the second turn.
+            var (later, turn) = t.Key == "stairs_wisps" && i == 2 ? (1, 2) : (0, 0);
+            front.Add(new TroopDataModel.FrontViewMember(Enemy(t.Members[i]), i + 1, later, turn));
+            side.Add(new TroopDataModel.SideViewMember(Enemy(t.Members[i]), 360 + 160 * (i % 2), 360 + 200 * i, later, turn));
         }
         var battleEvent = t.Key == "drowned_keeper" ? BattleEvent("drowned_keeper") : "";
         return new TroopDataModel(Troop(t.Key), t.Name.Ja, t.Floor, t.Wall, battleEvent, 0, front, side);

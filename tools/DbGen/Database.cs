@@ -138,6 +138,8 @@ static class Database
                 a.name = Texts.YonaGiven.Ja;
                 a.nickname = Texts.YonaFamily.Ja;
             }
+            // The scholar learns from every fight: 120 % experience.
+            if (p.Key == "shion") a.traits.Add(new TraitCommonDataModel(2, 3, 9, 1200));
             var hasUpperBody = party || p.Key == "aomine";
             a.image = new CharacterActorDataModel.Image("charaface_" + p.Sheet, Assets.CharacterAsset(p.Key),
                 party ? Assets.BattlerAsset(p.Key) : "", hasUpperBody ? "charaupperbody_" + p.Sheet : "");
@@ -189,6 +191,8 @@ static class Database
                 .Select(s => new ClassDataModel.SkillType { skillId = Skill(s.Key), level = s.Level }).ToList();
             // Every class hits with its weapon's element-less attack and may equip every slot.
             m.traits = new List<TraitCommonDataModel> { new(3, 1, 0, 0), new(2, 2, 0, 950), new(2, 2, 1, 50) };
+            // The fourth class trait is the tool's own (an experience rate of 100 %); the battle rules read it with no target.
+            m.traits.Add(new TraitCommonDataModel(2, 3, 9, 1000));
             list.Add(m);
         }
         return list;
@@ -255,7 +259,12 @@ static class Database
                     break;
                 case "flame": Damage(s, "a.mat * 3 - b.mdf", 1, 1, 0, 2); s.targetEffect.activate.animationId = Animation("fire"); break;
                 case "frost_script": Damage(s, "a.mat * 3 - b.mdf", 2, 1, 0, 2); s.targetEffect.activate.animationId = Animation("ice"); break;
-                case "arrow_rain": Damage(s, "a.atk * 2 - b.def", 0, 1, 1, 1); s.targetEffect.activate.animationId = Animation("slash"); break;
+                case "arrow_rain":
+                    // Three arrows, each at a foe drawn by its target rate.
+                    Damage(s, "a.atk * 2 - b.def", 0, 1, 2, 1);
+                    s.targetEffect.randomNumber = 3;
+                    s.targetEffect.activate.animationId = Animation("slash");
+                    break;
                 case "guard_stance":
                     s.userEffect.targetTeam = 2;
                     s.userEffect.otherEffects.Add(new TraitCommonDataModel(2, 1, 3, 3));   // defence up for three turns
@@ -357,6 +366,10 @@ static class Database
         a.basic.description = Texts.GearDescription.Ja;
         a.parameters = g.Params.ToList();
         if (g.Key == "sea_charm") a.traits.Add(new TraitCommonDataModel(1, 4, StateIndex("fear"), 0));
+        // The buckler halves fire; the boots give a second action half the time; the keeper's ring lets a weapon into the off hand.
+        if (g.Key == "buckler") a.traits.Add(new TraitCommonDataModel(1, 1, Array.FindIndex(Elements, e => e.Key == "fire"), 500));
+        if (g.Key == "sea_boots") a.traits.Add(new TraitCommonDataModel(6, 1, 0, 500));
+        if (g.Key == "keeper_ring") a.traits.Add(new TraitCommonDataModel(5, 5, 1, 0));
         return a;
     }).ToList();
 

@@ -27,11 +27,12 @@ static class Interface
             new UiSettingDataModel.GameMenu(On(), On(), On(), On(), On(), On(), On(), On(), On(), On(), On(), on, font),
             new UiSettingDataModel.BattleMenu(On(), On(), new UiSettingDataModel.MenuItem { enabled = 0 }),
             new UiSettingDataModel.TalkMenu(
-                new UiSettingDataModel.TalkCharacterMenu(1, 1, new UiSettingDataModel.MenuFontSetting("Noto Sans CJK JP", 26, new List<int> { 255, 220, 120, 255 }),
-                    new UiSettingDataModel.MenuFontSetting("Noto Sans CJK JP", 30, White())),
-                new UiSettingDataModel.TalkSelectMenu { menuFontSetting = font },
-                new UiSettingDataModel.TalkItemSelectMenu(2, font),
-                new UiSettingDataModel.TalkNumberMenu(1, new List<int> { 100, 200 }, font)));
+                // Sizes are on the text processor's scale, where 100 is the window's normal size.
+                new UiSettingDataModel.TalkCharacterMenu(1, 1, new UiSettingDataModel.MenuFontSetting("wqy-microhei", 90, new List<int> { 255, 220, 120, 255 }),
+                    new UiSettingDataModel.MenuFontSetting("ipaexg", 100, White())),
+                new UiSettingDataModel.TalkSelectMenu { menuFontSetting = new UiSettingDataModel.MenuFontSetting("ipaexg", 90, White()) },
+                new UiSettingDataModel.TalkItemSelectMenu(2, new UiSettingDataModel.MenuFontSetting("ipaexg", 84, new List<int> { 240, 235, 220, 255 })),
+                new UiSettingDataModel.TalkNumberMenu(1, new List<int> { 100, 200 }, new UiSettingDataModel.MenuFontSetting("ipaexg", 90, White()))));
         w.Record("Ui/JSON/ui.json", ui);
         w.Record("Word/JSON/words.json", Words());
         w.Record("Initializations/JSON/title.json", Title());

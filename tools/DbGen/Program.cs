@@ -25,6 +25,7 @@ Battle.Write(w, World.Map("cape"), World.Map("town"), (World.BoatX, -World.BoatR
 Assets.Write(w);
 World.Write(w);
 Interface.Write(w);
+Addons.Write(w);
 foreach (var folder in new[] { "Event/JSON/Event", "AssetManage/JSON/Assets", "Map/JSON/Map", "Map/SavedMaps" }) w.RemoveStale(folder);
 Console.WriteLine($"{w.Written.Count} documents written under {storage}");
 return 0;

@@ -145,6 +145,8 @@ static class World
             // Walk-on triggers lie below the characters; the others stand with them, so talking works from the next tile.
             page.priority = e.Trigger == 1 ? 0 : 1;
             page.image.sdName = e.Image;
+            // The page shows its own picture; an event without one shows none rather than some actor's.
+            page.condition.image.enabled = e.Image.Length > 0 ? 1 : 2;
             page.image.name = e.Name;
             page.image.direction = 1;
             page.chapterId = Ids.Of("chapter", e.Chapter);
@@ -174,6 +176,9 @@ static class World
         WritePage(w, BonusCommonEvent, 0, 1, new() { AddToVariable(BonusVariable, 10), Cmd(115), AddToVariable(BonusVariable, 100) });
         WritePage(w, common, 0, 1, Say("", "霧が足元から這い上がってくる……。").Append(Cmd(121, "0", Switch("DAY3_霧が迫る"), Switch("DAY3_霧が迫る"), "1")).ToList());
         WritePage(w, Battle.BattleEvent("drowned_keeper"), 0, 2, Say("沈みし灯守", "灯は……消えねばならぬ……霧こそが、町を守るのだ……"));
+        WritePage(w, Battle.BattleEvent("drowned_keeper_tide"), 0, 2, Say("沈みし灯守", "潮よ……満ちよ……"));
+        WritePage(w, Battle.BattleEvent("drowned_keeper_half"), 0, 2, Say("沈みし灯守", "まだだ……まだ、灯は消えぬ……"));
+        WritePage(w, Battle.BattleEvent("drowned_keeper_freed"), 0, 2, Say("沈みし灯守", "……お前たちか。もう一度、確かめさせてもらう。"));
 
         Outline(w);
     }

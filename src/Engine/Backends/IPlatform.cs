@@ -32,4 +32,7 @@ public interface IPlatform : IDisposable
 
     /// <summary>An output playing the mixer on the machine's sound device, not yet started; null when the backend has none.</summary>
     IAudioOutput? CreateAudioOutput(AudioMixer mixer, EngineLog log) => null;
+
+    /// <summary>Shows or hides the system's own mouse cursor over the window; a backend without one ignores it.</summary>
+    void SetSystemCursorVisible(bool visible) { }
 }

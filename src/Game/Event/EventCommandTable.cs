@@ -1,4 +1,11 @@
 using Talewright.Codebase.Runtime.Event.GameProgress;
+using Talewright.Codebase.Runtime.Event.Message;
+using Talewright.Codebase.Runtime.Event.Pictures;
+using Talewright.Codebase.Runtime.Event.ScreenEffects;
+using Talewright.Codebase.Runtime.Event.AudioVideo;
+using Talewright.Codebase.Runtime.Event.Screen;
+using Talewright.Codebase.Runtime.Event.Systems;
+using Talewright.Codebase.Runtime.Event.Wait;
 
 namespace Talewright.Codebase.Runtime.Event;
 
@@ -71,6 +78,54 @@ public static class EventCommandTable
         EventEnum.EVENT_CODE_GAME_VAL => new GameValProcessor(),
         EventEnum.EVENT_CODE_GAME_SELF_SWITCH => new GameSelfSwitchProcessor(),
         EventEnum.EVENT_CODE_GAME_TIMER => new GameTimerProcessor(),
+        EventEnum.EVENT_CODE_MESSAGE_TEXT => new MessageTextProcessor(),
+        EventEnum.EVENT_CODE_MESSAGE_TEXT_ONE_LINE => new MessageTextOnLineProcessor(),
+        EventEnum.EVENT_CODE_MESSAGE_INPUT_SELECT => new MessageInputSelectProcessor(),
+        EventEnum.EVENT_CODE_MESSAGE_INPUT_NUMBER => new MessageInputNumberProcessor(),
+        EventEnum.EVENT_CODE_MESSAGE_INPUT_SELECT_ITEM => new MessageInputSelectItemProcessor(),
+        EventEnum.EVENT_CODE_MESSAGE_TEXT_SCROLL => new MessageTextScrollProcessor(),
+        EventEnum.EVENT_CODE_MESSAGE_TEXT_SCROLL_ONE_LINE => new MessageTextScrollOnLineProcessor(),
+        EventEnum.EVENT_CODE_AUDIO_BGM_PLAY => new BgmPlayProcessor(),
+        EventEnum.EVENT_CODE_AUDIO_BGM_FADEOUT => new BgmFadeoutProcessor(),
+        EventEnum.EVENT_CODE_AUDIO_BGM_SAVE => new BgmSaveProcessor(),
+        EventEnum.EVENT_CODE_AUDIO_BGM_CONTINUE => new BgmContinueProcessor(),
+        EventEnum.EVENT_CODE_AUDIO_BGS_PLAY => new BgsPlayProcessor(),
+        EventEnum.EVENT_CODE_AUDIO_BGS_FADEOUT => new BgsFadeoutProcessor(),
+        EventEnum.EVENT_CODE_AUDIO_ME_PLAY => new MePlayProcessor(),
+        EventEnum.EVENT_CODE_AUDIO_SE_PLAY => new SePlayProcessor(),
+        EventEnum.EVENT_CODE_AUDIO_SE_STOP => new SeStopProcessor(),
+        EventEnum.EVENT_CODE_AUDIO_MOVIE_PLAY => new MoviePlayProcessor(),
+        EventEnum.EVENT_CODE_ADDON_COMMAND => new AddonCommandProcessor(),
+        EventEnum.EVENT_CODE_TIMING_WAIT => new TimingWaitProcessor(),
+        EventEnum.EVENT_CODE_SYSTEM_BATTLE_BGM => new SystemBattleBgmProcessor(),
+        EventEnum.EVENT_CODE_SYSTEM_BATTLE_WIN => new SystemBattleWinProcessor(),
+        EventEnum.EVENT_CODE_SYSTEM_BATTLE_LOSE => new SystemBattleLoseProcessor(),
+        EventEnum.EVENT_CODE_SYSTEM_SHIP_BGM => new SystemShipBgmProcessor(),
+        EventEnum.EVENT_CODE_SYSTEM_IS_SAVE => new SystemIsSaveProcessor(),
+        EventEnum.EVENT_CODE_SYSTEM_IS_MENU => new SystemIsMenuProcessor(),
+        EventEnum.EVENT_CODE_SYSTEM_IS_ENCOUNT => new SystemIsEncountProcessor(),
+        EventEnum.EVENT_CODE_SYSTEM_IS_SORT => new SystemIsSortProcessor(),
+        EventEnum.EVENT_CODE_SYSTEM_WINDOW_COLOR => new SystemWindowColorProcessor(),
+        EventEnum.EVENT_CODE_SYSTEM_CHANGE_ACTOR_IMAGE => new SystemChangeActorImageProcessor(),
+        EventEnum.EVENT_CODE_SYSTEM_CHANGE_SHIP_IMAGE => new SystemChangeShipImageProcessor(),
+        EventEnum.EVENT_CODE_SCENE_SET_BATTLE_CONFIG => new EncountEnemyProcessor(),
+        EventEnum.EVENT_CODE_SCENE_SET_SHOP_CONFIG => new OpenShopProcessor(),
+        EventEnum.EVENT_CODE_SCENE_INPUT_NAME => new InputNameProcessor(),
+        EventEnum.EVENT_CODE_SCENE_MENU_OPEN => new OpenMenuWindowProcessor(),
+        EventEnum.EVENT_CODE_SCENE_SAVE_OPEN => new OpenSaveWindowProcessor(),
+        EventEnum.EVENT_CODE_SCENE_GAME_OVER => new GameOverProcessor(),
+        EventEnum.EVENT_CODE_SCENE_GOTO_TITLE => new GoToTitleProcessor(),
+        EventEnum.EVENT_CODE_PICTURE_SHOW => new PictureShowProcessor(),
+        EventEnum.EVENT_CODE_PICTURE_MOVE => new PictureMoveProcessor(),
+        EventEnum.EVENT_CODE_PICTURE_ROTATE => new PictureRotateProcessor(),
+        EventEnum.EVENT_CODE_PICTURE_CHANGE_COLOR => new PictureChangeColorProcessor(),
+        EventEnum.EVENT_CODE_PICTURE_ERASE => new PictureErase(),
+        EventEnum.EVENT_CODE_DISPLAY_FADEOUT => new DisplayFadeOutProcessor(),
+        EventEnum.EVENT_CODE_DISPLAY_FADEIN => new DisplayFadeInProcessor(),
+        EventEnum.EVENT_CODE_DISPLAY_CHANGE_COLOR => new DisplayChangeColorProcessor(),
+        EventEnum.EVENT_CODE_DISPLAY_FLASH => new DisplayFlashProcessor(),
+        EventEnum.EVENT_CODE_DISPLAY_SHAKE => new DisplayShakeProcessor(),
+        EventEnum.EVENT_CODE_DISPLAY_WEATHER => new DisplayChangeWeatherProcessor(),
         _ => new EventCommandProcessor(),
     };
 

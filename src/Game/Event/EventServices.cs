@@ -18,6 +18,15 @@ public sealed class EventServices
     /// <summary>None until the battle rules exist: battler tests then fail and battler values read 0.</summary>
     public IEventBattlers? Battlers { get; set; }
 
+    /// <summary>The map menu and save screen as events open them; a stand-in that closes at once until the menus exist.</summary>
+    public IEventMenus? Menus { get; set; }
+
+    /// <summary>Battle, shop, name input, game over and title; a stand-in that closes at once until they exist.</summary>
+    public IEventScreens? Screens { get; set; }
+
+    /// <summary>The add-on manager; none until it exists, and add-on commands then end with a warning.</summary>
+    public IEventAddons? Addons { get; set; }
+
     /// <summary>The id of the vehicle the player rides, none while walking.</summary>
     public Func<string?>? CurrentVehicleId { get; set; }
 

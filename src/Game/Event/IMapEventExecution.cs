@@ -16,6 +16,14 @@ public interface IMapEventExecution
     /// <summary>Raises the wait after a chain (no event starts meanwhile) to at least this many seconds.</summary>
     void SetWait(float time);
 
+    /// <summary>Pauses event execution until <see cref="ResumeEvent"/>, which then runs <paramref name="callback"/> once.</summary>
+    void PauseEvent(Action callback);
+
+    /// <summary>Pauses event execution without a resume action (a menu opened by the player).</summary>
+    void PauseEvent();
+
+    void ResumeEvent();
+
     bool CheckCarryEventOnMap(string eventId);
 
     void RemoveCarryEventOnMap();

@@ -42,6 +42,26 @@ public sealed class MapEventExecutionStandIn : IMapEventExecution
         if (time > WaitTime) WaitTime = time;
     }
 
+    Action? resumeAction;
+    bool paused;
+
+    public void PauseEvent(Action callback)
+    {
+        resumeAction = callback;
+        paused = true;
+    }
+
+    public void PauseEvent() => paused = true;
+
+    public void ResumeEvent()
+    {
+        if (!paused) return;
+        paused = false;
+        var action = resumeAction;
+        resumeAction = null;
+        action?.Invoke();
+    }
+
     public bool CheckCarryEventOnMap(string eventId) => false;
 
     public void RemoveCarryEventOnMap() { }

@@ -423,6 +423,9 @@ public abstract class CharacterOnMap : Component, IOnMapCharacter
     }
 
     public void ResetMoveRoute() => _moveRoute.Clear();
+
+    /// <summary>Restores the settings a scripted route changed; a character without such a route has none to restore.</summary>
+    public virtual void ResetSetting() { }
     public int MoveRouteCount() => _moveRoute.Count;
 
     public CharacterMoveDirectionEnum GetNextRoute()

@@ -10,6 +10,9 @@ namespace Talewright.Codebase.Runtime.Map;
 public abstract class EventOnMapBase : CharacterOnMap
 {
     public abstract EventMapDataModel? MapDataModelEvent { get; }
+
+    /// <summary>A page is chosen and the event is not erased: it is shown, stands in the way and can be started.</summary>
+    public virtual bool IsValid => true;
     public abstract void SetMapEventData(RuntimeOnMapDataModel.RuntimeOnMapEventDataModel? eventData);
     public abstract void SetMapMoveData(RuntimeOnMapDataModel.RuntimeOnMapMoveDataModel? moveData);
 }

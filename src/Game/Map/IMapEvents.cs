@@ -20,4 +20,16 @@ public interface IMapEvents
     bool CheckRunningEvent();
     /// <summary>The events made on the current map, in the order they were made.</summary>
     IReadOnlyList<EventOnMapBase> EventsOnMap { get; }
+
+    /// <summary>The decide key: the event in front, or across a counter when <paramref name="isCounter"/> says the tile in front is one.</summary>
+    void TryToTalkToEvent(Vector2 targetPositionOnTile, Vector2 counterOverTargetPositionOnTile, Func<Vector2, bool>? isCounter) { }
+
+    /// <summary>The decide key on the player's own tile.</summary>
+    void TryToTalkToEventSamePoint(Vector2 targetPositionOnTile) { }
+
+    /// <summary>The player touches an event: on its own tile, or in front of it when <paramref name="checkForward"/>.</summary>
+    void TryToContactFromThePlayerToEvent(Vector2 targetPositionOnTile, Vector2 targetPositionOnTile2, bool checkForward) { }
+
+    /// <summary>A step of the player has ended on this tile.</summary>
+    void TryToAutoEventMoveEnd(Vector2 targetPositionOnTile) { }
 }

@@ -4,4 +4,9 @@ namespace Talewright.Codebase.Runtime.Map;
 public interface IMapMenu
 {
     void MenuClose(bool iconDisplay);
+
+    /// <summary>The menu was asked to open while the player moved; it opens when the step ends.</summary>
+    bool MenuWillOpen { get => false; set { } }
+
+    void MenuOpen(bool isEvent) { }
 }

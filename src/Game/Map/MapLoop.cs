@@ -28,5 +28,5 @@ public sealed class MapLoop : Component
             vehicle.SetToPositionOnTile(position);
     }
 
-    public void MapLoopDirection(ActorOnMap? actor, CharacterMoveDirectionEnum direction) { }
+    public void MapLoopDirection(CharacterOnMap? subject, CharacterMoveDirectionEnum direction) { }
 }

@@ -418,16 +418,6 @@ public static partial class MapManager
         UpdateActorOnMap();
     }
 
-    /// <summary>The leader's and the followers' per-frame step.</summary>
-    public static void UpdateActorOnMap()
-    {
-        var s = State;
-        if (Alive(s._actorOnMap)) s._actorOnMap!.ExecUpdateTimeHandler();
-        var party = s._partyOnMap;
-        for (var i = 0; i < party.Count; i++)
-            if (party[i].IsAlive) party[i].ExecUpdateTimeHandler();
-    }
-
     // ---- game over ----
 
     /// <summary>

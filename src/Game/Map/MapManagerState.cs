@@ -66,7 +66,16 @@ public sealed class MapManagerState
     public IMapEvents Events = new MapEventsStandIn();
 
     /// <summary>The player's map actions (walking, riding, tapping, deciding), filled in by movement and triggers.</summary>
-    public readonly MapPlayerActions PlayerActions = new();
+    public readonly MapPlayerActions PlayerActions = new() { Handler = MapManager.DispatchPlayerAction };
+
+    /// <summary>The party members that floors hurt and walking states act on; none until the battle rules fill it in.</summary>
+    public Func<IReadOnlyList<IFloorPartyMember>>? FloorParty;
+
+    /// <summary>The red flash of a harmful walking state; filled in by the event interpreter.</summary>
+    public Action? StateFlash;
+
+    /// <summary>The encounter count of a step; it may start a battle. Nothing until encounters come.</summary>
+    public Action? Encounter;
 
     /// <summary>The map layouts' tiles, loaded once per tile for this host.</summary>
     public MapTileAssets? TileAssets;

@@ -31,6 +31,32 @@ public sealed class TilesOnThePosition : Component
         _tileRegion = At(layers, LayerType.Region, position);
     }
 
+    /// <summary>
+    /// Whether the cell can be entered moving that way, on foot (no vehicle id) or by that vehicle: the top tile that
+    /// cannot be passed under decides; a cell with nothing but bridges, or nothing painted, is closed.
+    /// </summary>
+    public bool CanEnterThisTiles(CharacterMoveDirectionEnum moveDirectionEnum, string? vehicleId)
+    {
+        if (!MapManager.IsStepDirection(moveDirectionEnum))
+        {
+            RuntimeContext.WarnOnce("map-enter-direction", $"A cell was tested for entry facing {moveDirectionEnum}, which enters no cell; it stays closed.");
+            return false;
+        }
+        return CanEnter(_tileD, _tileC, _tileB, _tileA, _tileCollider, moveDirectionEnum, vehicleId);
+    }
+
+    /// <summary>The entry rule over one cell's tiles, top first (D, C, B, A, collider); the direction must be a step.</summary>
+    public static bool CanEnter(TileDataModel? d, TileDataModel? c, TileDataModel? b, TileDataModel? a, TileDataModel? collider,
+        CharacterMoveDirectionEnum direction, string? vehicleId)
+    {
+        var decider = Decider(d, direction, vehicleId) ?? Decider(c, direction, vehicleId) ?? Decider(b, direction, vehicleId)
+            ?? Decider(a, direction, vehicleId) ?? Decider(collider, direction, vehicleId);
+        return decider != null && !decider.CannotEnter(direction, vehicleId);
+    }
+
+    static TileDataModel? Decider(TileDataModel? tile, CharacterMoveDirectionEnum direction, string? vehicleId) =>
+        tile != null && !tile.CanGoThrough(direction, vehicleId) ? tile : null;
+
     static TileDataModel? At(List<MapDataModel.Layer> layers, LayerType type, Vector2 position) =>
         (int)type < layers.Count ? layers[(int)type].GetTileDataModelByPosition(position) : null;
 

@@ -3,7 +3,10 @@ using System.Globalization;
 using DOVAD.Quillon.AdvPlayer.Utils;
 using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.Runtime.Common;
+using Talewright.Codebase.Runtime.Common.Components.Hud;
 using Talewright.Engine;
+using Talewright.Engine.Input;
+using Talewright.Engine.Rendering;
 
 namespace DOVAD.Quillon.AdvPlayer;
 
@@ -34,6 +37,22 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
     public int? SubroutineCallerId { get; set; }
 
     public Alert? alert;
+    public GameObject? dayObject;
+    public Talewright.Engine.UI.Label? dayText;
+    public GameObject? savingObject;
+    /// <summary>The cursor pictures: ordinary, examine, examine-clicked.</summary>
+    public Texture2D?[] cursors = new Texture2D?[3];
+    /// <summary>The particle effect the scenario's particle command plays.</summary>
+    public string particleEffect = "Particles/burst";
+
+    string currentCursor = "";
+    string currentTex = "none";
+    GameObject? pictureCanvas;
+    Action<bool>? onParamterPopupClosed;
+    Action? onSaveMenuClosed;
+
+    public string CurrentTex => currentTex;
+    public string CurrentCursor => currentCursor;
 
     int eventIdCounter;
     bool isInitialized;
@@ -42,6 +61,8 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
     Routine? countDownCoroutine;
 
     public bool IsInitialized => isInitialized;
+    /// <summary>The sheets and the start script are being loaded; plays asked for meanwhile wait for it.</summary>
+    public bool IsInitializing => initializing;
 
     // ---- start-up and playing ----
 
@@ -179,7 +200,14 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
 
     protected override void LateUpdate()
     {
-        if (!isInitialized || !IsDirty) return;
+        if (!isInitialized) return;
+        if (pictureCanvas == null && ScreenObjects.Find(Host, "Picture(Clone)") is { } pictures)
+        {
+            // The runtime's picture layer joins the default layer, with every canvas in it.
+            pictureCanvas = pictures;
+            SetLayer(pictures, 0);
+        }
+        if (!IsDirty) return;
         IsDirty = false;
         // Pages are chosen again after a runtime event changed switches or variables; every event restarts, −1 too.
         for (int i = 0; i < GameObject.ChildCount; i++)
@@ -222,11 +250,225 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
         }
     }
 
+    static void SetLayer(GameObject obj, int layer)
+    {
+        obj.Layer = layer;
+        for (int i = 0; i < obj.ChildCount; i++) SetLayer(obj.GetChild(i), layer);
+    }
+
+    // ---- captions, particles, movie, shake ----
+
+    public void ShowDay(string day)
+    {
+        if (dayText != null) dayText.Text = day ?? "";
+        dayObject?.SetActive(true);
+    }
+
+    public void HideDay() => dayObject?.SetActive(false);
+
+    /// <summary>A burst at (x, −10); the key and y are not used. It goes after five seconds.</summary>
+    public void PlayParticle(string key, float x, float y)
+    {
+        var obj = new GameObject(Host, "Particle", GameObject);
+        obj.Transform.LocalPosition = new System.Numerics.Vector3(x, -10, 0);
+        var particles = obj.AddComponent<Talewright.Engine.Particles.ParticlePlayer>();
+        particles.EffectAddress = particleEffect;
+        particles.Play(false);
+        StartRoutine(DestroyLater(obj, 5f));
+    }
+
+    static IEnumerator DestroyLater(GameObject obj, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        GameObject.Destroy(obj);
+    }
+
+    /// <summary>Plays the stored movie of that name on the runtime's movie window.</summary>
+    public void PlayMovie(string filename, bool isLoop)
+    {
+        var hud = HudDistributor.Instance.NowHudHandler();
+        if (hud == null || string.IsNullOrEmpty(filename) || !Talewright.Engine.Assets.AssetAddress.IsSafe(filename))
+        {
+            Host.Log.Warn("The movie \"" + filename + "\" cannot be played here; it is left out.");
+            return;
+        }
+        hud.MovieInit();
+        hud.AddMovie(filename, static () => { });
+    }
+
+    public void StopMovie() => HudDistributor.Instance.NowHudHandler()?.CloseMovie();
+
+    /// <summary>Shakes the parent of picture 80 by random points of the unit sphere times (x, y), then puts it back at (0, 0).</summary>
+    public IEnumerator Shake(float x, float y, float duration)
+    {
+        var picture = ScreenObjects.Find(Host, PictureManager.NodePrefix + "80");
+        var target = picture?.Parent;
+        if (target == null) yield break;
+        var random = RuntimeContext.Current.Random;
+        float elapsed = 0;
+        while (elapsed < duration)
+        {
+            yield return null;
+            elapsed += Host.Time.DeltaTime;
+            var p = InsideUnitSphere(random);
+            Place(target, p.X * x, p.Y * y);
+        }
+        Place(target, 0, 0);
+    }
+
+    static System.Numerics.Vector3 InsideUnitSphere(Random random)
+    {
+        while (true)
+        {
+            var p = new System.Numerics.Vector3((float)(random.NextDouble() * 2 - 1), (float)(random.NextDouble() * 2 - 1), (float)(random.NextDouble() * 2 - 1));
+            if (p.LengthSquared() <= 1) return p;
+        }
+    }
+
+    static void Place(GameObject obj, float x, float y)
+    {
+        var rt = obj.GetComponent<Talewright.Engine.UI.RectTransform>();
+        if (rt != null) rt.AnchoredPosition = new System.Numerics.Vector2(x, y);
+        else obj.Transform.LocalPosition = new System.Numerics.Vector3(x, y, obj.Transform.LocalPosition.Z);
+    }
+
+    // ---- cursors ----
+
+    /// <summary>A repeat changes nothing; the empty key means the key chosen last.</summary>
+    public void SetCursor(string key)
+    {
+        key ??= "";
+        if (key == currentTex) return;
+        currentTex = key;
+        if (key.Length == 0) key = currentCursor;
+        currentCursor = key;
+        var picture = key switch
+        {
+            ClickableImage.ExamineCursor => cursors[1],
+            ClickableImage.ExamineClickedCursor => cursors[2],
+            _ => cursors[0],
+        };
+        PointerCursor.Of(Host).Set(picture, CursorHotSpot);
+    }
+
+    static readonly System.Numerics.Vector2 CursorHotSpot = new(16, 16);
+
+    public void UnsetCursor()
+    {
+        PointerCursor.Of(Host).Set(null, System.Numerics.Vector2.Zero);
+        currentTex = "none";
+    }
+
+    // ---- popups and menus ----
+
+    public void ShowParameterPopup(int type, int index, Action<bool>? onClosed)
+    {
+        onParamterPopupClosed = onClosed;
+        var screens = ScenarioServices.Of(Host).Screens;
+        if (screens == null)
+        {
+            Host.Log.Warn("The parameter popup has nowhere to show; it counts as closed.");
+            OnParameterPopupClosed(true);
+            return;
+        }
+        screens.OpenParameterPopup(type, index, OnParameterPopupClosed);
+    }
+
+    public void OnParameterPopupClosed(bool isYes)
+    {
+        var callback = onParamterPopupClosed;
+        onParamterPopupClosed = null;
+        callback?.Invoke(isYes);
+    }
+
+    public const string SaveTitleJa = "どのファイルにセーブしますか？";
+    public const string SaveTitleEn = "Please select a file to save.";
+    public const string LoadTitleJa = "どのファイルをロードしますか？";
+    public const string LoadTitleEn = "Please select a file to load.";
+
+    static bool IsJapanese(GameHost host) => host.Preferences.GetInt("language", 0) == 0;
+
+    public void ShowSaveMenu(Action? onClosed) => OpenSaveMenu(onClosed, load: false);
+
+    public void ShowLoadMenu(Action? onClosed) => OpenSaveMenu(onClosed, load: true);
+
+    void OpenSaveMenu(Action? onClosed, bool load)
+    {
+        onSaveMenuClosed = onClosed;
+        bool ja = IsJapanese(Host);
+        var title = load ? (ja ? LoadTitleJa : LoadTitleEn) : (ja ? SaveTitleJa : SaveTitleEn);
+        var screens = ScenarioServices.Of(Host).Screens;
+        if (screens == null)
+        {
+            Host.Log.Warn("The save window has nowhere to show; it counts as closed.");
+            OnSavePopupClosed();
+            return;
+        }
+        screens.ShowSaveMenu(title, load, OnSavePopupClosed);
+    }
+
+    /// <summary>The save window's back button: hides it and calls the remembered callback once.</summary>
+    public void OnSavePopupClosed()
+    {
+        ScenarioServices.Of(Host).Screens?.HideSaveMenu();
+        var callback = onSaveMenuClosed;
+        onSaveMenuClosed = null;
+        callback?.Invoke();
+    }
+
+    // ---- map popup ----
+
+    public void ShowMap(string scriptName, string name, string description, bool valid)
+    {
+        MessageWindowArranger.Instance?.Hide();
+        (name, description) = ReadMapTitle(name, description);
+        var screens = ScenarioServices.Of(Host).Screens;
+        if (screens == null)
+        {
+            Host.Log.Warn("The map popup for \"" + scriptName + "\" has nowhere to show; it is left out.");
+            return;
+        }
+        screens.ShowMapInfo(name, description, valid, () => Visit(scriptName), () =>
+        {
+            ClickableImage.IsActive = true;
+            ScenarioServices.Of(Host).Screens?.ShowMenuButton();
+        });
+    }
+
+    void Visit(string scriptName)
+    {
+        ClickableImage.IsActive = false;
+        ScenarioServices.Of(Host).Screens?.HideMenuButton();
+        BrCommandExecuter.Run([BrCommandExecuter.Command(Talewright.Codebase.Runtime.Event.EventEnum.EVENT_CODE_DISPLAY_FADEOUT)], () => Move(scriptName));
+    }
+
+    /// <summary>
+    /// A description "&lt;title&gt;name&lt;/title&gt;" + line break + text gives that name and text. Without a closing tag
+    /// the rest after "&lt;title&gt;" is the name and the description is empty.
+    /// </summary>
+    public static (string Name, string Description) ReadMapTitle(string name, string description)
+    {
+        description ??= "";
+        const string open = "<title>", close = "</title>";
+        int start = description.IndexOf(open, StringComparison.Ordinal);
+        if (start < 0) return (name ?? "", description);
+        start += open.Length;
+        int end = description.IndexOf(close, start, StringComparison.Ordinal);
+        if (end < 0) return (description[start..], "");
+        var rest = description[(end + close.Length)..];
+        return (description[start..end], rest.Length > 0 ? rest[1..] : "");
+    }
+
     // ---- saving indicator and alert ----
 
-    public void ShowSaving() { }
+    public void ShowSaving()
+    {
+        if (savingObject == null) return;
+        savingObject.SetActive(true);
+        savingObject.GetComponent<Talewright.Engine.Animation.Animator>()?.Play("Idle");
+    }
 
-    public void HideSaving() { }
+    public void HideSaving() => savingObject?.SetActive(false);
 
     public void ShowAlert(string message, Action? onClicked)
     {

@@ -31,9 +31,71 @@ public static class AdvPlayerTemplates
     {
         var player = root.AddComponent<AdvPlayerObject>();
         root.AddComponent<DefinitionManager>();
-        root.AddComponent<MessageWindowArranger>();
+        var windows = root.AddComponent<MessageWindowArranger>();
+        root.AddComponent<TextArranger>();
+        root.AddComponent<SelectionArranger>();
+        root.AddComponent<MenuArranger>();
         root.AddComponent<PictureManager>();
+        BuildFrames(root, windows);
+        BuildCaptions(root, player);
+        player.cursors = [Cursor(root.Host, "cursor"), Cursor(root.Host, ClickableImage.ExamineCursor), Cursor(root.Host, ClickableImage.ExamineClickedCursor)];
         player.alert = BuildAlert(root);
+    }
+
+    /// <summary>Under the runtime's message window (200), over its pictures (100).</summary>
+    const int FrameSortingOrder = 190;
+    static readonly Color FrameColor = new(0.05f, 0.07f, 0.14f, 0.82f);
+    static readonly Color FrameEdge = new(0.78f, 0.66f, 0.38f, 1);
+
+    // The three message frames and the anchors the runtime's text and name are moved onto.
+    static void BuildFrames(GameObject root, MessageWindowArranger windows)
+    {
+        var canvas = UiBuild.Canvas(root.Host, "FrameCanvas", FrameSortingOrder, root);
+        var area = UiBuild.Fill(canvas.GameObject, "Frames").GameObject;
+        windows.topWindow = Frame(area, "TopWindow", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1500, 200));
+        windows.midWindow = Frame(area, "MidWindow", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1500, 260));
+        windows.bottomWindow = Frame(area, "BottomWindow", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1700, 300));
+        windows.messageParentTop = Anchor(windows.topWindow, "MessageParent", new Vector2(0.5f, 0.5f), new Vector2(0, 0));
+        windows.messageParentMid = Anchor(windows.midWindow, "MessageParent", new Vector2(0.5f, 0.5f), new Vector2(0, 0));
+        windows.messageParentBottom = Anchor(windows.bottomWindow, "MessageParent", new Vector2(0.5f, 0.5f), new Vector2(0, -20));
+        windows.nameParent = Anchor(windows.bottomWindow, "NameParent", new Vector2(0, 1), new Vector2(260, 10));
+        windows.Hide();
+    }
+
+    static GameObject Frame(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rt = UiBuild.Rect(parent, name, anchor, anchor, anchor, position, size);
+        UiBuild.Image(rt, FrameEdge).RaycastTarget = false;
+        var inner = UiBuild.Fill(rt.GameObject, "Inner");
+        inner.OffsetMin = new Vector2(4, 4);
+        inner.OffsetMax = new Vector2(-4, -4);
+        UiBuild.Image(inner, FrameColor).RaycastTarget = false;
+        return rt.GameObject;
+    }
+
+    static GameObject Anchor(GameObject frame, string name, Vector2 anchor, Vector2 position) =>
+        UiBuild.Rect(frame, name, anchor, anchor, new Vector2(0.5f, 0.5f), position, new Vector2(1, 1)).GameObject;
+
+    /// <summary>Over the message window (200) and the choices (210), under the alert.</summary>
+    const int CaptionSortingOrder = 400;
+
+    static Texture2D? Cursor(GameHost host, string name) =>
+        Talewright.Codebase.Runtime.Common.Components.Hud.EffectsUi.LoadNamedSprite(host, Talewright.Codebase.Runtime.Common.Components.Hud.EffectsUi.PicturesFolder, "Cursor/" + name)?.Texture;
+
+    // The day caption in the middle of the screen and the saving indicator in the lower right corner.
+    static void BuildCaptions(GameObject root, AdvPlayerObject player)
+    {
+        var canvas = UiBuild.Canvas(root.Host, "CaptionCanvas", CaptionSortingOrder, root);
+        var day = UiBuild.Fill(canvas.GameObject, "Day");
+        UiBuild.Image(day, new Color(0, 0, 0, 0.75f)).RaycastTarget = false;
+        var dayLabel = UiBuild.Label(UiBuild.Fill(day.GameObject, "Text"), "", 96, FrameEdge, TextAnchor.MiddleCenter);
+        player.dayObject = day.GameObject;
+        player.dayText = dayLabel;
+        day.GameObject.SetActive(false);
+        var saving = UiBuild.Rect(canvas.GameObject, "Saving", new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(-40, 40), new Vector2(320, 60));
+        UiBuild.Label(saving, "Saving…", 36, Color.White, TextAnchor.MiddleRight);
+        player.savingObject = saving.GameObject;
+        saving.GameObject.SetActive(false);
     }
 
     static Alert BuildAlert(GameObject root)

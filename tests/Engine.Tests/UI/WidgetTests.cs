@@ -186,6 +186,25 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_sliced_image_at_a_fractional_place_puts_every_slice_edge_on_a_whole_pixel()
+    {
+        using var f = new UiFixture();
+        var sprite = Sprite.Create(new Texture2D(48, 48), new RectF(0, 0, 48, 48), new Vector2(0.5f, 0.5f), 100f, new Vector4(12, 12, 12, 12));
+        UiBuild.Image(UiBuild.TopLeft(f.Canvas, "Window", 10.4f, 20.6f, 300.3f, 200.7f), Color.White, sprite, ImageType.Sliced);
+        f.Frame();
+        var quads = f.T.Platform.LastFrame.Where(c => c.Kind == DrawKind.Quad).Select(c => c.Dest).ToArray();
+        Assert.Equal(9, quads.Length);
+        foreach (var d in quads)
+            foreach (var edge in new[] { d.X, d.Y, d.Right, d.Bottom })
+                Assert.Equal(MathF.Round(edge), edge, 3);
+        // Neighbouring slices meet exactly: no gap and no overlap between them.
+        Assert.Equal(quads[0].Right, quads[1].X, 3);
+        Assert.Equal(quads[1].Right, quads[2].X, 3);
+        Assert.Equal(quads[0].Bottom, quads[3].Y, 3);
+        Assert.Equal(quads[3].Bottom, quads[6].Y, 3);
+    }
+
+    [Fact]
     public void An_image_material_offset_selects_a_strip_frame()
     {
         using var f = new UiFixture();

@@ -206,3 +206,40 @@ public sealed class ActorTests
         Assert.True(hero.IsLearnedSkill(4));
     }
 }
+
+public sealed class ActorMotionTests
+{
+    [Fact]
+    public void The_weapon_motion_follows_the_attack_a_little_later_on_the_frame_scheduler()
+    {
+        using var w = new PartyWorld(db =>
+        {
+            var bow = WeaponDataModel.CreateDefault("bow");
+            bow.basic.weaponTypeId = "bow-type";
+            db.Weapons.Add(bow);
+            db.Classes[0].weaponTypes.Add("bow-type");
+        });
+        var save = w.StartSave(1, Hero);
+        save.runtimeActorDataModels[0].equips[0].itemId = "bow";
+        var hero = w.Member(Hero);
+        hero.ResetActorData(false);
+        var attack = new GameAction(hero, false);
+        attack.SetAttack();
+        hero.PerformAction(attack);
+        Assert.False(hero.IsMotionRequested());
+        w.World.Runtime.Host.RunFrames(20);
+        Assert.Equal("projectile", hero.MotionType());
+        Assert.Equal("bow.png", hero.WeaponImageId());
+    }
+
+    [Fact]
+    public void Bare_hands_take_the_first_weapon_types_motion_spelled_as_stored()
+    {
+        using var w = new PartyWorld(db => db.System.weaponTypes.Insert(0, new Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting.SystemSettingDataModel.WeaponType("fist", "Fist", 0, "fist.png", 0)));
+        w.StartSave(1, Hero);
+        var hero = w.Member(Hero);
+        hero.PerformAttack();
+        w.World.Runtime.Host.RunFrames(20);
+        Assert.Equal("trust", hero.MotionType());
+    }
+}

@@ -153,7 +153,7 @@ public sealed class DamageFormulaTests : IDisposable
         return sb.ToString();
     }
 
-    static List<string> RandomTokens(Random random, int count)
+    internal static List<string> RandomTokens(Random random, int count)
     {
         var tokens = new List<string>(count);
         for (int i = 0; i < count; i++)

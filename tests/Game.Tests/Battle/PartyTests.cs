@@ -136,3 +136,53 @@ public sealed class PartyTests
         Assert.Equal((40, 25), (w.Member(Hero).Hp, w.Member(Hero).Mp));
     }
 }
+
+public sealed class EquipmentRulesOverBattlersTests
+{
+    [Fact]
+    public void The_equipment_rules_ask_the_partys_battler_so_states_count()
+    {
+        using var w = new PartyWorld(db =>
+        {
+            db.States.Add(BattleWorld.State("twin", stateOn: 2, traits: new TraitCommonDataModel(5, 5, 1, 0)));
+            db.States.Add(BattleWorld.State("bound", stateOn: 2, traits: new TraitCommonDataModel(5, 4, 1, 0)));
+            var buckler = ArmorDataModel.CreateDefault("buckler");
+            buckler.basic.equipmentTypeId = "shield";
+            db.Armors.Add(buckler);
+        });
+        var save = w.StartSave(1, Hero);
+        var record = save.runtimeActorDataModels[0];
+        var hero = w.Member(Hero);
+        Assert.False(Talewright.Codebase.Runtime.Common.ItemManager.CheckEquipTraitDualWield(record, false));
+        w.InBattle = true;
+        hero.AddState("twin");
+        Assert.True(Talewright.Codebase.Runtime.Common.ItemManager.CheckEquipTraitDualWield(record, false));
+        record.equips[1].itemId = "buckler";
+        hero.AddState("bound");
+        var shield = w.Data.systemSo!.equipTypes[1];
+        Assert.True(Talewright.Codebase.Runtime.Common.ItemManager.CheckTraitEquipSea(record, shield, 1, false));
+        Assert.Equal("", record.equips[1].itemId);
+    }
+}
+
+public sealed class BattlePreviewTests
+{
+    [Fact]
+    public void A_preview_fights_with_the_databases_starting_members_on_fresh_records()
+    {
+        using var w = new PartyWorld(db =>
+        {
+            db.Actors.Add(Actor("ally", Warrior));
+            db.System.initialParty.party = ["ally", "nobody", Hero];
+        });
+        var save = w.StartSave(1, Hero);
+        var before = w.Party;
+        w.Data.SetTroopForBattle(null, true);
+        Assert.NotSame(before, w.Party);
+        Assert.Equal(["ally", Hero], w.Party.Actors.Select(a => a.ActorId));
+        Assert.All(w.Party.Actors, a => Assert.DoesNotContain(a.Actor, save.runtimeActorDataModels));
+        Assert.All(w.Party.Actors, a => Assert.Equal((a.Mhp, a.Mmp, 100), (a.Hp, a.Mp, a.Tp)));
+        w.Data.SetTroopForBattle(null, false);
+        Assert.Equal(2, w.Party.Actors.Count);
+    }
+}

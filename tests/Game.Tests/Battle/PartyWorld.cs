@@ -93,6 +93,7 @@ public sealed class PartyWorld : IDisposable
         var a = CharacterActorDataModel.CreateDefault(id, id, 0);
         a.basic.classId = classId;
         a.basic.maxLevel = maxLevel;
+        a.traits = [new TraitCommonDataModel(2, 2, 0, 950), new TraitCommonDataModel(2, 2, 1, 50)];
         return a;
     }
 
@@ -117,7 +118,7 @@ public sealed class PartyWorld : IDisposable
         e.param = [hp, 20, atk, 5, 5, 5, 10, 10];
         e.exp = exp;
         e.gold = gold;
-        e.traits = [];
+        e.traits = [new TraitCommonDataModel(2, 2, 0, 950), new TraitCommonDataModel(2, 2, 1, 50)];
         e.actions = [];
         e.dropItems = [];
         return e;
@@ -152,6 +153,15 @@ public sealed class PartyWorld : IDisposable
     }
 
     public GameActor Member(string id) => Party.Actors.Single(a => a.ActorId == id);
+
+    /// <summary>The party against a new troop of the given record, the battle running.</summary>
+    public GameTroop Fight(string troopId)
+    {
+        var troop = new GameTroop(troopId);
+        Data.SetTroopForBattle(troop, false);
+        InBattle = true;
+        return troop;
+    }
 
     public void Dispose() => World.Dispose();
 }

@@ -104,4 +104,20 @@ public class MessageWindowTests
         Assert.False(fx.Hud.IsInputWait());
         Assert.Equal(1, fx.Hud.GetMessageWindowPos());
     }
+
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("../../etc/passwd")]
+    public void A_font_the_game_lacks_is_named_once_and_the_default_font_draws(string font)
+    {
+        using var fx = new EffectsHost();
+        Talewright.Codebase.Runtime.Common.DataManager.Self().uiSettingDataModel!.talkMenu.characterMenu.talkFontSetting.font = font;
+        for (int i = 0; i < 3; i++)
+        {
+            var window = Open(fx);
+            fx.Hud.SetShowMessage("x");
+            Assert.Null(window.controlCharacter!.Font);
+        }
+        Assert.Single(fx.Rt.Warnings, w => w.Contains(font, StringComparison.Ordinal));
+    }
 }

@@ -77,14 +77,14 @@ public class FlagCommandTests
     }
 
     [Fact]
-    public void A_range_with_a_random_operand_draws_for_each_variable_and_applies_the_operation()
+    public void A_range_with_a_random_operand_stores_a_draw_in_each_variable_whatever_the_operation()
     {
         using var f = new EventFixture();
         RuntimeContext.Current.Random = new Random(3);
         for (var v = 2; v <= 6; v++) f.SetVar(v, 1000);
         RunOne(f, Val("2", 1, 2, "1", "50", last: "6", range: true));
         var values = Enumerable.Range(2, 5).Select(v => int.Parse(f.Var(v), CultureInfo.InvariantCulture)).ToList();
-        Assert.All(values, v => Assert.InRange(v, 1001, 1050));
+        Assert.All(values, v => Assert.InRange(v, 1, 50));
         Assert.True(values.Distinct().Count() > 1, "every variable of the range has its own draw");
     }
 
@@ -112,14 +112,21 @@ public class FlagCommandTests
     }
 
     [Theory]
-    [InlineData("0", "11")]
-    [InlineData("5", "5")]
-    public void A_range_outside_the_variables_or_a_bad_number_ends_the_chain_and_writes_nothing(string first, string last)
+    [InlineData("0", "12", "1", "2,3,4,5,6,7,8,9,10")]
+    [InlineData("9", "40", "1", "9,10")]
+    [InlineData("11", "20", "1", "")]
+    [InlineData("6", "4", "1", "")]
+    [InlineData("5", "5", "five", "5")]
+    [InlineData("5", "5", "2.9", "5")]
+    public void A_range_passes_over_serials_outside_the_list_and_reads_a_bad_number_as_0(string first, string last, string operand, string changed)
     {
         using var f = new EventFixture();
-        var before = f.Save.variables.data!.ToList();
-        RunOne(f, Val(first, 0, 0, last == "5" ? "five" : "1", last: last, range: true), Val("v3", 0, 0, "1"));
-        Assert.Equal(before, f.Save.variables.data);
+        for (var v = 2; v <= 10; v++) f.SetVar(v, 7);
+        RunOne(f, Val(first, 0, 0, operand, last: last, range: true), Val("v3", 1, 0, "0"));
+        var expected = operand == "1" ? "1" : operand == "2.9" ? "2" : "0";
+        var set = changed.Length == 0 ? [] : changed.Split(',').Select(int.Parse).ToHashSet();
+        for (var v = 2; v <= 10; v++) Assert.Equal(set.Contains(v) ? expected : "7", f.Var(v));
+        Assert.Equal(ScenarioValues, f.Var(1));
     }
 
     [Fact]
@@ -190,11 +197,12 @@ public class FlagCommandTests
     }
 
     [Fact]
-    public void A_switch_range_outside_the_list_ends_the_chain_and_writes_nothing()
+    public void A_switch_range_reaching_past_the_list_sets_the_switches_it_has()
     {
         using var f = new EventFixture();
-        RunOne(f, C(121, "1", "11", "13", "0"), C(121, "0", "s1", "", "0"));
-        Assert.DoesNotContain(true, f.Save.switches.data!);
+        RunOne(f, C(121, "1", "11", "13", "0"), C(121, "1", "0", "1", "0"));
+        Assert.Equal([1, 11, 12], Enumerable.Range(1, 12).Where(f.Switch));
+        Assert.NotEmpty(f.Rt.Warnings);
     }
 
     [Fact]

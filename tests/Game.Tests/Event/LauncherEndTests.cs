@@ -114,7 +114,9 @@ public class LauncherEndTests
     public void A_failing_processor_releases_the_queue_slot_and_runs_the_callback_once()
     {
         using var f = new EventFixture();
-        var ends = f.Run(Page("broken", C(101, "", "", "0", "0", "2"), C(122, "v2", "", "1", "0", "ten", "", "", "", "0"), Add("v3", 1)));
+        var launcher = new TestLauncher(f);
+        launcher.Use(EventEnum.EVENT_CODE_GAME_VAL, new ThrowingProcessor());
+        var ends = f.Run(Page("broken", C(101, "", "", "0", "0", "2"), C(122, "v2", "", "1", "0", "10", "", "", "", "0"), Add("v3", 1)), launcher: launcher);
         Assert.Equal(1, ends);
         Assert.True(f.Queue.IsIdle);
         Assert.Equal("0", f.Var(3));
@@ -145,8 +147,11 @@ public class LauncherEndTests
         var first = new TestLauncher(f);
         var message = new HeldProcessor();
         first.Use(EventEnum.EVENT_CODE_MESSAGE_TEXT, message);
+        first.Use(EventEnum.EVENT_CODE_MESSAGE_TEXT_ONE_LINE, new EventCommandProcessor());
         first.LaunchCommandChain(new EventMapDataModel { eventId = "a" }, Page("a", C(101), C(401, "line"), Add("v2", 1)), null);
-        var second = f.Launcher();
+        var second = new TestLauncher(f);
+        second.Use(EventEnum.EVENT_CODE_MESSAGE_TEXT, new EventCommandProcessor());
+        second.Use(EventEnum.EVENT_CODE_MESSAGE_TEXT_ONE_LINE, new EventCommandProcessor());
         var secondEnds = 0;
         second.LaunchCommandChain(new EventMapDataModel { eventId = "b" }, Page("b", C(101), C(401, "line"), Add("v3", 1)), (_, _) => secondEnds++);
         Assert.Equal("0", f.Var(3));

@@ -12,6 +12,13 @@ public sealed class TestLauncher : EventCommandChainLauncher
     public void Use(EventEnum code, AbstractEventCommandProcessor processor) => _commandProcessors[code] = processor;
 }
 
+/// <summary>Fails inside its start, as a processor meeting data it cannot carry out would.</summary>
+public sealed class ThrowingProcessor : AbstractEventCommandProcessor
+{
+    public override void Process(string eventID, EventDataModel.EventCommand command) =>
+        throw new FormatException("the command's parameters cannot be read");
+}
+
 /// <summary>Ends its command only when the test says so, and as often as it says.</summary>
 public sealed class HeldProcessor : AbstractEventCommandProcessor
 {
@@ -41,6 +48,9 @@ public sealed class EndlessMovesController : IMapEventExecution
     public void AddEventQueue(Action callback) => Queue.AddEventQueue(callback);
     public void RemoveEventQueue(Action callback) => Queue.RemoveEventQueue(callback);
     public void SetWait(float time) => Queue.SetWait(time);
+    public void PauseEvent(Action callback) => Queue.PauseEvent(callback);
+    public void PauseEvent() => Queue.PauseEvent();
+    public void ResumeEvent() => Queue.ResumeEvent();
     public bool CheckCarryEventOnMap(string eventId) => false;
     public void RemoveCarryEventOnMap() { }
     public void RegisterCustomMove(string eventId, List<EventDataModel.EventCommand> commands, int startIndex, int endIndex, bool parallel) => Registered++;

@@ -59,6 +59,8 @@ public sealed class MapHost : IDisposable
 
     public void Frames(int n) => Host.RunFrames(n);
 
+    public HeadlessPlatform Keys => (HeadlessPlatform)Host.Platform;
+
     public void Dispose()
     {
         Host.Dispose();

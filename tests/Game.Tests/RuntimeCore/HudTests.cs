@@ -107,6 +107,9 @@ public class HudTests
         public void ActiveSelectFrame(string text) { }
         public void Process(HandleType type) { }
         public int selectNum => 0;
+        public void SetSelectNum(int num) { }
+        public int GetActiveButtonsCount() => 0;
+        public IReadOnlyList<Talewright.Codebase.CoreSystem.Helper.WindowButtonBase> GetButtons() => [];
         public IPlaceable? PlacedElement => this;
     }
 

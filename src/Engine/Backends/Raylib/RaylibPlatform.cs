@@ -61,6 +61,12 @@ public sealed unsafe partial class RaylibPlatform : IPlatform
     }
     public bool CloseRequested => open && RL.WindowShouldClose();
     public RawInput Input { get; } = new();
+
+    public void SetSystemCursorVisible(bool visible)
+    {
+        if (visible) RL.ShowCursor();
+        else RL.HideCursor();
+    }
     public int WindowWidth => RL.GetScreenWidth();
     public int WindowHeight => RL.GetScreenHeight();
 

@@ -4,6 +4,7 @@ using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventBattle;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventCommon;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap;
 using Talewright.Codebase.CoreSystem.Service.EventManagement;
+using Talewright.Codebase.Runtime.Battle.Wrapper;
 using Talewright.Codebase.Runtime.Common;
 
 namespace Talewright.Codebase.Runtime.Battle.Objects;
@@ -37,7 +38,7 @@ public sealed class BattleRuleServices
     public Action<EventDataModel, EventMapDataModel>? MapCommonEvent { get; set; }
 
     /// <summary>The battle's message queue (level-up lines and the like).</summary>
-    public Talewright.Codebase.Runtime.Battle.Wrapper.GameMessage Message { get; } = new();
+    public GameMessage Message { get; } = new();
 
     public Func<List<EventBattleDataModel>>? LoadEventBattle { get; set; }
     public Func<string, EventDataModel?>? LoadEventById { get; set; }

@@ -5,6 +5,7 @@ using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Item;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Skill;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Sound;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting;
 using Talewright.Codebase.Runtime.Battle.Wrapper;
 using Talewright.Codebase.Runtime.Common;
 
@@ -133,9 +134,12 @@ public sealed partial class GameAction
 
     // ---- tests ------------------------------------------------------------------------------------------------
 
+    /// <summary>A skill or item whose record was not found does nothing at all.</summary>
+    bool HasUsableRecord => Item != null && (Item.IsSkill() || Item.IsItem());
+
     public bool TestApply(GameBattler target)
     {
-        if (Item == null) return false;
+        if (!HasUsableRecord) return false;
         if (target.IsDead() != IsForDeadFriend() && !IsForAllFriend()) return false;
         if (InBattle || IsForOpponent()) return true;
         if (IsHpRecover() && target.Hp < target.Mhp) return true;
@@ -145,7 +149,7 @@ public sealed partial class GameAction
 
     public bool TestApplyMyself(GameBattler target)
     {
-        if (Item == null || !ReferenceEquals(target, _subject) || !IsForUser()) return false;
+        if (!HasUsableRecord || !ReferenceEquals(target, _subject) || !IsForUser()) return false;
         if (InBattle) return true;
         if (IsHpRecoverMyself() && target.Hp < target.Mhp) return true;
         if (IsMpRecoverMyself() && target.Mp < target.Mmp) return true;
@@ -268,8 +272,8 @@ public sealed partial class GameAction
         return double.IsNegativeInfinity(best) ? 1 : (float)best;
     }
 
-    static Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting.SystemSettingDataModel.Element? ElementBySerial(
-        List<Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting.SystemSettingDataModel.Element>? elements, long serial)
+    /// <summary>An element number with no system element behind it weighs nothing (the rate stays as it is).</summary>
+    static SystemSettingDataModel.Element? ElementBySerial(List<SystemSettingDataModel.Element>? elements, long serial)
     {
         if (elements == null) return null;
         foreach (var el in elements)

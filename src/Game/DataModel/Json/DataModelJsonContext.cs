@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon;
 using System.Text.Json.Serialization;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Animation;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.AssetManage;
@@ -32,6 +33,15 @@ namespace Talewright.Codebase.CoreSystem.Knowledge;
     IgnoreReadOnlyProperties = true,
     IgnoreReadOnlyFields = true,
     GenerationMode = JsonSourceGenerationMode.Metadata)]
+// Add-on settings, descriptions and command arguments
+[JsonSerializable(typeof(Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon.AddonParameter))]
+[JsonSerializable(typeof(List<Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon.AddonParameter>))]
+[JsonSerializable(typeof(Talewright.Codebase.Runtime.Addon.AddonJson))]
+[JsonSerializable(typeof(List<Talewright.Codebase.Runtime.Addon.AddonJson>))]
+[JsonSerializable(typeof(Talewright.Codebase.Runtime.Addon.AddonInfoJson))]
+[JsonSerializable(typeof(List<Talewright.Codebase.Runtime.Addon.AddonInfoJson>))]
+[JsonSerializable(typeof(Talewright.Codebase.Runtime.Addon.AddonNoteJson))]
+[JsonSerializable(typeof(Talewright.Codebase.Runtime.Addon.AddonArrayJson))]
 // Save data and options
 [JsonSerializable(typeof(RuntimeSaveDataModel))]
 [JsonSerializable(typeof(RuntimeConfigDataModel))]

@@ -7,8 +7,7 @@ public sealed class GameSwitch
 {
     /// <summary>
     /// One switch at <paramref name="selectIndex"/>, or with <paramref name="isMultiple"/> every switch from it to
-    /// <paramref name="max"/> (an empty range when max is smaller). A position outside the list is an error and
-    /// nothing is written.
+    /// <paramref name="max"/> (an empty range when max is smaller). Positions outside the list are passed over.
     /// </summary>
     public void SetGameSwitch(bool isMultiple, int selectIndex, int max, bool toggle)
     {
@@ -17,11 +16,13 @@ public sealed class GameSwitch
         var values = save.switches.data ??= new List<bool>();
         var last = isMultiple ? max : selectIndex;
         if (last < selectIndex) return;
-        if (selectIndex < 0 || last >= values.Count)
+        var from = Math.Max(selectIndex, 0);
+        var to = Math.Min(last, values.Count - 1);
+        if (from > selectIndex || to < last)
         {
-            throw new ArgumentOutOfRangeException(nameof(selectIndex), string.Format(CultureInfo.InvariantCulture,
-                "switch positions {0} to {1} lie outside the {2} switches", selectIndex, last, values.Count));
+            RuntimeContext.Log.Warn(string.Format(CultureInfo.InvariantCulture,
+                "The switch command names positions {0} to {1}, but the game has {2} switches; those outside are passed over.", selectIndex + 1L, last + 1L, values.Count));
         }
-        for (var i = selectIndex; i <= last; i++) values[i] = toggle;
+        for (var i = from; i <= to; i++) values[i] = toggle;
     }
 }

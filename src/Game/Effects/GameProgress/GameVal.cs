@@ -35,30 +35,31 @@ public sealed class GameVal
         _currentID = currentID ?? "";
         save.variables ??= new();
         var values = save.variables.data ??= new List<string>();
-        var operation = GetInt(command, 2);
-        var kind = GetInt(command, 3);
+        var operation = Number(Get(command, 2));
+        var kind = Number(Get(command, 3));
 
         if (Is(command, 8, "1"))
         {
-            var first = GetInt(command, 0) - 1L;
-            var last = GetInt(command, 1) - 1L;
-            if (last < first) return;
-            if (first < 0 || last >= values.Count)
+            var first = Number(Get(command, 0)) - 1L;
+            var last = Number(Get(command, 1)) - 1L;
+            // Serial numbers outside the list are passed over; a range given backwards holds nothing.
+            var from = (int)Math.Max(first, 0);
+            var to = (int)Math.Min(last, values.Count - 1L);
+            if (to < from)
             {
-                throw new ArgumentOutOfRangeException(nameof(command), string.Format(CultureInfo.InvariantCulture,
-                    "variable serial numbers {0} to {1} lie outside the {2} variables", first + 1, last + 1, values.Count));
+                if (first <= last) RuntimeContext.Log.Warn("The variable command names variables outside the game's list; nothing is changed.");
+                return;
             }
-            // A random operand is drawn afresh for every variable of the range, and the operation still applies.
-            var operand = kind == 2 ? 0 : ParseInt(Operand(command, kind));
-            for (var i = (int)first; i <= last; i++)
+            var operand = kind == 2 ? 0 : Number(Operand(command, kind));
+            for (var i = from; i <= to; i++)
             {
                 if (i == RuntimeSaveDataModel.SaveDataVariablesData.ScenarioValuesIndex)
                 {
                     WarnScenarioValues();
                     continue;
                 }
-                if (kind == 2) operand = ParseInt(Operand(command, kind));
-                values[i] = Apply(operation, values[i], operand);
+                // A random operand is drawn afresh for every variable and stored as drawn, whatever the operation.
+                values[i] = kind == 2 ? Operand(command, kind) : Apply(operation, values[i], operand);
             }
             return;
         }
@@ -76,7 +77,19 @@ public sealed class GameVal
             WarnScenarioValues();
             return;
         }
-        values[target] = Apply(operation, values[target], ParseInt(Operand(command, kind)));
+        values[target] = Apply(operation, values[target], Number(Operand(command, kind)));
+    }
+
+    /// <summary>
+    /// A stored or given number: text that is no integer reads as 0, a fraction is cut off and anything past the
+    /// 32-bit range stops at its end, so a damaged save or a hand-edited command never ends the chain.
+    /// </summary>
+    internal static int Number(string? text)
+    {
+        if (TryParseInt(text, out var value)) return value;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var real) && !double.IsNaN(real))
+            return (int)Math.Clamp(Math.Truncate(real), int.MinValue, int.MaxValue);
+        return 0;
     }
 
     static void WarnScenarioValues() =>
@@ -86,7 +99,7 @@ public sealed class GameVal
     static string Apply(int operation, string current, int operand)
     {
         if (operation == 0) return operand.ToString(CultureInfo.InvariantCulture);
-        var value = ParseInt(current);
+        var value = Number(current);
         long result = operation switch
         {
             1 => Talewright.Codebase.CoreSystem.Helper.LangUtil.AddValue(value, operand, MinValue, MaxValue),
@@ -105,7 +118,7 @@ public sealed class GameVal
     {
         0 => Get(command, 4),
         1 => VariableText(Get(command, 4)),
-        2 => Random(GetInt(command, 4), GetInt(command, 5)).ToString(CultureInfo.InvariantCulture),
+        2 => Random(Number(Get(command, 4)), Number(Get(command, 5))).ToString(CultureInfo.InvariantCulture),
         3 => GameData(command),
         _ => "0",
     };

@@ -4,6 +4,7 @@ using Talewright.Codebase.CoreSystem.Knowledge.DataModel.SystemSetting;
 using Talewright.Engine;
 using Talewright.Engine.Assets;
 using Talewright.Engine.Rendering;
+using Talewright.Engine.Text;
 using Talewright.Engine.UI;
 
 namespace Talewright.Codebase.Runtime.Common.Components.Hud;
@@ -51,6 +52,39 @@ public static class EffectsUi
         }
         return RuntimeImages.LoadSprite(host, path);
     }
+
+    sealed class FontCache { public readonly Dictionary<string, Font?> fonts = new(StringComparer.Ordinal); }
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameHost, FontCache> fontCaches = new();
+
+    /// <summary>
+    /// The font a user-interface setting names: the file of that name under the content's Fonts (".ttf", ".otf" or
+    /// ".ttc"), with the default chain behind it for the characters it lacks. An empty name gives none (the default
+    /// font); a name with no file gives none, with one log line naming it.
+    /// </summary>
+    public static Font? NamedFont(GameHost host, string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        var cache = fontCaches.GetValue(host, static _ => new FontCache()).fonts;
+        if (cache.TryGetValue(name, out var known)) return known;
+        string? path = null;
+        if (AssetAddress.IsSafe(name) && !name.Contains('/'))
+            foreach (var ext in FontExtensions)
+                if ((path = host.Assets.PathOf("Fonts/" + name + ext)) != null) break;
+        Font? font = null;
+        if (path == null)
+            RuntimeContext.WarnOnce("font:" + name, "The font \"" + name + "\" is not among the game's fonts; the default font is used.");
+        else
+        {
+            var files = new List<string> { path };
+            foreach (var a in UiSystem.DefaultFontAddresses)
+                if (host.Assets.PathOf(a) is { } p && !string.Equals(p, path, StringComparison.Ordinal)) files.Add(p);
+            font = Font.Load(name, files, host.Log);
+        }
+        cache[name] = font;
+        return font;
+    }
+
+    static readonly string[] FontExtensions = [".ttf", ".otf", ".ttc"];
 
     /// <summary>A screen canvas of its own order (so its windows draw over or under the others) under a parent.</summary>
     public static Canvas Canvas(GameObject parent, string name, int order)

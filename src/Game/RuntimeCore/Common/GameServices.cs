@@ -1,6 +1,7 @@
 using System.Numerics;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement;
+using Talewright.Codebase.Runtime.Battle.Objects;
 using Talewright.Engine;
 
 namespace Talewright.Codebase.Runtime.Common;
@@ -39,7 +40,7 @@ public sealed class GameServices
     // ---- the data manager's sources ----
     public Func<IGameDatabase>? DatabaseFactory { get; set; }
     public Func<RuntimeDataManagementService>? SaveStoreFactory { get; set; }
-    public Func<Talewright.Codebase.Runtime.Battle.Objects.GameParty?>? GamePartyFactory { get; set; }
+    public Func<GameParty?>? GamePartyFactory { get; set; }
 
     // ---- options shared with the map ----
     public Action<RuntimeConfigDataModel>? ShareWithMap { get; set; }

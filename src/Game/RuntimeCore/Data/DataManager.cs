@@ -220,10 +220,18 @@ public sealed class DataManager
         PartyGeneration++;
     }
 
+    /// <summary>The troop of the coming battle; a preview fights with a fresh party of the database's starting members.</summary>
     public void SetTroopForBattle(GameTroop? troop, bool isBattlePreview)
     {
-        if (isBattlePreview) ReloadGameParty();
-        else GetGameParty();
+        if (isBattlePreview)
+        {
+            ReloadGameParty();
+            gameParty?.SetupStartingMembersFromDataBase();
+        }
+        else
+        {
+            GetGameParty();
+        }
         gameTroop = troop;
     }
 

@@ -46,6 +46,13 @@ public sealed class WindowButtonBase : Component
     public WindowButtonBase() => invokeClick = InvokeClick;
 
     public bool IsGray => _isGray;
+
+    /// <summary>Forgets every focus and click listener, so that a reused entry calls only its new owner.</summary>
+    public void ClearListeners()
+    {
+        OnFocus = null;
+        OnClick = null;
+    }
     public bool HasClickHandler => OnClick != null;
 
     float Now => (float)Host.Time.Time;

@@ -148,6 +148,7 @@ public sealed class HudHandler
 
     public void CloseInputNumWindow() { DestroyObject(Live(_inputNumWindow)); _inputNumWindow = null; }
     public void CloseItemWindow() { DestroyObject(Live(_itemWindow)); _itemWindow = null; }
+    public void CloseMovie() { DestroyObject(Live(_movie)); _movie = null; }
     public void CloseInputSelectWindow() { DestroyObject(Live(_inputSelectWindow)); _inputSelectWindow = null; }
     public void CloseMessageScrollWindow() { DestroyObject(Live(_messageTextScroll)); _messageTextScroll = null; }
     public void ClosePlayChangeMapName() { DestroyObject(Live(_mapChangeName)); _mapChangeName = null; }

@@ -9,6 +9,12 @@ public interface IMessageInputSelect : IHudWindow
     void ActiveSelectFrame(string text);
     void Process(HandleType type);
     int selectNum { get; }
+    /// <summary>Marks a choice as selected (cursor, focus or default).</summary>
+    void SetSelectNum(int num);
+    /// <summary>How many labels the window shows.</summary>
+    int GetActiveButtonsCount();
+    /// <summary>One button per prepared row, in order.</summary>
+    IReadOnlyList<Talewright.Codebase.CoreSystem.Helper.WindowButtonBase> GetButtons();
     /// <summary>The element that is placed (the first child of the first child of the first child).</summary>
     IPlaceable? PlacedElement { get; }
 }

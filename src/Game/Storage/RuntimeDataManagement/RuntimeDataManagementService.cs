@@ -37,7 +37,7 @@ public class RuntimeDataManagementService
 
     public RuntimeSaveDataModel? StartLoadGame() => _newGameRepository.CreateLoadGame();
 
-    public RuntimeActorDataModel? CreateActorData(BattleSceneTransition.Actor actorData) => _newGameRepository.CreateActorData(actorData, null);
+    public virtual RuntimeActorDataModel? CreateActorData(BattleSceneTransition.Actor actorData) => _newGameRepository.CreateActorData(actorData, null);
 
     public int GetSaveFileCount() => _newGameRepository.GetSaveFileCount();
     public bool IsAutoSaveFile() => _newGameRepository.IsAutoSaveFile();

@@ -41,7 +41,7 @@ public sealed class Display : Component, IHudDisplay
     Action? _fadeOutAction, _fadeInAction, _toneAction, _shakeAction, _weatherAction;
     readonly Dictionary<string, FlashData> _flashTimeDictionary = new(StringComparer.Ordinal);
     readonly List<string> flashKeys = new();
-    ParticlePlayer? _rain, _snow, _stormRain1, _stormRain2;
+    WeatherEmitter? _rain, _snow, _stormRain1, _stormRain2;
     GameObject? _rainNode, _snowNode, _storm;
     Color _nowColor, _targetColor;
     float _nowGray, _targetGray;
@@ -55,7 +55,7 @@ public sealed class Display : Component, IHudDisplay
     // shake state
     bool shaking, shakeBattle;
     float shakeTarget, shakeStep, shakeIntensity;
-    Vector3 shakeRest;
+    Vector3 shakeRest, shakeWritten;
     Camera? shakeCamera;
 
     readonly Action fadeOutStep, fadeInStep, fadeOutEnd, fadeInEnd, toneStep, flashStep, shakeStep_, weatherEnd;
@@ -88,7 +88,7 @@ public sealed class Display : Component, IHudDisplay
     public Color FlashColor => _flashImage is { Shown: true } f ? f.Color : new Color(0, 0, 0, 0);
     public bool IsShaking => shaking;
     public int WeatherType { get; private set; }
-    public ParticlePlayer? CurrentWeather => _currentWeatherObject?.GetComponent<ParticlePlayer>();
+    public WeatherEmitter? CurrentWeather => _currentWeatherObject?.GetComponent<WeatherEmitter>();
 
     public void Init()
     {
@@ -102,7 +102,7 @@ public sealed class Display : Component, IHudDisplay
             _storm = new GameObject(Host, "Storm", GameObject);
             _stormRain1 = WeatherPlayer(new GameObject(Host, "StormRain1", _storm), RainAddress);
             _stormRain2 = WeatherPlayer(new GameObject(Host, "StormRain2", _storm), RainAddress);
-            _stormRain2.GravityModifier = 3;
+            _stormRain2.Gravity = 3;
             _storm.SetActive(false);
             _snowNode = Weather("Snow", SnowAddress, out _snow);
         }
@@ -119,7 +119,7 @@ public sealed class Display : Component, IHudDisplay
         return o;
     }
 
-    GameObject Weather(string name, string address, out ParticlePlayer player)
+    GameObject Weather(string name, string address, out WeatherEmitter player)
     {
         var node = new GameObject(Host, name, GameObject);
         player = WeatherPlayer(node, address);
@@ -127,14 +127,12 @@ public sealed class Display : Component, IHudDisplay
         return node;
     }
 
-    static ParticlePlayer WeatherPlayer(GameObject node, string address)
+    static WeatherEmitter WeatherPlayer(GameObject node, string address)
     {
         // Played at the top centre of the screen: the drops fall across the whole view.
         node.Transform.LocalPosition = new Vector3(DrawList.ReferenceWidth / 2f, -30, 0);
-        var player = new ParticlePlayer { EffectAddress = address, Loop = true, SortingOrder = EffectsUi.WeatherOrder };
+        var player = new WeatherEmitter { EffectAddress = address, SortingOrder = EffectsUi.WeatherOrder };
         node.AddComponent(player);
-        int layer = RenderSystem.Of(node.Host).SortingLayers.IndexOf("Runtime_Weather");
-        if (layer >= 0) player.SortingLayer = layer;
         return player;
     }
 
@@ -367,13 +365,18 @@ public sealed class Display : Component, IHudDisplay
         else if (!GameStateHandler.IsBattle()) { EndShake(); return; }
         if (shakeCamera == null || !shakeCamera.IsAlive)
         {
-            shakeCamera = Host.FindFirst<Camera>();
+            shakeCamera = (shakeBattle ? null : Talewright.Codebase.Runtime.Map.MapManager.GetCamera()) ?? Host.FindFirst<Camera>();
             if (shakeCamera == null) return;
             shakeRest = shakeCamera.Transform.LocalPosition;
+            shakeWritten = shakeRest;
         }
+        // The map moves its camera as the player walks: a place this shake did not write is the new rest.
+        var now = shakeCamera.Transform.LocalPosition;
+        if (now != shakeWritten) shakeRest = now;
         ref float rad = ref shakeBattle ? ref a.currentRadBattle : ref a.currentRad;
         float offset = shakeBattle ? MathF.Cos(rad) * shakeIntensity / 50f : MathF.Sin(rad) * shakeIntensity / 5f;
-        shakeCamera.Transform.LocalPosition = shakeRest with { X = shakeRest.X + offset };
+        shakeWritten = shakeRest with { X = shakeRest.X + offset };
+        shakeCamera.Transform.LocalPosition = shakeWritten;
         rad = MathF.Min(shakeTarget, rad + shakeStep * Host.Time.DeltaTime * 60f);
         if (Reached(rad, shakeTarget)) EndShake();
     }
@@ -425,7 +428,7 @@ public sealed class Display : Component, IHudDisplay
         else action?.Invoke();
     }
 
-    IEnumerable<ParticlePlayer> Players(int type) => type switch
+    IEnumerable<WeatherEmitter> Players(int type) => type switch
     {
         1 => [_rain!],
         2 => [_stormRain1!, _stormRain2!],

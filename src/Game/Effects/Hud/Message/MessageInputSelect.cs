@@ -18,11 +18,12 @@ public sealed class MessageInputSelect : Component, IMessageInputSelect, IPlacea
     public const string DisabledPrefix = "\\C[7]";
     const float RowSpacing = 35;
     const float ScrollHeight = 300;
-    const float TextPadX = 48, TextPadY = 14, FramePad = 28;
+    const float TextPadX = 40, TextPadY = 12, FramePad = 28;
     const string ArrowUpImage = "Assets/Talewright/Storage/Images/Ui/uigw_opbutt_up_g.png";
     const string ArrowDownImage = "Assets/Talewright/Storage/Images/Ui/uigw_opbutt_down_g.png";
 
-    public static float StartY = -459.0f;
+    /// <summary>The list's starting height; a constant, so two hosts never share a value that changes.</summary>
+    public const float StartY = -459.0f;
 
     readonly List<WindowButtonBase> _buttons = new();
     readonly List<GameObject> _ruckList = new();
@@ -68,10 +69,9 @@ public sealed class MessageInputSelect : Component, IMessageInputSelect, IPlacea
     public void Init()
     {
         _prefab = new GameObject(Host, "MessageInputSelect(Clone)", GameObject);
-        StartY = -459.0f;
         var canvas = EffectsUi.Canvas(_prefab, "Canvas", EffectsUi.ChoiceOrder);
         var overlay = _prefab.AddComponent<TextOverlay>();
-        overlay.SortingOrder = EffectsUi.ChoiceOrder;
+        overlay.SortingOrder = EffectsUi.ChoiceOrder + 1;
         _margin = EffectsUi.At(canvas.GameObject, "Margin", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 1), new Vector2(0, 195), new Vector2(400, 400));
         _backRect = UiBuild.Fill(_margin.GameObject, "BackImage");
         _backgroundImage = RuntimeUi.Image(_backRect, RuntimeUi.WindowImage, Color.White, RuntimeUi.WindowBorder);
@@ -90,7 +90,7 @@ public sealed class MessageInputSelect : Component, IMessageInputSelect, IPlacea
             var button = RuntimeUi.Button(box, "", 36, null);
             var textNode = box.GameObject.FindChild("Text")!;
             var text = textNode.AddComponent<CC>();
-            overlay.Add(text, textNode.GetComponent<RectTransform>()!);
+            overlay.Add(text, textNode.GetComponent<RectTransform>()!, _mask);
             button.MyIndex = i;
             button.IsChildrenButton = true;
             button.SetSilentClick(true);
@@ -133,6 +133,7 @@ public sealed class MessageInputSelect : Component, IMessageInputSelect, IPlacea
         var cc = _text[row];
         cc.AreaSize = new Vector2(1400, 200);
         var ui = DataManager.Self().uiSettingDataModel?.talkMenu?.selectMenu?.menuFontSetting;
+        cc.Font = EffectsUi.NamedFont(Host, ui?.font);
         cc.InitControl(cc.GameObject, text, ui?.font ?? "", ui?.size ?? 16, MessageWindow.ColorOf(ui?.color), null, false);
         cc.ExecCharacterByName();
         _buttons[row].GetComponent<Button>()!.Interactable = !text.StartsWith(DisabledPrefix, StringComparison.Ordinal);
@@ -158,6 +159,10 @@ public sealed class MessageInputSelect : Component, IMessageInputSelect, IPlacea
             var rt = _ruckList[i].GetComponent<RectTransform>()!;
             rt.SizeDelta = new Vector2(rowWidth, _rowHeight);
             rt.AnchoredPosition = new Vector2(0, -i * (_rowHeight + RowSpacing));
+            // The text draws from its area's top left: the padding centres it in the row.
+            var area = _text[i].GameObject.GetComponent<RectTransform>()!;
+            area.OffsetMin = new Vector2(TextPadX, TextPadY);
+            area.OffsetMax = new Vector2(-TextPadX, -TextPadY);
             var button = _buttons[i];
             // The window keeps the focused row in view itself (see SetSelectNumShown).
             button.IsChildrenButton = true;

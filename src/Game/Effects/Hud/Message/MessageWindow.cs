@@ -56,7 +56,7 @@ public sealed class MessageWindow : Component, IMessageWindow
         _uiSettingDataModel = DataManager.Self().uiSettingDataModel;
         var canvas = EffectsUi.Canvas(_prefab, "Canvas", EffectsUi.MessageOrder);
         _overlay = _prefab.AddComponent<TextOverlay>();
-        _overlay.SortingOrder = EffectsUi.MessageOrder;
+        _overlay.SortingOrder = EffectsUi.MessageOrder + 1;
         var area = UiBuild.Fill(canvas.GameObject, "DisplayArea").GameObject;
 
         var bottom = new Vector2(0.5f, 0);
@@ -72,10 +72,11 @@ public sealed class MessageWindow : Component, IMessageWindow
 
         var frame = EffectsUi.At(area, "Frame", bottom, bottom, PanelBottom, PanelSize);
         _frame = frame.GameObject;
-        RuntimeUi.Image(frame, WindowImage, new Color(1, 1, 1, 0.35f), RuntimeUi.WindowBorder);
+        // The frames draw only their borders, over the panel, so the face and text inside stay clear.
+        RuntimeUi.Image(frame, WindowImage, new Color(1, 1, 1, 0.35f), RuntimeUi.WindowBorder).FillCenter = false;
         var dark = EffectsUi.At(area, "FrameDark", bottom, bottom, PanelBottom, PanelSize);
         _frameDark = dark.GameObject;
-        RuntimeUi.Image(dark, DarkImage, Color.White, RuntimeUi.WindowBorder);
+        RuntimeUi.Image(dark, DarkImage, Color.White, RuntimeUi.WindowBorder).FillCenter = false;
 
         var picture = EffectsUi.At(area, "Picture", bottom, Vector2.Zero, new Vector2(0, PanelBottom.Y + PanelSize.Y), new Vector2(100, 100));
         _picture = UiBuild.Image(picture, Color.White);
@@ -85,11 +86,14 @@ public sealed class MessageWindow : Component, IMessageWindow
         _nameObject = name.GameObject;
         _nameBg = RuntimeUi.Image(UiBuild.Fill(_nameObject, "Image"), NameImage, Color.White, 16);
         _nameFrame = RuntimeUi.Image(UiBuild.Fill(_nameObject, "Frame"), NameImage, new Color(1, 1, 1, 0.35f), 16);
+        _nameFrame.FillCenter = false;
         var nameText = UiBuild.Fill(_nameObject, "NameText");
         nameText.OffsetMin = new Vector2(28, 12);
         nameText.OffsetMax = new Vector2(-20, -8);
         _nameTextObject = nameText.GameObject;
-        _nameFrameDark = RuntimeUi.Image(UiBuild.Fill(_nameObject, "FrameDark"), DarkImage, Color.White, 16).GameObject;
+        var nameDark = RuntimeUi.Image(UiBuild.Fill(_nameObject, "FrameDark"), DarkImage, Color.White, 16);
+        nameDark.FillCenter = false;
+        _nameFrameDark = nameDark.GameObject;
 
         var gold = EffectsUi.At(area, "GoldWindow", Vector2.One, Vector2.One, new Vector2(-40, -40), new Vector2(420, 96));
         _goldWindow = gold.GameObject;
@@ -141,6 +145,7 @@ public sealed class MessageWindow : Component, IMessageWindow
         var font = NameFont;
         _overlay!.Add(name, _nameTextObject.GetComponent<RectTransform>()!);
         TextOverlay.Fit(name, _nameTextObject.GetComponent<RectTransform>()!);
+        name.Font = EffectsUi.NamedFont(Host, font.font);
         name.InitControl(_nameTextObject, actorName ?? "", font.font, font.size, ColorOf(font.color), _goldWindow, false);
         name.ExecCharacterByName();
     }
@@ -171,6 +176,7 @@ public sealed class MessageWindow : Component, IMessageWindow
         var own = TalkFont(_uiSettingDataModel);
         // The font and size are the window's own settings, the colour the running game's.
         var colour = TalkFont(DataManager.Self().uiSettingDataModel).color;
+        text.Font = EffectsUi.NamedFont(Host, own.font);
         text.InitControl(_noImageText, message ?? "", own.font, own.size, ColorOf(colour), _goldWindow, false);
         text.ExecCharacter();
     }

@@ -12,17 +12,18 @@ namespace Talewright.Codebase.Runtime.Common.Components.Hud.Message;
 /// </summary>
 public sealed class TextOverlay : Renderer
 {
-    readonly List<(CC Text, RectTransform Area)> texts = new();
+    readonly List<(CC Text, RectTransform Area, RectTransform? Clip)> texts = new();
 
     public override bool IsOverlay => true;
 
-    public void Add(CC text, RectTransform area)
+    /// <summary>Draws <paramref name="text"/> in <paramref name="area"/>, cut to <paramref name="clip"/>'s rectangle when given.</summary>
+    public void Add(CC text, RectTransform area, RectTransform? clip = null)
     {
         for (int i = 0; i < texts.Count; i++)
             if (ReferenceEquals(texts[i].Text, text)) return;
         text.Enabled = false;
         Fit(text, area);
-        texts.Add((text, area));
+        texts.Add((text, area, clip));
     }
 
     /// <summary>Puts the processor's area on its node's rectangle, as drawn on the frame.</summary>
@@ -37,16 +38,18 @@ public sealed class TextOverlay : Renderer
     {
         for (int i = texts.Count - 1; i >= 0; i--)
         {
-            var (text, area) = texts[i];
+            var (text, area, _) = texts[i];
             if (!text.IsAlive || !area.IsAlive) { texts.RemoveAt(i); continue; }
         }
         for (int i = 0; i < texts.Count; i++)
         {
-            var (text, area) = texts[i];
-            if (!area.GameObject.ActiveInHierarchy) continue;
+            var (text, area, clip) = texts[i];
+            if (!area.GameObject.ActiveInHierarchy || UiPlacement.Of(area.GameObject).Hidden) continue;
             var r = area.ScreenRect;
             text.AreaPosition = new Vector2(r.X, r.Y);
+            if (clip != null) frame.PushClip(clip.ScreenRect);
             text.Draw(frame);
+            if (clip != null) frame.PopClip();
         }
     }
 }

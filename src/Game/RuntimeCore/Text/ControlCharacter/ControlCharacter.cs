@@ -25,6 +25,12 @@ public sealed partial class ControlCharacter : Renderer
     public Vector2 AreaPosition { get; set; }
     public Vector2 AreaSize { get; set; } = new(1600, 240);
 
+    /// <summary>A colour drawn one pixel around every character, behind it; none draws no outline.</summary>
+    public Color? OutlineColor { get; set; }
+
+    /// <summary>Multiplies the alpha of every character and icon; 0 keeps the text laid out but invisible.</summary>
+    public float Opacity { get; set; } = 1;
+
     /// <summary>
     /// The font every character is drawn and measured with. Unset, the font of the "OriginText" label beside the
     /// text area, else the host's default font.
@@ -142,7 +148,7 @@ public sealed partial class ControlCharacter : Renderer
     public override void Draw(DrawList frame)
     {
         var p = processer;
-        if (p == null) return;
+        if (p == null || Opacity <= 0) return;
         float ox = AreaPosition.X, oy = AreaPosition.Y;
         var font = DrawingFont;
         // By index: an interface enumerator would allocate on every frame.
@@ -151,11 +157,24 @@ public sealed partial class ControlCharacter : Renderer
         {
             var g = placed[i];
             if (g.Icon is { } icon)
-                frame.Texture(icon, new RectF(0, 0, icon.Width, icon.Height), new RectF(ox + g.X, oy + g.Y, g.Width, g.Height), Color.White);
+                frame.Texture(icon, new RectF(0, 0, icon.Width, icon.Height), new RectF(ox + g.X, oy + g.Y, g.Width, g.Height), Faded(Color.White));
             else if (g.Text != null)
-                frame.Text(g.Text, font, g.FontSize, ox + g.X, oy + g.Y + (g.Height - g.FontSize * Processer.TextHeightCoefficient) * 0.5f, g.Color);
+            {
+                float x = ox + g.X, y = oy + g.Y + (g.Height - g.FontSize * Processer.TextHeightCoefficient) * 0.5f;
+                if (OutlineColor is { } outline)
+                {
+                    var o = Faded(outline);
+                    frame.Text(g.Text, font, g.FontSize, x - 1, y, o);
+                    frame.Text(g.Text, font, g.FontSize, x + 1, y, o);
+                    frame.Text(g.Text, font, g.FontSize, x, y - 1, o);
+                    frame.Text(g.Text, font, g.FontSize, x, y + 1, o);
+                }
+                frame.Text(g.Text, font, g.FontSize, x, y, Faded(g.Color));
+            }
         }
     }
+
+    Color Faded(Color c) => Opacity >= 1 ? c : new Color(c.R, c.G, c.B, c.A * Opacity);
 
     readonly Dictionary<int, Texture2D> icons = [];
 

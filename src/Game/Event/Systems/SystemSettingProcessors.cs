@@ -1,0 +1,179 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
+using Talewright.Codebase.Runtime.Common;
+
+namespace Talewright.Codebase.Runtime.Event.Systems;
+
+/// <summary>The running game's system configuration the settings commands write; made when the save has none.</summary>
+static class SystemSettings
+{
+    public static RuntimeSystemConfigDataModel? Config
+    {
+        get
+        {
+            var save = DataManager.Self().runtimeSaveDataSo;
+            if (save == null) return null;
+            return save.runtimeSystemConfig ??= RuntimeSystemConfigDataModel.CreateDefault();
+        }
+    }
+
+    /// <summary>Name, then pan from position 3, pitch from 2, volume from 1.</summary>
+    public static RuntimeSystemConfigDataModel.Sound Sound(EventDataModel.EventCommand command) => new(
+        EventParameters.Get(command, 0), EventParameters.GetInt(command, 3), EventParameters.GetInt(command, 2), EventParameters.GetInt(command, 1));
+}
+
+/// <summary>The battle music (132).</summary>
+public sealed class SystemBattleBgmProcessor : AbstractEventCommandProcessor
+{
+    public override void Process(string eventID, EventDataModel.EventCommand command)
+    {
+        var sound = SystemSettings.Sound(command);
+        if (SystemSettings.Config is { } config) config.battleBgm = sound;
+        SendBackToLauncher!();
+    }
+}
+
+/// <summary>The victory effect (133).</summary>
+public sealed class SystemBattleWinProcessor : AbstractEventCommandProcessor
+{
+    public override void Process(string eventID, EventDataModel.EventCommand command)
+    {
+        var sound = SystemSettings.Sound(command);
+        if (SystemSettings.Config is { } config) config.victoryMe = sound;
+        SendBackToLauncher!();
+    }
+}
+
+/// <summary>The defeat effect (139).</summary>
+public sealed class SystemBattleLoseProcessor : AbstractEventCommandProcessor
+{
+    public override void Process(string eventID, EventDataModel.EventCommand command)
+    {
+        var sound = SystemSettings.Sound(command);
+        if (SystemSettings.Config is { } config) config.defeatMe = sound;
+        SendBackToLauncher!();
+    }
+}
+
+/// <summary>A vehicle's music (140): one entry per vehicle, the last command's values.</summary>
+public sealed class SystemShipBgmProcessor : AbstractEventCommandProcessor
+{
+    public override void Process(string eventID, EventDataModel.EventCommand command)
+    {
+        var sound = SystemSettings.Sound(command);
+        var vehicle = DataManager.Self().GetVehicleDataModel(EventParameters.Get(command, 4));
+        var config = SystemSettings.Config;
+        if (vehicle != null && config != null)
+        {
+            config.vehicleSound ??= new List<RuntimeSystemConfigDataModel.VehicleSound>();
+            RuntimeSystemConfigDataModel.VehicleSound? entry = null;
+            foreach (var e in config.vehicleSound)
+                if (e != null && string.Equals(e.id, vehicle.id, StringComparison.Ordinal)) { entry = e; break; }
+            if (entry == null) config.vehicleSound.Add(new RuntimeSystemConfigDataModel.VehicleSound { id = vehicle.id, sound = sound });
+            else entry.sound = sound;
+        }
+        SendBackToLauncher!();
+    }
+}
+
+/// <summary>Whether saving is allowed (134); the menu greys its save entry at 0.</summary>
+public sealed class SystemIsSaveProcessor : AbstractEventCommandProcessor
+{
+    public override void Process(string eventID, EventDataModel.EventCommand command)
+    {
+        var value = EventParameters.GetInt(command, 0);
+        if (SystemSettings.Config is { } config) config.saveEnabled = value;
+        EventServices.Current.Menus?.CanSave();
+        SendBackToLauncher!();
+    }
+}
+
+/// <summary>Whether the menu may open (135): "0" forbids, anything else allows.</summary>
+public sealed class SystemIsMenuProcessor : AbstractEventCommandProcessor
+{
+    public override void Process(string eventID, EventDataModel.EventCommand command)
+    {
+        var allow = !EventParameters.Is(command, 0, "0");
+        if (SystemSettings.Config is { } config) config.menuEnabled = allow ? 1 : 0;
+        EventServices.Current.Menus?.CanMenuOpen(allow);
+        SendBackToLauncher!();
+    }
+}
+
+/// <summary>Whether encounters happen (136).</summary>
+public sealed class SystemIsEncountProcessor : AbstractEventCommandProcessor
+{
+    public override void Process(string eventID, EventDataModel.EventCommand command)
+    {
+        var value = EventParameters.GetInt(command, 0);
+        if (SystemSettings.Config is { } config) config.encounterEnabled = value;
+        SendBackToLauncher!();
+    }
+}
+
+/// <summary>Whether the party may be reordered (137).</summary>
+public sealed class SystemIsSortProcessor : AbstractEventCommandProcessor
+{
+    public override void Process(string eventID, EventDataModel.EventCommand command)
+    {
+        var value = EventParameters.GetInt(command, 0);
+        if (SystemSettings.Config is { } config) config.formationEnabled = value;
+        EventServices.Current.Menus?.CanSort();
+        SendBackToLauncher!();
+    }
+}
+
+/// <summary>The window tone (138): red, green, blue.</summary>
+public sealed class SystemWindowColorProcessor : AbstractEventCommandProcessor
+{
+    public override void Process(string eventID, EventDataModel.EventCommand command)
+    {
+        var tone = new List<int> { EventParameters.GetInt(command, 0), EventParameters.GetInt(command, 1), EventParameters.GetInt(command, 2) };
+        if (SystemSettings.Config is { } config) config.windowTone = tone;
+        SendBackToLauncher!();
+    }
+}
+
+/// <summary>An actor's four images (322); an actor not yet in the running game gets its record.</summary>
+public sealed class SystemChangeActorImageProcessor : AbstractEventCommandProcessor
+{
+    public override void Process(string eventID, EventDataModel.EventCommand command)
+    {
+        var actorId = EventParameters.Get(command, 0);
+        var save = DataManager.Self().runtimeSaveDataSo;
+        if (save != null)
+        {
+            RuntimeActorDataModel? actor = null;
+            foreach (var a in save.runtimeActorDataModels)
+                if (a != null && string.Equals(a.actorId, actorId, StringComparison.Ordinal)) { actor = a; break; }
+            if (actor == null)
+            {
+                actor = new RuntimeActorDataModel { actorId = actorId };
+                save.runtimeActorDataModels.Add(actor);
+            }
+            actor.faceImage = EventParameters.Get(command, 1);
+            actor.characterImage = EventParameters.Get(command, 2);
+            actor.battlerImage = EventParameters.Get(command, 3);
+            actor.advImage = EventParameters.Get(command, 4);
+        }
+        SendBackToLauncher!();
+    }
+}
+
+/// <summary>A vehicle's image (323) in the running game.</summary>
+public sealed class SystemChangeShipImageProcessor : AbstractEventCommandProcessor
+{
+    public override void Process(string eventID, EventDataModel.EventCommand command)
+    {
+        var id = EventParameters.Get(command, 0);
+        var vehicles = DataManager.Self().runtimeSaveDataSo?.runtimePlayerDataModel?.map?.vehicles;
+        if (id.Length > 0 && vehicles != null)
+            foreach (var v in vehicles)
+                if (v != null && string.Equals(v.id, id, StringComparison.Ordinal))
+                {
+                    v.assetId = EventParameters.Get(command, 1);
+                    break;
+                }
+        SendBackToLauncher!();
+    }
+}
