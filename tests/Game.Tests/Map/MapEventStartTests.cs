@@ -57,6 +57,19 @@ public class MapEventStartTests
     }
 
     [Fact]
+    public void The_page_check_after_a_step_does_not_move_walking_events_a_frame_further()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var walker = (EventOnMap)MapManager.Events.EventsOnMap.Single(e => e.x_now == 18 && e.y_now == -12);
+        walker.MoveLeftOneUnit(null);
+        h.Frames(3);
+        var before = walker.Transform.Position;
+        MapManager.Events.TryToAutoEventMoveEnd(new System.Numerics.Vector2(16, -13));
+        Assert.Equal(before, walker.Transform.Position);
+    }
+
+    [Fact]
     public void Stepping_onto_the_inn_door_touches_it()
     {
         using var h = new MapHost();
