@@ -1,3 +1,4 @@
+using Talewright.Codebase.Runtime.Event.Actor;
 using Talewright.Codebase.Runtime.Event.GameProgress;
 using Talewright.Codebase.Runtime.Event.MapCommands;
 using Talewright.Codebase.Runtime.Event.Message;
@@ -145,6 +146,18 @@ public static class EventCommandTable
         EventEnum.EVENT_CODE_CHARACTER_CHANGE_ALPHA => new PartyAlphaProcess(),
         EventEnum.EVENT_CODE_CHARACTER_CHANGE_WALK => new PartyChangeWalkProcess(),
         EventEnum.EVENT_CODE_CHARACTER_CHANGE_PARTY => new PartyCharacterChangeProcess(),
+        EventEnum.EVENT_CODE_ACTOR_CHANGE_HP => new ActorChangeHpProcessor(),
+        EventEnum.EVENT_CODE_ACTOR_CHANGE_MP => new ActorChangeMpProcessor(),
+        EventEnum.EVENT_CODE_ACTOR_CHANGE_TP => new ActorChangeTpProcessor(),
+        EventEnum.EVENT_CODE_ACTOR_CHANGE_STATE => new ActorChangeStateProcessor(),
+        EventEnum.EVENT_CODE_ACTOR_HEAL => new ActorHealProcessor(),
+        EventEnum.EVENT_CODE_ACTOR_CHANGE_EXP => new ActorChangeExpProcessor(),
+        EventEnum.EVENT_CODE_ACTOR_CHANGE_LEVEL => new ActorChangeLevelProcessor(),
+        EventEnum.EVENT_CODE_ACTOR_CHANGE_PARAMETER => new ActorChangeParameterProcessor(),
+        EventEnum.EVENT_CODE_ACTOR_CHANGE_SKILL => new ActorChangeSkillProcessor(),
+        EventEnum.EVENT_CODE_ACTOR_CHANGE_EQUIPMENT => new ActorChangeEquipmentProcessor(),
+        EventEnum.EVENT_CODE_ACTOR_CHANGE_CLASS => new ActorChangeClassProcessor(),
+        EventEnum.EVENT_CODE_ACTOR_CHANGE_NAME or EventEnum.EVENT_CODE_ACTOR_CHANGE_NICKNAME or EventEnum.EVENT_CODE_ACTOR_CHANGE_PROFILE => new ActorSettingsProcessor(),
         _ => new EventCommandProcessor(),
     };
 
