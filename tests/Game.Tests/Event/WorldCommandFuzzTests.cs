@@ -19,6 +19,7 @@ public class WorldCommandFuzzTests
         [204, 281, 283, 284, 285, 285],   // map
         [201, 202, 209],                  // transfer and vehicles
         [125, 126, 127, 128, 129, 211, 216, 217], // party
+        [311, 312, 313, 314, 315, 316, 317, 318, 319, 320, 321, 324, 325], // actors
     ];
 
     static readonly string[] Texts =
@@ -82,6 +83,7 @@ public class WorldCommandFuzzTests
                     Assert.All(party.weapons, w => Assert.True(w.value >= 0, shape));
                     Assert.All(party.armors, a => Assert.True(a.value >= 0, shape));
                     Assert.InRange(party.actors.Count, 0, 4);
+                    Assert.All(save.runtimeActorDataModels, a => Assert.InRange(a.tp, 0, 100));
                     Assert.Equal(ScenarioValues, f.Var(1));
                 }
             var bytes = DataModelJson.SerializeToUtf8Bytes(save);
