@@ -165,7 +165,17 @@ public sealed class SampleBattleByRulesTests : IDisposable
         var shion = data.actorSo!.Single(a => a.name == "シオン");
         Assert.Contains(shion.traits, t => (t.categoryId, t.traitsId, t.effectId, t.value) == (2, 3, 9, 1200));
         Assert.All(data.classSo!, c => Assert.Equal(4, c.traits.Count));
+        Assert.NotNull(BattleRuleServices.Current.MapCommonEvent);
         party.OnBattleEnd();
+
+        var deduce = data.skillCustomSo!.Single(s => s.basic.name == "推理");
+        var yona = party.Actors.Single(a => a.CurrentClass().skillTypes.Any(l => l.skillId == deduce.basic.id));
+        yona.ChangeExp(0, false);
+        yona.Actor.skills.Remove(deduce.basic.id);
+        yona.ChangeExp(yona.ExpTable()[1], false);
+        Assert.Equal(2, yona.Level);
+        Assert.True(yona.IsLearnedSkill(deduce.basic.id));
+        Assert.Contains(yona.LevelupMessage!, line => line.Contains("推理", StringComparison.Ordinal));
         Assert.Empty(warnings);
     }
 }

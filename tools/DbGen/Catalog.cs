@@ -51,7 +51,7 @@ static class Catalog
     public static readonly SkillInfo[] Skills =
     {
         new("observe", "investigator", new("観察", "Observe", "观察", "관찰"), "077", 1),
-        new("deduce", "investigator", new("推理", "Deduce", "推理", "추리"), "076", 3),
+        new("deduce", "investigator", new("推理", "Deduce", "推理", "추리"), "076", 2),
         new("flash_cut", "swordsman", new("一閃", "Flash Cut", "一闪", "일섬"), "074", 1),
         new("guard_stance", "swordsman", new("守りの構え", "Guard Stance", "守势", "수비 자세"), "073", 3),
         new("aimed_shot", "hunter", new("狙い撃ち", "Aimed Shot", "瞄准射击", "조준 사격"), "014", 1),

@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
@@ -82,7 +83,7 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
         }
         catch (Exception e)
         {
-            log.Error("The add-on documents cannot be read (" + e.Message + "); no add-ons are built.");
+            log.Error((e is InvalidDataException ? e.Message : "The add-on documents cannot be read (" + e.Message + ")") + "; no add-ons are built.");
         }
     }
 
@@ -95,11 +96,24 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
         _addonDataModels = [];
         _addonInfos = new AddonInfoContainer();
         _addonInstances = new AddonInstanceContainer();
-        var settings = _addonRepositoryService.LoadAddons();
-        var infos = _addonRepositoryService.LoadAddonInfos();
+        var settings = Read(AddonRepository.JsonFileBasename, _addonRepositoryService.LoadAddons);
+        var infos = Read(AddonRepository.AddonInfosJsonFileBasename, _addonRepositoryService.LoadAddonInfos);
         _addonDataModels = settings;
         _addonInfos = infos;
         InstantiateAddons();
+    }
+
+    /// <summary>Reads one document; a text the reader refuses fails naming the document.</summary>
+    static T Read<T>(string document, Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"The add-on document \"{document}\" cannot be read ({e.Message})", e);
+        }
     }
 
     public void InstantiateAddons()
@@ -201,15 +215,16 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
             return;
         }
         var addon = _addonInstances.GetAddonInstance(addonName);
-        var target = addon?.GetInstance();
-        if (addon == null || target == null)
+        if (addon == null)
         {
             log.Warn("Instance of Addon " + addonName + " not registered.");
             commandCallback?.Invoke();
             return;
         }
+        // An add-on whose building failed has registered no commands, so it ends here.
         var method = addon.GetMethodTypeInfo(commandName);
-        if (method == null)
+        var target = addon.GetInstance();
+        if (method == null || target == null)
         {
             log.Warn(string.Format(CultureInfo.InvariantCulture, "Method {0} of Addon {1} not registered.", commandName, addonName));
             commandCallback?.Invoke();
@@ -242,7 +257,7 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
 
     /// <summary>The event's add-on command: its key/value pairs become the argument list of the call.</summary>
     void Talewright.Codebase.Runtime.Event.IEventAddons.CallAddonCommand(string addonName, string commandName,
-        IReadOnlyList<Talewright.Codebase.Runtime.Event.AddonParameter> parameters, string eventId, Action commandCallback)
+        IReadOnlyList<AddonParameter> parameters, string eventId, Action commandCallback)
     {
         var arguments = new AddonParameterContainer();
         foreach (var p in parameters) if (p != null) arguments.Add(new AddonParameter(p.key, p.value));

@@ -73,6 +73,25 @@ public sealed class AddonDocumentTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_store_reaches_the_caller_and_keeps_the_old_file()
+    {
+        var folder = Path.Combine(f.Runtime.Root, "Storage", "Addon", "Resources");
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, "addonSettings.json");
+        File.WriteAllText(file, "[old]");
+        StorageFiles.BeforeReplace = _ => throw new UnauthorizedAccessException("read-only");
+        try
+        {
+            Assert.Throws<UnauthorizedAccessException>(() => new AddonRepository(_ => "[]").StoreAddonDataModels([AddonDataModel.Create()]));
+        }
+        finally
+        {
+            StorageFiles.BeforeReplace = null;
+        }
+        Assert.Equal("[old]", File.ReadAllText(file));
+    }
+
+    [Fact]
     public void A_copy_shares_the_entries_but_not_the_list()
     {
         var source = new AddonDataModel("A", true, "d", AddonFixture.Args("k", "1"));

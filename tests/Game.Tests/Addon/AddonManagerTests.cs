@@ -129,7 +129,7 @@ public sealed class AddonManagerTests : IDisposable
         int ends = 0;
         m.CallAddonCommand("Probe", "Say", AddonFixture.Args("text", "\"x\""), "1", () => ends++);
         Assert.Equal(1, ends);
-        Assert.Contains("Instance of Addon Probe not registered.", f.Warnings);
+        Assert.Contains("Method Say of Addon Probe not registered.", f.Warnings);
         Assert.NotNull(m.GetAddonInstances()[1].GetInstance());
     }
 
@@ -164,8 +164,8 @@ public sealed class AddonManagerTests : IDisposable
 
     [Theory]
     [InlineData(null, "[]", "No add-ons are built.")]
-    [InlineData("[{\"name\":", "[]", "The add-on documents cannot be read")]
-    [InlineData("[]", "{}", "The add-on documents cannot be read")]
+    [InlineData("[{\"name\":", "[]", "The add-on document \"addonSettings\" cannot be read")]
+    [InlineData("[]", "{}", "The add-on document \"addonInfos\" cannot be read")]
     public void A_missing_or_broken_document_logs_one_line_and_every_command_goes_on(string? settings, string infos, string logged)
     {
         var m = AddonManager.Register(f.Runtime.Host, f.Registry,

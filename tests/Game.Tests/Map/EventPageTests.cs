@@ -48,7 +48,7 @@ public class EventPageTests : IDisposable
         var root = MapManager.State._rootGameObject!;
         var e = new GameObject(root.Host, "event", root).AddComponent<EventOnMap>();
         e.LoadEventById = (id, n) => new EventDataModel(id, n, 0, new List<EventDataModel.EventCommand>());
-        e.IsChainRunning = () => running;
+        e.Chain = new FakeChain(() => running);
         e.Init(new Vector2(10, -10), record, null);
         e.SetUp(MapManager.CurrentMapDataModel);
         return e;
@@ -216,4 +216,15 @@ public class EventPageTests : IDisposable
             GameObject.DestroyImmediate(e.GameObject);
         }
     }
+}
+
+sealed class FakeChain(Func<bool> running) : IEventChain
+{
+    public bool IsRunning => running();
+    public int Index => 0;
+    public bool Launch(EventMapDataModel record, EventDataModel commands, Action<EventMapDataModel, EventDataModel>? callback, bool autoEvent) => true;
+    public bool Resume(EventMapDataModel record, EventDataModel commands, Action<EventMapDataModel, EventDataModel>? callback, bool autoEvent, int index) => true;
+    public void Exit() { }
+    public void InitializeCount() { }
+    public List<EventDataModel.EventCommand> ShopEvent() => new();
 }

@@ -243,8 +243,11 @@ public sealed class MapEventExecutionController : IMapEventExecution, IMapEvents
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
+            // Only autorun pages and the running autorun event matter here; the rest are passed over cheaply.
+            var trigger = e.PageTrigger;
+            if (trigger != TriggerAuto && e != _autoExecuteEventsOnMap) continue;
             if (!MayStart(e)) continue;
-            if (e.PageTrigger == TriggerAuto)
+            if (trigger == TriggerAuto)
             {
                 if (e == _autoExecuteEventsOnMap) return;
                 if (e.ExecuteEvent(endAutoEvent, true) && e.IsValid && e.IsRunning)
@@ -264,9 +267,11 @@ public sealed class MapEventExecutionController : IMapEventExecution, IMapEvents
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
+            var trigger = e.PageTrigger;
+            var listed = IsListedParallel(e);
+            if (trigger != TriggerParallel && !listed) continue;
             if (!MayStart(e)) continue;
-            var listed = _parallelExecuteEventsOnMap.Contains(e);
-            if (e.PageTrigger == TriggerParallel)
+            if (trigger == TriggerParallel)
             {
                 if (listed) continue;
                 if (e.ExecuteEvent(endParallelEvent, true) && e.IsValid && e.IsRunning)
@@ -277,6 +282,15 @@ public sealed class MapEventExecutionController : IMapEventExecution, IMapEvents
             }
             else if (listed) _parallelExecuteEventsOnMap.Remove(e);
         }
+    }
+
+    /// <summary>By reference: the list is short and scanned for every event each frame.</summary>
+    bool IsListedParallel(IEventOnMap e)
+    {
+        var list = _parallelExecuteEventsOnMap;
+        for (var i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], e)) return true;
+        return false;
     }
 
     /// <summary>The decide key: the event in front, or across a counter when <paramref name="isCounter"/> says the tile in front is one.</summary>
