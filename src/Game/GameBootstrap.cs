@@ -44,14 +44,12 @@ public static class GameBootstrap
         AdvPlayerTemplates.Register(host);
         // The add-ons are built once, at the game's start, before any event can call one.
         Codebase.Runtime.Event.EventServices.Of(host).Addons = Codebase.Runtime.Addon.AddonManager.Register(host, Codebase.Runtime.Addon.AddonRegistry.CreateGame(new Codebase.Addon.ScenarioPlayerBridge(host)));
-        Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         BattleRules.Register(RuntimeContext.Of(host));
         var events = Codebase.Runtime.Event.EventServices.Of(host);
         var controller = new Codebase.Runtime.Map.MapEventExecutionController();
         events.Controller = controller;
         // A common event used from the menu runs on the map as a one-command event.
         BattleRuleServices.Of(RuntimeContext.Of(host)).MapCommonEvent = (call, mapEvent) => controller.TryToTraitsToCommonEvent(mapEvent, call);
-        EventPlugIns.Fill(host, events);
         // Until the menus, shop and battle scene exist, each closes again as soon as it opens.
         var screens = new Codebase.Runtime.Event.EventScreensStandIn(host);
         events.Screens = screens;
@@ -59,9 +57,7 @@ public static class GameBootstrap
         TitleScene.Register(host);
         SceneMap.Register(host);
         MapManager.RegisterLookups(host);
-        var map = RuntimeContext.Of(host).mapManager ??= new MapManagerState();
-        MapPlugIns.Fill(map);
-        map.Events = controller;
+        MapPlugIns.Fill(RuntimeContext.Of(host).mapManager ??= new MapManagerState(), controller);
         SceneGameOver.Register(host);
     }
 }

@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon;
 using Talewright.Codebase.Runtime.Addon;
 
 namespace Talewright.Tools.DbGen;

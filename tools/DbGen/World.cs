@@ -145,6 +145,8 @@ static class World
             // Walk-on triggers lie below the characters; the others stand with them, so talking works from the next tile.
             page.priority = e.Trigger == 1 ? 0 : 1;
             page.image.sdName = e.Image;
+            // The page shows its own picture; an event without one shows none rather than some actor's.
+            page.condition.image.enabled = e.Image.Length > 0 ? 1 : 2;
             page.image.name = e.Name;
             page.image.direction = 1;
             page.chapterId = Ids.Of("chapter", e.Chapter);

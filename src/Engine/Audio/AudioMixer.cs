@@ -23,6 +23,12 @@ public sealed class AudioMixer : IDisposable
     int voiceCount;
     long autoRemoved;
 
+    // Voices of finished one-shots, handed back by the audio thread so the next one-shot needs no new voice. The audio
+    // thread writes, the main thread reads; when the main thread falls behind, a voice is simply left to the collector.
+    readonly Voice?[] spareVoices = new Voice?[64];
+    long sparesWritten;
+    long sparesRead;
+
     // Main thread: a bound on the audio thread's voice count, so it can be handed a larger array before it needs one.
     long voicesAdded;
     long voicesRemoved;
@@ -54,7 +60,7 @@ public sealed class AudioMixer : IDisposable
     public void PlayOneShot(AudioClip clip, float volume = 1, float pitch = 1, float panStereo = 0)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var voice = AddVoice();
+        var voice = AddVoice(TakeSpareVoice());
         var (l, r) = AudioSource.Gains(volume, panStereo);
         Enqueue(new MixerCommand { Type = MixerCommand.Kind.SetGain, Voice = voice, A = l, B = r });
         Enqueue(new MixerCommand { Type = MixerCommand.Kind.SetPitch, Voice = voice, A = AudioSource.ClampPitch(pitch) });
@@ -95,6 +101,7 @@ public sealed class AudioMixer : IDisposable
                 {
                     RemoveAt(i);
                     Volatile.Write(ref autoRemoved, autoRemoved + 1);
+                    GiveBackVoice(v);
                 }
             }
             now += n;
@@ -147,9 +154,33 @@ public sealed class AudioMixer : IDisposable
 
     internal void Enqueue(in MixerCommand command) => commands.Enqueue(command);
 
-    internal Voice AddVoice()
+    // Audio thread: only one-shots come here, and nothing refers to them once they have finished.
+    void GiveBackVoice(Voice voice)
     {
-        var voice = new Voice(SampleRate);
+        long written = sparesWritten;
+        if (written - Volatile.Read(ref sparesRead) >= spareVoices.Length)
+            return;
+        // Until its next play arrives, a voice added again must not count as a finished one-shot.
+        voice.AutoRemove = false;
+        spareVoices[written % spareVoices.Length] = voice;
+        Volatile.Write(ref sparesWritten, written + 1);
+    }
+
+    Voice? TakeSpareVoice()
+    {
+        long read = sparesRead;
+        if (read == Volatile.Read(ref sparesWritten))
+            return null;
+        long slot = read % spareVoices.Length;
+        var voice = spareVoices[slot];
+        spareVoices[slot] = null;
+        Volatile.Write(ref sparesRead, read + 1);
+        return voice;
+    }
+
+    internal Voice AddVoice(Voice? spare = null)
+    {
+        var voice = spare ?? new Voice(SampleRate);
         voicesAdded++;
         long bound = voicesAdded - voicesRemoved - Volatile.Read(ref autoRemoved);
         Voice[]? larger = null;
@@ -168,11 +199,16 @@ public sealed class AudioMixer : IDisposable
         Enqueue(new MixerCommand { Type = MixerCommand.Kind.RemoveVoice, Voice = voice });
     }
 
-    /// <summary>Starts reading a streamed clip at <paramref name="frame"/>: the first part is decoded here so playback can begin at once.</summary>
-    internal ClipStream OpenStream(AudioClip clip, long frame, bool loop)
+    /// <summary>
+    /// Starts reading a streamed clip at <paramref name="frame"/>. With <paramref name="prefill"/> the first part is
+    /// decoded here so playback can begin at once; without, the decoder thread opens, seeks and fills it, which suits
+    /// a start far enough ahead.
+    /// </summary>
+    internal ClipStream OpenStream(AudioClip clip, long frame, bool loop, bool prefill = true)
     {
         var stream = new ClipStream(clip, frame, loop, logger);
-        stream.Prefill();
+        if (prefill)
+            stream.Prefill();
         worker.Add(stream);
         return stream;
     }

@@ -242,7 +242,7 @@ public sealed class AudioSource : IDisposable
         position = from;
         positionExplicit = false;
         stream?.Retire();
-        stream = clip.IsStreamed ? mixer.OpenStream(clip, from, loop) : null;
+        stream = clip.IsStreamed ? mixer.OpenStream(clip, from, loop, prefill: !StartsWellAhead(exactFrame, anchor)) : null;
         intendedPlaying = true;
         mixer.Enqueue(new MixerCommand
         {
@@ -258,6 +258,18 @@ public sealed class AudioSource : IDisposable
     }
 
     /// <summary>Plays a ring filled by a producer of its own (a movie's sound); clip-less, so <see cref="Clip"/> is untouched.</summary>
+    // Opening and seeking a stream (a music pass scheduled a second before its seam, say) is left to the decoder
+    // thread when the start is far enough ahead on the mixer clock for it to fill the stream first.
+    bool StartsWellAhead(double exactFrame, Voice? anchor)
+    {
+        if (exactFrame < 0 || anchor is { PublishedPlaying: false })
+            return false;
+        double start = anchor is null ? exactFrame : anchor.PublishedStart + exactFrame;
+        return start - mixer.FramesMixed >= mixer.SampleRate * StreamLeadSeconds;
+    }
+
+    const double StreamLeadSeconds = 0.25;
+
     internal void PlayRing(PcmRing ring)
     {
         if (disposed)

@@ -14,6 +14,7 @@ internal sealed class AudioStreamWorker : IDisposable
     readonly List<ClipStream> streams = new();
     Thread? thread;
     volatile bool stopping;
+    Func<bool>? stopAsked;
     volatile int passes;
     volatile bool lastPassFilled;
 
@@ -37,6 +38,9 @@ internal sealed class AudioStreamWorker : IDisposable
 
     void Run()
     {
+        // A stream that must decode its way to a far start (a music loop's beginning) can take a good while: closing
+        // the game does not wait for it.
+        stopAsked ??= () => stopping;
         while (!stopping)
         {
             lock (gate)
@@ -56,7 +60,7 @@ internal sealed class AudioStreamWorker : IDisposable
                         streams.RemoveAt(i);
                     continue;
                 }
-                busy |= s.Fill(FramesPerVisit) && s.Ring.FreeFrames > 0;
+                busy |= s.Fill(FramesPerVisit, stopAsked) && s.Ring.FreeFrames > 0;
                 filled &= IsFilled(s);
             }
             lastPassFilled = filled;

@@ -66,7 +66,9 @@ internal sealed class ClipStream
     }
 
     /// <summary>Decodes up to <paramref name="maxFrames"/> into free ring space; false when nothing was done.</summary>
-    public bool Fill(int maxFrames)
+    /// <summary>Decoder thread: decodes up to <paramref name="maxFrames"/> more; a seek that decodes its way there gives
+    /// up when <paramref name="stop"/> answers true, and goes on at the next fill.</summary>
+    public bool Fill(int maxFrames, Func<bool>? stop = null)
     {
         if (failed || Ring.Completed || retired)
             return false;
@@ -80,8 +82,11 @@ internal sealed class ClipStream
             }
             if (pendingSeek)
             {
+                if (stop is null)
+                    decoder.Seek(StartFrame);
+                else if (!decoder.Seek(StartFrame, stop))
+                    return false;
                 pendingSeek = false;
-                decoder.Seek(StartFrame);
             }
             int left = maxFrames;
             while (left > 0)

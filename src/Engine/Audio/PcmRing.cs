@@ -83,6 +83,14 @@ internal sealed class PcmRing
     /// <summary>Any thread: the producer is done and the consumer has read everything.</summary>
     public bool IsDrained => completed && Volatile.Read(ref written) == Volatile.Read(ref read);
 
+    /// <summary>Empties the ring for a new stream; only while neither side is using it.</summary>
+    public void Reset()
+    {
+        Volatile.Write(ref read, 0);
+        completed = false;
+        Volatile.Write(ref written, 0);
+    }
+
     /// <summary>Frames consumed since creation (consumer side).</summary>
     public long ReadFrames => Volatile.Read(ref read);
 }

@@ -31,7 +31,9 @@ internal sealed class VorbisPcmDecoder : IPcmDecoder
 
     VorbisReader Open() => new(stream, closeOnDispose: false);
 
-    public void Seek(long target)
+    public void Seek(long target) => Seek(target, static () => false);
+
+    public bool Seek(long target, Func<bool> stop)
     {
         target = Math.Max(0, target);
         if (target < frame)
@@ -44,10 +46,13 @@ internal sealed class VorbisPcmDecoder : IPcmDecoder
         skipBuffer ??= new float[4096 * Channels];
         while (frame < target)
         {
+            if (stop())
+                return false;
             int want = (int)Math.Min(4096, target - frame);
             if (Read(skipBuffer.AsSpan(0, want * Channels)) == 0)
                 break;
         }
+        return true;
     }
 
     public int Read(Span<float> interleaved)

@@ -20,6 +20,8 @@ public sealed class ParticleSystem : IFrameSystem
     readonly Stack<int> free = new();
     readonly List<ParticleInstance> playing = []; // in order of play: the drawing order
     readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    // Each effect's textures by emitter, looked up once, so starting an instance allocates nothing.
+    readonly Dictionary<ParticleEffect, Texture2D?[]> effectTextures = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<string> unusable = new(StringComparer.Ordinal);
 
     /// <summary>A runtime without a host (benchmarks and tools); it is stepped and drawn by hand.</summary>
@@ -170,6 +172,14 @@ public sealed class ParticleSystem : IFrameSystem
 
     Texture2D?[] TexturesOf(ParticleEffect effect)
     {
+        if (effectTextures.TryGetValue(effect, out var known)) return known;
+        var found = FindTextures(effect);
+        effectTextures[effect] = found;
+        return found;
+    }
+
+    Texture2D?[] FindTextures(ParticleEffect effect)
+    {
         var list = effect.Emitters;
         Texture2D?[]? result = null;
         for (int k = 0; k < list.Count; k++)
@@ -189,5 +199,9 @@ public sealed class ParticleSystem : IFrameSystem
     }
 
     /// <summary>Gives a texture for an address without the catalogue (benchmarks, tools, tests).</summary>
-    public void SetTexture(string address, Texture2D? texture) => textures[address] = texture;
+    public void SetTexture(string address, Texture2D? texture)
+    {
+        textures[address] = texture;
+        effectTextures.Clear();
+    }
 }

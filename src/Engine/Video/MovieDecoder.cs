@@ -10,10 +10,12 @@ using Talewright.Engine.Audio;
 namespace Talewright.Engine.Video;
 
 /// <summary>
-/// One play-through of a movie: probes it, then runs one ffmpeg process for the pictures (raw RGBA) and one for
-/// the sound (float stereo at the mix rate), each read from its standard output by a thread of its own.
+/// Plays a movie through: probes it, then runs one ffmpeg process for the pictures (raw RGBA) and one for the sound
+/// (float stereo at the mix rate), each read from its standard output by a thread of its own.
 /// A few frames and under a second of sound are decoded ahead; full buffers stop the reading, and ffmpeg then
-/// waits on its pipe, so nothing decodes faster than it plays. Dispose kills both processes.
+/// waits on its pipe, so nothing decodes faster than it plays. <see cref="Rewind"/> plays it through again with the
+/// same threads, pictures and sound buffers, so a looping movie starts over without the frame thread allocating or
+/// waiting. Dispose kills both processes.
 /// </summary>
 internal sealed class MovieDecoder : IDisposable
 {
@@ -27,10 +29,18 @@ internal sealed class MovieDecoder : IDisposable
     readonly ConcurrentQueue<MovieFrame> free = new();
     readonly ConcurrentQueue<MovieFrame> ready = new();
     readonly SemaphoreSlim freeCount = new(0);
+    // The frame thread's word that a pass may begin, and the picture reader's word to the sound reader.
+    readonly SemaphoreSlim nextPass = new(0);
+    readonly SemaphoreSlim nextSoundPass = new(0);
     readonly object processGate = new();
     readonly List<Process> processes = new();
     readonly Thread videoThread;
     Thread? audioThread;
+    Process? soundProcess;
+    // Two sound rings taken in turn: when a pass begins, the one the pass before last filled is read by no one.
+    readonly PcmRing?[] rings = new PcmRing?[2];
+    int ringInUse;
+    volatile PcmRing? audio;
     volatile string? error;
     volatile bool opened;
     volatile bool videoDone;
@@ -50,9 +60,27 @@ internal sealed class MovieDecoder : IDisposable
     public int Height { get; private set; }
     public double FrameRate { get; private set; }
     public double Duration { get; private set; }
-    public PcmRing? Audio { get; private set; }
-    /// <summary>All pictures have been read (or there are none).</summary>
+    /// <summary>The sound of the pass being played.</summary>
+    public PcmRing? Audio => audio;
+    /// <summary>All pictures of the pass have been read (or there are none).</summary>
     public bool VideoDone => videoDone;
+
+    /// <summary>
+    /// Frame thread, once the pass has ended (every picture taken and the sound drained, so both readers wait):
+    /// plays the movie through again from its start.
+    /// </summary>
+    public void Rewind()
+    {
+        if (rings[0] is not null)
+        {
+            ringInUse ^= 1;
+            var ring = rings[ringInUse]!;
+            ring.Reset();
+            audio = ring;
+        }
+        videoDone = false;
+        nextPass.Release();
+    }
 
     public bool TryPeek(out MovieFrame frame) => ready.TryPeek(out frame!);
 
@@ -91,33 +119,55 @@ internal sealed class MovieDecoder : IDisposable
                 return;
             }
             Duration = probe.Duration.TotalSeconds;
+            bool pictures = video is not null && video.Width > 0 && video.Height > 0;
+            string[]? videoArguments = null;
+            if (pictures)
+            {
+                Width = video!.Width!.Value;
+                Height = video.Height!.Value;
+                double rate = video.AverageFrameRate > 0 && double.IsFinite(video.AverageFrameRate) ? video.AverageFrameRate
+                    : video.RealFrameRate > 0 && double.IsFinite(video.RealFrameRate) ? video.RealFrameRate : FallbackFrameRate;
+                FrameRate = rate;
+                for (int i = 0; i < FramesAhead; i++)
+                    Recycle(new MovieFrame(Width * Height * 4));
+                videoArguments = ["-an", "-sn", "-map", "0:v:0", "-f", "rawvideo", "-pix_fmt", "rgba", "-r", rate.ToString("R", CultureInfo.InvariantCulture), "pipe:1"];
+            }
+            string[]? soundArguments = null;
             if (sound is not null)
             {
-                Audio = new PcmRing(2, mixRate, AudioRingFrames);
-                var audioProcess = Start(["-vn", "-sn", "-map", "0:a:0", "-f", "f32le", "-ac", "2", "-ar", mixRate.ToString(CultureInfo.InvariantCulture), "pipe:1"]);
-                if (audioProcess is null)
-                    return;
-                audioThread = new Thread(() => ReadAudio(audioProcess)) { IsBackground = true, Name = "Movie sound reader" };
+                rings[0] = new PcmRing(2, mixRate, AudioRingFrames);
+                rings[1] = new PcmRing(2, mixRate, AudioRingFrames);
+                audio = rings[0];
+                soundArguments = ["-vn", "-sn", "-map", "0:a:0", "-f", "f32le", "-ac", "2", "-ar", mixRate.ToString(CultureInfo.InvariantCulture), "pipe:1"];
+                audioThread = new Thread(ReadAudioPasses) { IsBackground = true, Name = "Movie sound reader" };
                 audioThread.Start();
             }
-            if (video is null || !(video.Width > 0) || !(video.Height > 0))
+            for (bool first = true; ; first = false)
             {
-                videoDone = true;
+                if (!first)
+                    nextPass.Wait(cancel.Token);
+                if (soundArguments is not null)
+                {
+                    var audioProcess = Start(soundArguments);
+                    if (audioProcess is null)
+                        return;
+                    soundProcess = audioProcess;
+                    nextSoundPass.Release();
+                }
+                if (videoArguments is null)
+                {
+                    videoDone = true;
+                    opened = true;
+                    continue;
+                }
+                var videoProcess = Start(videoArguments);
+                if (videoProcess is null)
+                    return;
                 opened = true;
-                return;
+                if (!ReadVideo(videoProcess))
+                    return;
+                videoDone = true;
             }
-            Width = video.Width!.Value;
-            Height = video.Height!.Value;
-            double rate = video.AverageFrameRate > 0 && double.IsFinite(video.AverageFrameRate) ? video.AverageFrameRate
-                : video.RealFrameRate > 0 && double.IsFinite(video.RealFrameRate) ? video.RealFrameRate : FallbackFrameRate;
-            FrameRate = rate;
-            for (int i = 0; i < FramesAhead; i++)
-                Recycle(new MovieFrame(Width * Height * 4));
-            var videoProcess = Start(["-an", "-sn", "-map", "0:v:0", "-f", "rawvideo", "-pix_fmt", "rgba", "-r", rate.ToString("R", CultureInfo.InvariantCulture), "pipe:1"]);
-            if (videoProcess is null)
-                return;
-            opened = true;
-            ReadVideo(videoProcess);
         }
         catch (OperationCanceledException)
         {
@@ -133,7 +183,8 @@ internal sealed class MovieDecoder : IDisposable
         }
     }
 
-    void ReadVideo(Process process)
+    /// <summary>Reads one pass of pictures; false when it failed or the decoder is closing.</summary>
+    bool ReadVideo(Process process)
     {
         var output = process.StandardOutput.BaseStream;
         long index = 0;
@@ -157,13 +208,29 @@ internal sealed class MovieDecoder : IDisposable
             error = "ffmpeg stopped with code " + process.ExitCode.ToString(CultureInfo.InvariantCulture) + ": " + Tail(process);
         else if (index == 0 && !cancel.IsCancellationRequested)
             error = "it has no pictures ffmpeg could decode";
+        Retire(process);
+        return error is null && !cancel.IsCancellationRequested;
     }
 
-    void ReadAudio(Process process)
+    void ReadAudioPasses()
     {
-        var ring = Audio!;
-        var output = process.StandardOutput.BaseStream;
         var bytes = new byte[8192];
+        try
+        {
+            while (true)
+            {
+                nextSoundPass.Wait(cancel.Token);
+                ReadAudio(soundProcess!, audio!, bytes);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
+    void ReadAudio(Process process, PcmRing ring, byte[] bytes)
+    {
+        var output = process.StandardOutput.BaseStream;
         int carry = 0;
         try
         {
@@ -193,6 +260,7 @@ internal sealed class MovieDecoder : IDisposable
             process.WaitForExit();
             if (process.ExitCode != 0 && !cancel.IsCancellationRequested)
                 error = "ffmpeg stopped with code " + process.ExitCode.ToString(CultureInfo.InvariantCulture) + " on the sound: " + Tail(process);
+            Retire(process);
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException)
         {
@@ -256,6 +324,19 @@ internal sealed class MovieDecoder : IDisposable
 
     readonly Dictionary<Process, StringBuilder> logs = new();
 
+    /// <summary>A process of a finished pass: forgotten, so a movie looping for hours keeps no list of them.</summary>
+    void Retire(Process process)
+    {
+        lock (processGate)
+        {
+            if (cancel.IsCancellationRequested)
+                return; // Dispose has taken the list and ends them itself
+            processes.Remove(process);
+            logs.Remove(process);
+        }
+        process.Dispose();
+    }
+
     string Tail(Process process)
     {
         StringBuilder? log;
@@ -306,9 +387,12 @@ internal sealed class MovieDecoder : IDisposable
             p.WaitForExit(5000);
             p.Dispose();
         }
-        if (Audio is not null)
-            Audio.Completed = true;
+        foreach (var ring in rings)
+            if (ring is not null)
+                ring.Completed = true;
         cancel.Dispose();
         freeCount.Dispose();
+        nextPass.Dispose();
+        nextSoundPass.Dispose();
     }
 }

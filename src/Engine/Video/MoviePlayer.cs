@@ -234,8 +234,10 @@ public sealed class MoviePlayer : IDisposable
     {
         if (Loop)
         {
-            CloseDecoder();
-            StartDecoder();
+            // The same decoder plays it through again; the last picture stays up until the first new one is due.
+            sound?.Stop();
+            decoder!.Rewind();
+            ResetClock();
             return;
         }
         CloseDecoder();
@@ -246,6 +248,11 @@ public sealed class MoviePlayer : IDisposable
     void StartDecoder()
     {
         decoder = new MovieDecoder(path!, mixer.SampleRate);
+        ResetClock();
+    }
+
+    void ResetClock()
+    {
         soundStarted = false;
         clockStarted = false;
         soundFinished = false;

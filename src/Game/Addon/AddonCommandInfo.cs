@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon;
 namespace Talewright.Codebase.Runtime.Addon;
 
 /// <summary>One command an event can call; its name is the name of the add-on's method that carries it out.</summary>

@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon;
 using Talewright.Codebase.CoreSystem.Knowledge.JsonStructure;
 
 namespace Talewright.Codebase.Runtime.Addon;

@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
@@ -256,7 +257,7 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
 
     /// <summary>The event's add-on command: its key/value pairs become the argument list of the call.</summary>
     void Talewright.Codebase.Runtime.Event.IEventAddons.CallAddonCommand(string addonName, string commandName,
-        IReadOnlyList<Talewright.Codebase.Runtime.Event.AddonParameter> parameters, string eventId, Action commandCallback)
+        IReadOnlyList<AddonParameter> parameters, string eventId, Action commandCallback)
     {
         var arguments = new AddonParameterContainer();
         foreach (var p in parameters) if (p != null) arguments.Add(new AddonParameter(p.key, p.value));

@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon;
 namespace Talewright.Codebase.Runtime.Addon;
 
 /// <summary>One declared parameter: of the add-on, of a command, of a structure, or a note parameter.</summary>

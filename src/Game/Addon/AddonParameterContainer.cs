@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon;
 namespace Talewright.Codebase.Runtime.Addon;
 
 /// <summary>An ordered list of entries; keys may repeat and every look-up takes the first match.</summary>

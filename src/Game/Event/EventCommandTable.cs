@@ -1,10 +1,12 @@
 using Talewright.Codebase.Runtime.Event.GameProgress;
+using Talewright.Codebase.Runtime.Event.MapCommands;
 using Talewright.Codebase.Runtime.Event.Message;
 using Talewright.Codebase.Runtime.Event.Pictures;
 using Talewright.Codebase.Runtime.Event.ScreenEffects;
 using Talewright.Codebase.Runtime.Event.AudioVideo;
 using Talewright.Codebase.Runtime.Event.Screen;
 using Talewright.Codebase.Runtime.Event.Systems;
+using Talewright.Codebase.Runtime.Event.Transfer;
 using Talewright.Codebase.Runtime.Event.Wait;
 
 namespace Talewright.Codebase.Runtime.Event;
@@ -126,6 +128,14 @@ public static class EventCommandTable
         EventEnum.EVENT_CODE_DISPLAY_FLASH => new DisplayFlashProcessor(),
         EventEnum.EVENT_CODE_DISPLAY_SHAKE => new DisplayShakeProcessor(),
         EventEnum.EVENT_CODE_DISPLAY_WEATHER => new DisplayChangeWeatherProcessor(),
+        EventEnum.EVENT_CODE_MOVE_MAP_SCROLL => new MapScrollProcessor(),
+        EventEnum.EVENT_CODE_MAP_CHANGE_NAME => new MapChangeNameProcessor(),
+        EventEnum.EVENT_CODE_MAP_CHANGE_BATTLE_BACKGROUND => new MapChangeBattleBackground(),
+        EventEnum.EVENT_CODE_MAP_CHANGE_DISTANT_VIEW => new MapChangeDistantView(),
+        EventEnum.EVENT_CODE_MAP_GET_POINT => new MapGetPoint(),
+        EventEnum.EVENT_CODE_MOVE_PLACE => new MovePlaceProcessor(),
+        EventEnum.EVENT_CODE_MOVE_PLACE_SHIP => new MovePlaceShipProcessor(),
+        EventEnum.EVENT_CODE_MOVE_RIDE_SHIP => new MoveRideShipProcessor(),
         _ => new EventCommandProcessor(),
     };
 

@@ -18,7 +18,7 @@ namespace Talewright.Codebase.Runtime.Map;
 /// qualifies wins, and never under a running chain unless forced); the page brings its image, facing, animation,
 /// through flag and priority, and the event is shown exactly while it is valid.
 /// </summary>
-public sealed class EventOnMap : EventOnMapBase
+public sealed class EventOnMap : EventOnMapBase, IEventOnMap
 {
     MapDataModel? _mapDataModel;
     EventMapDataModel? _record;
@@ -30,13 +30,78 @@ public sealed class EventOnMap : EventOnMapBase
     public EventDataModel? EventDataModel { get; private set; }
     public override bool IsValid => isValid;
 
-    /// <summary>Whether this event's chain runs; the event interpreter gives each event its launcher.</summary>
-    public Func<bool>? IsChainRunning { get; set; }
+    /// <summary>The launcher of this event's commands, given by the event interpreter.</summary>
+    public IEventChain? Chain { get; set; }
+    Action? _update;
 
     /// <summary>The command list of a page; by default the stored event's.</summary>
     public Func<string, int, EventDataModel?> LoadEventById { get; set; } = static (id, p) => new EventManagementService().LoadEventById(id, p);
 
-    public bool IsEventRunning() => IsChainRunning?.Invoke() == true;
+    public bool IsEventRunning() => Chain?.IsRunning == true;
+
+    protected override void Start()
+    {
+        _update = UpdateTimeHandler;
+        TimeHandler.Instance.AddTimeActionEveryFrame(_update);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_update != null && RuntimeContext.Current.timeHandler is { IsAlive: true } scheduler) scheduler.RemoveTimeAction(_update);
+    }
+
+    // ---- as the event controller sees it ----
+
+    EventMapDataModel IEventOnMap.MapDataModel => _record ??= new EventMapDataModel();
+    public bool CanExecute => _canExecute;
+    public int PageTrigger => ActivePage?.eventTrigger ?? -1;
+    public bool IsPriorityNormal => GetPriority() == EventMapDataModel.PriorityType.Normal;
+    public bool IsThrough => _isThrough;
+    public Vector2 PositionOnTile => _isMoving ? _destinationPositionOnTile : _currentPositionOnTile;
+    public bool IsRunning => IsEventRunning();
+
+    /// <summary>The launcher's validity test: the page is chosen again even under a running chain; an invalid event ends its chain.</summary>
+    public bool CheckValidForce()
+    {
+        if (CheckValid(true)) return true;
+        Chain?.Exit();
+        return false;
+    }
+
+    public bool ExecuteEvent(Action<EventMapDataModel, EventDataModel> callback, bool autoEvent) =>
+        isValid && ExecuteCommonEvent(callback, autoEvent);
+
+    public bool ExecuteCommonEvent(Action<EventMapDataModel, EventDataModel> callback, bool autoEvent) =>
+        _record != null && EventDataModel != null && Chain != null && Chain.Launch(_record, EventDataModel, callback, autoEvent);
+
+    public void RestoreTemporaryDirection()
+    {
+        if (Graphic != null && MapManager.IsStepDirection(Graphic.GetTempDirection())) TryChangeCharacterDirection(Graphic.GetTempDirection(), false);
+    }
+
+    /// <summary>Autonomous movement comes with move routes; until then an event stays where it stands.</summary>
+    public void RestartMove() { }
+
+    public void InitializeCount() => Chain?.InitializeCount();
+
+    /// <summary>The controller's check after a step: the page is chosen again, without a frame of movement.</summary>
+    void IEventOnMap.UpdateTimeHandler() => CheckValid(false);
+
+    public void UpdateCommonEvents() { }
+
+    public void DestroyEvent()
+    {
+        Chain?.Exit();
+        Chain = null;
+    }
+
+    public void PlaceFarAway(int x, int y, int current)
+    {
+        SetToPositionOnTile(new Vector2(x, y));
+        x_now = x_next = y_now = y_next = current;
+    }
+
+    public List<EventDataModel.EventCommand> ShopEvent() => Chain?.ShopEvent() ?? new List<EventDataModel.EventCommand>();
     public bool CanEventExecute() => _canExecute;
     public void SetNotEventExecute() => _canExecute = false;
 
@@ -253,8 +318,25 @@ public sealed class EventOnMap : EventOnMapBase
     public override void SetMapEventData(RuntimeOnMapDataModel.RuntimeOnMapEventDataModel? eventData)
     {
         if (eventData == null || _record == null) return;
+        // A chain saved mid-run resumes on the page it ran, not on whichever page its own switches now choose.
         if (eventData.page >= 0 && eventData.page < _record.pages.Count && eventData.page != page) SwitchTo(eventData.page);
+        if (eventData.isExecute == 1) ResumeSaved?.Invoke(this, eventData);
     }
 
+    /// <summary>Resumes a chain saved mid-run under the controller; given by the event interpreter.</summary>
+    public Action<EventOnMap, RuntimeOnMapDataModel.RuntimeOnMapEventDataModel>? ResumeSaved { get; set; }
+
     public override void SetMapMoveData(RuntimeOnMapDataModel.RuntimeOnMapMoveDataModel? moveData) { }
+}
+
+/// <summary>An event's command-chain launcher as the event sees it.</summary>
+public interface IEventChain
+{
+    bool IsRunning { get; }
+    int Index { get; }
+    bool Launch(EventMapDataModel record, EventDataModel commands, Action<EventMapDataModel, EventDataModel>? callback, bool autoEvent);
+    bool Resume(EventMapDataModel record, EventDataModel commands, Action<EventMapDataModel, EventDataModel>? callback, bool autoEvent, int index);
+    void Exit();
+    void InitializeCount();
+    List<EventDataModel.EventCommand> ShopEvent();
 }

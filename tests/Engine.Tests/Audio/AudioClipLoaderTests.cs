@@ -75,6 +75,16 @@ public class AudioClipLoaderTests
             for (int i = 0; i < fromMemory.Length; i++)
                 Assert.True(Math.Abs(fromMemory[i] - fromStream[i]) < 1e-6, $"start {start}, sample {i}: {fromMemory[i]} against {fromStream[i]}");
         }
+
+        // A seek that decodes its way to a far start gives up when the decoder thread is told to stop, and lands on
+        // the same frame at the next fill.
+        var far = new ClipStream(streamed, 20_000, loop: false, new ListLogger());
+        int steps = 0;
+        Assert.False(far.Fill(4096, () => ++steps > 2));
+        Assert.True(far.Fill(4096));
+        for (int k = 0; k < 100; k++)
+            Assert.Equal(decoded.Data[2 * (20_000 + k)], far.Ring.Sample(k, 0), 6);
+        far.CloseDecoder();
     }
 
     static float[] PlayAlone(AudioClip clip, int start)

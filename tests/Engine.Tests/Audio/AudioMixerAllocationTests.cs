@@ -47,6 +47,8 @@ public class AudioMixerAllocationTests
             sources[(block + 3) % 16].PanStereo = 0.5f;
             sources[block % 15 + 1].PlayScheduled(mixer.DspTime + 0.01);
             sources[block % 15 + 1].SetScheduledEndTime(mixer.DspTime + 0.5);
+            // A one-shot takes the voice of one that has finished.
+            if (block % 20 == 0) mixer.PlayOneShot(sources[1].Clip!, 0.5f, pitch: 1.5f, panStereo: -0.5f);
             mixer.Render(buffer);
         }
     }

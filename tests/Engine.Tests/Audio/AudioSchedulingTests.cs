@@ -124,6 +124,47 @@ public class AudioSchedulingTests
             Assert.True(Math.Abs(decoded[i] - streamed[i]) < 1e-6, $"sample {i}: {decoded[i]} decoded against {streamed[i]} streamed");
     }
 
+    /// <summary>A mono stream whose frame n holds (n + 1) / 100000.</summary>
+    sealed class CountingDecoder(long frames) : IPcmDecoder
+    {
+        long position;
+        public int Channels => 1;
+        public int SampleRate => Rate;
+        public long TotalFrames => frames;
+        public bool SeeksFast => true;
+        public void Seek(long frame) => position = frame;
+        public int Read(Span<float> interleaved)
+        {
+            int n = (int)Math.Min(interleaved.Length, frames - position);
+            for (int i = 0; i < n; i++) interleaved[i] = (position + i + 1) / 100000f;
+            position += n;
+            return n;
+        }
+        public void Dispose() { }
+    }
+
+    [Theory]
+    [InlineData(0.5, false)]
+    [InlineData(0.01, true)]
+    public void A_streamed_play_well_ahead_is_opened_by_the_decoder_thread_and_starts_on_its_frame_all_the_same(double ahead, bool openedByCaller)
+    {
+        int caller = Environment.CurrentManagedThreadId, openedOn = -1;
+        var clip = AudioClip.Streamed("counting", 1, Rate, Rate, () => { openedOn = Environment.CurrentManagedThreadId; return new CountingDecoder(Rate); });
+        using var mixer = new AudioMixer();
+        using var source = mixer.CreateSource();
+        source.Clip = clip;
+        source.TimeSamples = 100;
+
+        source.PlayScheduled(ahead);
+        var output = AudioFixtures.Render(mixer, Rate, 1024, () => Assert.True(mixer.WaitForStreams(TimeSpan.FromSeconds(30))));
+
+        Assert.Equal(openedByCaller, openedOn == caller);
+        int first = Array.FindIndex(output, v => v != 0) / 2;
+        Assert.Equal((int)Math.Round(ahead * Rate), first);
+        Assert.Equal(101 / 100000f, output[2 * first], 6);
+        Assert.Equal(102 / 100000f, output[2 * first + 2], 6);
+    }
+
     static float[] PlayIntroAndLoop(AudioClip clip, long loopStart, long loopEnd)
     {
         using var mixer = new AudioMixer();

@@ -116,6 +116,14 @@ public class AudioSourceTests
         Assert.Equal(600f / 1024, output[2 * 999], 4);
         Assert.Equal(0f, output[2 * 1000]);
 
+        // The voices of finished one-shots are taken again: the next ones sound as fresh ones, each with its own pan.
+        for (int i = 0; i < 600; i++)
+            mixer.PlayOneShot(clip, volume: 1, pitch: 1, panStereo: -1);
+        output = AudioFixtures.Render(mixer, 2000);
+        Assert.Equal(600f / 1024, output[0], 4);
+        Assert.Equal(0f, output[1]);
+        Assert.Equal(0f, output[2 * 1000]);
+
         using var source = mixer.CreateSource();
         source.Clip = clip;
         source.Play();

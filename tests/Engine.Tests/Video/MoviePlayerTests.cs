@@ -110,13 +110,20 @@ public class MoviePlayerTests
         var guard = Stopwatch.StartNew();
         double now = 0;
         long highest = -1;
-        bool wrapped = false;
-        while (!wrapped)
+        int wraps = 0;
+        bool heardAfterWraps = false;
+        // Twice: the third pass plays its sound from the buffer the first one used.
+        while (wraps < 2 || !heardAfterWraps)
         {
-            Assert.True(guard.Elapsed < TimeSpan.FromSeconds(60), "the movie never started over");
+            Assert.True(guard.Elapsed < TimeSpan.FromSeconds(60), $"the movie started over {wraps} times");
             mixer.Render(sound);
+            if (wraps == 2) heardAfterWraps |= Array.Exists(sound, v => v != 0);
             player.Update(now += 1.0 / 60);
-            wrapped = highest > 10 && player.FrameIndex >= 0 && player.FrameIndex < highest;
+            if (wraps < 2 && highest > 10 && player.FrameIndex >= 0 && player.FrameIndex < highest)
+            {
+                wraps++;
+                highest = -1;
+            }
             highest = Math.Max(highest, player.FrameIndex);
             Thread.Sleep(1);
         }

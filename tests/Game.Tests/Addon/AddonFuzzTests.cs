@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon;
 using System.Text;
 using Talewright.Codebase.Runtime.Addon;
 using Talewright.Game.Tests.DataModel;

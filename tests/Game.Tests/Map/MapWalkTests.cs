@@ -366,4 +366,50 @@ public class MapWalkTests
         Assert.False(MapManager.IsMovingGameOver);
         Assert.Contains("touch 16,-12", w.Events.Calls);
     }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void Random_keys_never_leave_the_party_off_the_map_split_or_stuck_boarding(int seed)
+    {
+        using var w = new Walk();
+        var random = new Random(seed);
+        var keys = new[] { KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.Return };
+        var map = MapManager.CurrentMapDataModel!;
+        for (var n = 0; n < 150; n++)
+        {
+            var key = keys[random.Next(keys.Length)];
+            if (random.Next(3) == 0)
+            {
+                w.Host.Keys.KeyDown(key);
+                w.Host.Frames(random.Next(1, 40));
+                w.Host.Keys.KeyUp(key);
+            }
+            else w.Host.Keys.Tap(key);
+            w.Host.Frames(random.Next(0, 6));
+        }
+        w.Host.Frames(60);
+        var leader = w.Leader;
+        Assert.False(MapManager.IsRiding);
+        Assert.InRange(leader.x_now, 0, map.width - 1);
+        Assert.InRange(leader.y_now, -(map.height - 1), 0);
+        var party = MapManager.PartyOnMap;
+        for (var i = 0; i < party.Count; i++)
+            Assert.True(Math.Abs(party[i].x_now - leader.x_now) + Math.Abs(party[i].y_now - leader.y_now) <= i + 1, $"follower {i} strayed");
+        if (MapManager.MoveType == MapManager._moveTypeEnum.Vehicle)
+            Assert.Equal(w.At(MapManager.GetRideVehicle()!), w.At(leader));
+    }
+
+    [Theory]
+    [InlineData(0, -1, 1, -1, 1)]
+    [InlineData(3, -1, 1, 23, -17)]
+    [InlineData(3, 5, -6, 5, -6)]
+    public void The_saved_position_is_the_tile_given_wrapped_into_a_looping_map(int scrollType, int x, int y, int savedX, int savedY)
+    {
+        using var w = new Walk();
+        MapManager.CurrentMapDataModel!.scrollType = scrollType;
+        MapManager.SetTargetPosition(x, y);
+        Assert.Equal((savedX, savedY), (w.Host.Player.x, w.Host.Player.y));
+    }
 }

@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon;
 using System.Text.Json.Serialization;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Animation;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.AssetManage;
@@ -33,8 +34,8 @@ namespace Talewright.Codebase.CoreSystem.Knowledge;
     IgnoreReadOnlyFields = true,
     GenerationMode = JsonSourceGenerationMode.Metadata)]
 // Add-on settings, descriptions and command arguments
-[JsonSerializable(typeof(Talewright.Codebase.Runtime.Addon.AddonParameter))]
-[JsonSerializable(typeof(List<Talewright.Codebase.Runtime.Addon.AddonParameter>))]
+[JsonSerializable(typeof(Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon.AddonParameter))]
+[JsonSerializable(typeof(List<Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon.AddonParameter>))]
 [JsonSerializable(typeof(Talewright.Codebase.Runtime.Addon.AddonJson))]
 [JsonSerializable(typeof(List<Talewright.Codebase.Runtime.Addon.AddonJson>))]
 [JsonSerializable(typeof(Talewright.Codebase.Runtime.Addon.AddonInfoJson))]

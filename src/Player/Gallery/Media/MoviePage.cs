@@ -16,6 +16,9 @@ public sealed class MoviePage : Renderer
     long shownVersion = -1;
     int ends;
 
+    /// <summary>A picture of the movie is on the page.</summary>
+    public bool ShowsPicture => texture != null;
+
     protected override void OnCreate()
     {
         var audio = AudioSystem.Of(Host);

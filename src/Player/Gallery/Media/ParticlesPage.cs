@@ -64,7 +64,8 @@ public sealed class ParticlesPage : Renderer
     public override void Draw(DrawList frame)
     {
         frame.Rect(area.X + area.W / 2 - 1, area.Y, 2, area.H, L.Shade(L.PanelColor, 1.6f));
-        frame.Text(string.Create(CultureInfo.InvariantCulture, $"{particles.LiveInstanceCount} effects, {particles.LiveParticleCount} particles"),
-            null, L.TextSize, area.X + 14, area.Bottom - 34, L.TextColor);
+        Span<char> line = stackalloc char[64];
+        line.TryWrite(CultureInfo.InvariantCulture, $"{particles.LiveInstanceCount} effects, {particles.LiveParticleCount} particles", out int n);
+        frame.TextFrom(line[..n], null, L.TextSize, area.X + 14, area.Bottom - 34, L.TextColor);
     }
 }

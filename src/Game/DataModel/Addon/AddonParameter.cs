@@ -1,4 +1,4 @@
-namespace Talewright.Codebase.Runtime.Addon;
+namespace Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon;
 
 /// <summary>One key/value entry of texts: an attribute, a stored parameter value or a command argument.</summary>
 public sealed class AddonParameter
