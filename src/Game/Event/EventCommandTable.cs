@@ -2,6 +2,7 @@ using Talewright.Codebase.Runtime.Event.Actor;
 using Talewright.Codebase.Runtime.Event.GameProgress;
 using Talewright.Codebase.Runtime.Event.MapCommands;
 using Talewright.Codebase.Runtime.Event.Message;
+using Talewright.Codebase.Runtime.Event.Movement;
 using Talewright.Codebase.Runtime.Event.Party;
 using Talewright.Codebase.Runtime.Event.Pictures;
 using Talewright.Codebase.Runtime.Event.ScreenEffects;
@@ -158,6 +159,7 @@ public static class EventCommandTable
         EventEnum.EVENT_CODE_ACTOR_CHANGE_EQUIPMENT => new ActorChangeEquipmentProcessor(),
         EventEnum.EVENT_CODE_ACTOR_CHANGE_CLASS => new ActorChangeClassProcessor(),
         EventEnum.EVENT_CODE_ACTOR_CHANGE_NAME or EventEnum.EVENT_CODE_ACTOR_CHANGE_NICKNAME or EventEnum.EVENT_CODE_ACTOR_CHANGE_PROFILE => new ActorSettingsProcessor(),
+        >= EventEnum.MOVEMENT_TURN_DOWN and <= EventEnum.MOVEMENT_TURN_AWAY_FROM_PLAYER => new CharacterDirectionProcessor(),
         _ => new EventCommandProcessor(),
     };
 
