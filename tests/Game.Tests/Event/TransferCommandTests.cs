@@ -7,10 +7,20 @@ public class TransferCommandTests
 {
     static readonly string SetV2 = "v2";
 
+    [Fact]
+    public void A_direct_transfer_to_a_map_the_game_lacks_ends_the_chain_and_leaves_the_player()
+    {
+        using var s = new ScreenCommandFixture();
+        var player = s.F.Save.runtimePlayerDataModel.map = new() { mapId = "home", x = 2, y = -3 };
+        s.FramesToEnd(Page("p", C(201, "0", "", "nowhere", "4", "5", "1", "0", "nowhere-either"), C(122, SetV2, "", "0", "0", "1", "", "", "", "0")));
+        Assert.Equal(("home", 2, -3), (player.mapId, player.x, player.y));
+        Assert.Equal("0", s.F.Var(2));
+    }
+
     [Theory]
-    [InlineData("0", "nowhere", "nowhere-either")]
     [InlineData("1", "v4", "")]   // a serial number no map has
-    public void A_transfer_to_a_missing_map_leaves_the_player_and_ends_once_a_moment_later(string designation, string map, string fallback)
+    [InlineData("1", "nope", "")] // no such variable
+    public void A_transfer_by_variables_to_no_map_leaves_the_player_and_goes_on_a_moment_later(string designation, string map, string fallback)
     {
         using var s = new ScreenCommandFixture();
         s.F.SetVar(4, 77);

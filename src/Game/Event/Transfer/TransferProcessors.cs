@@ -1,5 +1,6 @@
 using System.Numerics;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
+using Talewright.Codebase.CoreSystem.Service.MapManagement;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Map;
 using Talewright.Engine;
@@ -25,12 +26,24 @@ public sealed class MovePlaceProcessor : AbstractEventCommandProcessor
             SendBackToLauncherProcess();
             return;
         }
+        if (EventParameters.Is(command, 0, "0") && !MapExists(EventParameters.Get(command, 2)) && !MapExists(EventParameters.Get(command, 7)))
+            throw new EventParameterException("the transfer names no map the game has (\"" + EventParameters.Get(command, 2) + "\")");
         if (_movePlace == null || !_movePlace.IsAlive)
         {
             _movePlace = new GameObject(host, "MovePlace").AddComponent<MovePlaceComponent>();
             _movePlace.Init();
         }
         _movePlace.MovePlaceProcess(eventId, command, closeMovePlace);
+    }
+
+    static bool MapExists(string id)
+    {
+        if (id.Length == 0) return false;
+        var bases = new MapManagementService().LoadMapBase();
+        if (bases != null)
+            foreach (var map in bases)
+                if (map != null && string.Equals(map.id, id, StringComparison.Ordinal)) return true;
+        return false;
     }
 
     public void CloseMovePlace()
