@@ -22,6 +22,7 @@ static class MapPlugIns
         state.FloorParty = party.Members;
         state.StateFlash = FlashForState;
         state.Events = new ControllerEvents(controller);
+        state.Encounter = MapManager.CheckEncount;
     }
 
     /// <summary>The map's events made from the stored records and run by the event controller.</summary>
