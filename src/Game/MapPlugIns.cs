@@ -22,6 +22,7 @@ static class MapPlugIns
         state.FloorParty = party.Members;
         state.StateFlash = FlashForState;
         state.Events = new ControllerEvents(controller);
+        state.Encounter = MapManager.CheckEncount;
     }
 
     /// <summary>The map's events made from the stored records and run by the event controller.</summary>
@@ -38,7 +39,17 @@ static class MapPlugIns
             controller.CreateEvent = (record, commands) => Make(record, commands, Vector2.Zero);
         }
 
-        public IReadOnlyList<EventOnMapBase> EventsOnMap => _events;
+        /// <summary>The controller's events that stand on the map; followed again whenever the controller's list changes size.</summary>
+        public IReadOnlyList<EventOnMapBase> EventsOnMap
+        {
+            get
+            {
+                if (_mirrored != _controller.EventsOnMap.Count) Mirror();
+                return _events;
+            }
+        }
+
+        int _mirrored = -1;
         public void Initialize() => _controller.Initialize();
         public void UpdateGameState() => _controller.UpdateGameState();
         public void UpdateEventWatch(Vector2 position) => _controller.UpdateEventWatch(position, _root?.Host.Time.DeltaTime ?? 0);
@@ -72,6 +83,7 @@ static class MapPlugIns
 
         void Mirror()
         {
+            _mirrored = _controller.EventsOnMap.Count;
             _events.Clear();
             foreach (var e in _controller.EventsOnMap)
                 if (e is EventOnMap m && m.IsAlive) _events.Add(m);

@@ -1,10 +1,13 @@
 using Talewright.Codebase.Runtime.Event.GameProgress;
+using Talewright.Codebase.Runtime.Event.MapCommands;
 using Talewright.Codebase.Runtime.Event.Message;
+using Talewright.Codebase.Runtime.Event.Party;
 using Talewright.Codebase.Runtime.Event.Pictures;
 using Talewright.Codebase.Runtime.Event.ScreenEffects;
 using Talewright.Codebase.Runtime.Event.AudioVideo;
 using Talewright.Codebase.Runtime.Event.Screen;
 using Talewright.Codebase.Runtime.Event.Systems;
+using Talewright.Codebase.Runtime.Event.Transfer;
 using Talewright.Codebase.Runtime.Event.Wait;
 
 namespace Talewright.Codebase.Runtime.Event;
@@ -126,6 +129,22 @@ public static class EventCommandTable
         EventEnum.EVENT_CODE_DISPLAY_FLASH => new DisplayFlashProcessor(),
         EventEnum.EVENT_CODE_DISPLAY_SHAKE => new DisplayShakeProcessor(),
         EventEnum.EVENT_CODE_DISPLAY_WEATHER => new DisplayChangeWeatherProcessor(),
+        EventEnum.EVENT_CODE_MOVE_MAP_SCROLL => new MapScrollProcessor(),
+        EventEnum.EVENT_CODE_MAP_CHANGE_NAME => new MapChangeNameProcessor(),
+        EventEnum.EVENT_CODE_MAP_CHANGE_BATTLE_BACKGROUND => new MapChangeBattleBackground(),
+        EventEnum.EVENT_CODE_MAP_CHANGE_DISTANT_VIEW => new MapChangeDistantView(),
+        EventEnum.EVENT_CODE_MAP_GET_POINT => new MapGetPoint(),
+        EventEnum.EVENT_CODE_MOVE_PLACE => new MovePlaceProcessor(),
+        EventEnum.EVENT_CODE_MOVE_PLACE_SHIP => new MovePlaceShipProcessor(),
+        EventEnum.EVENT_CODE_MOVE_RIDE_SHIP => new MoveRideShipProcessor(),
+        EventEnum.EVENT_CODE_PARTY_GOLD => new PartyGoldProcess(),
+        EventEnum.EVENT_CODE_PARTY_ITEM => new PartyItemProcess(),
+        EventEnum.EVENT_CODE_PARTY_WEAPON => new PartyWeaponProcess(),
+        EventEnum.EVENT_CODE_PARTY_ARMS => new PartyArmsProcess(),
+        EventEnum.EVENT_CODE_PARTY_CHANGE => new PartyChangeProcess(),
+        EventEnum.EVENT_CODE_CHARACTER_CHANGE_ALPHA => new PartyAlphaProcess(),
+        EventEnum.EVENT_CODE_CHARACTER_CHANGE_WALK => new PartyChangeWalkProcess(),
+        EventEnum.EVENT_CODE_CHARACTER_CHANGE_PARTY => new PartyCharacterChangeProcess(),
         _ => new EventCommandProcessor(),
     };
 

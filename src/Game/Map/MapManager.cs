@@ -97,6 +97,9 @@ public static partial class MapManager
         var player = DataManager.Self().runtimeSaveDataSo?.runtimePlayerDataModel?.map;
         if (player == null) return;
         player.mapId = State.CurrentMapDataModel?.id ?? player.mapId;
+        // On a looping map the tile walked off one edge is saved as the tile it stands for inside the map.
+        if (State.CurrentMapDataModel is { } map && map.scrollType != (int)MapDataModel.MapScrollType.NoLoop)
+            (x, y) = PositionOnTileToPositionOnLoopMapTile((x, y));
         player.x = x;
         player.y = y;
         if (State._moveType != _moveTypeEnum.Vehicle || GetRideVehicle() is not { } vehicle || player.vehicles == null) return;

@@ -77,6 +77,15 @@ public sealed class MapManagerState
     /// <summary>The encounter count of a step; it may start a battle. Nothing until encounters come.</summary>
     public Action? Encounter;
 
+    /// <summary>The encounter countdown; made on first use.</summary>
+    public EncountManager? _encountManager;
+
+    /// <summary>Alternates while encounters are halved; never reset, as the count of halved encounters goes on.</summary>
+    public bool _skipEncount;
+
+    /// <summary>Opens the battle over the map with the filled hand-over record; nothing until the battle scene comes.</summary>
+    public Action<Talewright.Codebase.CoreSystem.Knowledge.Misc.BattleSceneTransition>? BattleStart;
+
     /// <summary>The map layouts' tiles, loaded once per tile for this host.</summary>
     public MapTileAssets? TileAssets;
 

@@ -400,4 +400,16 @@ public class MapWalkTests
         if (MapManager.MoveType == MapManager._moveTypeEnum.Vehicle)
             Assert.Equal(w.At(MapManager.GetRideVehicle()!), w.At(leader));
     }
+
+    [Theory]
+    [InlineData(0, -1, 1, -1, 1)]
+    [InlineData(3, -1, 1, 23, -17)]
+    [InlineData(3, 5, -6, 5, -6)]
+    public void The_saved_position_is_the_tile_given_wrapped_into_a_looping_map(int scrollType, int x, int y, int savedX, int savedY)
+    {
+        using var w = new Walk();
+        MapManager.CurrentMapDataModel!.scrollType = scrollType;
+        MapManager.SetTargetPosition(x, y);
+        Assert.Equal((savedX, savedY), (w.Host.Player.x, w.Host.Player.y));
+    }
 }

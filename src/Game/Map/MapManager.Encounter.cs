@@ -1,0 +1,121 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Encounter;
+using Talewright.Codebase.CoreSystem.Knowledge.Misc;
+using Talewright.Codebase.Runtime.Common;
+using Talewright.Codebase.Runtime.Event;
+using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
+
+namespace Talewright.Codebase.Runtime.Map;
+
+public static partial class MapManager
+{
+    /// <summary>The encounter countdown of this host, made on first use.</summary>
+    public static EncountManager encountManager
+    {
+        get
+        {
+            var s = State;
+            return s._encountManager ??= new EncountManager(
+                () => State.CurrentMapDataModel?.id,
+                () => State._tilesOnThePosition is { IsAlive: true } probe ? probe.GetRegionTileDataModel()?.regionId : null,
+                () => State._encounterDataModels,
+                () => RuntimeContext.Current.Random);
+        }
+    }
+
+    /// <summary>The encounter check of a step: the count runs down and, when it runs out, may start a battle.</summary>
+    public static void CheckEncount()
+    {
+        var s = State;
+        var count = encountManager;
+        count.UpdateCount();
+        if (!count.IsEncount()) return;
+        count.MakeCount();
+        var e = count.GetEncounterDataModel(false);
+        if (e == null || (e.enemyList.Count == 0 && e.troopList.Count == 0)) return;
+        var party = DataManager.Self().GetGameParty();
+        if (party?.HasEncounterNone() == true) return;
+        if (party?.HasEncounterHalf() == true)
+        {
+            var was = s._skipEncount;
+            s._skipEncount = !was;
+            if (!was) return;
+        }
+        if (DataManager.Self().runtimeSaveDataSo?.runtimeSystemConfig is { encounterEnabled: not 0 })
+            StartBattle(e, null, true, false);
+    }
+
+    /// <summary>
+    /// Hands over to a battle: fills the battle's hand-over record with the troop and backgrounds and asks the battle
+    /// seam to begin. A troop that cannot be chosen is logged and no battle starts.
+    /// </summary>
+    public static void StartBattle(EncounterDataModel encounterDataModel, string? troopId, bool canEscape, bool canLose)
+    {
+        var s = State;
+        var keep1 = BattleSceneTransition.Instance.EventMapBackgroundImage1;
+        var keep2 = BattleSceneTransition.Instance.EventMapBackgroundImage2;
+        BattleSceneTransition.Initialize();
+        var record = BattleSceneTransition.Instance;
+        record.EventMapBackgroundImage1 = keep1;
+        record.EventMapBackgroundImage2 = keep2;
+        record.EncounterDataModel = encounterDataModel;
+        var troop = EncountManager.ChooseTroop(encounterDataModel, troopId, RuntimeContext.Current.Random);
+        if (troop.Length == 0)
+        {
+            RuntimeContext.Log.Warn($"The encounter \"{encounterDataModel.name}\" of map {encounterDataModel.mapId} names no troop; no battle starts.");
+            return;
+        }
+        record.SelectTroopId = troop;
+        record.EncounterDataBackgroundImage1 = encounterDataModel.backImage1;
+        record.EncounterDataBackgroundImage2 = encounterDataModel.backImage2;
+        record.CanEscape = canEscape;
+        record.CanLose = canLose;
+        if (string.IsNullOrEmpty(troopId)) EventServices.Current.Controller.PauseEvent();
+        else s._isEventBattle = true;
+        if (s.BattleStart != null) s.BattleStart(record);
+        else BattleToMap(); // no battle scene yet: it ends at once and the map goes on
+    }
+
+    /// <summary>Back from a battle: the map and its menu wake; members who joined are shown and the events go on.</summary>
+    public static void BattleToMap()
+    {
+        var s = State;
+        if (Alive(s._rootGameObject)) s._rootGameObject!.SetActive(true);
+        ActiveMenu(true);
+    }
+
+    /// <summary>Wakes or sleeps the map menu; on waking after a battle the events resume (an event battle's half a second later).</summary>
+    public static void ActiveMenu(bool isShow)
+    {
+        var s = State;
+        if (Alive(s._menuGameObject)) s._menuGameObject!.SetActive(isShow);
+        if (s._partyWaitAdd.Count > 0)
+        {
+            var waiting = s._partyWaitAdd.ToArray();
+            s._partyWaitAdd.Clear();
+            foreach (var id in waiting) AddPartyOnMap(id);
+        }
+        if (s._isEventBattle)
+        {
+            var now = GameStateHandler.CurrentGameState();
+            GameStateHandler.SetGameState(now is GS.MAP or GS.EVENT or GS.MENU ? GS.EVENT : GS.BATTLE_EVENT);
+            s._isEventBattle = false;
+            NextEvent();
+            return;
+        }
+        if (isShow) EventServices.Current.Controller.ResumeEvent();
+    }
+
+    /// <summary>Resumes the events after half a second of the engine clock.</summary>
+    public static void NextEvent()
+    {
+        var owner = State._tilesOnThePosition;
+        if (!Alive(owner)) { EventServices.Current.Controller.ResumeEvent(); return; }
+        owner!.StartRoutine(ResumeLater());
+    }
+
+    static System.Collections.IEnumerator ResumeLater()
+    {
+        yield return Talewright.Engine.Wait.Seconds(0.5f);
+        EventServices.Current.Controller.ResumeEvent();
+    }
+}

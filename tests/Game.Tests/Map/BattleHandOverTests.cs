@@ -1,0 +1,70 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Encounter;
+using Talewright.Codebase.CoreSystem.Knowledge.Misc;
+using Talewright.Codebase.Runtime.Common;
+using Talewright.Codebase.Runtime.Event;
+using Talewright.Codebase.Runtime.Map;
+using Xunit;
+using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
+
+namespace Talewright.Game.Tests.MapRuntime;
+
+public class BattleHandOverTests
+{
+    static EncounterDataModel Encounter()
+    {
+        var e = new EncounterDataModel { mapId = MapHost.Town, region = 0, step = 1, troopPer = 100, backImage1 = "Battle_Tide", backImage2 = "" };
+        e.troopList.Add(new EncounterDataModel.Troop { troopId = "troop-a", weight = 1 });
+        return e;
+    }
+
+    [Fact]
+    public void A_random_battle_fills_the_hand_over_record_keeps_the_event_backgrounds_and_pauses_the_events()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        BattleSceneTransition.Instance.EventMapBackgroundImage1 = "Sky";
+        BattleSceneTransition? seen = null;
+        MapHost.State.BattleStart = r => seen = r;
+        MapManager.StartBattle(Encounter(), null, true, false);
+        Assert.NotNull(seen);
+        Assert.Equal("troop-a", seen!.SelectTroopId);
+        Assert.Equal("Battle_Tide", seen.EncounterDataBackgroundImage1);
+        Assert.Equal("Sky", seen.EventMapBackgroundImage1);
+        Assert.True(seen.CanEscape);
+        Assert.False(seen.CanLose);
+        var resumed = false;
+        EventServices.Current.Controller.PauseEvent(() => resumed = true);
+        MapManager.BattleToMap();
+        Assert.True(resumed);
+    }
+
+    [Fact]
+    public void An_event_battle_returns_in_the_event_state_and_its_event_goes_on_half_a_second_later()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var resumed = false;
+        EventServices.Current.Controller.PauseEvent(() => resumed = true);
+        MapManager.StartBattle(Encounter(), "boss", false, true); // no battle scene: it ends at once
+        Assert.Equal(GS.EVENT, GameStateHandler.CurrentGameState());
+        Assert.False(resumed);
+        h.Frames(20);
+        Assert.False(resumed);
+        h.Frames(20);
+        Assert.True(resumed);
+    }
+
+    [Fact]
+    public void An_encounter_without_any_troop_logs_and_starts_no_battle()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var e = Encounter();
+        e.troopList.Clear();
+        var started = false;
+        MapHost.State.BattleStart = _ => started = true;
+        MapManager.StartBattle(e, "", true, false);
+        Assert.False(started);
+        Assert.NotEmpty(h.Warnings);
+    }
+}
