@@ -1,5 +1,5 @@
-using Talewright.Codebase.Runtime.Common.Components.Hud.Map;
 using Talewright.Codebase.Runtime.Map;
+using Talewright.Codebase.Runtime.Common.Components.Hud.Map;
 using Talewright.Game.Tests.MapRuntime;
 
 namespace Talewright.Game.Tests.Effects;
@@ -40,5 +40,24 @@ public sealed class MapMoveTests
         Assert.Equal(1, ends);
         Assert.Equal((x + 1, y), (player.x_now, player.y_now));
         Assert.Empty(map.Errors);
+    }
+}
+
+public sealed class MapMoveBlockingTests
+{
+    [Fact]
+    public void An_event_may_not_step_onto_the_players_tile_whatever_its_priority_and_walks_round_a_free_side()
+    {
+        using var map = new MapHost();
+        map.Enter();
+        var ev = MapManager.Events.EventsOnMap.OfType<EventOnMap>().FirstOrDefault(e => e.IsValid);
+        Assert.NotNull(ev);
+        var player = MapManager.OperatingCharacter!;
+        ev!.SetThrough(false);
+        ev.SetToPositionOnTile(new System.Numerics.Vector2(player.x_now - 1, player.y_now));
+        var world = new MapCharacterMoveWorld(ev);
+        Assert.False(world.IsPlayer);
+        Assert.True(world.IsBlocked(Talewright.Codebase.CoreSystem.Knowledge.Enum.CharacterMoveDirectionEnum.Right));
+        Assert.True(world.UnableToEnter(player.x_now, player.y_now, Talewright.Codebase.CoreSystem.Knowledge.Enum.CharacterMoveDirectionEnum.Right));
     }
 }

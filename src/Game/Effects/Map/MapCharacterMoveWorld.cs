@@ -64,9 +64,11 @@ public sealed class MapCharacterMoveWorld : IMoveWorld, IStepWorld
         if (probe == null || !probe.CanEnterThisTiles(direction, vehicle)) return true;
         if (!IsPlayer && !Through)
         {
-            var party = MapManager.GetAllActorOnMap();
+            // Walked each step, so the party is read in place rather than copied.
+            var party = MapManager.PartyOnMap;
             for (var i = 0; i < party.Count; i++)
-                if (party[i].IsSameCheck(x, y)) return true;
+                if (party[i] is { IsAlive: true } member && member.IsSameCheck(x, y)) return true;
+            if (MapManager.OperatingActor is { } leader && leader.IsSameCheck(x, y)) return true;
             if (Priority == EventMapDataModel.PriorityType.Normal && MapManager.OperatingCharacter is { } player && player.IsMoveCheck(x, y))
                 return true;
         }
