@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Character;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Encounter;
 using Talewright.Codebase.CoreSystem.Knowledge.Misc;
 using Talewright.Codebase.Runtime.Common;
@@ -66,5 +67,28 @@ public class BattleHandOverTests
         MapManager.StartBattle(e, "", true, false);
         Assert.False(started);
         Assert.NotEmpty(h.Warnings);
+    }
+
+    [Fact]
+    public void The_automatic_troop_takes_the_place_of_the_earlier_one_and_never_of_a_troop_appended_since()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var e = Encounter();
+        e.troopPer = 0;
+        e.enemyList.Add(new EncounterDataModel.Enemy { enemyId = "no-such-enemy", maxAppearances = 1, weight = 1 });
+        var troops = DataManager.Self().troopSo!;
+        var old = new TroopDataModel { id = "AUTOMATCH" };
+        var later = new TroopDataModel { id = "later" };
+        troops.Add(old);
+        troops.Add(later);
+        var count = troops.Count;
+        MapHost.State.BattleStart = _ => { };
+        MapManager.StartBattle(e, null, true, false);
+        Assert.Equal("AUTOMATCH", BattleSceneTransition.Instance.SelectTroopId);
+        Assert.Equal(count, troops.Count);
+        Assert.Same(later, troops[^1]);
+        Assert.DoesNotContain(old, troops);
+        Assert.Single(troops, t => t.id == "AUTOMATCH");
     }
 }
