@@ -39,25 +39,12 @@ public class BattleRuleTurnBenchmarks
     double[][] plainRates = null!;
     int[][] plainParams = null!;
 
-    static string ContentRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "content", ContentFolder.SettingsFile)))
-                    return Path.Combine(dir.FullName, "content");
-            throw new DirectoryNotFoundException("content folder not found");
-        }
-    }
 
     [GlobalSetup]
     public void Setup()
     {
-        var log = new EngineLog { WriteToConsole = false };
-        host = new GameHost(new HeadlessPlatform(), ContentFolder.Open(ContentRoot, log), new MemoryPreferences(), log);
+        host = PlayerLikeHost.Open();
         host.MakeCurrent();
-        EngineSystems.InstallDefaults(host, useAudioDevice: false);
-        GameBootstrap.Register(host);
         host.Scenes.LoadNow(GameBootstrap.FirstScene);
         var data = DataManager.Self();
         GameStateHandler.SetGameState(GameStateHandler.GameState.BATTLE);

@@ -32,25 +32,12 @@ public class CommandChainBenchmarks
     Action<EventMapDataModel, EventDataModel> onEnd = null!;
     int ends;
 
-    static string ContentRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "content", ContentFolder.SettingsFile)))
-                    return Path.Combine(dir.FullName, "content");
-            throw new DirectoryNotFoundException("content folder not found");
-        }
-    }
 
     [GlobalSetup]
     public void Setup()
     {
-        var log = new EngineLog { WriteToConsole = false };
-        host = new GameHost(new HeadlessPlatform(), ContentFolder.Open(ContentRoot, log), new MemoryPreferences(), log);
+        host = PlayerLikeHost.Open();
         host.MakeCurrent();
-        EngineSystems.InstallDefaults(host, useAudioDevice: false);
-        GameBootstrap.Register(host);
         var data = DataManager.Self();
         flags = data.flagsSo!;
         save = new RuntimeSaveDataModel();

@@ -21,16 +21,6 @@ public class MapFrameBenchmarks
     const int Walkers = 30;
     GameHost walking = null!, standing = null!, empty = null!;
 
-    static string ContentRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "content", ContentFolder.SettingsFile)))
-                    return Path.Combine(dir.FullName, "content");
-            throw new DirectoryNotFoundException("content folder not found");
-        }
-    }
 
     /// <summary>Walks its characters back and forth along a row, one tile each way, animating as they go.</summary>
     sealed class Pacer : Component
@@ -64,7 +54,7 @@ public class MapFrameBenchmarks
     public void Setup()
     {
         var log = new EngineLog { WriteToConsole = false };
-        empty = new GameHost(new HeadlessPlatform(), ContentFolder.Open(ContentRoot, log), new MemoryPreferences(), log);
+        empty = new GameHost(new HeadlessPlatform(), ContentFolder.Open(PlayerLikeHost.ContentRoot, log), new MemoryPreferences(), log);
         empty.MakeCurrent();
         EngineSystems.InstallDefaults(empty, useAudioDevice: false);
         empty.Scenes.Register("Empty", _ => { });
@@ -76,7 +66,7 @@ public class MapFrameBenchmarks
 
     static GameHost OpenTown(EngineLog log, bool walkers)
     {
-        var host = new GameHost(new HeadlessPlatform(), ContentFolder.Open(ContentRoot, log), new MemoryPreferences(), log);
+        var host = new GameHost(new HeadlessPlatform(), ContentFolder.Open(PlayerLikeHost.ContentRoot, log), new MemoryPreferences(), log);
         host.MakeCurrent();
         EngineSystems.InstallDefaults(host, useAudioDevice: false);
         GameBootstrap.Register(host);

@@ -29,22 +29,12 @@ public class ControlCodeBenchmarks
     GameObject area = null!;
     CC cc = null!;
 
-    static string ContentRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "content", ContentFolder.SettingsFile)))
-                    return Path.Combine(dir.FullName, "content");
-            throw new DirectoryNotFoundException("content folder not found");
-        }
-    }
 
     [GlobalSetup]
     public void Setup()
     {
         var log = new EngineLog { WriteToConsole = false };
-        host = new GameHost(new HeadlessPlatform(), ContentFolder.Open(ContentRoot, log), new MemoryPreferences(), log);
+        host = new GameHost(new HeadlessPlatform(), ContentFolder.Open(PlayerLikeHost.ContentRoot, log), new MemoryPreferences(), log);
         host.MakeCurrent();
         var dm = DataManager.Start(new BenchDatabase());
         var save = new RuntimeSaveDataModel();

@@ -1,6 +1,7 @@
 using Talewright.Codebase.Runtime.Event.GameProgress;
 using Talewright.Codebase.Runtime.Event.MapCommands;
 using Talewright.Codebase.Runtime.Event.Message;
+using Talewright.Codebase.Runtime.Event.Party;
 using Talewright.Codebase.Runtime.Event.Pictures;
 using Talewright.Codebase.Runtime.Event.ScreenEffects;
 using Talewright.Codebase.Runtime.Event.AudioVideo;
@@ -136,6 +137,14 @@ public static class EventCommandTable
         EventEnum.EVENT_CODE_MOVE_PLACE => new MovePlaceProcessor(),
         EventEnum.EVENT_CODE_MOVE_PLACE_SHIP => new MovePlaceShipProcessor(),
         EventEnum.EVENT_CODE_MOVE_RIDE_SHIP => new MoveRideShipProcessor(),
+        EventEnum.EVENT_CODE_PARTY_GOLD => new PartyGoldProcess(),
+        EventEnum.EVENT_CODE_PARTY_ITEM => new PartyItemProcess(),
+        EventEnum.EVENT_CODE_PARTY_WEAPON => new PartyWeaponProcess(),
+        EventEnum.EVENT_CODE_PARTY_ARMS => new PartyArmsProcess(),
+        EventEnum.EVENT_CODE_PARTY_CHANGE => new PartyChangeProcess(),
+        EventEnum.EVENT_CODE_CHARACTER_CHANGE_ALPHA => new PartyAlphaProcess(),
+        EventEnum.EVENT_CODE_CHARACTER_CHANGE_WALK => new PartyChangeWalkProcess(),
+        EventEnum.EVENT_CODE_CHARACTER_CHANGE_PARTY => new PartyCharacterChangeProcess(),
         _ => new EventCommandProcessor(),
     };
 

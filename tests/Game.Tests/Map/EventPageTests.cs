@@ -184,6 +184,19 @@ public class EventPageTests : IDisposable
     }
 
     [Fact]
+    public void A_chain_saved_mid_run_resumes_on_its_own_page_even_when_its_self_switch_now_chooses_the_next()
+    {
+        var e = Make(NewPage(0), NewPage(1, c => { c.selfSwitch.enabled = 1; c.selfSwitch.selfSwitch = "A"; }));
+        host.Save.SetSelfSwitch("page-test", "A", true);
+        e.CheckValid(false);
+        Assert.Equal(1, e.page);
+        e.ResumeSaved = (ev, data) => ev.Chain!.Resume(ev.MapDataModelEvent!, ev.EventDataModel!, null, false, data.index);
+        e.SetMapEventData(new Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime.RuntimeOnMapDataModel.RuntimeOnMapEventDataModel { page = 0, isExecute = 1, runningType = 1, index = 3 });
+        Assert.Equal(0, e.page);
+        Assert.Equal(new[] { "page 0 at 3" }, ((FakeChain)e.Chain!).Resumed);
+    }
+
+    [Fact]
     public void Random_pages_and_conditions_never_throw_and_validity_matches_the_image()
     {
         var random = new Random(2041);
@@ -220,10 +233,15 @@ public class EventPageTests : IDisposable
 
 sealed class FakeChain(Func<bool> running) : IEventChain
 {
+    public readonly List<string> Resumed = new();
     public bool IsRunning => running();
     public int Index => 0;
     public bool Launch(EventMapDataModel record, EventDataModel commands, Action<EventMapDataModel, EventDataModel>? callback, bool autoEvent) => true;
-    public bool Resume(EventMapDataModel record, EventDataModel commands, Action<EventMapDataModel, EventDataModel>? callback, bool autoEvent, int index) => true;
+    public bool Resume(EventMapDataModel record, EventDataModel commands, Action<EventMapDataModel, EventDataModel>? callback, bool autoEvent, int index)
+    {
+        Resumed.Add($"page {commands.page} at {index}");
+        return true;
+    }
     public void Exit() { }
     public void InitializeCount() { }
     public List<EventDataModel.EventCommand> ShopEvent() => new();

@@ -38,6 +38,38 @@ public class MapEventStartTests
     }
 
     [Fact]
+    public void The_innkeeper_answers_across_the_counter()
+    {
+        using var h = new MapHost();
+        h.Player.mapId = MapHost.Inn;
+        h.Player.x = 3;
+        h.Player.y = -5;
+        h.Enter();
+        Assert.Equal(MapHost.Inn, MapManager.CurrentMapDataModel!.id);
+        Assert.True(MapManager.CurrentTileData(new System.Numerics.Vector2(3, -4))!.GetHasCounterTile());
+        Step(h, KeyCode.UpArrow);
+        Assert.Equal((3, -5), (MapManager.OperatingActor!.x_now, MapManager.OperatingActor.y_now));
+        Assert.Equal(CharacterMoveDirectionEnum.Up, MapManager.OperatingActor.GetCurrentDirection());
+        Assert.Equal(GS.MAP, GameStateHandler.CurrentGameState());
+        h.Keys.Tap(KeyCode.Return);
+        h.Frames(2);
+        Assert.Equal(GS.EVENT, GameStateHandler.CurrentGameState());
+    }
+
+    [Fact]
+    public void The_page_check_after_a_step_does_not_move_walking_events_a_frame_further()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var walker = (EventOnMap)MapManager.Events.EventsOnMap.Single(e => e.x_now == 18 && e.y_now == -12);
+        walker.MoveLeftOneUnit(null);
+        h.Frames(3);
+        var before = walker.Transform.Position;
+        MapManager.Events.TryToAutoEventMoveEnd(new System.Numerics.Vector2(16, -13));
+        Assert.Equal(before, walker.Transform.Position);
+    }
+
+    [Fact]
     public void Stepping_onto_the_inn_door_touches_it()
     {
         using var h = new MapHost();

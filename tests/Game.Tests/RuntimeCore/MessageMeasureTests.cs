@@ -138,6 +138,11 @@ public class MessageMeasureTests
         var measure = w.Cc.Measure;
         float widths = 0;
 
+        // Another thread reads codes all along, as a second host showing a message would.
+        bool done = false;
+        var other = new Thread(() => { while (!Volatile.Read(ref done)) CC.Processer.MatchCode("C[2]abc", out _, out _); }) { IsBackground = true };
+        other.Start();
+
         // Putting characters, measuring rows, reading codes and drawing: nothing in the loop may allocate.
         long before = GC.GetAllocatedBytesForCurrentThread();
         int frames = 0;
@@ -153,6 +158,8 @@ public class MessageMeasureTests
             for (int k = 0; k < glyphs.Count; k++) widths += measure.Width(glyphs[k].Text!, glyphs[k].FontSize);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Volatile.Write(ref done, true);
+        other.Join();
 
         Assert.True(w.Cc.IsEnd);
         Assert.True(frames > 100 && widths > 0);

@@ -275,6 +275,8 @@ public sealed partial class ControlCharacter
 
         static readonly string[] ParameterNames = ["V", "N", "PX", "PY", "P", "C", "I", "FS"];
 
+        static readonly Lock CodeGate = new();
+
         /// <summary>
         /// Matches the code pattern at the start of the text after a backslash, without allocating: the length of
         /// the match, its name, and its number (0 when it has none or the digits do not convert). A match that has
@@ -283,10 +285,16 @@ public sealed partial class ControlCharacter
         internal static int MatchCode(ReadOnlySpan<char> rest, out ReadOnlySpan<char> name, out int param)
         {
             int length = 0;
-            foreach (var m in ControllCharRegex().EnumerateMatches(rest))
+            // The pattern is one object for every thread, and it keeps one matching state: a thread that finds it
+            // taken makes a new one, and hands back one whose buffers may be too small for the next text. Taking
+            // turns keeps one state for good, so showing a message allocates nothing while another host shows one.
+            lock (CodeGate)
             {
-                length = m.Length;
-                break;
+                foreach (var m in ControllCharRegex().EnumerateMatches(rest))
+                {
+                    length = m.Length;
+                    break;
+                }
             }
             var matched = rest[..length];
             name = matched;

@@ -1,0 +1,300 @@
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
+
+namespace Talewright.Codebase.Runtime.Common.Components.Hud.Map;
+
+/// <summary>What a single step or jump needs of the map around its mover.</summary>
+public interface IStepWorld
+{
+    bool TargetPresent { get; }
+    bool IsPlayer { get; }
+    bool Through { get; }
+    (int X, int Y) Tile { get; }
+    (int X, int Y) PlayerTile { get; }
+    CharacterMoveDirectionEnum Facing { get; }
+    /// <summary>The tile probe, the party's tiles for an event, and the events of the mover's priority at the tile.</summary>
+    bool UnableToEnter(int x, int y, CharacterMoveDirectionEnum direction);
+    void StartStep(CharacterMoveDirectionEnum direction, Action onEnd);
+    void StartDiagonal(CharacterMoveDirectionEnum first, CharacterMoveDirectionEnum second, int dx, int dy, Action onEnd);
+    void FollowersFollow();
+    /// <summary>The characters that jump together: the mover first, then (for the player) the followers.</summary>
+    int JumperCount { get; }
+    (float X, float Y) JumperPosition(int index);
+    void PlaceJumper(int index, float x, float y, float height);
+    void TurnJumper(int index, float toX, float toY);
+    void LandJumpers(int tileX, int tileY);
+    float MoveSpeed { get; }
+}
+
+/// <summary>
+/// One step of a character as a single event command: a step in one of the four directions, a diagonal step round
+/// whichever corner is free, a step at random, toward or away from the player, or a jump to a tile.
+/// </summary>
+public sealed class StepMoveController
+{
+    public const int CodeDiagonalLowerLeft = 46, CodeDiagonalLowerRight = 47, CodeDiagonalUpperLeft = 48, CodeDiagonalUpperRight = 49;
+    public const int CodeRandom = 50, CodeToward = 51, CodeAway = 52, CodeJump = 55;
+
+    readonly IStepWorld _world;
+    readonly IMoveClock _clock;
+    readonly Random _random;
+    readonly Action _moveEnd, _retryMove, _jumpFrame;
+    readonly JumpFlight _flight = new();
+    Action? _endAction, _closeAction;
+    bool _moveSkip, _ended;
+    int _eventMove;
+
+    public StepMoveController(IStepWorld world, IMoveClock clock, Random random)
+    {
+        _world = world;
+        _clock = clock;
+        _random = random;
+        _moveEnd = MoveEnd;
+        _retryMove = RetryMove;
+        _jumpFrame = JumpFrame;
+    }
+
+    public bool Jumping => _flight.Active;
+
+    /// <summary>Starts one step; a code outside the twelve this makes ends the command at once.</summary>
+    public void StartStepMove(Action? endAction, Action? closeAction, int eventMove, int positionX, int positionY, bool skipIfUnableToMove)
+    {
+        // A step still retrying for an earlier command is over: that command ends before this one starts.
+        _clock.Cancel(_retryMove);
+        _clock.Cancel(_jumpFrame);
+        if (_flight.Active) _flight.Stop();
+        if (_endAction != null && !_ended) Finish();
+        _endAction = endAction;
+        _closeAction = closeAction;
+        _moveSkip = skipIfUnableToMove;
+        _eventMove = eventMove;
+        _ended = false;
+        if (eventMove == CodeJump)
+        {
+            StartJump(positionX, -positionY);
+            return;
+        }
+        MoveProcess();
+    }
+
+    void Finish()
+    {
+        if (_ended) return;
+        _ended = true;
+        var action = _endAction;
+        _endAction = null;
+        action?.Invoke();
+    }
+
+    public void MoveEnd() => Finish();
+
+    void RetryMove()
+    {
+        _clock.Cancel(_retryMove);
+        MoveProcess();
+    }
+
+    void MoveProcess()
+    {
+        if (!_world.TargetPresent)
+        {
+            Finish();
+            return;
+        }
+        switch (_eventMove)
+        {
+            case MoveRouteRules.CodeMoveDown:
+            case MoveRouteRules.CodeMoveLeft:
+            case MoveRouteRules.CodeMoveRight:
+            case MoveRouteRules.CodeMoveUp:
+                MoveRouteRules.TryRouteDirection(_eventMove, out var d);
+                if (_world.Through || Free(_world.Tile, d)) { Move(d); return; }
+                Blocked();
+                return;
+            case CodeDiagonalLowerLeft: Diagonal(CharacterMoveDirectionEnum.Down, CharacterMoveDirectionEnum.Left); return;
+            case CodeDiagonalLowerRight: Diagonal(CharacterMoveDirectionEnum.Down, CharacterMoveDirectionEnum.Right); return;
+            case CodeDiagonalUpperLeft: Diagonal(CharacterMoveDirectionEnum.Up, CharacterMoveDirectionEnum.Left); return;
+            case CodeDiagonalUpperRight: Diagonal(CharacterMoveDirectionEnum.Up, CharacterMoveDirectionEnum.Right); return;
+            case CodeRandom:
+                var r = (CharacterMoveDirectionEnum)_random.Next(0, 4);
+                if (_world.Through || Free(_world.Tile, r)) { Move(r); return; }
+                Blocked();
+                return;
+            case CodeToward:
+            case CodeAway:
+                if (_world.IsPlayer) { Finish(); return; }
+                TowardOrAway(_eventMove == CodeToward);
+                return;
+            default:
+                RuntimeContext.Log.Warn("A step command names the move " + _eventMove.ToString(System.Globalization.CultureInfo.InvariantCulture) +
+                    ", which is not a step; the event goes on.");
+                Finish();
+                return;
+        }
+    }
+
+    bool Free((int X, int Y) from, CharacterMoveDirectionEnum d)
+    {
+        var (dx, dy) = MoveRouteRules.Offset(d);
+        return !_world.UnableToEnter(from.X + dx, from.Y + dy, d);
+    }
+
+    void Move(CharacterMoveDirectionEnum d)
+    {
+        _world.StartStep(d, _moveEnd);
+        if (_world.IsPlayer) _world.FollowersFollow();
+    }
+
+    /// <summary>A diagonal goes vertical first when that corner is free, else horizontal first.</summary>
+    void Diagonal(CharacterMoveDirectionEnum vertical, CharacterMoveDirectionEnum horizontal)
+    {
+        var start = _world.Tile;
+        var (vx, vy) = MoveRouteRules.Offset(vertical);
+        var (hx, hy) = MoveRouteRules.Offset(horizontal);
+        CharacterMoveDirectionEnum pathFirst;
+        if (_world.Through || (Free(start, vertical) && Free((start.X + vx, start.Y + vy), horizontal))) pathFirst = vertical;
+        else if (Free(start, horizontal) && Free((start.X + hx, start.Y + hy), vertical)) pathFirst = horizontal;
+        else
+        {
+            Blocked();
+            return;
+        }
+        var facing = _world.Facing;
+        var first = facing == vertical || facing == horizontal ? facing : Reverse(facing);
+        if (first != vertical && first != horizontal) first = pathFirst;
+        var second = pathFirst == first ? (pathFirst == vertical ? horizontal : vertical) : pathFirst;
+        _world.StartDiagonal(first, second, vx + hx, vy + hy, _moveEnd);
+        if (_world.IsPlayer) _world.FollowersFollow();
+    }
+
+    public static CharacterMoveDirectionEnum Reverse(CharacterMoveDirectionEnum d) => d switch
+    {
+        CharacterMoveDirectionEnum.Up => CharacterMoveDirectionEnum.Down,
+        CharacterMoveDirectionEnum.Down => CharacterMoveDirectionEnum.Up,
+        CharacterMoveDirectionEnum.Left => CharacterMoveDirectionEnum.Right,
+        CharacterMoveDirectionEnum.Right => CharacterMoveDirectionEnum.Left,
+        _ => d,
+    };
+
+    void TowardOrAway(bool toward)
+    {
+        Span<CharacterMoveDirectionEnum> candidates = stackalloc CharacterMoveDirectionEnum[2];
+        var self = _world.Tile;
+        var player = _world.PlayerTile;
+        var n = MoveRouteRules.Candidates(toward, self.X - player.X, self.Y - player.Y, candidates);
+        for (var i = 0; i < n; i++)
+            if (_world.Through || Free(self, candidates[i]))
+            {
+                Move(candidates[i]);
+                return;
+            }
+        Blocked();
+    }
+
+    void Blocked()
+    {
+        if (_moveSkip)
+        {
+            Finish();
+            return;
+        }
+        _closeAction?.Invoke();
+        _clock.Cancel(_retryMove);
+        _clock.AfterFrames(1, _retryMove);
+    }
+
+    void StartJump(int tileX, int tileY)
+    {
+        if (!_world.TargetPresent || _world.JumperCount == 0)
+        {
+            Finish();
+            return;
+        }
+        _flight.Start(_world, tileX, tileY, MoveRouteRules.StepJumpRateStep(_world.MoveSpeed), turn: true);
+        _clock.AfterFrames(1, _jumpFrame);
+    }
+
+    void JumpFrame()
+    {
+        _clock.Cancel(_jumpFrame);
+        if (!_world.TargetPresent)
+        {
+            _flight.Stop();
+            Finish();
+            return;
+        }
+        if (_flight.Advance(_world, grow: true))
+        {
+            _clock.AfterFrames(1, _jumpFrame);
+            return;
+        }
+        Finish();
+    }
+
+    /// <summary>Ends whatever step is in hand (the mover leaves the map); its command goes on once.</summary>
+    public void Stop()
+    {
+        _clock.Cancel(_retryMove);
+        _clock.Cancel(_jumpFrame);
+        _flight.Stop();
+        Finish();
+    }
+}
+
+/// <summary>The flight of a jump: every jumper on an arc from where it stood to the destination tile.</summary>
+public sealed class JumpFlight
+{
+    const int MaxJumpers = 16;
+    readonly float[] _startX = new float[MaxJumpers], _startY = new float[MaxJumpers], _height = new float[MaxJumpers];
+    int _count, _destX, _destY;
+    float _rate, _rateStep;
+
+    public bool Active { get; private set; }
+    public float Rate => _rate;
+    public (int X, int Y) Destination => (_destX, _destY);
+
+    public void Start(IStepWorld world, int tileX, int tileY, float rateStep, bool turn)
+    {
+        _count = Math.Min(world.JumperCount, MaxJumpers);
+        _destX = tileX;
+        _destY = tileY;
+        _rateStep = rateStep > 0 && !float.IsNaN(rateStep) ? Math.Min(rateStep, 1f) : MoveRouteRules.StepJumpRateStep(0);
+        for (var i = 0; i < _count; i++)
+        {
+            var (x, y) = world.JumperPosition(i);
+            _startX[i] = x;
+            _startY[i] = y;
+            var dx = tileX - x;
+            var dy = tileY - y;
+            _height[i] = MathF.Sqrt(dx * dx + dy * dy) * MoveRouteRules.JumpHeightParDistance + MoveRouteRules.MinJumpHeight;
+            if (turn) world.TurnJumper(i, tileX, tileY);
+        }
+        _rate = 0;
+        Active = true;
+        Place(world);
+    }
+
+    /// <summary>One frame of flight; false once it has landed (and the jumpers stand on the destination).</summary>
+    public bool Advance(IStepWorld world, bool grow)
+    {
+        if (!Active) return false;
+        if (_rate >= 1f)
+        {
+            Active = false;
+            world.LandJumpers(_destX, _destY);
+            return false;
+        }
+        if (grow) _rate = Math.Min(_rate + _rateStep, 1f);
+        Place(world);
+        return true;
+    }
+
+    public float HeightOf(int index) => MathF.Sin(Math.Clamp(_rate, 0f, 1f) * MathF.PI) * _height[index];
+
+    void Place(IStepWorld world)
+    {
+        for (var i = 0; i < _count; i++)
+            world.PlaceJumper(i, _startX[i] + _rate * (_destX - _startX[i]), _startY[i] + _rate * (_destY - _startY[i]), HeightOf(i));
+    }
+
+    public void Stop() => Active = false;
+}
