@@ -70,6 +70,8 @@ public static partial class MapManager
         record.EncounterDataBackgroundImage2 = encounterDataModel.backImage2;
         record.CanEscape = canEscape;
         record.CanLose = canLose;
+        ActiveMap(false);
+        ActiveMenu(false);
         if (string.IsNullOrEmpty(troopId)) EventServices.Current.Controller.PauseEvent();
         else s._isEventBattle = true;
         if (s.BattleStart != null) s.BattleStart(record);
@@ -97,8 +99,14 @@ public static partial class MapManager
     public static void BattleToMap()
     {
         var s = State;
-        if (Alive(s._rootGameObject)) s._rootGameObject!.SetActive(true);
+        ActiveMap(true);
         ActiveMenu(true);
+    }
+
+    /// <summary>Wakes or puts to sleep the map's root: asleep, the map watch, the player's moves and taps stop.</summary>
+    public static void ActiveMap(bool isShow)
+    {
+        if (Alive(State._rootGameObject)) State._rootGameObject!.SetActive(isShow);
     }
 
     /// <summary>Wakes or sleeps the map menu; on waking after a battle the events resume (an event battle's half a second later).</summary>

@@ -25,9 +25,12 @@ public class BattleHandOverTests
         h.Enter();
         BattleSceneTransition.Instance.EventMapBackgroundImage1 = "Sky";
         BattleSceneTransition? seen = null;
-        MapHost.State.BattleStart = r => seen = r;
+        var mapAwake = true;
+        MapHost.State.BattleStart = r => { seen = r; mapAwake = MapManager.IsActiveMap(); };
         MapManager.StartBattle(Encounter(), null, true, false);
         Assert.NotNull(seen);
+        Assert.False(mapAwake);
+        Assert.False(MapManager.IsActiveMap());
         Assert.Equal("troop-a", seen!.SelectTroopId);
         Assert.Equal("Battle_Tide", seen.EncounterDataBackgroundImage1);
         Assert.Equal("Sky", seen.EventMapBackgroundImage1);
@@ -37,6 +40,7 @@ public class BattleHandOverTests
         EventServices.Current.Controller.PauseEvent(() => resumed = true);
         MapManager.BattleToMap();
         Assert.True(resumed);
+        Assert.True(MapManager.IsActiveMap());
     }
 
     [Fact]
