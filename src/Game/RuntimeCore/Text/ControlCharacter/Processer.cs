@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Engine;
 using Talewright.Engine.Rendering;
@@ -275,7 +276,7 @@ public sealed partial class ControlCharacter
 
         static readonly string[] ParameterNames = ["V", "N", "PX", "PY", "P", "C", "I", "FS"];
 
-        static readonly Lock CodeGate = new();
+        [ThreadStatic] static Regex? threadPattern;
 
         /// <summary>
         /// Matches the code pattern at the start of the text after a backslash, without allocating: the length of
@@ -285,16 +286,14 @@ public sealed partial class ControlCharacter
         internal static int MatchCode(ReadOnlySpan<char> rest, out ReadOnlySpan<char> name, out int param)
         {
             int length = 0;
-            // The pattern is one object for every thread, and it keeps one matching state: a thread that finds it
-            // taken makes a new one, and hands back one whose buffers may be too small for the next text. Taking
-            // turns keeps one state for good, so showing a message allocates nothing while another host shows one.
-            lock (CodeGate)
+            // The shared pattern keeps one matching state: a thread that finds it taken makes a new one, and hands
+            // back one whose buffers may be too small for the next text. Each thread keeps a pattern of its own, so
+            // showing a message allocates nothing while another host shows one.
+            var pattern = threadPattern ??= new Regex(ControllCharRegex().ToString(), ControllCharRegex().Options);
+            foreach (var m in pattern.EnumerateMatches(rest))
             {
-                foreach (var m in ControllCharRegex().EnumerateMatches(rest))
-                {
-                    length = m.Length;
-                    break;
-                }
+                length = m.Length;
+                break;
             }
             var matched = rest[..length];
             name = matched;
