@@ -69,7 +69,7 @@ public sealed class EncountManager
         var e = GetEncounterDataModel(true);
         if (e == null) { _encounterCount = NoCount; return; }
         var random = _random();
-        _encounterCount = Draw(random, e.step) + Draw(random, e.step) + 1;
+        _encounterCount = (long)Draw(random, e.step) + Draw(random, e.step) + 1; // a huge step must not wrap round to an encounter at once
     }
 
     static int Draw(Random random, int n) => n <= 0 ? 0 : random.Next(n);

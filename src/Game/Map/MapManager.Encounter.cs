@@ -65,22 +65,48 @@ public static partial class MapManager
             return;
         }
         record.SelectTroopId = troop;
+        if (string.Equals(troop, EncountManager.AutomaticTroopId, StringComparison.Ordinal)) PutAutomaticTroop(encounterDataModel);
         record.EncounterDataBackgroundImage1 = encounterDataModel.backImage1;
         record.EncounterDataBackgroundImage2 = encounterDataModel.backImage2;
         record.CanEscape = canEscape;
         record.CanLose = canLose;
+        ActiveMap(false);
+        ActiveMenu(false);
         if (string.IsNullOrEmpty(troopId)) EventServices.Current.Controller.PauseEvent();
         else s._isEventBattle = true;
         if (s.BattleStart != null) s.BattleStart(record);
         else BattleToMap(); // no battle scene yet: it ends at once and the map goes on
     }
 
+    /// <summary>
+    /// Builds the troop of the encounter's enemies and puts it in the troop list in place of the earlier automatic
+    /// troop, wherever that stands, so that no troop appended since is overwritten.
+    /// </summary>
+    static void PutAutomaticTroop(EncounterDataModel encounter)
+    {
+        var service = State._databaseManagementService;
+        var dm = DataManager.Self();
+        if (service == null) return;
+        var viewType = dm.systemSo?.battleScene?.viewType ?? 0;
+        var troop = service.CreateEnemyToTroopDataModel(EncountManager.AutomaticTroopId, viewType, encounter, true);
+        var troops = dm.troopSo ??= new();
+        for (var i = 0; i < troops.Count; i++)
+            if (string.Equals(troops[i]?.id, EncountManager.AutomaticTroopId, StringComparison.Ordinal)) { troops[i] = troop; return; }
+        troops.Add(troop);
+    }
+
     /// <summary>Back from a battle: the map and its menu wake; members who joined are shown and the events go on.</summary>
     public static void BattleToMap()
     {
         var s = State;
-        if (Alive(s._rootGameObject)) s._rootGameObject!.SetActive(true);
+        ActiveMap(true);
         ActiveMenu(true);
+    }
+
+    /// <summary>Wakes or puts to sleep the map's root: asleep, the map watch, the player's moves and taps stop.</summary>
+    public static void ActiveMap(bool isShow)
+    {
+        if (Alive(State._rootGameObject)) State._rootGameObject!.SetActive(isShow);
     }
 
     /// <summary>Wakes or sleeps the map menu; on waking after a battle the events resume (an event battle's half a second later).</summary>

@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Character;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Encounter;
 using Talewright.Codebase.CoreSystem.Knowledge.Misc;
 using Talewright.Codebase.Runtime.Common;
@@ -24,9 +25,12 @@ public class BattleHandOverTests
         h.Enter();
         BattleSceneTransition.Instance.EventMapBackgroundImage1 = "Sky";
         BattleSceneTransition? seen = null;
-        MapHost.State.BattleStart = r => seen = r;
+        var mapAwake = true;
+        MapHost.State.BattleStart = r => { seen = r; mapAwake = MapManager.IsActiveMap(); };
         MapManager.StartBattle(Encounter(), null, true, false);
         Assert.NotNull(seen);
+        Assert.False(mapAwake);
+        Assert.False(MapManager.IsActiveMap());
         Assert.Equal("troop-a", seen!.SelectTroopId);
         Assert.Equal("Battle_Tide", seen.EncounterDataBackgroundImage1);
         Assert.Equal("Sky", seen.EventMapBackgroundImage1);
@@ -36,6 +40,7 @@ public class BattleHandOverTests
         EventServices.Current.Controller.PauseEvent(() => resumed = true);
         MapManager.BattleToMap();
         Assert.True(resumed);
+        Assert.True(MapManager.IsActiveMap());
     }
 
     [Fact]
@@ -66,5 +71,28 @@ public class BattleHandOverTests
         MapManager.StartBattle(e, "", true, false);
         Assert.False(started);
         Assert.NotEmpty(h.Warnings);
+    }
+
+    [Fact]
+    public void The_automatic_troop_takes_the_place_of_the_earlier_one_and_never_of_a_troop_appended_since()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var e = Encounter();
+        e.troopPer = 0;
+        e.enemyList.Add(new EncounterDataModel.Enemy { enemyId = "no-such-enemy", maxAppearances = 1, weight = 1 });
+        var troops = DataManager.Self().troopSo!;
+        var old = new TroopDataModel { id = "AUTOMATCH" };
+        var later = new TroopDataModel { id = "later" };
+        troops.Add(old);
+        troops.Add(later);
+        var count = troops.Count;
+        MapHost.State.BattleStart = _ => { };
+        MapManager.StartBattle(e, null, true, false);
+        Assert.Equal("AUTOMATCH", BattleSceneTransition.Instance.SelectTroopId);
+        Assert.Equal(count, troops.Count);
+        Assert.Same(later, troops[^1]);
+        Assert.DoesNotContain(old, troops);
+        Assert.Single(troops, t => t.id == "AUTOMATCH");
     }
 }

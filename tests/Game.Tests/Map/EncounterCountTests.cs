@@ -128,4 +128,27 @@ public class EncounterCountTests
         for (var i = 0; i < 500; i++)
             Assert.Equal(expected, EncountManager.ChooseTroop(e, troopId, random));
     }
+
+    [Fact]
+    public void Random_settings_never_throw_and_always_name_a_listed_troop_or_the_automatic_one()
+    {
+        var rng = new Random(9001);
+        int[] odd = [int.MinValue, -1, 0, 1, 3, int.MaxValue];
+        for (var run = 0; run < 5000; run++)
+        {
+            var e = new EncounterDataModel { mapId = "cape", region = rng.Next(3), step = odd[rng.Next(odd.Length)], troopPer = odd[rng.Next(odd.Length)] };
+            for (var i = rng.Next(3); i > 0; i--) e.enemyList.Add(new EncounterDataModel.Enemy { enemyId = "e" + i, weight = odd[rng.Next(odd.Length)] });
+            for (var i = rng.Next(4); i > 0; i--) e.troopList.Add(new EncounterDataModel.Troop { troopId = "t" + i, weight = odd[rng.Next(odd.Length)] });
+            var given = rng.Next(4) switch { 0 => null, 1 => "", 2 => "EVENTDATA", _ => "boss" };
+            var troop = EncountManager.ChooseTroop(e, given, rng);
+            Assert.True(troop is "" or "AUTOMATCH" or "boss" || e.troopList.Exists(t => t.troopId == troop), $"run {run}: {troop}");
+
+            var w = new World();
+            w.Settings.Add(e);
+            w.Region = rng.Next(3);
+            w.Manager.UpdateCount();
+            Assert.True(w.Manager.Count >= 1f, $"run {run}: a fresh count of {w.Manager.Count}");
+            for (var step = 0; step < 5; step++) w.Manager.UpdateCount();
+        }
+    }
 }
