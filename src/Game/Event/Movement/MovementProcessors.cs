@@ -1,0 +1,263 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
+using Talewright.Codebase.Runtime.Common;
+using Talewright.Codebase.Runtime.Common.Components.Hud.Map;
+using Talewright.Codebase.Runtime.Map;
+
+namespace Talewright.Codebase.Runtime.Event.Movement;
+
+/// <summary>
+/// The route walker and step controller of one map character. They stay on its object so the next command for the
+/// same character takes over from the last one instead of racing it.
+/// </summary>
+public sealed class CharacterMoveComponents : Talewright.Engine.Component
+{
+    MoveSetMovePoint? _move;
+    StepMoveController? _step;
+
+    public MoveSetMovePoint Move(CharacterOnMap character) =>
+        _move ??= new MoveSetMovePoint(new MapCharacterMoveWorld(character), TimeHandlerMoveClock.Shared, RuntimeContext.Current.Random);
+
+    public StepMoveController Step(CharacterOnMap character) =>
+        _step ??= new StepMoveController(new MapCharacterMoveWorld(character), TimeHandlerMoveClock.Shared, RuntimeContext.Current.Random);
+
+    public static CharacterMoveComponents Of(CharacterOnMap character) => character.GameObject.GetOrAddComponent<CharacterMoveComponents>();
+
+    /// <summary>The character a command names: "-2" the operated one, "-1" the launcher's event, else an event id.</summary>
+    public static CharacterOnMap? Character(string id, string launcherEventId) =>
+        new Commons.TargetCharacter(id ?? "", launcherEventId ?? "").GetGameObject()?.GetComponent<CharacterOnMap>();
+}
+
+/// <summary>
+/// Set movement route (205) and the autonomous kinds (206 to 208): the character's route walker runs the command and
+/// ends it at the route's end when position 9 asks to wait, else the command ends at once.
+/// </summary>
+public sealed class MoveSetMovePointProcessor : AbstractEventCommandProcessor
+{
+    bool _endAction;
+    readonly Action _processEndAction;
+
+    public MoveSetMovePointProcessor() => _processEndAction = ProcessEndAction;
+
+    public override void Process(string eventID, EventDataModel.EventCommand command)
+    {
+        _endAction = false;
+        var id = EventParameters.Get(command, 0);
+        if (id == "-1") id = eventID;
+        var isPlayer = id == "-2";
+        CharacterOnMap? character;
+        if (isPlayer)
+        {
+            // Toward or away from the player makes no sense for the player itself.
+            if (command.code is (int)EventEnum.MOVEMENT_MOVE_TOWARD_PLAYER or (int)EventEnum.MOVEMENT_MOVE_AWAY_FROM_PLAYER)
+            {
+                ProcessEndAction();
+                return;
+            }
+            character = MapManager.GetOperatingCharacterGameObject()?.GetComponent<CharacterOnMap>();
+            if (character != null && character.IsMoving()) character.MoveEnd();
+            foreach (var member in MapManager.PartyOnMap)
+                if (member is { IsAlive: true } && member.IsMoving()) member.MoveEnd();
+        }
+        else character = CharacterMoveComponents.Character(id, eventID);
+
+        var emptyRoute = command.code == (int)EventEnum.EVENT_CODE_MOVE_SET_MOVE_POINT && (command.route == null || command.route.Count == 0);
+        if (character == null || emptyRoute)
+        {
+            if (character == null) RuntimeContext.Log.Warn("The movement command names the character \"" + id + "\", which is not on this map; nothing moves.");
+            ProcessEndAction();
+            return;
+        }
+        command.route ??= [];
+        CharacterMoveComponents.Of(character).Move(character).SetMovePointProcess(_processEndAction, null, command);
+        if (EventParameters.Get(command, 9) is "0" or "") ProcessEndAction();
+    }
+
+    /// <summary>Ends the command once, whether the walker or this processor gets there first.</summary>
+    public void ProcessEndAction()
+    {
+        if (_endAction) return;
+        _endAction = true;
+        SendBackToLauncherProcess();
+    }
+}
+
+/// <summary>One step forward (53) or backward (54) along the character's facing, keeping its speed, facing and looks.</summary>
+public class OneStepProcessor(bool backward) : AbstractEventCommandProcessor
+{
+    bool _ended;
+    readonly Action? _end = null;
+
+    public override void Process(string eventID, EventDataModel.EventCommand command)
+    {
+        _ended = false;
+        var launcher = EventCommandChainLauncher as Talewright.Codebase.Runtime.Scene.Map.EventCommandChainLauncher;
+        var id = launcher?.GetCustomMoveTargetEvent() ?? "-2";
+        var character = id == "-2"
+            ? MapManager.GetOperatingCharacterGameObject()?.GetComponent<CharacterOnMap>()
+            : CharacterMoveComponents.Character(id, eventID);
+        if (character == null)
+        {
+            End();
+            return;
+        }
+        var facing = character.GetCurrentDirection();
+        var (forward, back, rule) = facing switch
+        {
+            CharacterMoveDirectionEnum.Up => (MoveRouteRules.CodeMoveUp, MoveRouteRules.CodeMoveDown, "5"),
+            CharacterMoveDirectionEnum.Left => (MoveRouteRules.CodeMoveLeft, MoveRouteRules.CodeMoveRight, "3"),
+            CharacterMoveDirectionEnum.Right => (MoveRouteRules.CodeMoveRight, MoveRouteRules.CodeMoveLeft, "4"),
+            _ => (MoveRouteRules.CodeMoveDown, MoveRouteRules.CodeMoveUp, "2"),
+        };
+        var animation = (character.GetAnimation(), character.GetStepAnimation()) switch
+        {
+            (true, false) => "0",
+            (false, true) => "1",
+            (false, false) => "2",
+            _ => "3",
+        };
+        var step = new EventDataModel.EventCommand(command.code,
+            [id, "0", "-1", "4", rule, animation, character.GetCharacterThrough() ? "1" : "0",
+                EventParameters.Get(command, 0), EventParameters.Get(command, 1), EventParameters.Get(command, 2)],
+            [new EventDataModel.EventCommandMoveRoute(backward ? back : forward, [], 0)], 0);
+        var wait = !(EventParameters.Get(command, 2) is "0" or "");
+        // The walker reads the wait from position 9 of the route command: the step's own wait flag sits there.
+        CharacterMoveComponents.Of(character).Move(character).SetMovePointProcess(wait ? End : _end, null, step);
+        if (!wait) End();
+    }
+
+    void End()
+    {
+        if (_ended) return;
+        _ended = true;
+        SendBackToLauncherProcess();
+    }
+}
+
+public sealed class OneStepForwardProcessor() : OneStepProcessor(false);
+
+public sealed class OneStepBackwardProcessor() : OneStepProcessor(true);
+
+/// <summary>A jump by command (55): a newer jump of the same character replaces the one still in the air.</summary>
+public sealed class JumpProcessor : AbstractEventCommandProcessor
+{
+    public sealed record JumpProcessorData(string eventId, Common.Components.Hud.Map.Jump jump);
+
+    readonly List<JumpProcessorData> _jumpData = [];
+    readonly Action<string> _closeMovePlace;
+    readonly Action _processEndAction;
+    bool _ended;
+
+    public JumpProcessor()
+    {
+        _closeMovePlace = CloseMovePlace;
+        _processEndAction = ProcessEndAction;
+    }
+
+    public override void Process(string eventID, EventDataModel.EventCommand command)
+    {
+        _ended = false;
+        var id = EventParameters.Get(command, 0);
+        var character = CharacterMoveComponents.Character(id, eventID);
+        if (character == null)
+        {
+            RuntimeContext.Log.Warn("The jump command names the character \"" + id + "\", which is not on this map; nothing jumps.");
+            ProcessEndAction();
+            return;
+        }
+        var jump = new Common.Components.Hud.Map.Jump(new MapCharacterMoveWorld(character), TimeHandlerMoveClock.Shared,
+            () => GameStateHandler.CurrentGameState() is GameStateHandler.GameState.MAP or GameStateHandler.GameState.EVENT);
+        var at = _jumpData.FindIndex(d => string.Equals(d.eventId, id, StringComparison.Ordinal));
+        if (at >= 0)
+        {
+            var old = _jumpData[at].jump;
+            _jumpData[at] = new JumpProcessorData(id, jump);
+            old.Stop();
+        }
+        else _jumpData.Add(new JumpProcessorData(id, jump));
+        jump.MoveJumpProcess(command.parameters ?? [], _closeMovePlace, _processEndAction, id);
+    }
+
+    public void CloseMovePlace(string eventId)
+    {
+        var at = _jumpData.FindIndex(d => string.Equals(d.eventId, eventId, StringComparison.Ordinal) && !d.jump.Running);
+        if (at >= 0) _jumpData.RemoveAt(at);
+    }
+
+    public void ProcessEndAction()
+    {
+        if (_ended) return;
+        _ended = true;
+        SendBackToLauncherProcess();
+    }
+}
+
+/// <summary>One step of a custom-move block (710): the step controller ends the command when the step is done.</summary>
+public sealed class StepMoveProcessor : AbstractEventCommandProcessor
+{
+    static readonly int[] _eventMoveEnumList =
+    [
+        MoveRouteRules.CodeMoveDown, MoveRouteRules.CodeMoveLeft, MoveRouteRules.CodeMoveRight, MoveRouteRules.CodeMoveUp,
+        StepMoveController.CodeDiagonalLowerLeft, StepMoveController.CodeDiagonalLowerRight,
+        StepMoveController.CodeDiagonalUpperLeft, StepMoveController.CodeDiagonalUpperRight,
+        StepMoveController.CodeRandom, StepMoveController.CodeToward, StepMoveController.CodeAway, StepMoveController.CodeJump,
+    ];
+
+    readonly Action _end;
+
+    public StepMoveProcessor() => _end = SendBackToLauncherProcess;
+
+    public override void Process(string eventID, EventDataModel.EventCommand command)
+    {
+        var kind = EventParameters.GetInt(command, 0);
+        var character = CharacterMoveComponents.Character("-1", eventID);
+        if (character == null || kind < 0 || kind >= _eventMoveEnumList.Length)
+        {
+            if (character != null) RuntimeContext.Log.Warn("A step command asks for the step kind " + kind.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", which does not exist; nothing moves.");
+            SendBackToLauncherProcess();
+            return;
+        }
+        var skip = (EventCommandChainLauncher as Talewright.Codebase.Runtime.Scene.Map.EventCommandChainLauncher)?.IsCustomMoveSkipIfUnabletoMove() ?? true;
+        var x = _eventMoveEnumList[kind] == StepMoveController.CodeJump ? EventParameters.GetInt(command, 1) : 0;
+        var y = _eventMoveEnumList[kind] == StepMoveController.CodeJump ? EventParameters.GetInt(command, 2) : 0;
+        CharacterMoveComponents.Of(character).Step(character).StartStepMove(_end, null, _eventMoveEnumList[kind], x, y, skip);
+    }
+}
+
+/// <summary>Move speed (711): settings 0 to 5 give 0.125 to 4 times the base; the player's followers keep pace.</summary>
+public sealed class ChangeMoveSpeedProcessor : AbstractEventCommandProcessor
+{
+    public override void Process(string eventID, EventDataModel.EventCommand command)
+    {
+        var character = CharacterMoveComponents.Character("-1", eventID);
+        if (character != null)
+        {
+            var speed = Commons.SpeedMultiple.GetValue(EventParameters.GetInt(command, 0)) * 6f;
+            character.SetCharacterSpeed(speed);
+            if (eventID == "-2")
+                foreach (var member in MapManager.PartyOnMap)
+                    member?.SetCharacterSpeed(speed);
+        }
+        SendBackToLauncherProcess();
+    }
+}
+
+/// <summary>Move frequency (712): the route walker keeps its own frequency per command, so this only checks the value.</summary>
+public sealed class ChangeMoveFrequencyProcessor : AbstractEventCommandProcessor
+{
+    public override void Process(string eventID, EventDataModel.EventCommand command)
+    {
+        EventParameters.GetInt(command, 0);
+        SendBackToLauncherProcess();
+    }
+}
+
+/// <summary>Pass through (713): "0" lets the character walk through others, anything else stops it.</summary>
+public sealed class PassThroughProcessor : AbstractEventCommandProcessor
+{
+    public override void Process(string eventID, EventDataModel.EventCommand command)
+    {
+        CharacterMoveComponents.Character("-1", eventID)?.SetThrough(EventParameters.Is(command, 0, "0"));
+        SendBackToLauncherProcess();
+    }
+}
