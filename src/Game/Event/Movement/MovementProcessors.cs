@@ -62,6 +62,13 @@ public sealed class MoveSetMovePointProcessor : AbstractEventCommandProcessor
         else character = CharacterMoveComponents.Character(id, eventID);
 
         var emptyRoute = command.code == (int)EventEnum.EVENT_CODE_MOVE_SET_MOVE_POINT && (command.route == null || command.route.Count == 0);
+        if (character != null && !(EventParameters.TryParseInt(EventParameters.Get(command, 1), out var kind) && kind is >= 0 and <= 3))
+        {
+            // The walker has no such movement and would never reach an end, holding a waiting event for good.
+            RuntimeContext.Log.Warn("The movement command asks for the movement kind \"" + EventParameters.Get(command, 1) + "\", which does not exist; nothing moves.");
+            ProcessEndAction();
+            return;
+        }
         if (character == null || emptyRoute)
         {
             if (character == null) RuntimeContext.Log.Warn("The movement command names the character \"" + id + "\", which is not on this map; nothing moves.");
@@ -230,9 +237,13 @@ public sealed class ChangeMoveSpeedProcessor : AbstractEventCommandProcessor
     public override void Process(string eventID, EventDataModel.EventCommand command)
     {
         var character = CharacterMoveComponents.Character("-1", eventID);
-        if (character != null)
+        var setting = EventParameters.GetInt(command, 0);
+        if (setting is < 0 or > 5)
+            // Speed 0 would leave the character stuck mid-step for good, and any route waiting on it with it.
+            RuntimeContext.Log.Warn("The move speed setting " + setting.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is not one of 0 to 5; the speed stays as it is.");
+        else if (character != null)
         {
-            var speed = Commons.SpeedMultiple.GetValue(EventParameters.GetInt(command, 0)) * 6f;
+            var speed = Commons.SpeedMultiple.GetValue(setting) * 6f;
             character.SetCharacterSpeed(speed);
             if (eventID == "-2")
                 foreach (var member in MapManager.PartyOnMap)
