@@ -160,7 +160,7 @@ public static class EventCommandTable
         EventEnum.EVENT_CODE_ACTOR_CHANGE_CLASS => new ActorChangeClassProcessor(),
         EventEnum.EVENT_CODE_ACTOR_CHANGE_NAME or EventEnum.EVENT_CODE_ACTOR_CHANGE_NICKNAME or EventEnum.EVENT_CODE_ACTOR_CHANGE_PROFILE => new ActorSettingsProcessor(),
         >= EventEnum.MOVEMENT_TURN_DOWN and <= EventEnum.MOVEMENT_TURN_AWAY_FROM_PLAYER => new CharacterDirectionProcessor(),
-        EventEnum.EVENT_CODE_MOVE_SET_MOVE_POINT or EventEnum.MOVEMENT_MOVE_AT_RANDOM or EventEnum.MOVEMENT_MOVE_TOWARD_PLAYER
+        EventEnum.EVENT_CODE_MOVE_SET_EVENT_POINT or EventEnum.EVENT_CODE_MOVE_SET_MOVE_POINT or EventEnum.MOVEMENT_MOVE_AT_RANDOM or EventEnum.MOVEMENT_MOVE_TOWARD_PLAYER
             or EventEnum.MOVEMENT_MOVE_AWAY_FROM_PLAYER => new MoveSetMovePointProcessor(),
         EventEnum.MOVEMENT_ONE_STEP_FORWARD => new OneStepForwardProcessor(),
         EventEnum.MOVEMENT_ONE_STEP_BACKWARD => new OneStepBackwardProcessor(),

@@ -1,6 +1,7 @@
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap;
 using Talewright.Codebase.Runtime.Event;
+using Talewright.Codebase.Runtime.Event.MapCommands;
 using Talewright.Codebase.Runtime.Event.Movement;
 using Talewright.Codebase.Runtime.Map;
 using Talewright.Codebase.Runtime.Scene.Map;
@@ -102,6 +103,41 @@ public class MovementCommandTests
     }
 
     [Theory]
+    [InlineData("0", "20", "-9", 20, -9)]     // a direct row is used as given
+    [InlineData("1", "A", "B", 5, -4)]        // by variables the row is negated
+    [InlineData("1", "A", "nothing", 5, 0)]   // no such variable: row 0
+    public void Setting_the_player_position_places_the_whole_party_at_once(string mode, string x, string y, int tx, int ty)
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var ids = Talewright.Codebase.Runtime.Common.DataManager.Self().GetFlags()!.variables;
+        h.Save.variables.data[0] = "5";
+        h.Save.variables.data[1] = "4";
+        string Id(string v) => v switch { "A" => ids[0].id, "B" => ids[1].id, _ => v };
+        Assert.Equal([0], Run(h, "ev", 5, C(203, "-2", mode, Id(x), Id(y), "4")));
+        var player = MapManager.OperatingCharacter!;
+        Assert.Equal((tx, ty), (player.x_now, player.y_now));
+        Assert.All(MapManager.PartyOnMap, m => Assert.Equal((tx, ty), (m.x_now, m.y_now)));
+        Assert.Equal(Talewright.Codebase.CoreSystem.Knowledge.Enum.CharacterMoveDirectionEnum.Up, player.GetCurrentDirection());
+    }
+
+    [Fact]
+    public void Exchanging_places_swaps_two_events_and_the_player_as_a_side_stops_the_chain()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var townsperson = MapManager.Events.EventsOnMap.First(e => e.MapDataModelEvent?.eventId == Townsperson);
+        var other = MapManager.Events.EventsOnMap.First(e => e.MapDataModelEvent?.eventId is { } id && id != Townsperson && e.x_now < 1000);
+        var (ox, oy) = (other.x_now, other.y_now);
+        Assert.Single(Run(h, "ev", 5, C(203, Townsperson, "2", "", "", "0", other.MapDataModelEvent!.eventId)));
+        Assert.Equal(((ox, oy), (13, -12)), ((townsperson.x_now, townsperson.y_now), (other.x_now, other.y_now)));
+        var before = h.Save.variables.data[0];
+        var variable = Talewright.Codebase.Runtime.Common.DataManager.Self().GetFlags()!.variables[0].id;
+        Assert.Single(Run(h, "ev", 5, C(203, "-2", "2", "", "", "0", Townsperson), C(122, variable, "", "0", "0", "77", "", "", "", "0")));
+        Assert.Equal(before, h.Save.variables.data[0]);
+    }
+
+    [Theory]
     [InlineData("3", 6f)]
     [InlineData("5", 24f)]
     [InlineData("0", 0.75f)]
@@ -134,7 +170,7 @@ public class MovementCommandTests
         using var h = new MapHost();
         h.Enter();
         var random = new Random(122);
-        int[] codes = [53, 54, 55, 205, 206, 207, 208, 710, 711, 712, 713];
+        int[] codes = [53, 54, 55, 203, 205, 206, 207, 208, 710, 711, 712, 713];
         string[] ids = ["-1", "-2", Townsperson, "ghost", "", "x"];
         string[] texts = ["0", "1", "2", "3", "5", "-1", "-2", "11", "12", "99999999999", "", "a", "1.5", Townsperson];
         for (var n = 0; n < 150; n++)

@@ -2,6 +2,7 @@ using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
 using Talewright.Codebase.CoreSystem.Knowledge.Enum;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Common.Components.Hud.Map;
+using Talewright.Codebase.Runtime.Event.MapCommands;
 using Talewright.Codebase.Runtime.Map;
 
 namespace Talewright.Codebase.Runtime.Event.Movement;
@@ -45,6 +46,12 @@ public sealed class MoveSetMovePointProcessor : AbstractEventCommandProcessor
         var id = EventParameters.Get(command, 0);
         if (id == "-1") id = eventID;
         var isPlayer = id == "-2";
+        if (command.code == (int)EventEnum.EVENT_CODE_MOVE_SET_EVENT_POINT)
+        {
+            SetEventPoint(id, eventID, command);
+            ProcessEndAction();
+            return;
+        }
         CharacterOnMap? character;
         if (isPlayer)
         {
@@ -78,6 +85,66 @@ public sealed class MoveSetMovePointProcessor : AbstractEventCommandProcessor
         command.route ??= [];
         CharacterMoveComponents.Of(character).Move(character).SetMovePointProcess(_processEndAction, null, command);
         if (EventParameters.Get(command, 9) is "0" or "") ProcessEndAction();
+    }
+
+    /// <summary>Set event position (203): straight to a tile, to the tile two variables hold, or swapped with another event.</summary>
+    static void SetEventPoint(string id, string launcherEventId, EventDataModel.EventCommand command)
+    {
+        var character = id == "-2"
+            ? MapManager.GetOperatingCharacterGameObject()?.GetComponent<CharacterOnMap>()
+            : CharacterMoveComponents.Character(id, launcherEventId);
+        if (character == null)
+        {
+            RuntimeContext.Log.Warn("The set-position command names the character \"" + id + "\", which is not on this map; nothing moves.");
+            return;
+        }
+        switch (EventParameters.Get(command, 1))
+        {
+            case "1":
+                var x = EventParameters.TryParseInt(MapGetPoint.GetVariableValue(MapGetPoint.GetVariableIndex(EventParameters.Get(command, 2))), out var vx) ? vx : 0;
+                // The variable holds the row as a non-negative number; map rows run negative.
+                var y = EventParameters.TryParseInt(MapGetPoint.GetVariableValue(MapGetPoint.GetVariableIndex(EventParameters.Get(command, 3))), out var vy) ? -vy : 0;
+                ChangePoint(character, x, y);
+                break;
+            case "2":
+                var otherId = EventParameters.Get(command, 5);
+                var other = CharacterMoveComponents.Character(otherId, launcherEventId);
+                if (character is not EventOnMap || other is not EventOnMap)
+                    throw new EventParameterException("the exchange needs two events on the map, not \"" + id + "\" and \"" + otherId + "\"");
+                var (ax, ay) = (character.x_now, character.y_now);
+                ChangePoint(character, other.x_now, other.y_now);
+                ChangePoint(other, ax, ay);
+                break;
+            default:
+                ChangePoint(character, EventParameters.GetInt(command, 2), EventParameters.GetInt(command, 3));
+                break;
+        }
+        if (EventParameters.Is(command, 4, "0")) return;
+        var facing = EventParameters.Get(command, 4) switch
+        {
+            "1" => CharacterMoveDirectionEnum.Down,
+            "2" => CharacterMoveDirectionEnum.Left,
+            "3" => CharacterMoveDirectionEnum.Right,
+            "4" => CharacterMoveDirectionEnum.Up,
+            _ => CharacterMoveDirectionEnum.None,
+        };
+        character.ChangeCharacterDirection(facing, false);
+    }
+
+    /// <summary>Puts a character on a tile at once; the player takes the whole party with it.</summary>
+    public static void ChangePoint(CharacterOnMap character, int x, int y)
+    {
+        var tile = new System.Numerics.Vector2(x, y);
+        tile = MapManager.LoopInstance?.MovePointLoopEvent(tile) ?? tile;
+        character.SetToPositionOnTile(tile);
+        character.ResetBush(false, false);
+        if (character is not ActorOnMap) return;
+        foreach (var member in MapManager.PartyOnMap)
+        {
+            if (member is not { IsAlive: true }) continue;
+            member.SetToPositionOnTile(tile);
+            member.ResetBush(false, false);
+        }
     }
 
     /// <summary>Ends the command once, whether the walker or this processor gets there first.</summary>
