@@ -7,7 +7,7 @@ using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 
 namespace Talewright.EndToEnd.Tests;
 
-/// <summary>A new game of the sample: stepping onto the end of the town pier starts the first chapter's scenario.</summary>
+/// <summary>A new game of the sample: stepping onto the end of the town pier starts the first chapter's scenario and lights a lamp beside it.</summary>
 public class SampleScenarioStartTests
 {
     [Fact]
@@ -29,6 +29,8 @@ public class SampleScenarioStartTests
         var save = data.GetRuntimeSaveDataModel()!;
         Assert.False(save.switches.data[after]);
         Assert.Null(AdvPlayerObject.Instance);
+        var light = MapManager.Events.EventsOnMap.Single(e => e.x_now == 17 && e.y_now == -16);
+        Assert.False(light.IsValid);
 
         // From the start (16, −13): one step left, three down, under the footbridge, to the end of the pier.
         void Step(KeyCode key)
@@ -49,6 +51,7 @@ public class SampleScenarioStartTests
         var player = AdvPlayerObject.Instance!;
         // The switch after the add-on command is on before the scenario shows its first line.
         Assert.True(save.switches.data[after]);
+        Assert.True(host.RunUntil(() => light.IsValid, 10), "the switch left the map as it was");
         Assert.True(host.RunUntil(() => player.IsPlay && player.FindEvent(0) != null, 600), "the chapter did not start");
         Assert.Equal("DAY1_001", DOVAD.Quillon.AdvPlayer.Utils.SaveDataWrapper.GetString("script_id", ""));
 

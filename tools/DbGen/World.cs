@@ -85,6 +85,8 @@ static class World
         new("town", "岬への道", 23, 3, 1, "", new() { Transfer("cape", 1, 8, 3) }),
         // Stepping onto the end of the pier starts the prologue's scenario; the event goes on while it plays.
         new("town", "桟橋の先", 15, 16, 1, "", new() { PlayScenario("DAY1_001"), SwitchOn("DAY0_手紙を見せた") }),
+        // What the switch changes on the map: a light appears beside the pier's end.
+        new("town", "霧の灯", 17, 16, 0, Assets.ObjectAsset("Lantern"), Say("", "誰もいない桟橋の先に、小さな灯がともっている。"), "DAY0_手紙を見せた"),
         new("inn", "出口", 6, 9, 1, "", new() { Cmd(250, "DoorOpen", "90", "100", "0"), Transfer("town", 15, 5, 1) }),
         new("inn", "女将のチドリ", 3, 3, 0, Assets.CharacterAsset("innkeeper"), Say("女将のチドリ", "いらっしゃい。霧の晩にようこそ、海猫亭へ。", "灯が七夜消えたままなら、海が町を連れていく……昔からの言い伝えさ。")
             .Append(SwitchOn("DAY0_宿に着いた")).ToList()),
