@@ -38,6 +38,20 @@ public class CustomMoveTests
     }
 
     [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void A_stored_block_start_with_too_few_or_too_many_parameters_runs_its_block_once(int count)
+    {
+        using var fx = new MapEventFixture();
+        var parameters = Enumerable.Range(0, count).Select(i => i == 1 ? "-1" : i == 0 ? "" : "0").ToArray();
+        var commands = new List<EventDataModel.EventCommand> { C(708, parameters), Indented(Add("v3", 1), 1), C(709), Add("v2", 1) };
+        var run = Launch(fx, "walker", commands);
+        fx.Frame(10);
+        Assert.Equal(("1", "1", 1), (fx.F.Var(2), fx.F.Var(3), run.Ends));
+    }
+
+    [Theory]
     [InlineData(true, 8, 14)]
     [InlineData(false, 0, 14)]
     public void A_waited_block_holds_its_chain_until_the_block_ends_and_an_unwaited_one_does_not(bool wait, int stillHeldAt, int doneBy)

@@ -61,7 +61,12 @@ public sealed class CustomMoveEventManager
             var own = i == index || i == endIndex;
             block.Add(new EventDataModel.EventCommand(c.code, own ? new List<string>(c.parameters ?? new List<string>()) : c.parameters!, c.route!, c.indent));
         }
-        block[0].parameters.Add("1");
+        // The copy's position 5 marks it as the block's own start, so its launcher steps over it instead of
+        // registering the block again; a stored 708 with more or fewer parameters would otherwise recurse for ever.
+        var start = block[0].parameters;
+        while (start.Count < 5) start.Add("");
+        if (start.Count == 5) start.Add("1");
+        else start[5] = "1";
         if (endIndex > index) block[^1].parameters.Clear();
         var end = commands[endIndex];
         end.parameters ??= new List<string>();
