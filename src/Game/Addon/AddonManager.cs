@@ -259,9 +259,8 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
     void Talewright.Codebase.Runtime.Event.IEventAddons.CallAddonCommand(string addonName, string commandName,
         IReadOnlyList<AddonParameter> parameters, string eventId, Action commandCallback)
     {
-        var arguments = new AddonParameterContainer();
-        foreach (var p in parameters) if (p != null) arguments.Add(new AddonParameter(p.key, p.value));
-        CallAddonCommand(addonName, commandName, arguments, eventId, commandCallback);
+        // The command's list is read afresh for each call, so its entries can be handed on as they are.
+        CallAddonCommand(addonName, commandName, new AddonParameterContainer(parameters), eventId, commandCallback);
     }
 
     public string? GetCurrentEventId() => _eventId;

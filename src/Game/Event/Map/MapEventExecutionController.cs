@@ -18,7 +18,7 @@ namespace Talewright.Codebase.Runtime.Map;
 /// pauses them around menus and battles, carries an event over a transfer, keeps the short wait after a chain and
 /// switches the game state between map and event. One per game host (<see cref="EventServices"/>).
 /// </summary>
-public sealed class MapEventExecutionController : IMapEventExecution, IMapEvents
+public sealed class MapEventExecutionController : IMapEventExecution
 {
     public const int TriggerTalk = 0;
     public const int TriggerContactFromThePlayer = 1;
@@ -82,30 +82,6 @@ public sealed class MapEventExecutionController : IMapEventExecution, IMapEvents
     public IReadOnlyList<IEventOnMap> EventsOnMap => _eventsOnMap;
 
     public List<IEventOnMap> GetEvents() => _eventsOnMap;
-
-    /// <summary>Makes the event characters of a loaded map under its root (filled by the map's events).</summary>
-    public Func<MapDataModel, GameObject, IEnumerable<IEventOnMap>>? CreateMapEvents { get; set; }
-
-    readonly List<EventOnMapBase> _eventCharacters = new();
-
-    IReadOnlyList<EventOnMapBase> IMapEvents.EventsOnMap
-    {
-        get
-        {
-            _eventCharacters.Clear();
-            foreach (var e in _eventsOnMap)
-                if (e is EventOnMapBase character) _eventCharacters.Add(character);
-            return _eventCharacters;
-        }
-    }
-
-    void IMapEvents.InitEvents(MapDataModel mapDataModel, GameObject rootGameObject) =>
-        InitEvents(mapDataModel.id, CreateMapEvents?.Invoke(mapDataModel, rootGameObject) ?? Array.Empty<IEventOnMap>());
-
-    void IMapEvents.UpdateEventWatch(Vector2 position) =>
-        UpdateEventWatch(position, RuntimeContext.Current.Host?.Time.DeltaTime ?? 0);
-
-    GameObject? IMapEvents.GetCarryEventOnMap() => (_carryOverEventOnMap as Component)?.GameObject;
 
     public CustomMoveEventManager GetCustomMoveEventManager() => _customMoveEventManager ??= new CustomMoveEventManager();
 
