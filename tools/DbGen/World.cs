@@ -10,6 +10,12 @@ namespace Talewright.Tools.DbGen;
 /// <summary>The world: the three maps with their events, the flags, the common event and the story outline.</summary>
 static class World
 {
+    /// <summary>The parts of the world kept in files of their own, in the order their flags are appended.</summary>
+    static readonly WorldPart[] Parts = { new WalkPart(), new LoopPart(), new RunPart(), new CommandsPart(), new EffectsPart(), new AddonRoomPart() };
+
+    public static IEnumerable<string> AllSwitchNames => SwitchNames.Concat(Parts.SelectMany(p => p.Switches()));
+    public static IEnumerable<string> AllVariableNames => VariableNames.Concat(Parts.SelectMany(p => p.Variables()));
+
     public static string Map(string key) => Ids.Of("map", key);
     public static string MapEvent(string map, string name) => Ids.Of("eventMap", map + "/" + name);
     public static string Switch(string name) => Ids.Of("switch", name);
@@ -102,12 +108,16 @@ static class World
     {
         // Flags.
         w.Record("Flags/JSON/flags.json", new FlagDataModel(
-            SwitchNames.Select(n => new FlagDataModel.Switch(Switch(n), n, new List<FlagDataModel.Event>())).ToList(),
-            VariableNames.Select(n => new FlagDataModel.Variable(Variable(n), n, new List<FlagDataModel.Event>())).ToList()));
+            AllSwitchNames.Select(n => new FlagDataModel.Switch(Switch(n), n, new List<FlagDataModel.Event>())).ToList(),
+            AllVariableNames.Select(n => new FlagDataModel.Variable(Variable(n), n, new List<FlagDataModel.Event>())).ToList()));
 
         // Maps.
-        var maps = new[] { Town(), Inn(), CapeMap() };
-        var places = new[] { Catalog.Town, Catalog.Inn, Catalog.Cape };
+        var drafts = new List<MapDraft> { new(Town(), Catalog.Town), new(Inn(), Catalog.Inn), new(CapeMap(), Catalog.Cape) };
+        drafts.AddRange(Parts.SelectMany(p => p.Maps()));
+        foreach (var d in drafts)
+            foreach (var part in Parts) part.Draw(d.Canvas);
+        var maps = drafts.Select(d => d.Canvas).ToArray();
+        var places = drafts.Select(d => d.Place).ToArray();
         var bases = new List<MapBaseJson>();
         for (var i = 0; i < maps.Length; i++)
         {
@@ -127,6 +137,7 @@ static class World
                     : new MapJson.parallax(true, false, p.Parallax, true, 1, 0, true, false, false),
                 memo = "",
             };
+            drafts[i].Tweak?.Invoke(json);
             w.Record($"Map/JSON/Map/{json.mapId}.json", json);
             w.Text($"Map/SavedMaps/{json.mapId}.prefab", m.TemplateJson(json.mapId));
             bases.Add(new MapBaseJson(json.mapId, i, p.Name.Ja, i + 1));
@@ -143,33 +154,24 @@ static class World
         });
 
         // Map events and their pages.
-        var events = Events();
+        var events = Events().Select(e => new EventDraft(e.MapKey, e.Name, e.X, e.Row,
+            new List<PageDraft> { new(e.Trigger, e.Image, e.Commands, e.ConditionSwitch) }, e.Chapter)).ToList();
+        events.AddRange(Parts.SelectMany(p => p.Events()));
         var eventMaps = new List<EventMapDataModel>();
         foreach (var e in events)
         {
             var id = MapEvent(e.MapKey, e.Name);
-            var page = EventMapDataModel.EventMapPage.CreateDefault();
-            page.eventTrigger = e.Trigger;
-            // Walk-on triggers lie below the characters; the others stand with them, so talking works from the next tile.
-            page.priority = e.Trigger == 1 ? 0 : 1;
-            page.image.sdName = e.Image;
-            // The page shows its own picture; an event without one shows none rather than some actor's.
-            page.condition.image.enabled = e.Image.Length > 0 ? 1 : 2;
-            page.image.name = e.Name;
-            page.image.direction = 1;
-            page.chapterId = Ids.Of("chapter", e.Chapter);
-            page.sectionId = Ids.Of("section", e.Chapter);
-            if (e.ConditionSwitch != null)
+            var pages = new List<EventMapDataModel.EventMapPage>();
+            for (var n = 0; n < e.Pages.Count; n++)
             {
-                page.condition.switchOne.enabled = 1;
-                page.condition.switchOne.switchId = Switch(e.ConditionSwitch);
+                var page = MakePage(e, e.Pages[n], n);
+                pages.Add(page);
+                WritePage(w, id, n, 0, e.Pages[n].Commands);
             }
-            if (e.Image.Length == 0) page.walk.through = 0;
             eventMaps.Add(new EventMapDataModel
             {
-                eventId = id, mapId = Map(e.MapKey), name = e.Name, note = "", pages = new() { page }, temporaryErase = 0, x = e.X, y = -e.Row,
+                eventId = id, mapId = Map(e.MapKey), name = e.Name, note = "", pages = pages, temporaryErase = 0, x = e.X, y = -e.Row,
             });
-            WritePage(w, id, 0, 0, e.Commands);
         }
         w.List("Event/JSON/eventMap.json", eventMaps);
 
@@ -179,16 +181,42 @@ static class World
         {
             new EventCommonDataModel(common, "霧が迫る", new List<EventCommonDataModel.EventCommonCondition> { new(1, Switch("DAY3_霧が迫る")) }),
             new EventCommonDataModel(BonusCommonEvent, "Bonus", new List<EventCommonDataModel.EventCommonCondition> { new(0, "") }),
-        });
+        }.Concat(Parts.SelectMany(p => p.CommonEvents()).Select(c => c.Record)));
         // Called, never triggered: the exit leaves the common event before its second addition.
         WritePage(w, BonusCommonEvent, 0, 1, new() { AddToVariable(BonusVariable, 10), Cmd(115), AddToVariable(BonusVariable, 100) });
         WritePage(w, common, 0, 1, Say("", "霧が足元から這い上がってくる……。").Append(Cmd(121, "0", Switch("DAY3_霧が迫る"), Switch("DAY3_霧が迫る"), "1")).ToList());
+        foreach (var c in Parts.SelectMany(p => p.CommonEvents())) WritePage(w, c.Record.eventId, 0, 1, c.Commands);
         WritePage(w, Battle.BattleEvent("drowned_keeper"), 0, 2, Say("沈みし灯守", "灯は……消えねばならぬ……霧こそが、町を守るのだ……"));
         WritePage(w, Battle.BattleEvent("drowned_keeper_tide"), 0, 2, Say("沈みし灯守", "潮よ……満ちよ……"));
         WritePage(w, Battle.BattleEvent("drowned_keeper_half"), 0, 2, Say("沈みし灯守", "まだだ……まだ、灯は消えぬ……"));
         WritePage(w, Battle.BattleEvent("drowned_keeper_freed"), 0, 2, Say("沈みし灯守", "……お前たちか。もう一度、確かめさせてもらう。"));
 
         Outline(w);
+    }
+
+    static EventMapDataModel.EventMapPage MakePage(EventDraft e, PageDraft d, int number)
+    {
+        var page = EventMapDataModel.EventMapPage.CreateDefault();
+        page.page = number;
+        page.eventTrigger = d.Trigger;
+        // Walk-on triggers lie below the characters; the others stand with them, so talking works from the next tile.
+        page.priority = d.Trigger == 1 ? 0 : 1;
+        page.image.sdName = d.Image;
+        // The page shows its own picture; an event without one shows none rather than some actor's.
+        page.condition.image.enabled = d.Image.Length > 0 ? 1 : 2;
+        page.image.name = e.Name;
+        page.image.direction = 1;
+        var chapter = e.Chapter.Length > 0 ? e.Chapter : e.MapKey == "cape" ? "DAY3_001" : "DAY0_999";
+        page.chapterId = Ids.Of("chapter", chapter);
+        page.sectionId = Ids.Of("section", chapter);
+        if (d.ConditionSwitch != null)
+        {
+            page.condition.switchOne.enabled = 1;
+            page.condition.switchOne.switchId = Switch(d.ConditionSwitch);
+        }
+        if (d.Image.Length == 0) page.walk.through = 0;
+        d.Tweak?.Invoke(page);
+        return page;
     }
 
     /// <summary>The tiles of the entries as the table holds them: a large picture by its parts, which are the tiles.</summary>

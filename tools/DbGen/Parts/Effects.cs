@@ -1,0 +1,6 @@
+namespace Talewright.Tools.DbGen;
+
+/// <summary>Movement, jumps, animations, balloons, transfers with fades, flags and the shrine.</summary>
+sealed class EffectsPart : WorldPart
+{
+}

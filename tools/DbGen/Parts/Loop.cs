@@ -1,0 +1,6 @@
+namespace Talewright.Tools.DbGen;
+
+/// <summary>The looping sea, tap walking, encounters and distant views.</summary>
+sealed class LoopPart : WorldPart
+{
+}

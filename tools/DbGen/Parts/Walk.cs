@@ -1,0 +1,6 @@
+namespace Talewright.Tools.DbGen;
+
+/// <summary>Walking the map: ledges, traps, floor damage, walking states, vehicles, the save point.</summary>
+sealed class WalkPart : WorldPart
+{
+}
