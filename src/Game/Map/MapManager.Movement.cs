@@ -216,7 +216,8 @@ public static partial class MapManager
         StartOneUnit(actor, directionEnum, null);
         foreach (var slot in s._partyOnMap)
             if (slot.IsAlive) StartOneUnit(slot, directionEnum, null);
-        SavePlayerPosition(actor, wrap: false);
+        // Wrapped like a walker's tile, so the vehicle reloads inside the loop's window.
+        SavePlayerPosition(actor, wrap: true);
         var player = DataManager.Self().runtimeSaveDataSo?.runtimePlayerDataModel?.map;
         var record = FindVehicleRecord(player?.vehicles, vehicle.CharacterId);
         if (record != null && player != null) { record.x = player.x; record.y = player.y; }
