@@ -96,7 +96,10 @@ public sealed class MapManagerState
     /// <summary>Alternates while encounters are halved; never reset, as the count of halved encounters goes on.</summary>
     public bool _skipEncount;
 
-    /// <summary>Opens the battle over the map with the filled hand-over record; nothing until the battle scene comes.</summary>
+    /// <summary>A battle is being played over the map (the battle manager's flag until the battle scene keeps its own).</summary>
+    public bool IsBattle;
+
+    /// <summary>Told of each battle handed over, with the filled hand-over record.</summary>
     public Action<Talewright.Codebase.CoreSystem.Knowledge.Misc.BattleSceneTransition>? BattleStart;
 
     /// <summary>The map layouts' tiles, loaded once per tile for this host.</summary>
