@@ -130,7 +130,8 @@ static class World
                 layers = MapCanvas.LayerTypes.Select(t => new MapLayer(t, m.Palette(t))).ToList(),
                 scrollType = 0, autoPlayBGM = true, bgmID = p.Bgm, bgmState = new MapJson.SoundState(0, 100, 90),
                 autoPlayBgs = true, bgsID = p.Bgs, bgsState = new MapJson.SoundState(0, 100, 70), forbidDash = m.Key == "inn",
-                background = new MapJson.Background("", 0, true),
+                // The inn's walls behind its tiles.
+                background = new MapJson.Background(m.Key == "inn" ? "Inn_Interior" : "", 0, true),
                 // The sea beyond the map, repeating sideways and drifting slowly.
                 Parallax = p.Parallax.Length == 0
                     ? new MapJson.parallax(false, false, "", false, 0, 0, true, false, false)
