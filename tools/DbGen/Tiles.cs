@@ -43,6 +43,9 @@ static class Tiles
         new("region2", 5, "Region_2.png", "リージョン2", true, Region: 2),
     };
 
+    static readonly string[] Vessels = { "boat", "ship", "sea_ship" };
+    static readonly string[] Aircraft = { "airship", "sea_airship" };
+
     public static string Id(string key) => Ids.Of("tile", key);
 
     /// <summary>Parts across and down of a large picture (its image is cut into 96 × 96 blocks).</summary>
@@ -85,6 +88,19 @@ static class Tiles
                 json.WriteString("name", e.Name);
                 json.WriteNumber("passType", e.PassUnder ? 1 : e.Pass ? 0 : 2);
                 if (e.Region > 0) json.WriteNumber("regionId", e.Region);
+                // Which vehicles may enter: the boats and ships only the sea, the airships everything but the regions.
+                if (e.Type != 5)
+                {
+                    json.WriteStartArray("vehicleTypes");
+                    foreach (var vehicle in e.Key == "water" ? Vessels.Concat(Aircraft) : Aircraft)
+                    {
+                        json.WriteStartObject();
+                        json.WriteString("vehicleId", Ids.Of("vehicle", vehicle));
+                        json.WriteNumber("vehiclePassType", 0);
+                        json.WriteEndObject();
+                    }
+                    json.WriteEndArray();
+                }
                 json.WriteNumber("serialNumber", serial);
                 json.WriteNumber("type", e.Type);
                 json.WriteEndObject();
