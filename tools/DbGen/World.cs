@@ -65,10 +65,6 @@ static class World
 
     static EventDataModel.EventCommand SwitchOn(string name) => Cmd(121, "0", Switch(name), Switch(name), "0");
 
-    // The argument is stored as JSON text, so the script name keeps its quotes inside the value.
-    static EventDataModel.EventCommand PlayScenario(string script) =>
-        Cmd(707, "AdvPlayer", "Play", "[{\"key\":\"scenarioScriptName\",\"value\":\"\\\"" + script + "\\\"\"}]");
-
     static EventDataModel.EventCommand Transfer(string mapKey, int x, int row, int facing) =>
         Cmd(201, "0", "", Map(mapKey), x.ToString(System.Globalization.CultureInfo.InvariantCulture),
             (-row).ToString(System.Globalization.CultureInfo.InvariantCulture), facing.ToString(System.Globalization.CultureInfo.InvariantCulture), "0", Map(mapKey));
@@ -89,9 +85,7 @@ static class World
             .Prepend(Cmd(250, "Clue", "90", "100", "0")).Append(Cmd(117, BonusCommonEvent)).ToList(), "DAY0_宿に着いた"),
         new("town", "漁師のゲンゾウ", 18, 12, 0, Assets.CharacterAsset("fisher"), Say("漁師のゲンゾウ", "霧の中の灯には近づくな。あれは灯台の灯じゃねえ。")),
         new("town", "岬への道", 23, 3, 1, "", new() { Transfer("cape", 1, 8, 3) }),
-        // Stepping onto the end of the pier starts the prologue's scenario; the event goes on while it plays.
-        new("town", "桟橋の先", 15, 16, 1, "", new() { PlayScenario("DAY1_001"), SwitchOn("DAY0_手紙を見せた") }),
-        // What the switch changes on the map: a light appears beside the pier's end.
+        // What the pier's end (Parts/AddonRoom.cs) changes on the map: a light appears beside it.
         new("town", "霧の灯", 17, 16, 0, Assets.ObjectAsset("Lantern"), Say("", "誰もいない桟橋の先に、小さな灯がともっている。"), "DAY0_手紙を見せた"),
         new("inn", "出口", 6, 9, 1, "", new() { Cmd(250, "DoorOpen", "90", "100", "0"), Transfer("town", 15, 5, 1) }),
         new("inn", "女将のチドリ", 3, 3, 0, Assets.CharacterAsset("innkeeper"), Say("女将のチドリ", "いらっしゃい。霧の晩にようこそ、海猫亭へ。", "灯が七夜消えたままなら、海が町を連れていく……昔からの言い伝えさ。")
