@@ -162,6 +162,32 @@ public sealed class CharacterAnimationTests
         Assert.Equal((1, 1), (ends, closes));
     }
 
+    sealed class BattleSprite(SpriteRenderer image) : IAnimationBattleTarget
+    {
+        public System.Numerics.Vector3 WorldPosition => image.Transform.Position;
+        public float ImageHeight => 1f;
+        public SpriteRenderer? Image => image;
+    }
+
+    [Fact]
+    public void A_battle_animation_always_waits_hides_the_sprites_image_and_closes_once()
+    {
+        using var map = new MapHost();
+        map.Enter();
+        AddRecord("battle hide", new AnimationDataModel.Flash { frame = 1, flashType = 3, time = 3, color = "0,0,0" });
+        var sprite = new GameObject(map.Host, "Enemy").AddComponent<SpriteRenderer>();
+        var (a, obj) = Make(map);
+        obj.SetParent(sprite.GameObject, false);
+        int ends = 0, closes = 0;
+        a.PlayAnimationForBattle(() => ends++, () => closes++, "battle hide", new BattleSprite(sprite));
+        map.Frames(3);
+        Assert.False(sprite.Enabled);
+        map.Frames(10);
+        Assert.True(sprite.Enabled);
+        Assert.Equal((0, 1), (ends, closes));
+        Assert.False(obj.IsAlive);
+    }
+
     static EventDataModel.EventCommand C(int code, params string[] parameters) => new(code, parameters.ToList(), [], 0);
 
     /// <summary>Runs a chain and gives the frame at which it ended (-1: never).</summary>
