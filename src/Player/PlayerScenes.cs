@@ -14,7 +14,7 @@ public static class PlayerScenes
 {
     public static IReadOnlyList<string> Names { get; } =
     [
-        TitleController.SceneName, SceneMap.SceneName, SceneGameOver.SceneName,
+        TitleController.SceneName, DOVAD.Quillon.AdvPlayer.Title.AdvTitleScene.SceneName, SceneMap.SceneName, SceneGameOver.SceneName,
         GalleryScene.SceneName, MediaGallery.SceneName, TileGallery.SceneName, EffectsGallery.SceneName,
     ];
 
