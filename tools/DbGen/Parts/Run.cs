@@ -124,7 +124,7 @@ sealed class RunPart : WorldPart
                 One(Cmd(403)), Say("ソラ", "……いじわる。"),
                 One(Cmd(404)),
                 Say("ソラ", "ソラはね、きのうの夜、灯をいくつか数えたの。いくつだと思う？"),
-                One(Cmd(103, World.Variable(SoraCount), "2"), IfVariable(SoraCount, 0, 7)),
+                One(Cmd(103, World.Variable(SoraCount), "1"), IfVariable(SoraCount, 0, 7)),
                 Say("ソラ", "あたり！　七つ。七つの夜とおんなじ数。", "これ、お社でもらったお薬。あげる！"),
                 One(Cmd(126, Database.Item(PotionItem), "0", "0", "1"), Cmd(411)),
                 Say("ソラ", "はずれー。正解は七つ。七つの夜とおんなじ数だよ。"),
