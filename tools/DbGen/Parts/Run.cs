@@ -99,6 +99,13 @@ sealed class RunPart : WorldPart
     /// <summary>An invisible page that never stands in the way.</summary>
     static void Underfoot(Codebase.CoreSystem.Knowledge.DataModel.EventMap.EventMapDataModel.EventMapPage page) => page.priority = 0;
 
+    /// <summary>The town notice and the cape's closing sign stand on signposts of their own.</summary>
+    public override void Draw(MapCanvas map)
+    {
+        if (map.Key == "town") map.Set("B", 17, 2, Tiles.Cell("k_object", 12));
+        if (map.Key == "cape") map.Set("B", 16, 9, Tiles.Cell("k_object", 12));
+    }
+
     public override IEnumerable<EventDraft> Events()
     {
         var lanterns = VariableNumber(LeftLantern);
@@ -108,7 +115,7 @@ sealed class RunPart : WorldPart
         yield return new EventDraft("town", "霧浜の幕開け", 23, 1, new()
         {
             new(MapEventTrigger.Auto, "", L(One(Cmd(221), Cmd(231, "1", "effects/title_card", "1", "0", "960", "540", "100", "100", "255", "0"), Cmd(222),
-                    Cmd(230, "60"), Cmd(232, "1", "0", "0", "0", "960", "540", "115", "115", "0", "0", "90", "1"), Cmd(235, "1")),
+                    Cmd(230, "60"), Cmd(232, "1", "2", "1", "0", "960", "540", "115", "115", "0", "0", "90", "1"), Cmd(235, "1")),
                 One(Switch(IntroSeen, true))), Tweak: Underfoot),
             new(0, "", new(), IntroSeen, Underfoot),
         });
