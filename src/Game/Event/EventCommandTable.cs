@@ -177,6 +177,7 @@ public static class EventCommandTable
         EventEnum.EVENT_CODE_BATTLE_SHOW_ANIMATION => new BattleShowAnimation(),
         EventEnum.EVENT_CODE_BATTLE_EXEC_COMMAND => new BattleExecCommand(),
         EventEnum.EVENT_CODE_BATTLE_STOP => new BattleStop(),
+        EventEnum.EVENT_CODE_CHARACTER_IS_EVENT => new IsEventProcessor(),
         _ => new EventCommandProcessor(),
     };
 
