@@ -88,7 +88,7 @@ static class World
         new("town", "海へ続く足跡", 16, 11, 0, Assets.ObjectAsset("Sparkle"), Say("", "濡れた足跡が、まっすぐ海へ続いている……。", "戻ってきた跡は、ない。")
             .Prepend(Cmd(250, "Clue", "90", "100", "0")).Append(Cmd(117, BonusCommonEvent)).ToList(), "DAY0_宿に着いた"),
         new("town", "漁師のゲンゾウ", 18, 12, 0, Assets.CharacterAsset("fisher"), Say("漁師のゲンゾウ", "霧の中の灯には近づくな。あれは灯台の灯じゃねえ。")),
-        new("town", "岬への道", 23, 3, 1, "", new() { Transfer("cape", 1, 8, 3) }),
+        new("town", "岬への道", 23, 3, 1, "", new() { Transfer("cape", 1, 8, 3), SwitchOn(CommandsPart.Arrived) }),   // the switch turns on after arrival
         // Stepping onto the end of the pier starts the prologue's scenario; the event goes on while it plays.
         new("town", "桟橋の先", 15, 16, 1, "", new() { PlayScenario("DAY1_001"), SwitchOn("DAY0_手紙を見せた") }),
         // What the switch changes on the map: a light appears beside the pier's end.
