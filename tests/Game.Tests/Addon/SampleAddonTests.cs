@@ -136,7 +136,8 @@ public sealed class SampleAddonTests : IDisposable
         var player = AdvPlayerObject.Instance!;
         Assert.True(host.RunUntil(() => player.IsInitialized, 600));
         host.RunFrames(5);
-        lock (infos) Assert.Contains("scenario script not found: " + name, warnings);
+        // A name with a line break reaches the log as one line, the break escaped.
+        lock (infos) Assert.Contains("scenario script not found: " + name.Replace("\n", "\\n", StringComparison.Ordinal), warnings);
         Assert.Null(player.FindEvent(0));
         // The refused name took event 0, so the next script plays as event 1.
         player.Play("DAY1_001");
