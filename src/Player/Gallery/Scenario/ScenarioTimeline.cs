@@ -58,9 +58,10 @@ public sealed class ScenarioTimeline : Component
                 BrCommandExecuter.ActivateActor("ミサゴ", Right.To with { Z = 110 });
                 break;
             case 330:
-                // Narration: no name, the middle frame, outlined text on a half-clear backdrop.
+                // Narration: no name and no frame, outlined text on a half-clear backdrop.
                 TextArranger.Instance!.WithBackGround = true;
                 Say("", "霧の町、霧浜。朝になっても灯台は暗いままだ。", bottom: false);
+                MessageWindowArranger.Instance?.Hide();
                 break;
             case 450:
                 Say("ヨナ", "どこを調べよう？", bottom: true);
