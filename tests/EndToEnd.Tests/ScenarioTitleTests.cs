@@ -71,6 +71,8 @@ public class ScenarioTitleTests
         string? bgm, voice;
         using (var g = Start(prefs))
         {
+            var warnings = new List<string>();
+            using var sink = g.Host.Log.AddSink((level, text) => { if (level >= Microsoft.Extensions.Logging.LogLevel.Warning) lock (warnings) warnings.Add(text); });
             g.Host.RunFrames(3);
             var title = Title(g);
             var japanese = title.titleImage!.Sprite;
@@ -90,6 +92,8 @@ public class ScenarioTitleTests
             Assert.NotSame(japanese, title.titleImage.Sprite);
             Assert.Equal("NewGame", Selected(g));
             Assert.Empty(g.Errors);
+            // The sample voice the voice and ducking buttons play is found.
+            lock (warnings) Assert.DoesNotContain(warnings, w => w.Contains("HAN_RE_1", StringComparison.Ordinal));
         }
         using (var again = Start(prefs))
         {

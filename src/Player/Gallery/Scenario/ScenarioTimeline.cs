@@ -93,6 +93,14 @@ public sealed class ScenarioTimeline : Component
             case 760:
                 player?.ShowLoadMenu(() => Host.Log.Info("The load window closed."));
                 break;
+            case 820:
+                player?.ShowDay("DAY 1");
+                break;
+            case 880:
+                player?.HideDay();
+                player?.ShowSaving();
+                player?.PlayParticle("", 960, 0);
+                break;
         }
     }
 
