@@ -111,7 +111,7 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
         int id = eventIdCounter++;
         if (text == null)
         {
-            Host.Log.Warn("scenario script not found: " + scriptName);
+            Host.Log.Warn("scenario script not found: " + Talewright.Engine.Storage.LogText.Printable(scriptName));
             return;
         }
         Play(id, ScenarioTexts.ReadLines(scriptName, text));

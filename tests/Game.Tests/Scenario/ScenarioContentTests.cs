@@ -76,6 +76,7 @@ public sealed class ScenarioContentTests : IDisposable
     [InlineData("DAY0_999")]
     [InlineData("DAY1_001")]
     [InlineData("DAY3_001")]
+    [InlineData("Zub1_LETTER")]
     public void Every_script_has_its_text_in_all_four_languages_and_every_jump_finds_its_label(string name)
     {
         var text = ScenarioTexts.LoadScript(name);
