@@ -37,6 +37,11 @@ public class ScenarioTitleTests
         g.Host.RunFrames(3);
         Assert.Equal("NewGame", Selected(g));
         Assert.Equal(4, Title(g).Buttons.Count);
+        // No save: Continue is grey and does nothing, as on the runtime's title.
+        var cont = g.Host.Scenes.ActiveScene!.Find("AdvTitle/AdvTitleCanvas/Title/Buttons/Continue")!.GetComponent<Button>()!;
+        Assert.False(cont.Interactable);
+        Press(g, "Title/Buttons/Continue");
+        Assert.True(Title(g).GameObject.ActiveInHierarchy);
         Press(g, "Title/Buttons/NewGame");
         Assert.True(g.Host.RunUntil(() => g.Host.Scenes.ActiveScene?.Name == TitleController.MapSceneName, 120));
         Assert.NotNull(DataManager.Self().GetRuntimeSaveDataModel());
@@ -53,6 +58,7 @@ public class ScenarioTitleTests
         var runtime = g.Host.FindFirst<TitleController>()!;
         var title = Title(g);
         Assert.True(g.Host.RunUntil(() => runtime.MenuOpen, 400), "the runtime title never came up");
+        Assert.True(g.Host.Scenes.ActiveScene!.Find("AdvTitle/AdvTitleCanvas/Title/Buttons/Continue")!.GetComponent<Button>()!.Interactable);
         Press(g, "Title/Buttons/Continue");
         var list = runtime._saveMenu!;
         Assert.True(g.Host.RunUntil(() => list.GameObject.ActiveInHierarchy && list.Entries.Count == 1, 120));
