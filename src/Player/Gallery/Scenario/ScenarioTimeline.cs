@@ -44,6 +44,7 @@ public sealed class ScenarioTimeline : Component
                 // A speaker comes on stage: the bust fades in over half a second, then pops as it speaks.
                 BrCommandExecuter.ShowActor("トキオ", Left.To, "normal");
                 Say("トキオ", "霧が晴れないな。港を見て回ろうぜ。", bottom: true);
+                BrCommandExecuter.Run(BrCommandExecuter.PlayVoice("TOK_DAY1_1", null)!);
                 break;
             case 120:
                 BrCommandExecuter.ActivateActor("トキオ", Left.To with { Z = 110 });
@@ -53,6 +54,7 @@ public sealed class ScenarioTimeline : Component
                 BrCommandExecuter.ShowActor("ミサゴ", Right.To, "normal");
                 BrCommandExecuter.DeactivateActor("トキオ", Left.To);
                 Say("ミサゴ", "そこから先は霧の線だ。止まれ。", bottom: true);
+                BrCommandExecuter.Run(BrCommandExecuter.PlayVoice("MIS_DAY3_1", null)!);
                 break;
             case 240:
                 BrCommandExecuter.ActivateActor("ミサゴ", Right.To with { Z = 110 });
