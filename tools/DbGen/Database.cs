@@ -387,7 +387,7 @@ static class Database
             m.priority = s.Priority;
             // Knockout lasts on the map and in battle; poison is a map state kept in the actor's record; the
             // other states are battle-only.
-            m.stateOn = s.Key switch { "knockout" => 2, "poison" => 1, _ => 0 };
+            m.stateOn = s.Key switch { "knockout" => 2, "poison" or "burn" => 1, _ => 0 };
             var messages = Texts.MessagesOf(s);
             m.message1 = messages[0].Ja;
             m.message2 = messages[1].Ja;
@@ -399,6 +399,15 @@ static class Database
                 m.stepsToRemove = 60;
                 // Loses a tenth of the hit points each turn (the regeneration rate, -100 thousandths).
                 m.traits.Add(new TraitCommonDataModel(2, 2, 7, -100));
+            }
+            else if (s.Key == "burn")
+            {
+                // Walked off after ten steps; every fifth step it takes 5 HP and flashes the screen red.
+                m.removeByWalking = 1;
+                m.stepsToRemove = 10;
+                m.stepGeneration = 1;
+                m.occurrenceFrequencyStep = 5;
+                m.traits.Add(new TraitCommonDataModel(2, 1, 0, -5));
             }
             else if (s.Key == "guarding")
             {

@@ -11,7 +11,13 @@ namespace Talewright.Tools.DbGen;
 static class Tiles
 {
     public sealed record Entry(string Key, int Type, string File, string Name, bool Pass, int Adjust = 0, int Frames = 0, int Speed = 0, bool Counter = false,
-        bool PassUnder = false, bool Bush = false, bool Ladder = false);
+        bool PassUnder = false, bool Bush = false, bool Ladder = false, string Sides = "TBLR", int DamageType = NoDamage, float DamageValue = 0);
+
+    /// <summary>Damage floor kinds as stored: a fixed amount, a share of the maximum HP, none.</summary>
+    public const int DamageFix = 0, DamageRate = 1, NoDamage = 2;
+
+    /// <summary>The vehicles that sail the sea; the airship flies over every tile.</summary>
+    static readonly string[] Sailing = { "boat", "ship" };
 
     public static readonly Entry[] List =
     {
@@ -38,6 +44,11 @@ static class Tiles
         new("k_bridge", 4, "Kirihama_Objects.png", "石橋", true, 1, PassUnder: true),
         new("k_bush", 4, "Kirihama_Objects.png", "茂み", true, 1, Bush: true),
         new("k_ladder", 4, "Kirihama_Objects.png", "石段", true, 1, Ladder: true),
+        // The town's west end: a low stone ledge that can only be jumped down (entered from its top side), a strip of
+        // embers that burns a fixed 10 HP a step and a bog that takes 10 % of the maximum HP.
+        new("k_ledge", 4, "Kirihama_Objects.png", "段差", true, 1, Sides: "T"),
+        new("embers", 0, "Kirihama_A_Embers.png", "熾火の道", true, DamageType: DamageFix, DamageValue: 10),
+        new("swamp", 0, "Kirihama_A_Swamp.png", "沼", true, DamageType: DamageRate, DamageValue: 10),
     };
 
     public static string Id(string key) => Ids.Of("tile", key);
@@ -55,6 +66,14 @@ static class Tiles
 
     /// <summary>Part (x, y) of a large picture.</summary>
     public static string Part(string key, int x, int y) => Ids.Derived(Id(key), string.Create(System.Globalization.CultureInfo.InvariantCulture, $"part{x},{y}"));
+
+    static void VehiclePass(Utf8JsonWriter json, string vehicle, int passType)
+    {
+        json.WriteStartObject();
+        json.WriteString("vehicleId", Ids.Of("vehicle", vehicle));
+        json.WriteNumber("vehiclePassType", passType);
+        json.WriteEndObject();
+    }
 
     public static string TileListJson()
     {
@@ -75,14 +94,25 @@ static class Tiles
                 json.WriteBoolean("isCounter", e.Counter);
                 if (e.Bush) json.WriteBoolean("isBush", true);
                 if (e.Ladder) json.WriteBoolean("isLadder", true);
-                json.WriteBoolean("isPassBottom", e.Pass);
-                json.WriteBoolean("isPassLeft", e.Pass);
-                json.WriteBoolean("isPassRight", e.Pass);
-                json.WriteBoolean("isPassTop", e.Pass);
+                if (e.DamageType != NoDamage)
+                {
+                    json.WriteBoolean("isDamageFloor", true);
+                    json.WriteNumber("damageFloorType", e.DamageType);
+                    json.WriteNumber("damageFloorValue", e.DamageValue);
+                }
+                json.WriteBoolean("isPassBottom", e.Pass && e.Sides.Contains('B'));
+                json.WriteBoolean("isPassLeft", e.Pass && e.Sides.Contains('L'));
+                json.WriteBoolean("isPassRight", e.Pass && e.Sides.Contains('R'));
+                json.WriteBoolean("isPassTop", e.Pass && e.Sides.Contains('T'));
                 json.WriteString("name", e.Name);
                 json.WriteNumber("passType", e.PassUnder ? 1 : e.Pass ? 0 : 2);
                 json.WriteNumber("serialNumber", serial);
                 json.WriteNumber("type", e.Type);
+                json.WriteStartArray("vehicleTypes");
+                if (e.Key == "water")
+                    foreach (var v in Sailing) VehiclePass(json, v, 0);
+                VehiclePass(json, "airship", 0);
+                json.WriteEndArray();
                 json.WriteEndObject();
                 // Leave room for the cells and parts the generator numbers after the entry.
                 serial += 40;

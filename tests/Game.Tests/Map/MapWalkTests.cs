@@ -301,7 +301,8 @@ public class MapWalkTests
         var e = w.Events.Add(17, -15);
         e.Priority = priority;
         e._isThrough = through;
-        w.Tap(KeyCode.UpArrow);
+        // Facing the open sea (turned in place: the boat would sail off on an arrow key).
+        MapManager.GetRideVehicle()!.ChangeCharacterDirection(CharacterMoveDirectionEnum.Up, true);
         w.Tap(KeyCode.Return);
         w.Settle();
         w.Host.Frames(35);

@@ -119,7 +119,8 @@ public sealed class MapCharacterMoveWorld : IMoveWorld, IStepWorld
         else MapManager.PartyMoveCharacter(false);
     }
 
-    public void Touch(CharacterMoveDirectionEnum direction) { }
+    /// <summary>A blocked step of an event's own movement may be its touch of the player.</summary>
+    public void Touch(CharacterMoveDirectionEnum direction) => _event?.CheckContactFromEvent(direction);
 
     public int JumperCount => IsPlayer ? 1 + MapManager.PartyOnMap.Count : 1;
 
