@@ -250,6 +250,17 @@ public sealed class EventOnMap : EventOnMapBase, IEventOnMap
 
     void MoveClose() => isMove = false;
 
+    /// <summary>
+    /// Places the event at once. A step cut short this way still ends: its walker waits for that end, and without it
+    /// the event would never walk again.
+    /// </summary>
+    public override void SetToPositionOnTile(Vector2 destinationPositionOnTile)
+    {
+        var wasMoving = _isMoving;
+        base.SetToPositionOnTile(destinationPositionOnTile);
+        if (wasMoving) TakeMoveCallback()?.Invoke();
+    }
+
     /// <summary>Carries the event across a looping map's edge; its movement starts again there unless its chain runs.</summary>
     public void SetToPositionOnTileLoop(Vector2 destinationPositionOnTile)
     {
