@@ -402,12 +402,13 @@ static class Database
             }
             else if (s.Key == "burn")
             {
-                // Walked off after ten steps; every fifth step it takes 5 HP and flashes the screen red.
+                // Walked off after ten steps; every fifth step it lowers luck by 5 and flashes the screen red. (An
+                // ability-score trait on HP would also be read by the battle rules as a rate of the maximum HP.)
                 m.removeByWalking = 1;
                 m.stepsToRemove = 10;
                 m.stepGeneration = 1;
                 m.occurrenceFrequencyStep = 5;
-                m.traits.Add(new TraitCommonDataModel(2, 1, 0, -5));
+                m.traits.Add(new TraitCommonDataModel(2, 1, 7, -5));
             }
             else if (s.Key == "guarding")
             {

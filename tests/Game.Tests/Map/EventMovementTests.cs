@@ -185,3 +185,126 @@ public class EventMovementTests
         Assert.Equal("7", h.Save.variables.data[2]);
     }
 }
+
+/// <summary>The town's west end as the player meets it: the ledge, the embers and the bog, the trap's walking state.</summary>
+public class WestEndTests
+{
+    static MapHost Town(int x, int y)
+    {
+        var h = new MapHost();
+        h.Player.x = x;
+        h.Player.y = y;
+        h.Enter();
+        return h;
+    }
+
+    static void Step(MapHost h, Talewright.Engine.Input.KeyCode key)
+    {
+        h.Keys.Tap(key);
+        h.Frames(1);
+        for (var i = 0; i < 60 && MapManager.OperatingActor!.IsMoving(); i++) h.Frames(1);
+    }
+
+    [Fact]
+    public void The_embers_flash_the_screen_red_on_the_real_display()
+    {
+        using var h = Town(6, -12);
+        Step(h, Talewright.Engine.Input.KeyCode.LeftArrow);
+        Assert.Equal((5, -12), (MapManager.OperatingActor!.x_now, MapManager.OperatingActor.y_now));
+        h.Frames(1);
+        var display = (Codebase.Runtime.Common.Components.Hud.Display.Display)HudDistributor.Instance.NowHudHandler()!.Display!;
+        Assert.True(display.FlashColor.R > 0.5f && display.FlashColor.A > 0.3f, $"flash {display.FlashColor}");
+    }
+
+    static (int, int) At(CharacterOnMap c) => (c.x_now, c.y_now);
+
+    [Theory]
+    [InlineData(7, -10, Talewright.Engine.Input.KeyCode.DownArrow, 7, -11)]   // jumped down from the grass
+    [InlineData(6, -12, Talewright.Engine.Input.KeyCode.UpArrow, 6, -12)]     // never climbed from the beach
+    [InlineData(8, -11, Talewright.Engine.Input.KeyCode.LeftArrow, 8, -11)]   // nor walked onto from the side
+    public void The_ledge_is_entered_only_from_above(int x, int y, Talewright.Engine.Input.KeyCode key, int toX, int toY)
+    {
+        using var h = Town(x, y);
+        Step(h, key);
+        Assert.Equal((toX, toY), At(MapManager.OperatingActor!));
+    }
+
+    [Fact]
+    public void The_boat_crosses_the_sea_to_its_own_music_and_lets_the_party_off_on_the_west_beach()
+    {
+        using var h = Town(16, -13);
+        var K = typeof(Talewright.Engine.Input.KeyCode);
+        void Keys(Talewright.Engine.Input.KeyCode key, int n)
+        {
+            for (var i = 0; i < n; i++) { Step(h, key); if (MapManager.GetRideVehicle() is { } v) while (v.IsMoving()) h.Frames(1); }
+        }
+        Keys(Talewright.Engine.Input.KeyCode.RightArrow, 1);
+        Keys(Talewright.Engine.Input.KeyCode.DownArrow, 2);
+        Keys(Talewright.Engine.Input.KeyCode.RightArrow, 1);
+        h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+        h.Frames(60);
+        var boat = MapManager.GetRideVehicle()!;
+        Assert.Equal(MapManager._moveTypeEnum.Vehicle, MapManager.MoveType);
+        Assert.Equal(boat.VehiclesDataModel!.bgm.name, SoundManager.Self()!.GetBgmSound()!.name);
+        Keys(Talewright.Engine.Input.KeyCode.RightArrow, 1);
+        Keys(Talewright.Engine.Input.KeyCode.DownArrow, 2);
+        Keys(Talewright.Engine.Input.KeyCode.LeftArrow, 15);
+        Keys(Talewright.Engine.Input.KeyCode.UpArrow, 3);
+        Assert.Equal((4, -14), At(boat));
+        h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+        h.Frames(60);
+        Assert.Equal(MapManager._moveTypeEnum.Actor, MapManager.MoveType);
+        Assert.Equal((4, -13), At(MapManager.OperatingActor!));
+        Assert.Equal((4, -14), At(boat));
+        Assert.Equal(MapManager.CurrentMapDataModel!.bgmID, SoundManager.Self()!.GetBgmSound()!.name);
+    }
+
+    [Fact]
+    public void The_trap_burns_the_party_and_the_burn_wears_off_after_ten_steps()
+    {
+        using var h = Town(2, -7);
+        var burn = DataManager.Self().stateSo!.Single(s => s.name == "火傷");
+        Step(h, Talewright.Engine.Input.KeyCode.RightArrow);
+        h.Frames(10);
+        var leader = h.Save.runtimeActorDataModels.Single(a => a.actorId == h.Save.runtimePartyDataModel.actors[0]);
+        Assert.Contains(leader.states, s => s.id == burn.id);
+        for (var i = 0; i < 20 && GameStateHandler.CurrentGameState() != GameStateHandler.GameState.MAP; i++)
+        {
+            h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+            h.Frames(20);
+        }
+        var luck = leader.paramPlus?.luck ?? 0;
+        // The trap burns every actor of the game; each burnt one flashes once each time the burn acts.
+        var burnt = h.Save.runtimeActorDataModels.Count(a => a.states.Any(s => s.id == burn.id));
+        var flashes = 0;
+        MapHost.State.StateFlash = () => flashes++;
+        // The step onto the trap is the burn's first: off it and to and fro along the street, the fifth and the tenth
+        // burn and the tenth takes the state off.
+        var start = h.Save.runtimePartyDataModel.steps;
+        var afterEight = true;
+        for (var i = 0; i < 40 && h.Save.runtimePartyDataModel.steps - start < 9; i++)
+        {
+            // The burn's red flash holds the map for a moment.
+            for (var f = 0; f < 600 && GameStateHandler.CurrentGameState() != GameStateHandler.GameState.MAP; f++) h.Frames(1);
+            if (h.Save.runtimePartyDataModel.steps - start == 8) afterEight = leader.states.Any(s => s.id == burn.id);
+            Step(h, i == 0 ? Talewright.Engine.Input.KeyCode.UpArrow : i % 2 == 0 ? Talewright.Engine.Input.KeyCode.LeftArrow : Talewright.Engine.Input.KeyCode.RightArrow);
+        }
+        Assert.Equal(9, h.Save.runtimePartyDataModel.steps - start);
+        Assert.True(afterEight);
+        Assert.DoesNotContain(leader.states, s => s.id == burn.id);
+        Assert.Equal(luck - 10, leader.paramPlus!.luck);
+        Assert.Equal(2 * burnt, flashes);
+    }
+
+    [Theory]
+    [InlineData("embers", 0, 10f)]
+    [InlineData("swamp", 1, 10f)]
+    public void The_west_ends_floors_hurt_as_their_tiles_say(string tileName, int type, float value)
+    {
+        using var h = Town(16, -13);
+        var (x, y) = tileName == "embers" ? (5, -12) : (0, -4);
+        var tile = MapManager.CurrentTileData(new System.Numerics.Vector2(x, y))!.GetDamageTile(CharacterMoveDirectionEnum.Down)!;
+        Assert.True(tile.isDamageFloor);
+        Assert.Equal((type, value), (tile.damageFloorType, tile.damageFloorValue));
+    }
+}
