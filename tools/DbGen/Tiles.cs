@@ -11,13 +11,11 @@ namespace Talewright.Tools.DbGen;
 static class Tiles
 {
     public sealed record Entry(string Key, int Type, string File, string Name, bool Pass, int Adjust = 0, int Frames = 0, int Speed = 0, bool Counter = false,
-        bool PassUnder = false, bool Bush = false, bool Ladder = false, string Sides = "TBLR", int DamageType = NoDamage, float DamageValue = 0);
+        bool PassUnder = false, bool Bush = false, bool Ladder = false, int Region = 0, string Sides = "TBLR", int DamageType = NoDamage,
+        float DamageValue = 0);
 
     /// <summary>Damage floor kinds as stored: a fixed amount, a share of the maximum HP, none.</summary>
     public const int DamageFix = 0, DamageRate = 1, NoDamage = 2;
-
-    /// <summary>The vehicles that sail the sea; the airship flies over every tile.</summary>
-    static readonly string[] Sailing = { "boat", "ship" };
 
     public static readonly Entry[] List =
     {
@@ -44,12 +42,18 @@ static class Tiles
         new("k_bridge", 4, "Kirihama_Objects.png", "石橋", true, 1, PassUnder: true),
         new("k_bush", 4, "Kirihama_Objects.png", "茂み", true, 1, Bush: true),
         new("k_ladder", 4, "Kirihama_Objects.png", "石段", true, 1, Ladder: true),
+        // The cape's encounter regions (the region layer is not drawn in play).
+        new("region1", 5, "Region_1.png", "リージョン1", true, Region: 1),
+        new("region2", 5, "Region_2.png", "リージョン2", true, Region: 2),
         // The town's west end: a low stone ledge that can only be jumped down (entered from its top side), a strip of
         // embers that burns a fixed 10 HP a step and a bog that takes 10 % of the maximum HP.
         new("k_ledge", 4, "Kirihama_Objects.png", "段差", true, 1, Sides: "T"),
         new("embers", 0, "Kirihama_A_Embers.png", "熾火の道", true, DamageType: DamageFix, DamageValue: 10),
         new("swamp", 0, "Kirihama_A_Swamp.png", "沼", true, DamageType: DamageRate, DamageValue: 10),
     };
+
+    static readonly string[] Vessels = { "boat", "ship", "sea_ship" };
+    static readonly string[] Aircraft = { "airship", "sea_airship" };
 
     public static string Id(string key) => Ids.Of("tile", key);
 
@@ -66,14 +70,6 @@ static class Tiles
 
     /// <summary>Part (x, y) of a large picture.</summary>
     public static string Part(string key, int x, int y) => Ids.Derived(Id(key), string.Create(System.Globalization.CultureInfo.InvariantCulture, $"part{x},{y}"));
-
-    static void VehiclePass(Utf8JsonWriter json, string vehicle, int passType)
-    {
-        json.WriteStartObject();
-        json.WriteString("vehicleId", Ids.Of("vehicle", vehicle));
-        json.WriteNumber("vehiclePassType", passType);
-        json.WriteEndObject();
-    }
 
     public static string TileListJson()
     {
@@ -106,13 +102,22 @@ static class Tiles
                 json.WriteBoolean("isPassTop", e.Pass && e.Sides.Contains('T'));
                 json.WriteString("name", e.Name);
                 json.WriteNumber("passType", e.PassUnder ? 1 : e.Pass ? 0 : 2);
+                if (e.Region > 0) json.WriteNumber("regionId", e.Region);
+                // Which vehicles may enter: the boats and ships only the sea, the airships everything but the regions.
+                if (e.Type != 5)
+                {
+                    json.WriteStartArray("vehicleTypes");
+                    foreach (var vehicle in e.Key == "water" ? Vessels.Concat(Aircraft) : Aircraft)
+                    {
+                        json.WriteStartObject();
+                        json.WriteString("vehicleId", Ids.Of("vehicle", vehicle));
+                        json.WriteNumber("vehiclePassType", 0);
+                        json.WriteEndObject();
+                    }
+                    json.WriteEndArray();
+                }
                 json.WriteNumber("serialNumber", serial);
                 json.WriteNumber("type", e.Type);
-                json.WriteStartArray("vehicleTypes");
-                if (e.Key == "water")
-                    foreach (var v in Sailing) VehiclePass(json, v, 0);
-                VehiclePass(json, "airship", 0);
-                json.WriteEndArray();
                 json.WriteEndObject();
                 // Leave room for the cells and parts the generator numbers after the entry.
                 serial += 40;

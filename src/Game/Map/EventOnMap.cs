@@ -51,12 +51,14 @@ public sealed class EventOnMap : EventOnMapBase, IEventOnMap
     /// <summary>A start of autonomous movement is being made.</summary>
     public bool isMove;
     readonly Action _waitStartMove, _moveRouteEnd, _moveClose;
+    readonly Action<CharacterMoveDirectionEnum> _contactTest;
 
     public EventOnMap()
     {
         _waitStartMove = WaitStartMove;
         _moveRouteEnd = MoveRouteEnd;
         _moveClose = MoveClose;
+        _contactTest = CheckContactFromEvent;
     }
 
     public bool IsEventRunning() => Chain?.IsRunning == true;
@@ -235,7 +237,7 @@ public sealed class EventOnMap : EventOnMapBase, IEventOnMap
         if (!IsAlive || ActivePage is not { } p || Movement == null) return;
         isMove = true;
         _walkerStarted = true;
-        Movement.SetNpcMove(p, _moveRouteEnd, _moveClose);
+        Movement.SetNpcMove(p, _moveRouteEnd, _moveClose, _contactTest);
         isMove = false;
     }
 

@@ -1,5 +1,6 @@
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
 
 namespace Talewright.Codebase.Runtime.Map;
 
@@ -10,8 +11,11 @@ namespace Talewright.Codebase.Runtime.Map;
 /// </summary>
 public interface IEventMovement
 {
-    /// <summary>Starts the page's own movement, replacing whatever the event walked before.</summary>
-    void SetNpcMove(EventMapDataModel.EventMapPage page, Action endAction, Action closeAction);
+    /// <summary>
+    /// Starts the page's own movement, replacing whatever the event walked before; <paramref name="contactTest"/> hears
+    /// the direction of every blocked step (none when it could not choose one).
+    /// </summary>
+    void SetNpcMove(EventMapDataModel.EventMapPage page, Action endAction, Action closeAction, Action<CharacterMoveDirectionEnum> contactTest);
 
     /// <summary>Stops for good: the event leaves the map.</summary>
     void Stop();

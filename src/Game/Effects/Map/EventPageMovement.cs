@@ -1,5 +1,6 @@
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
 using Talewright.Codebase.Runtime.Map;
 
 namespace Talewright.Codebase.Runtime.Common.Components.Hud.Map;
@@ -13,12 +14,12 @@ public sealed class EventPageMovement(Func<MoveSetMovePoint> walker) : IEventMov
     MoveSetMovePoint? _walker;
     MoveSetMovePoint Walker => _walker ??= walker();
 
-    public void SetNpcMove(EventMapDataModel.EventMapPage page, Action endAction, Action closeAction)
+    public void SetNpcMove(EventMapDataModel.EventMapPage page, Action endAction, Action closeAction, Action<CharacterMoveDirectionEnum> contactTest)
     {
         var move = page.move ?? new EventMapDataModel.EventMapPageMove();
         var walk = page.walk ?? new EventMapDataModel.EventMapPageWalk();
         Walker.SetNpcMove(move.moveType, move.route, move.speed, move.frequency, move.repeat == 1, move.skip == 1, walk.through == 0,
-            walk.walking, walk.stepping, page.image?.direction ?? 0, endAction, closeAction);
+            walk.walking, walk.stepping, page.image?.direction ?? 0, endAction, closeAction, contactTest);
     }
 
     public void Stop() => _walker?.Stop();
