@@ -4,6 +4,7 @@ using Talewright.Codebase.Runtime.Common.Components.Hud.Message;
 using Talewright.Codebase.Runtime.Map;
 using Talewright.Codebase.Runtime.Title;
 using Talewright.Engine.Input;
+using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 
 namespace Talewright.EndToEnd.Tests;
 
@@ -34,7 +35,11 @@ public class SampleAddonRoomTests
         host.RunFrames(1);
         game.Platform.Tap(KeyCode.Return);
         Assert.True(host.RunUntil(() => host.Scenes.ActiveScene?.Name == "SceneMap", 200), "the map scene did not load");
-        host.RunFrames(60);
+        // The town's arrival plays by itself before the map takes input.
+        var data = DataManager.Self();
+        var arrived = data.flagsSo!.switches.FindIndex(s => s.name == "RUN_霧浜に着いた");
+        Assert.True(host.RunUntil(() => data.GetRuntimeSaveDataModel()!.switches.data[arrived] && GameStateHandler.CurrentGameState() == GS.MAP, 400),
+            "the arrival did not end");
 
         void Step(KeyCode key, int times = 1)
         {

@@ -40,6 +40,10 @@ static class World
     public const string BonusVariable = "探索ボーナス";
     public static string BonusCommonEvent => Ids.Of("eventCommon", "bonus");
 
+    /// <summary>A common event's serial number (its place in the stored list, from 1), as item effects name it.</summary>
+    public static int CommonEventNumber(string eventId) =>
+        new[] { Ids.Of("eventCommon", "fog_closes"), BonusCommonEvent }.Concat(Parts.SelectMany(p => p.CommonEvents()).Select(c => c.Record.eventId)).ToList().IndexOf(eventId) + 1;
+
     static EventDataModel.EventCommand AddToVariable(string name, int amount) =>
         Cmd(122, Variable(name), "", "1", "0", amount.ToString(System.Globalization.CultureInfo.InvariantCulture), "", "", "", "0");
 
@@ -157,6 +161,9 @@ static class World
         var events = Events().Select(e => new EventDraft(e.MapKey, e.Name, e.X, e.Row,
             new List<PageDraft> { new(e.Trigger, e.Image, e.Commands, e.ConditionSwitch) }, e.Chapter)).ToList();
         events.AddRange(Parts.SelectMany(p => p.Events()));
+        // An event's id comes from its map and name, so a second event of the same name would replace the first.
+        if (events.GroupBy(e => (e.MapKey, e.Name)).FirstOrDefault(g => g.Count() > 1) is { } twice)
+            throw new InvalidOperationException($"Two events of the map {twice.Key.MapKey} are named {twice.Key.Name}.");
         var eventMaps = new List<EventMapDataModel>();
         foreach (var e in events)
         {

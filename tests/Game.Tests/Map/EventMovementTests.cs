@@ -9,7 +9,7 @@ using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 namespace Talewright.Game.Tests.MapRuntime;
 
 /// <summary>
-/// The town's walkers under the real event controller: the child Sora walks about at random by its page's movement,
+/// The town's walkers under the real event controller: the child Mio walks about at random by its page's movement,
 /// the fog wisp starts when its own step runs into the party, and an event's common events run on its own launchers.
 /// </summary>
 public class EventMovementTests
@@ -34,7 +34,7 @@ public class EventMovementTests
     public void The_child_walks_about_on_walkable_tiles_only(int seed)
     {
         using var h = Town(seed);
-        var child = Named("町の子ソラ");
+        var child = Named("町の子ミオ");
         var start = (child.x_now, child.y_now);
         var visited = new HashSet<(int, int)> { start };
         for (var i = 0; i < 900; i++)
@@ -55,7 +55,7 @@ public class EventMovementTests
     public void A_walker_stands_still_while_its_own_chain_runs_and_walks_on_after_it()
     {
         using var h = Town(5);
-        var child = Named("町の子ソラ");
+        var child = Named("町の子ミオ");
         h.Frames(10);
         var ended = false;
         Assert.True(child.ExecuteEvent((_, _) => ended = true, false));
@@ -122,7 +122,7 @@ public class EventMovementTests
     {
         using var h = Town(1, 7, -8);
         var wisp = Named("霧の精");
-        var child = Named("町の子ソラ");
+        var child = Named("町の子ミオ");
         Assert.True(child.ExecuteEvent(Codebase.Runtime.Map.MapEventExecutionController.Instance.EndTriggerEvent, false));
         Codebase.Runtime.Map.MapEventExecutionController.Instance.SetExecuteEventsOnMap(child);
         wisp.SetToPositionOnTile(new Vector2(7, -9));
@@ -171,7 +171,7 @@ public class EventMovementTests
     public void An_event_queues_a_common_event_on_its_own_manager_and_runs_it_at_the_watch()
     {
         using var h = Town(1);
-        var child = Named("町の子ソラ");
+        var child = Named("町の子ミオ");
         var flags = DataManager.Self().flagsSo!;
         var counter = flags.variables[2].id;
         var commons = new List<EventCommonDataModel> { new("once", "once", new() { new(0, "") }) };
@@ -219,9 +219,9 @@ public class WestEndTests
     static (int, int) At(CharacterOnMap c) => (c.x_now, c.y_now);
 
     [Theory]
-    [InlineData(7, -10, Talewright.Engine.Input.KeyCode.DownArrow, 7, -11)]   // jumped down from the grass
+    [InlineData(6, -10, Talewright.Engine.Input.KeyCode.DownArrow, 6, -11)]   // jumped down from the grass
     [InlineData(6, -12, Talewright.Engine.Input.KeyCode.UpArrow, 6, -12)]     // never climbed from the beach
-    [InlineData(8, -11, Talewright.Engine.Input.KeyCode.LeftArrow, 8, -11)]   // nor walked onto from the side
+    [InlineData(4, -11, Talewright.Engine.Input.KeyCode.RightArrow, 4, -11)]  // nor walked onto from the side
     public void The_ledge_is_entered_only_from_above(int x, int y, Talewright.Engine.Input.KeyCode key, int toX, int toY)
     {
         using var h = Town(x, y);

@@ -6,7 +6,7 @@ namespace Talewright.Tools.DbGen;
 
 /// <summary>
 /// Walking the map, in the town's west end and the inn: a ledge to jump down, a strip of embers and a bog, a touch
-/// trap that burns, a floor switch, a child walking about who says three things, a fog wisp that drifts into the
+/// trap that burns, a floor switch, a town child walking about who says three things, a fog wisp that drifts into the
 /// party, the shopkeeper behind the inn counter and the guest room's save point.
 /// </summary>
 sealed class WalkPart : WorldPart
@@ -18,7 +18,7 @@ sealed class WalkPart : WorldPart
     public override void Draw(MapCanvas map)
     {
         if (map.Key != "town") return;
-        map.Fill("B", 5, 11, 7, 11, Tiles.Cell("k_ledge", 2));   // the low stone ledge above the beach
+        map.Fill("B", 5, 11, 6, 11, Tiles.Cell("k_ledge", 2));   // the low stone ledge above the beach
         map.Fill("A", 5, 12, 5, 13, Tiles.Id("embers"));         // embers across the beach: a fixed burn
         map.Fill("A", 0, 4, 1, 5, Tiles.Id("swamp"));            // the bog below the hedge: a share of the health
     }
@@ -50,13 +50,12 @@ sealed class WalkPart : WorldPart
     public override IEnumerable<EventDraft> Events()
     {
         var child = Assets.CharacterAsset("child");
-        const string sora = "ソラ";
-        const string soraFace = "charaface_044_People";
-        yield return new EventDraft("town", "町の子ソラ", 4, 6, new List<PageDraft>
+        const string mio = "ミオ";
+        yield return new EventDraft("town", "町の子ミオ", 4, 6, new List<PageDraft>
         {
-            new(0, child, Say(sora, soraFace, "霧の日は海に近づいちゃだめなんだって。").Append(SelfSwitchOn("A")).ToList(), Tweak: p => WalksAtRandom(p, 2)),
-            new(0, child, Say(sora, soraFace, "いまの音、聞こえた？　井戸の向こうの石が鳴ったんだよ！").ToList(), FloorSwitch, p => WalksAtRandom(p, 2)),
-            new(0, child, Say(sora, soraFace, "さっきも言ったでしょ。海に近づいちゃだめだってば。").ToList(),
+            new(0, child, Say(mio, "", "霧の日は海に近づいちゃだめなんだって。").Append(SelfSwitchOn("A")).ToList(), Tweak: p => WalksAtRandom(p, 2)),
+            new(0, child, Say(mio, "", "いまの音、聞こえた？　井戸の向こうの石が鳴ったんだよ！").ToList(), FloorSwitch, p => WalksAtRandom(p, 2)),
+            new(0, child, Say(mio, "", "さっきも言ったでしょ。海に近づいちゃだめだってば。").ToList(),
                 Tweak: p => { WalksAtRandom(p, 2); SelfSwitch(p, "A"); }),
         });
 
@@ -91,7 +90,7 @@ sealed class WalkPart : WorldPart
         shop.Add(Cmd(605, "0", Database.Item("hardtack"), "1", N(8)));
         shop.Add(Cmd(605, "0", Database.Item("spirit_water"), "1", N(50)));
         shop.AddRange(Say("雑貨屋のハマ", "", "まいどあり。霧の晩は足元に気をつけてね。"));
-        yield return new EventDraft("inn", "雑貨屋のハマ", 1, 3, new List<PageDraft> { new(0, Assets.CharacterAsset("aomine"), shop) });
+        yield return new EventDraft("inn", "雑貨屋のハマ", 2, 3, new List<PageDraft> { new(0, Assets.CharacterAsset("aomine"), shop) });
 
         // The guest room's record book: the first read marks it, saves and says so; later reads save again.
         var book = Assets.ObjectAsset("Sparkle");
