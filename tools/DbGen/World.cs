@@ -93,7 +93,7 @@ static class World
         new("town", "海へ続く足跡", 16, 11, 0, Assets.ObjectAsset("Sparkle"), Say("", "濡れた足跡が、まっすぐ海へ続いている……。", "戻ってきた跡は、ない。")
             .Prepend(Cmd(250, "Clue", "90", "100", "0")).Append(Cmd(117, BonusCommonEvent)).ToList(), "DAY0_宿に着いた"),
         new("town", "漁師のゲンゾウ", 18, 12, 0, Assets.CharacterAsset("fisher"), Say("漁師のゲンゾウ", "霧の中の灯には近づくな。あれは灯台の灯じゃねえ。")),
-        new("town", "岬への道", 23, 3, 1, "", new() { Transfer("cape", 1, 8, 3) }),
+        new("town", "岬への道", 23, 3, 1, "", new() { Transfer("cape", 1, 8, 3), SwitchOn(CommandsPart.Arrived) }),   // the switch turns on after arrival
         // What the pier's end (Parts/AddonRoom.cs) changes on the map: a light appears beside it.
         new("town", "霧の灯", 17, 16, 0, Assets.ObjectAsset("Lantern"), Say("", "誰もいない桟橋の先に、小さな灯がともっている。"), "DAY0_手紙を見せた"),
         new("inn", "出口", 6, 9, 1, "", new() { Cmd(250, "DoorOpen", "90", "100", "0"), Transfer("town", 15, 5, 1, fade: 1) }),
