@@ -16,7 +16,19 @@ public class TapWalkTests
         public readonly MapHost Host = new();
         public readonly List<(int, int)> Tiles = new();
 
-        public Taps() => Host.Enter();
+        public Taps()
+        {
+            Host.Enter();
+            // The routes are checked against the town as it stands: the events that walk by themselves go back to
+            // where they were put and stay there.
+            foreach (var e in MapManager.Events.EventsOnMap)
+                if (e is EventOnMap { Movement: not null, MapDataModelEvent: { } record } walker)
+                {
+                    walker.Movement.Stop();
+                    walker.Movement = null;
+                    walker.SetToPositionOnTile(new Vector2(record.x, record.y));
+                }
+        }
 
         public ActorOnMap Leader => MapManager.OperatingActor!;
 
