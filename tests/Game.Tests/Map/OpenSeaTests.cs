@@ -51,6 +51,8 @@ public class OpenSeaTests
     public void Rowing_round_the_sea_crosses_its_edges_without_a_seam_and_saves_the_wrapped_tile_for_boat_and_party()
     {
         using var h = InTheBoat();
+        // The sea's wisps would stop the rowing now and then.
+        h.Save.runtimeSystemConfig.encounterEnabled = 0;
         Step(h, KeyCode.RightArrow, 150);
         var boat = MapManager.GetRideVehicle()!;
         var map = MapManager.CurrentMapDataModel!;
