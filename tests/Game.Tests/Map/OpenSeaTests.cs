@@ -79,6 +79,29 @@ public class OpenSeaTests
         Assert.Equal(1, ((lantern.x_now % 30) + 30) % 30);
     }
 
+    [Fact]
+    public void A_second_key_pressed_mid_step_leaves_the_loop_following_the_step_that_started()
+    {
+        using var h = new MapHost();
+        h.Player.mapId = MapHost.Sea;
+        (h.Player.x, h.Player.y) = (1, -9);
+        h.Save.runtimeSystemConfig.encounterEnabled = 0;
+        h.Enter();
+        var loop = MapManager.LoopInstance!;
+        var before = loop.Window;
+        h.Keys.KeyDown(KeyCode.RightArrow);
+        h.Frames(1);
+        h.Keys.KeyUp(KeyCode.RightArrow);
+        h.Frames(4);
+        h.Keys.KeyDown(KeyCode.UpArrow);
+        h.Frames(14);
+        h.Keys.KeyUp(KeyCode.UpArrow);
+        Assert.Equal(2, MapManager.OperatingActor!.x_now);
+        var after = loop.Window;
+        Assert.Equal((before.XMin + 1, before.XMax + 1), (after.XMin, after.XMax));
+        Assert.Equal((before.YTop, before.YBottom), (after.YTop, after.YBottom));
+    }
+
     /// <summary>The A-layer tile painted at a map cell in the stored layout.</summary>
     static string Original(MapDataModel map, int x, int y)
     {

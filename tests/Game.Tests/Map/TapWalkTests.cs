@@ -16,7 +16,11 @@ public class TapWalkTests
         public readonly MapHost Host = new();
         public readonly List<(int, int)> Tiles = new();
 
-        public Taps() => Host.Enter();
+        public Taps(Action<MapHost>? adjust = null)
+        {
+            adjust?.Invoke(Host);
+            Host.Enter();
+        }
 
         public ActorOnMap Leader => MapManager.OperatingActor!;
 
@@ -131,6 +135,20 @@ public class TapWalkTests
         t.WalkOut();
         Assert.DoesNotContain((14, -13), t.Tiles);
         Assert.Equal((13, -13), (t.Leader.x_now, t.Leader.y_now));
+    }
+
+    [Fact]
+    public void Tapping_the_boat_next_to_the_party_boards_it_and_tapping_the_pier_from_the_boat_gets_off_there()
+    {
+        using var t = new Taps(h => (h.Player.x, h.Player.y) = (17, -15));
+        t.Tap(18, -15);
+        t.Host.Frames(40);
+        Assert.Equal(MapManager._moveTypeEnum.Vehicle, MapManager.MoveType);
+        Assert.False(MapManager.IsTapWalking);
+        t.Tap(17, -15);
+        t.Host.Frames(60);
+        Assert.Equal(MapManager._moveTypeEnum.Actor, MapManager.MoveType);
+        Assert.Equal((17, -15), (t.Leader.x_now, t.Leader.y_now));
     }
 
     [Fact]
