@@ -152,6 +152,26 @@ public class TapWalkTests
     }
 
     [Fact]
+    public void A_walk_that_ends_on_a_shape_one_passes_through_talks_to_it_there_across_the_seam_of_the_sea()
+    {
+        using var t = new Taps(h =>
+        {
+            h.Player.mapId = MapHost.Sea;
+            (h.Player.x, h.Player.y) = (1, -9);
+            h.Save.runtimeSystemConfig.encounterEnabled = 0;
+        });
+        var shape = MapManager.Events.EventsOnMap.Single(e => e.MapDataModelEvent?.name == "霧の影");
+        Assert.Equal(-1, shape.x_now);
+        t.Tap(-1, -9);
+        t.WalkOut();
+        Assert.Equal([(1, -8), (0, -8), (-1, -8), (-1, -9)], t.Tiles);
+        t.Host.Frames(2);
+        Assert.True(MapManager.Events.CheckRunningEvent());
+        // Saved as the tile it stands for inside the map.
+        Assert.Equal((29, -9), (t.Host.Player.x, t.Host.Player.y));
+    }
+
+    [Fact]
     public void Tapping_next_to_Tokio_turns_to_him_and_talks()
     {
         using var t = new Taps();

@@ -94,5 +94,8 @@ sealed class LoopPart : WorldPart
         storm.Add(Cmd(236, "1", "5", "60", "0"));
         storm.Add(Cmd(231, "1", "effects/cutout_lantern", "1", "0", "1600", "300", "100", "100", "230", "0"));
         yield return new EventDraft(SeaKey, "流れ着いた灯", 1, 10, [new PageDraft(0, Assets.ObjectAsset("Lantern"), storm)]);
+        // A shape in the fog on the island's far side of the seam: the party walks into it, and it speaks where it stands.
+        yield return new EventDraft(SeaKey, "霧の影", 29, 9,
+            [new PageDraft(0, Assets.ObjectAsset("Sparkle"), Say("霧がひとの形をとって、すぐにほどけた。"), Tweak: page => page.walk.through = 0)]);
     }
 }
