@@ -11,7 +11,7 @@ namespace Talewright.Game.Tests.MapRuntime;
 
 /// <summary>
 /// A headless game over the sample game's content, as the player builds it, with a new game ready to be adjusted
-/// before the map scene is loaded. The clock steps 1/60 second a frame.
+/// before the map scene is loaded, the town's arrival already seen unless asked for. The clock steps 1/60 second a frame.
 /// </summary>
 public sealed class MapHost : IDisposable
 {
@@ -26,7 +26,7 @@ public sealed class MapHost : IDisposable
     public List<string> Errors { get; } = [];
     readonly IDisposable sink;
 
-    public MapHost()
+    public MapHost(bool withIntro = false)
     {
         var log = new EngineLog { WriteToConsole = false };
         sink = log.AddSink((level, text) =>
@@ -46,6 +46,16 @@ public sealed class MapHost : IDisposable
         dm.CreateGame(null);
         dm.CreateLoadGame();
         dm.ReloadGameParty();
+        if (!withIntro) SkipIntro();
+    }
+
+    /// <summary>The town's arrival runs by itself at a new game's start and holds the party; most tests start after it.</summary>
+    public const string IntroSeenSwitch = "RUN_霧浜に着いた";
+
+    void SkipIntro()
+    {
+        var index = DataManager.Self().flagsSo!.switches.FindIndex(s => s.name == IntroSeenSwitch);
+        if (index >= 0) Save.switches.data[index] = true;
     }
 
     public RuntimeSaveDataModel Save => DataManager.Self().runtimeSaveDataSo!;
