@@ -122,7 +122,11 @@ static class Battle
             new EncounterDataModel.Bgm("Battle_Tide", 0, 100, 90), 3, 50,
             new List<EncounterDataModel.Enemy> { new(Enemy("crab"), 2, 1) },
             new List<EncounterDataModel.Troop> { new(Troop("cape_crab_bat"), 3), new(Troop("cape_brine"), 1) }, 0);
-        w.List("Encounter/JSON/encounter.json", new[] { cape, grass, meadow });
+        // Wisps rise from the open sea's fog every few strokes of the oars.
+        var sea = new EncounterDataModel(World.Map(LoopPart.SeaKey), 0, LoopPart.Sea.Name.Ja, 1, 6, 6, 1, "Shore_Floor", "Shore_Wall",
+            new EncounterDataModel.Bgm("Battle_Tide", 0, 100, 90), 3, 100,
+            new List<EncounterDataModel.Enemy>(), new List<EncounterDataModel.Troop> { new(Troop("cape_wisps"), 1) }, 0);
+        w.List("Encounter/JSON/encounter.json", new[] { cape, grass, meadow, sea });
         w.Text("Animation/Sparkfx/" + SparkleEffectFile, SparkleEffect);
 
         w.List("Animation/JSON/animation.json", Animations.Select(a => new AnimationDataModel(Database.Animation(a.Key), a.Name.Ja, 0, 0,
