@@ -190,6 +190,8 @@ static class World
         WritePage(w, Battle.BattleEvent("drowned_keeper_tide"), 0, 2, Say("沈みし灯守", "潮よ……満ちよ……"));
         WritePage(w, Battle.BattleEvent("drowned_keeper_half"), 0, 2, Say("沈みし灯守", "まだだ……まだ、灯は消えぬ……"));
         WritePage(w, Battle.BattleEvent("drowned_keeper_freed"), 0, 2, Say("沈みし灯守", "……お前たちか。もう一度、確かめさせてもらう。"));
+        // The stairs wisps' troop pages, which run the battle commands.
+        foreach (var (id, commands) in Battle.StairsWispPages()) WritePage(w, id, 0, 2, commands);
 
         Outline(w);
     }
