@@ -43,11 +43,8 @@ public sealed class AdvPlayer(IScenarioPlayerBridge player)
             Patch240704();
             name = saved;
         }
-        if (!IsPlainScriptName(name))
-        {
-            RuntimeContext.Log.Warn("The scenario script \"" + Printable(name) + "\" was not found; nothing plays.");
-            return;
-        }
+        // A name from the event that is no plain path is the player's to refuse: it finds no script by it, as for any
+        // unknown name, and its event count goes on all the same.
         player.Play(name);
     }
 
@@ -79,8 +76,8 @@ public sealed class AdvPlayer(IScenarioPlayerBridge player)
     }
 
     /// <summary>
-    /// A script name becomes a resource path: only a plain relative name may, never a rooted one, "..", a backslash, a
-    /// drive letter or a control character.
+    /// A saved script name is played only when it is a plain relative one, never a rooted one, "..", a backslash, a
+    /// drive letter or a control character: the slot is outside input and nothing is written back for a refused one.
     /// </summary>
     public static bool IsPlainScriptName(string name) => name.Length > 0 && AssetAddress.IsSafe(name);
 

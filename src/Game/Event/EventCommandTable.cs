@@ -1,5 +1,6 @@
 using Talewright.Codebase.Runtime.Event.Actor;
 using Talewright.Codebase.Runtime.Event.BattleCommands;
+using Talewright.Codebase.Runtime.Event.Character;
 using Talewright.Codebase.Runtime.Event.GameProgress;
 using Talewright.Codebase.Runtime.Event.MapCommands;
 using Talewright.Codebase.Runtime.Event.Message;
@@ -146,6 +147,8 @@ public static class EventCommandTable
         EventEnum.EVENT_CODE_PARTY_ARMS => new PartyArmsProcess(),
         EventEnum.EVENT_CODE_PARTY_CHANGE => new PartyChangeProcess(),
         EventEnum.EVENT_CODE_CHARACTER_CHANGE_ALPHA => new PartyAlphaProcess(),
+        EventEnum.EVENT_CODE_CHARACTER_SHOW_ANIMATION => new ShowAnimationProcessor(),
+        EventEnum.EVENT_CODE_CHARACTER_SHOW_ICON => new ShowIconProcessor(),
         EventEnum.EVENT_CODE_CHARACTER_CHANGE_WALK => new PartyChangeWalkProcess(),
         EventEnum.EVENT_CODE_CHARACTER_CHANGE_PARTY => new PartyCharacterChangeProcess(),
         EventEnum.EVENT_CODE_ACTOR_CHANGE_HP => new ActorChangeHpProcessor(),

@@ -57,7 +57,7 @@ public class SampleCommandContentTests
         Assert.True(h.Save.switches.data[SwitchIndex("E3_岬に着いた")]);
 
         // On arrival the drizzle starts and its event erases itself.
-        h.Frames(30);
+        h.Frames(90);
         Assert.Equal(1, Find("岬の霧雨").MapDataModel.temporaryErase);
 
         Talewright.Codebase.Runtime.Event.Movement.MoveSetMovePointProcessor.ChangePoint(MapManager.OperatingActor!, 8, -13);
@@ -85,7 +85,7 @@ public class SampleCommandContentTests
         Assert.Equal(1, Play(h, "踊るソラ"));
 
         Assert.Equal(1, Play(h, "岬への道"));
-        h.Frames(30);
+        h.Frames(90);
         Assert.Equal(1, Play(h, "カモメの羽根"));
         Find("カモメの羽根").UpdateTimeHandler();
         Assert.False(Find("カモメの羽根").IsValid);

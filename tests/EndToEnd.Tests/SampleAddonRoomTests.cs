@@ -1,0 +1,102 @@
+using Microsoft.Extensions.Logging;
+using Talewright.Codebase.Runtime.Common;
+using Talewright.Codebase.Runtime.Common.Components.Hud.Message;
+using Talewright.Codebase.Runtime.Map;
+using Talewright.Codebase.Runtime.Title;
+using Talewright.Engine.Input;
+using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
+
+namespace Talewright.EndToEnd.Tests;
+
+/// <summary>
+/// The inn's side room of the sample: walked into from a new game, each sign's add-on call logs its warning or error
+/// (or nothing, for the add-on that works), and the message after it shows.
+/// </summary>
+public class SampleAddonRoomTests
+{
+    static readonly (int X, string Logged, string Message)[] Signs =
+    [
+        (1, "Addon NoSuchAddon not registered.", "知らない追加機能を呼んだ。"),
+        (2, "Addon AdvPlayer.Dance not registered.", "追加機能にない命令を呼んだ。"),
+        (3, "Instance of Addon UnusedAssetFileRemover not registered.", "無効にした追加機能を呼んだ。"),
+        (4, "", "有効な追加機能を呼んだ。"),
+        (5, "Addon command AdvPlayer.Jump: argument id = \"one\" cannot be read as integer.", "数でない番号でジャンプを頼んだ。"),
+        (6, "Addon command AdvPlayer.Play: argument scenarioScriptName = (no value) cannot be read as string.", "台本の名前なしで再生を頼んだ。"),
+    ];
+
+    [Fact]
+    public void Each_sign_of_the_side_room_logs_its_add_on_calls_fault_and_goes_on_to_its_message()
+    {
+        using var game = new SampleGame();
+        var host = game.Host;
+        var problems = new List<string>();
+        using var sink = host.Log.AddSink((level, text) => { if (level >= LogLevel.Warning) lock (problems) problems.Add(text); });
+        Assert.True(host.RunUntil(() => host.FindFirst<TitleController>() is { MenuOpen: true }, 400), "the title menu did not open");
+        host.RunFrames(1);
+        game.Platform.Tap(KeyCode.Return);
+        Assert.True(host.RunUntil(() => host.Scenes.ActiveScene?.Name == "SceneMap", 200), "the map scene did not load");
+        // The town's arrival plays by itself before the map takes input.
+        var data = DataManager.Self();
+        var arrived = data.flagsSo!.switches.FindIndex(s => s.name == "RUN_霧浜に着いた");
+        Assert.True(host.RunUntil(() => data.GetRuntimeSaveDataModel()!.switches.data[arrived] && GameStateHandler.CurrentGameState() == GS.MAP, 400),
+            "the arrival did not end");
+
+        void Step(KeyCode key, int times = 1)
+        {
+            for (var n = 0; n < times; n++)
+            {
+                game.Platform.Tap(key);
+                host.RunFrames(1);
+                for (var i = 0; i < 60 && MapManager.OperatingActor!.IsMoving(); i++) host.RunFrames(1);
+            }
+        }
+        void Arrive(string map)
+        {
+            Assert.True(host.RunUntil(() => MapManager.CurrentMapDataModel?.displayName == map && MapManager.OperatingActor != null, 300), "not arrived: " + map);
+            host.RunFrames(60);
+        }
+        (int, int) At() => (MapManager.OperatingActor!.x_now, MapManager.OperatingActor.y_now);
+
+        // From the ferry up the street to the inn's door, then across the inn to the door in its west wall.
+        Step(KeyCode.UpArrow, 8);
+        Step(KeyCode.LeftArrow);
+        Assert.Equal((15, -5), At());
+        Step(KeyCode.UpArrow);
+        Arrive("海猫亭");
+        Assert.Equal((6, -8), At());
+        Step(KeyCode.UpArrow, 2);
+        Step(KeyCode.LeftArrow, 6);
+        Arrive("海猫亭 別室");
+        Assert.Equal((8, -5), At());
+        Step(KeyCode.UpArrow, 2);
+        Step(KeyCode.LeftArrow, 2);
+        Assert.Equal((6, -3), At());
+
+        var controller = MapEventExecutionController.Instance;
+        // From the east end along the row below the signs, reading each facing up.
+        for (var i = Signs.Length - 1; i >= 0; i--)
+        {
+            var (x, logged, message) = Signs[i];
+            Assert.Equal((x, -3), At());
+            lock (problems) problems.Clear();
+            Step(KeyCode.UpArrow);
+            game.Platform.Tap(KeyCode.Return);
+            string? Shown() => host.FindFirst<MessageWindow>()?.controlCharacter?.initializeParams?.MessageText;
+            Assert.True(host.RunUntil(() => Shown()?.StartsWith(message, StringComparison.Ordinal) == true, 120), "no message after the call at sign " + x);
+            lock (problems) Assert.Equal(logged == "" ? [] : [logged], problems);
+            // The first press shows the rest of the text at once, the next closes the window.
+            for (var n = 0; n < 5 && controller.ExecuteEventOnMap != null; n++)
+            {
+                host.RunFrames(20);
+                game.Platform.Tap(KeyCode.Return);
+                host.RunFrames(2);
+            }
+            Assert.True(host.RunUntil(() => controller.ExecuteEventOnMap == null && controller.QueueCount == 0, 120), "the sign's event did not end at " + x);
+            // The map takes input again a moment after an event.
+            host.RunFrames(40);
+            if (i > 0) Step(KeyCode.LeftArrow);
+        }
+        lock (game.Errors) Assert.Equal(Signs.Count(s => s.Logged.StartsWith("Addon command", StringComparison.Ordinal)), game.Errors.Count);
+        Assert.Null(DOVAD.Quillon.AdvPlayer.AdvPlayerObject.Instance);
+    }
+}
