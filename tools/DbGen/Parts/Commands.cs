@@ -99,7 +99,7 @@ sealed class CommandsPart : WorldPart
         ]);
 
         // Strolls the beach to and fro for good: the page's own movement, a repeating route that skips blocked steps.
-        var stroll = new List<int> { 44, 45, 43, 42 };
+        var stroll = new List<int> { 44, 44, 43, 43 };
         yield return new EventDraft("town", "浜を歩く釣り人", 11, 13,
         [
             Page(0, Assets.CharacterAsset("fisher"), Say("", "「いい潮だ。今日は大物が来るぞ」"), tweak: p =>
