@@ -49,30 +49,6 @@ public class MapSceneCommandTests
         Assert.Equal(1, Run(h, 5, C(code, "-2", "", "0")));
         Assert.Equal(facing, MapManager.GetOperatingCharacterGameObject()!.GetComponent<CharacterOnMap>()!.GetCurrentDirection());
     }
-
-    [Fact]
-    public void An_erased_event_is_gone_until_the_map_is_built_again()
-    {
-        using var h = new MapHost();
-        h.Enter();
-        var controller = MapEventExecutionController.Instance;
-        var target = controller.EventsOnMap.First(e => e.IsValid && e.EventDataModel?.id is { Length: > 0 });
-        var id = target.MapDataModel.eventId;
-        var ends = 0;
-        var launcher = new EventCommandChainLauncher(null, [], (_, _) => null);
-        Assert.True(launcher.LaunchCommandChain(target.MapDataModel, new EventDataModel(target.EventDataModel!.id, 0, 0, [C(214)]), (_, _) => ends++));
-        h.Frames(10);
-        Assert.Equal(1, ends);
-        Assert.Equal(1, target.MapDataModel.temporaryErase);
-        target.UpdateTimeHandler();
-        Assert.False(target.IsValid);
-
-        h.Enter();
-        var again = MapEventExecutionController.Instance.EventsOnMap.First(e => e.MapDataModel.eventId == id);
-        Assert.Equal(0, again.MapDataModel.temporaryErase);
-        Assert.True(again.IsValid);
-    }
-
     static string PartyActor(MapHost h, int index) => h.Save.runtimePartyDataModel.actors[index];
 
     [Fact]
@@ -136,5 +112,28 @@ public class MapSceneCommandTests
         Assert.Equal(1, Run(h, 30, C(241, playing.name, "10", "150", "0")));
         Assert.Equal((playing.name, 10, 150), (sound.GetBgmSound()!.name, sound.GetBgmSound()!.volume, sound.GetBgmSound()!.pitch));
         Assert.True(sound.IsBgmPlaying(playing.name));
+    }
+
+    [Fact]
+    public void An_erased_event_is_gone_until_the_map_is_built_again()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var controller = MapEventExecutionController.Instance;
+        var target = controller.EventsOnMap.First(e => e.IsValid && e.EventDataModel?.id is { Length: > 0 });
+        var id = target.MapDataModel.eventId;
+        var ends = 0;
+        var launcher = new EventCommandChainLauncher(null, [], (_, _) => null);
+        Assert.True(launcher.LaunchCommandChain(target.MapDataModel, new EventDataModel(target.EventDataModel!.id, 0, 0, [C(214)]), (_, _) => ends++));
+        h.Frames(10);
+        Assert.Equal(1, ends);
+        Assert.Equal(1, target.MapDataModel.temporaryErase);
+        target.UpdateTimeHandler();
+        Assert.False(target.IsValid);
+
+        h.Enter();
+        var again = MapEventExecutionController.Instance.EventsOnMap.First(e => e.MapDataModel.eventId == id);
+        Assert.Equal(0, again.MapDataModel.temporaryErase);
+        Assert.True(again.IsValid);
     }
 }
