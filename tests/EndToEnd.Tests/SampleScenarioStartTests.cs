@@ -7,7 +7,7 @@ using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 
 namespace Talewright.EndToEnd.Tests;
 
-/// <summary>A new game of the sample: stepping onto the end of the town pier starts the first chapter's scenario and lights a lamp beside it.</summary>
+/// <summary>A new game of the sample: stepping onto the end of the town pier starts the first chapter's scenario and lights a lamp beside it, once.</summary>
 public class SampleScenarioStartTests
 {
     [Fact]
@@ -21,10 +21,12 @@ public class SampleScenarioStartTests
         host.RunFrames(1);
         game.Platform.Tap(KeyCode.Return);
         Assert.True(host.RunUntil(() => host.Scenes.ActiveScene?.Name == "SceneMap", 200), "the map scene did not load");
-        // The map fades in before it takes input.
-        host.RunFrames(60);
+        // The map fades in and the town's arrival plays by itself before the map takes input.
         var data = DataManager.Self();
         var switches = data.flagsSo!.switches;
+        var arrived = switches.FindIndex(s => s.name == "RUN_霧浜に着いた");
+        Assert.True(host.RunUntil(() => data.GetRuntimeSaveDataModel()!.switches.data[arrived] && GameStateHandler.CurrentGameState() == GS.MAP, 400),
+            "the arrival did not end");
         var after = switches.FindIndex(s => s.name == "DAY0_手紙を見せた");
         var save = data.GetRuntimeSaveDataModel()!;
         Assert.False(save.switches.data[after]);
@@ -74,7 +76,20 @@ public class SampleScenarioStartTests
         Assert.Equal(0, controller.QueueCount);
         Assert.Null(player.FindEvent(1));
         Assert.Same(player, AdvPlayerObject.Instance);
-        Assert.Equal(1, save.switches.data.Count(on => on));
+        Assert.Equal(1, save.switches.data.Where((on, i) => on && i != arrived).Count());
+
+        // One-shot: its self switch gave the event an empty page. With the lamp's switch put off by hand, a second
+        // step onto the pier's end leaves it off.
+        var start = MapManager.Events.EventsOnMap.Single(e => e.x_now == 15 && e.y_now == -16);
+        Assert.True(save.GetSelfSwitch(start.MapDataModelEvent!.eventId, "A"));
+        save.switches.data[after] = false;
+        Step(KeyCode.UpArrow);
+        host.RunFrames(40);
+        Step(KeyCode.DownArrow);
+        Assert.Equal((15, -16), (MapManager.OperatingActor!.x_now, MapManager.OperatingActor.y_now));
+        host.RunFrames(60);
+        Assert.False(save.switches.data[after]);
+        Assert.Null(player.FindEvent(1));
         lock (game.Errors) Assert.Empty(game.Errors);
     }
 }

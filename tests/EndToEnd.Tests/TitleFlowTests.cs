@@ -161,7 +161,9 @@ public class TitleFlowTests
         var dm = DataManager.Self();
         Assert.NotNull(dm.GetRuntimeSaveDataModel());
         Assert.True(dm.IsNewGame);
-        Assert.Equal(GS.MAP, GameStateHandler.CurrentGameState());
+        // The town's arrival runs by itself first and holds the party; the map takes input once it has ended.
+        Assert.Equal(GS.EVENT, GameStateHandler.CurrentGameState());
+        Assert.True(g.Host.RunUntil(() => GameStateHandler.CurrentGameState() == GS.MAP, 400), "the arrival did not end");
         g.Frames(60);
         Assert.True(dm.GetRuntimeSaveDataModel()!.runtimeSystemConfig.playTime > 0.5f, "play time counts in the new game");
         Assert.Equal(TitleDatabase.SampleTownId, Talewright.Codebase.Runtime.Map.MapManager.CurrentMapDataModel?.id);

@@ -112,7 +112,17 @@ static class Battle
             {
                 new(Troop("cape_wisps"), 4), new(Troop("cape_crab_bat"), 3), new(Troop("cape_brine"), 2), new(Troop("cape_bats_wisp"), 2),
             }, 0);
-        w.List("Encounter/JSON/encounter.json", new[] { cape });
+        // The cape's two regions: the grass above the path, thick with wisps (enemies only, every 8 steps or so), and
+        // the meadow below the lighthouse, where half the battles are whole troops, the first three times as often.
+        var grass = new EncounterDataModel(fieldMapId, 1, Cape.Name.Ja + "・草むら", 1, 6, 8, 1, "Cape_Floor", "Cape_Wall",
+            new EncounterDataModel.Bgm("Battle_Tide", 0, 100, 90), 3, 0,
+            new List<EncounterDataModel.Enemy> { new(Enemy("wisp"), 3, 3), new(Enemy("bat"), 2, 1) },
+            new List<EncounterDataModel.Troop>(), 0);
+        var meadow = new EncounterDataModel(fieldMapId, 2, Cape.Name.Ja + "・灯台下", 1, 6, 20, 1, "Cape_Floor", "Cape_Wall",
+            new EncounterDataModel.Bgm("Battle_Tide", 0, 100, 90), 3, 50,
+            new List<EncounterDataModel.Enemy> { new(Enemy("crab"), 2, 1) },
+            new List<EncounterDataModel.Troop> { new(Troop("cape_crab_bat"), 3), new(Troop("cape_brine"), 1) }, 0);
+        w.List("Encounter/JSON/encounter.json", new[] { cape, grass, meadow });
         w.Text("Animation/Sparkfx/" + SparkleEffectFile, SparkleEffect);
 
         w.List("Animation/JSON/animation.json", Animations.Select(a => new AnimationDataModel(Database.Animation(a.Key), a.Name.Ja, 0, 0,
@@ -128,7 +138,13 @@ static class Battle
             new List<int> { 5, -14 }, new VehiclesDataModel.BGM("Field_Cape", 0, 100, 90), Assets.CharacterAsset(Assets.ShipAsset));
         var airship = new VehiclesDataModel(Ids.Of("vehicle", "airship"), "飛行船", new List<int> { 0, 0, 1 }, 80, fieldMapId,
             new List<int> { 24, -10 }, new VehiclesDataModel.BGM("Tension_Fog", 0, 100, 90), Assets.CharacterAsset(Assets.AirshipAsset));
-        w.List("Character/JSON/vehicles.json", new[] { boat, ship, airship });
+        // A second sailing ship and airship wait on the open sea, which loops round: they show the wrap of vehicles.
+        var seaMapId = World.Map(LoopPart.SeaKey);
+        var seaShip = new VehiclesDataModel(Ids.Of("vehicle", "sea_ship"), "外海の帆船", new List<int> { 0, 1, 0 }, 60, seaMapId,
+            new List<int> { LoopPart.ShipX, -LoopPart.ShipRow }, new VehiclesDataModel.BGM("Field_Cape", 0, 100, 90), Assets.CharacterAsset(Assets.ShipAsset));
+        var seaAirship = new VehiclesDataModel(Ids.Of("vehicle", "sea_airship"), "外海の飛行船", new List<int> { 0, 0, 1 }, 80, seaMapId,
+            new List<int> { LoopPart.AirshipX, -LoopPart.AirshipRow }, new VehiclesDataModel.BGM("Tension_Fog", 0, 100, 90), Assets.CharacterAsset(Assets.AirshipAsset));
+        w.List("Character/JSON/vehicles.json", new[] { boat, ship, airship, seaShip, seaAirship });
 
         w.List("Event/JSON/eventBattle.json", new[]
         {
@@ -163,6 +179,8 @@ static class Battle
                 new VehicleJsonTranslation { id = Ids.Of("vehicle", "boat"), name = lang switch { "en" => "Rowing Boat", "zh" => "小船", _ => "작은 배" } },
                 new VehicleJsonTranslation { id = Ids.Of("vehicle", "ship"), name = lang switch { "en" => "Sailing Ship", "zh" => "帆船", _ => "범선" } },
                 new VehicleJsonTranslation { id = Ids.Of("vehicle", "airship"), name = lang switch { "en" => "Airship", "zh" => "飞艇", _ => "비행선" } },
+                new VehicleJsonTranslation { id = Ids.Of("vehicle", "sea_ship"), name = lang switch { "en" => "Sailing Ship of the Open Sea", "zh" => "外海帆船", _ => "먼바다의 범선" } },
+                new VehicleJsonTranslation { id = Ids.Of("vehicle", "sea_airship"), name = lang switch { "en" => "Airship of the Open Sea", "zh" => "外海飞艇", _ => "먼바다의 비행선" } },
             });
         }
     }

@@ -86,6 +86,8 @@ static class Catalog
         new("logbook", new("灯台日誌", "Lighthouse Log", "灯塔日志", "등대 일지"), "009", "key", 0),
         new("sea_chart", new("海図", "Sea Chart", "海图", "해도"), "010", "key", 0),
         new("lens_shard", new("レンズの欠片", "Lens Shard", "透镜碎片", "렌즈 조각"), "011", "key", 0),
+        // Sora's gift in the town; using it runs the common event "Potion".
+        new(RunPart.PotionItem, new("潮守の霊薬", "Shiomori Elixir", "潮守灵药", "시오모리 영약"), "012", "common_event", 50),
     };
 
     public sealed record GearInfo(string Key, Text4 Name, string Icon, string Slot, string TypeKey, int Price, int[] Params);

@@ -334,6 +334,8 @@ static class Database
                 case "mp": e.heal.mp.enabled = 1; e.heal.mp.fix = new ItemDataModel.ItemEffectHealParamFixed(1, 50); break;
                 case "poison": e.otherEffects.Add(new TraitCommonDataModel(1, 2, StateIndex("poison"), 100)); break;
                 case "fear": e.otherEffects.Add(new TraitCommonDataModel(1, 2, StateIndex("fear"), 100)); break;
+                // The common-event effect names the event by its serial number less one.
+                case "common_event": e.otherEffects.Add(new TraitCommonDataModel(3, 4, World.CommonEventNumber(RunPart.PotionEvent) - 1, 0)); break;
             }
             if (i.Kind != "key") e.activate.animationId = Animation("heal");
             list.Add(m);

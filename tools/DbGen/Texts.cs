@@ -57,6 +57,7 @@ static class Texts
         ["poison"] = new("毒を治す。", "Cures poison.", "解除中毒。", "독을 치료한다."),
         ["fear"] = new("恐怖を取り除き、正気を取り戻す。", "Cures fear and steadies the mind.", "消除恐惧，恢复理智。", "공포를 없애고 정신을 되찾는다."),
         ["key"] = new("大切な物。", "An important item.", "重要物品。", "중요한 물건."),
+        ["common_event"] = new("潮の香りがする社の霊薬。", "The shrine's elixir, smelling of the tide.", "带着潮水气息的神社灵药。", "바다 내음이 나는 신사의 영약."),
     };
 
     public static readonly Text4 GearDescription = new("装備すると能力が上がる。", "Raises abilities when worn.", "装备后提升能力。", "장비하면 능력이 오른다.");

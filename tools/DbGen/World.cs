@@ -40,6 +40,10 @@ static class World
     public const string BonusVariable = "探索ボーナス";
     public static string BonusCommonEvent => Ids.Of("eventCommon", "bonus");
 
+    /// <summary>A common event's serial number (its place in the stored list, from 1), as item effects name it.</summary>
+    public static int CommonEventNumber(string eventId) =>
+        new[] { Ids.Of("eventCommon", "fog_closes"), BonusCommonEvent }.Concat(Parts.SelectMany(p => p.CommonEvents()).Select(c => c.Record.eventId)).ToList().IndexOf(eventId) + 1;
+
     static EventDataModel.EventCommand AddToVariable(string name, int amount) =>
         Cmd(122, Variable(name), "", "1", "0", amount.ToString(System.Globalization.CultureInfo.InvariantCulture), "", "", "", "0");
 
@@ -65,10 +69,6 @@ static class World
 
     static EventDataModel.EventCommand SwitchOn(string name) => Cmd(121, "0", Switch(name), Switch(name), "0");
 
-    // The argument is stored as JSON text, so the script name keeps its quotes inside the value.
-    static EventDataModel.EventCommand PlayScenario(string script) =>
-        Cmd(707, "AdvPlayer", "Play", "[{\"key\":\"scenarioScriptName\",\"value\":\"\\\"" + script + "\\\"\"}]");
-
     // Fade 0 is black, 1 white.
     static EventDataModel.EventCommand Transfer(string mapKey, int x, int row, int facing, int fade = 0) =>
         Cmd(201, "0", "", Map(mapKey), x.ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -93,10 +93,8 @@ static class World
         new("town", "海へ続く足跡", 16, 11, 0, Assets.ObjectAsset("Sparkle"), Say("", "濡れた足跡が、まっすぐ海へ続いている……。", "戻ってきた跡は、ない。")
             .Prepend(Cmd(250, "Clue", "90", "100", "0")).Append(Cmd(117, BonusCommonEvent)).ToList(), "DAY0_宿に着いた"),
         new("town", "漁師のゲンゾウ", 18, 12, 0, Assets.CharacterAsset("fisher"), Say("漁師のゲンゾウ", "霧の中の灯には近づくな。あれは灯台の灯じゃねえ。")),
-        new("town", "岬への道", 23, 3, 1, "", new() { Transfer("cape", 1, 8, 3) }),
-        // Stepping onto the end of the pier starts the prologue's scenario; the event goes on while it plays.
-        new("town", "桟橋の先", 15, 16, 1, "", new() { PlayScenario("DAY1_001"), SwitchOn("DAY0_手紙を見せた") }),
-        // What the switch changes on the map: a light appears beside the pier's end.
+        new("town", "岬への道", 23, 3, 1, "", new() { Transfer("cape", 1, 8, 3), SwitchOn(CommandsPart.Arrived) }),   // the switch turns on after arrival
+        // What the pier's end (Parts/AddonRoom.cs) changes on the map: a light appears beside it.
         new("town", "霧の灯", 17, 16, 0, Assets.ObjectAsset("Lantern"), Say("", "誰もいない桟橋の先に、小さな灯がともっている。"), "DAY0_手紙を見せた"),
         new("inn", "出口", 6, 9, 1, "", new() { Cmd(250, "DoorOpen", "90", "100", "0"), Transfer("town", 15, 5, 1, fade: 1) }),
         new("inn", "女将のチドリ", 3, 3, 0, Assets.CharacterAsset("innkeeper"), Say("女将のチドリ", "いらっしゃい。霧の晩にようこそ、海猫亭へ。", "灯が七夜消えたままなら、海が町を連れていく……昔からの言い伝えさ。")
@@ -135,7 +133,8 @@ static class World
                 layers = MapCanvas.LayerTypes.Select(t => new MapLayer(t, m.Palette(t))).ToList(),
                 scrollType = 0, autoPlayBGM = true, bgmID = p.Bgm, bgmState = new MapJson.SoundState(0, 100, 90),
                 autoPlayBgs = true, bgsID = p.Bgs, bgsState = new MapJson.SoundState(0, 100, 70), forbidDash = m.Key == "inn",
-                background = new MapJson.Background("", 0, true),
+                // The inn's walls behind its tiles.
+                background = new MapJson.Background(m.Key == "inn" ? "Inn_Interior" : "", 0, true),
                 // The sea beyond the map, repeating sideways and drifting slowly.
                 Parallax = p.Parallax.Length == 0
                     ? new MapJson.parallax(false, false, "", false, 0, 0, true, false, false)
@@ -162,6 +161,9 @@ static class World
         var events = Events().Select(e => new EventDraft(e.MapKey, e.Name, e.X, e.Row,
             new List<PageDraft> { new(e.Trigger, e.Image, e.Commands, e.ConditionSwitch) }, e.Chapter)).ToList();
         events.AddRange(Parts.SelectMany(p => p.Events()));
+        // An event's id comes from its map and name, so a second event of the same name would replace the first.
+        if (events.GroupBy(e => (e.MapKey, e.Name)).FirstOrDefault(g => g.Count() > 1) is { } twice)
+            throw new InvalidOperationException($"Two events of the map {twice.Key.MapKey} are named {twice.Key.Name}.");
         var eventMaps = new List<EventMapDataModel>();
         foreach (var e in events)
         {

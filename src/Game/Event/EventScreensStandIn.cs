@@ -27,6 +27,9 @@ public sealed class EventScreensStandIn : IEventScreens, IEventMenus
 
     public bool HasEncounterTroops() => EncounterTroops;
 
+    /// <summary>One line per screen opened, so a player can tell a stand-in screen opened at all.</summary>
+    static void Note(string text) => RuntimeContext.Log.Info(text);
+
     void Later(Action action) => host.MainThread.Post(static s => ((Action)s!)(), action);
 
     static void Resume() => EventServices.Current.Controller.ResumeEvent();
@@ -34,6 +37,8 @@ public sealed class EventScreensStandIn : IEventScreens, IEventMenus
     public void StartBattle(string troopId, bool canEscape, bool canLose)
     {
         Opened.Add("battle " + troopId);
+        Note("The battle scene is not built yet: the battle against " + troopId + " ends at once with result "
+            + NextBattleResult.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".");
         Later(() =>
         {
             DataManager.Self().BattleResult = NextBattleResult;
@@ -44,12 +49,14 @@ public sealed class EventScreensStandIn : IEventScreens, IEventMenus
     public void OpenShop(List<EventDataModel.EventCommand> goods, Action onClose)
     {
         Opened.Add("shop " + goods.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Note("The shop is not built yet: it opens with " + goods.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " goods and is left at once.");
         Later(onClose);
     }
 
     public void OpenNameInput(string actorId, int maxCount, Action onConfirm)
     {
         Opened.Add("name " + actorId);
+        Note("The name input is not built yet: the name of " + actorId + " is kept.");
         Later(onConfirm);
     }
 
@@ -73,6 +80,7 @@ public sealed class EventScreensStandIn : IEventScreens, IEventMenus
     public void MenuOpen(bool isEvent)
     {
         Opened.Add("menu");
+        Note("The map menu is not built yet: it opens and closes at once.");
         EventServices.Current.Controller.PauseEvent();
         GameStateHandler.SetGameState(GS.MENU);
         Later(() => MenuClose(true));
@@ -81,6 +89,7 @@ public sealed class EventScreensStandIn : IEventScreens, IEventMenus
     public void SaveOpenToEvent()
     {
         Opened.Add("save");
+        Note("The save screen is not built yet: it opens and closes at once.");
         GameStateHandler.SetGameState(GS.MENU);
         Later(() =>
         {

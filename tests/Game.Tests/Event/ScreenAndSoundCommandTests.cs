@@ -1,6 +1,7 @@
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon;
 using System.Numerics;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Event;
 using Talewright.Codebase.Runtime.Event.AudioVideo;
@@ -225,6 +226,7 @@ public class ScreenAndSoundCommandTests
     public void Settings_commands_write_the_running_system_configuration()
     {
         using var fx = new MapEventFixture();
+        fx.F.Save.runtimeActorDataModels.Add(new RuntimeActorDataModel { actorId = "hero" });
         Talk(fx, C(132, "Clash", "90", "100", "10"), C(135, "0"), C(134, "0"), C(137, "3"), C(136, "0"), C(138, "10", "-20", "30"),
             C(322, "hero", "f", "c", "b", "a"));
         var config = fx.F.Save.runtimeSystemConfig;

@@ -11,20 +11,22 @@ namespace Talewright.Game.Tests.MapRuntime;
 
 /// <summary>
 /// A headless game over the sample game's content, as the player builds it, with a new game ready to be adjusted
-/// before the map scene is loaded. The clock steps 1/60 second a frame.
+/// before the map scene is loaded, the town's arrival already seen unless asked for. The clock steps 1/60 second a frame.
 /// </summary>
 public sealed class MapHost : IDisposable
 {
     public const string Town = "f60cf833-b15f-5864-b71d-40d328f1410e";
     public const string Inn = "9f03fb04-66c0-59d0-bbd1-dc0f229106cd";
     public const string Cape = "bdcbece4-9a9b-5a7d-b613-ce73d3e5402d";
+    /// <summary>The open sea beyond the pier: 30 × 20, looping both ways.</summary>
+    public const string Sea = "d3a4fcbd-a10a-550d-aa24-056b6612fc29";
 
     public GameHost Host { get; }
     public List<string> Warnings { get; } = [];
     public List<string> Errors { get; } = [];
     readonly IDisposable sink;
 
-    public MapHost()
+    public MapHost(bool withIntro = false)
     {
         var log = new EngineLog { WriteToConsole = false };
         sink = log.AddSink((level, text) =>
@@ -44,6 +46,16 @@ public sealed class MapHost : IDisposable
         dm.CreateGame(null);
         dm.CreateLoadGame();
         dm.ReloadGameParty();
+        if (!withIntro) SkipIntro();
+    }
+
+    /// <summary>The town's arrival runs by itself at a new game's start and holds the party; most tests start after it.</summary>
+    public const string IntroSeenSwitch = "RUN_霧浜に着いた";
+
+    void SkipIntro()
+    {
+        var index = DataManager.Self().flagsSo!.switches.FindIndex(s => s.name == IntroSeenSwitch);
+        if (index >= 0) Save.switches.data[index] = true;
     }
 
     public RuntimeSaveDataModel Save => DataManager.Self().runtimeSaveDataSo!;

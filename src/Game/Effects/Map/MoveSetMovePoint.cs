@@ -84,6 +84,12 @@ public sealed class MoveSetMovePoint
     public bool CommandRunning => _endActionIsEvent;
     public bool Waiting => _waitToggle;
 
+    /// <summary>The wait between moves: 0 → 2 s, 1 → 1.5 s, 2 → 1 s, 3 → 2/3 s, 4 → none (any other → 1 s).</summary>
+    public int MoveFrequency => _moveFrequency;
+
+    /// <summary>Sets the wait between moves from the next move on (the move-frequency command).</summary>
+    public void SetMoveFrequency(int frequency) => _moveFrequency = frequency;
+
     /// <summary>
     /// Starts the page's own movement: kind 0 none, 1 random, 2 toward the player, 3 a route. The check action hears
     /// the direction of every blocked step (none for a blocked step toward the player), so the map can see whether

@@ -1,6 +1,8 @@
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Codebase.Runtime.Common;
+using Talewright.Codebase.Runtime.Common.Components.Hud.Party;
+using Talewright.Codebase.Runtime.Map;
 
 namespace Talewright.Codebase.Runtime.Event.Systems;
 
@@ -134,7 +136,10 @@ public sealed class SystemWindowColorProcessor : AbstractEventCommandProcessor
     }
 }
 
-/// <summary>An actor's four images (322); an actor not yet in the running game gets its record.</summary>
+/// <summary>
+/// An actor's four images (322). On the map the leader's walking picture changes when it is that actor, else every
+/// follower who is; an actor not yet in the running game gets its record, and nothing on the map changes.
+/// </summary>
 public sealed class SystemChangeActorImageProcessor : AbstractEventCommandProcessor
 {
     public override void Process(string eventID, EventDataModel.EventCommand command)
@@ -143,24 +148,34 @@ public sealed class SystemChangeActorImageProcessor : AbstractEventCommandProces
         var save = DataManager.Self().runtimeSaveDataSo;
         if (save != null)
         {
-            RuntimeActorDataModel? actor = null;
-            foreach (var a in save.runtimeActorDataModels)
-                if (a != null && string.Equals(a.actorId, actorId, StringComparison.Ordinal)) { actor = a; break; }
-            if (actor == null)
+            var actor = PartyChange.FindRecord(save, actorId);
+            var known = actor != null;
+            actor ??= PartyChange.SetActorData(actorId);
+            if (actor != null)
             {
-                actor = new RuntimeActorDataModel { actorId = actorId };
-                save.runtimeActorDataModels.Add(actor);
+                actor.faceImage = EventParameters.Get(command, 1);
+                actor.characterImage = EventParameters.Get(command, 2);
+                actor.battlerImage = EventParameters.Get(command, 3);
+                actor.advImage = EventParameters.Get(command, 4);
+                if (known && GameStateHandler.IsMap()) ChangeOnMap(actorId, actor.characterImage);
             }
-            actor.faceImage = EventParameters.Get(command, 1);
-            actor.characterImage = EventParameters.Get(command, 2);
-            actor.battlerImage = EventParameters.Get(command, 3);
-            actor.advImage = EventParameters.Get(command, 4);
         }
         SendBackToLauncher!();
     }
+
+    static void ChangeOnMap(string actorId, string image)
+    {
+        if (MapManager.OperatingActor is { } leader && string.Equals(leader.CharacterId, actorId, StringComparison.Ordinal))
+        {
+            leader.ChangeAsset(image);
+            return;
+        }
+        foreach (var member in MapManager.PartyOnMap)
+            if (member.IsAlive && string.Equals(member.CharacterId, actorId, StringComparison.Ordinal)) member.ChangeAsset(image);
+    }
 }
 
-/// <summary>A vehicle's image (323) in the running game.</summary>
+/// <summary>A vehicle's image (323) in the running game and, when it stands on this map, on the map.</summary>
 public sealed class SystemChangeShipImageProcessor : AbstractEventCommandProcessor
 {
     public override void Process(string eventID, EventDataModel.EventCommand command)
@@ -172,6 +187,8 @@ public sealed class SystemChangeShipImageProcessor : AbstractEventCommandProcess
                 if (v != null && string.Equals(v.id, id, StringComparison.Ordinal))
                 {
                     v.assetId = EventParameters.Get(command, 1);
+                    foreach (var onMap in MapManager.VehiclesOnMap)
+                        if (onMap.IsAlive && string.Equals(onMap.CharacterId, id, StringComparison.Ordinal)) { onMap.ChangeAsset(v.assetId); break; }
                     break;
                 }
         SendBackToLauncher!();
