@@ -25,15 +25,16 @@ public class MapFrameAllocationTests
             h.Host.RunFrame();
         }
         for (var i = 0; i < 240; i++) Step();
-        // The town's own walkers run code paths the runtime may still be compiling anew on this thread; a
-        // per-frame allocation shows in every window, such a one-off in one, so the quietest is what frames cost.
-        var quietest = long.MaxValue;
-        for (var window = 0; window < 3; window++)
+        // The town's walkers make the scheduler's pool of timed actions grow whenever more of them wait at once than
+        // ever before: a one-off that lands in one window. A frame that allocates does so in every window, so the
+        // quietest of three is what the frames cost.
+        var allocated = long.MaxValue;
+        for (var window = 0; window < 3 && allocated != 0; window++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 120; i++) Step();
-            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, quietest);
+        Assert.Equal(0, allocated);
     }
 }
