@@ -8,11 +8,11 @@ namespace Talewright.Game.Tests.Effects;
 /// <summary>The ledger keeper, the pedlar and the shrine maiden of the sample game, run on a new game without the map on screen.</summary>
 public sealed class SampleEffectsEventTests
 {
-    static int Run(MapHost map, string name)
+    static int Run(MapHost map, string name, int pageNumber = 0)
     {
         var events = new EventManagementService();
         var record = events.LoadEventMap().Single(e => e.name == name);
-        var page = events.LoadEventById(record.eventId, 0)!;
+        var page = events.LoadEventById(record.eventId, pageNumber)!;
         var ends = 0;
         Assert.True(new EventCommandChainLauncher().LaunchCommandChain(record, page, (_, _) => ends++));
         for (var i = 0; i < 600 && ends == 0; i++) map.Frames(1);
@@ -62,6 +62,18 @@ public sealed class SampleEffectsEventTests
         foreach (var skill in new[] { "deduce", "flash_cut", "aimed_shot", "bond_strike", "healing_prayer", "decipher", "war_cry" })
             Assert.Contains(Ids("skill", skill), yona.skills);
         Assert.DoesNotContain(yona.states, s => s.id == Ids("state", "poison") || s.id == Ids("state", "blind"));
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void The_opened_door_puts_the_party_in_the_inns_guest_room_through_its_three_variables()
+    {
+        using var map = new MapHost();
+        map.Enter();
+        Assert.Equal(1, Run(map, "開かずの扉", pageNumber: 2));
+        Assert.Equal(MapHost.Inn, map.Player.mapId);
+        Assert.Equal((9, -3), (map.Player.x, map.Player.y));
+        Assert.Equal(("2", "9", "3"), (Var(map, "扉_マップ"), Var(map, "扉_X"), Var(map, "扉_行")));
         Assert.Empty(map.Errors);
     }
 
