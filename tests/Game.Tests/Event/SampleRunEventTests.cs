@@ -185,6 +185,10 @@ public class SampleRunEventTests
         Assert.InRange(Value("灯籠の瞬き_右"), 3, 4);
         Assert.InRange(Value("社の時計"), 2, 3);
         Assert.Equal(GS.MAP, GameStateHandler.CurrentGameState());
+        // Rung, the bell reads the counts out.
+        Talk(bell);
+        Assert.StartsWith("灯籠の瞬き", ShownPage(h, bell), StringComparison.Ordinal);
+        Press(h, HandleType.Decide);
         Assert.Empty(h.Warnings);
     }
 
