@@ -59,5 +59,6 @@ public static class GameBootstrap
         MapManager.RegisterLookups(host);
         MapPlugIns.Fill(RuntimeContext.Of(host).mapManager ??= new MapManagerState(), controller);
         SceneGameOver.Register(host);
+        DOVAD.Quillon.AdvPlayer.Title.AdvTitleScene.Register(host);
     }
 }

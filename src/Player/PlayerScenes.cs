@@ -14,8 +14,8 @@ public static class PlayerScenes
 {
     public static IReadOnlyList<string> Names { get; } =
     [
-        TitleController.SceneName, SceneMap.SceneName, SceneGameOver.SceneName,
-        GalleryScene.SceneName, MediaGallery.SceneName, TileGallery.SceneName, EffectsGallery.SceneName,
+        TitleController.SceneName, DOVAD.Quillon.AdvPlayer.Title.AdvTitleScene.SceneName, SceneMap.SceneName, SceneGameOver.SceneName,
+        GalleryScene.SceneName, MediaGallery.SceneName, TileGallery.SceneName, EffectsGallery.SceneName, Gallery.Scenario.ScenarioGallery.SceneName, Gallery.Scenario.ScenarioTitleTimeline.SceneName,
     ];
 
     /// <summary>
@@ -42,6 +42,8 @@ public static class PlayerScenes
         GalleryScene.Register(host);
         TileGallery.Register(host);
         EffectsGallery.Register(host);
+        Gallery.Scenario.ScenarioGallery.Register(host);
+        Gallery.Scenario.ScenarioTitleTimeline.Register(host);
     }
 
     /// <summary>Null when the name is a scene; otherwise one line that names the scenes there are.</summary>

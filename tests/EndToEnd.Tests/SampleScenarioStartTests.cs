@@ -7,7 +7,7 @@ using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 
 namespace Talewright.EndToEnd.Tests;
 
-/// <summary>A new game of the sample: stepping onto the end of the town pier starts the first chapter's scenario and lights a lamp beside it.</summary>
+/// <summary>A new game of the sample: stepping onto the end of the town pier starts the first chapter's scenario and lights a lamp beside it, once.</summary>
 public class SampleScenarioStartTests
 {
     [Fact]
@@ -77,6 +77,19 @@ public class SampleScenarioStartTests
         Assert.Null(player.FindEvent(1));
         Assert.Same(player, AdvPlayerObject.Instance);
         Assert.Equal(1, save.switches.data.Where((on, i) => on && i != arrived).Count());
+
+        // One-shot: its self switch gave the event an empty page. With the lamp's switch put off by hand, a second
+        // step onto the pier's end leaves it off.
+        var start = MapManager.Events.EventsOnMap.Single(e => e.x_now == 15 && e.y_now == -16);
+        Assert.True(save.GetSelfSwitch(start.MapDataModelEvent!.eventId, "A"));
+        save.switches.data[after] = false;
+        Step(KeyCode.UpArrow);
+        host.RunFrames(40);
+        Step(KeyCode.DownArrow);
+        Assert.Equal((15, -16), (MapManager.OperatingActor!.x_now, MapManager.OperatingActor.y_now));
+        host.RunFrames(60);
+        Assert.False(save.switches.data[after]);
+        Assert.Null(player.FindEvent(1));
         lock (game.Errors) Assert.Empty(game.Errors);
     }
 }

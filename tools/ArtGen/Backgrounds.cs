@@ -41,6 +41,8 @@ public static class Backgrounds
         Title().Save(Path.Combine(storage, "Images/Titles1", "Title_Kirihama.png"), S); n++;
         TitleFrame().Save(Path.Combine(storage, "Images/Titles2", "Title_Frame.png"), S); n++;
         GameOver().Save(Path.Combine(storage, "Images/System", "GameOver.png"), S); n++;
+        // The inn's interior, behind its tiles: the size of the inn's map (12 × 10 tiles).
+        InnInterior().Save(Path.Combine(storage, "Map/BackgroundImages", "Inn_Interior.png"), S); n++;
         return n;
     }
 
@@ -446,6 +448,21 @@ public static class Backgrounds
         var rocks = p.NewMask().Ellipse(650, 210, 80, 40).Ellipse(720, 200, 40, 40).Ellipse(40, 215, 60, 25);
         p.Paint(rocks, Pal.Charcoal, 3);
         Scenery.Fog(p, 195, 20, Pal.C(20), 0.4);
+        return p;
+    }
+
+    /// <summary>Plank walls in the lamp's warm light, brighter toward the middle.</summary>
+    static Pixmap InnInterior()
+    {
+        var p = new Pixmap(384, 320);
+        for (int y = 0; y < p.H; y++)
+            for (int x = 0; x < p.W; x++)
+            {
+                double dx = (x - 192) / 192.0, dy = (y - 120) / 200.0;
+                double light = 0.85 - 0.45 * Math.Sqrt(dx * dx + dy * dy);
+                p[x, y] = x % 24 == 0 ? Pal.Wood[3] : Pixmap.RampAt(Pal.Wood, 1 - light, x, y);
+            }
+        p.Paint(p.NewMask().Rect(0, 236, 384, 6), Pal.Wood, 3);
         return p;
     }
 

@@ -15,6 +15,7 @@ var families = new (string Name, Func<string, int> Run)[]
     ("icons", Icons.Write),
     ("system", SystemArt.Write),
     ("stills", Stills.Write),
+    ("scenario", ScenarioArt.Write),
     ("objects", MapObjects.Write),
     ("vehicles", Vehicles.Write),
     ("effects", EffectPictures.Write),

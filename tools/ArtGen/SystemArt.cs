@@ -68,6 +68,7 @@ public static class SystemArt
         Shadow(32, 10).Save(Path.Combine(sys, "Shadow2.png"), 3); n++;
         new Pixmap(32, 32).Fill(0xffffffff).Save(Path.Combine(sys, "FadeOverlay.png"), 3); n++;
         Logo().Save(Path.Combine(ui, "TitleName", "Title_Logo.png"), 3); n++;
+        TapMarker().Save(Path.Combine(sys, "MapClickHighlight.png"), 3); n++;
         // Built-in map tiles: the shadow tile's picture (translucent ink) and the loading picture.
         new Pixmap(32, 32).Fill(0x16121e60).Save(Path.Combine(storage, "System/Map", "ShadowMap.png"), 3); n++;
         Loading().Save(Path.Combine(storage, "System/Map", "loading.png"), 3); n++;
@@ -295,6 +296,16 @@ public static class SystemArt
                 break;
         }
         p.Outline();
+        return p;
+    }
+
+    /// <summary>The tapped tile's marker: a lamp-gold frame over a faint fill, one tile (32 × 32, saved at 96).</summary>
+    static Pixmap TapMarker()
+    {
+        var p = new Pixmap(32, 32);
+        p.Flat(p.NewMask().RoundRect(2, 2, 28, 28, 4), 0xf0c04840);
+        var rim = p.NewMask().RoundRect(1, 1, 30, 30, 5).Subtract(p.NewMask().RoundRect(3, 3, 26, 26, 4));
+        p.Flat(rim, Pal.C(14));
         return p;
     }
 

@@ -43,7 +43,17 @@ public static class TileSheets
         Save(NormalSheet(Enumerable.Range(0, 3).Select(LanternFrame).ToList(), columns: 3), "Kirihama_Effect_Lantern_3f.png", 1);
         Save(BigTree(), "Kirihama_Large_Tree.png");
         Save(House(), "Kirihama_Large_House.png");
+        // Region markers (not drawn in play): a tinted square with the region's number of dots.
+        Save(RegionMarker(0xd0404080, 1), "Region_1.png");
+        Save(RegionMarker(0x4060d080, 2), "Region_2.png");
         return n;
+    }
+
+    static Pixmap RegionMarker(uint tint, int dots)
+    {
+        var p = new Pixmap(T, T).Fill(tint);
+        for (int i = 0; i < dots; i++) p.Flat(p.NewMask().Ellipse(10 + 12 * i, 16, 3, 3), 0xffffffffu);
+        return p;
     }
 
     // ----- auto-tiles -----

@@ -17,6 +17,7 @@ static class Assets
     public const string BoatAsset = "boat";
     public const string ShipAsset = "ship";
     public const string AirshipAsset = "airship";
+    public static string EffectAsset(string key) => Ids.Of("asset", "effect/" + key);
     public static string BalloonAsset(int number) => Ids.Of("asset", "balloon/" + number.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>The folder below the storage root that the pictures of an asset kind are relative to.</summary>
@@ -28,6 +29,7 @@ static class Assets
         3 => "Images/SV_Actors/",
         4 => "Images/System/Weapon/",
         5 => "Images/System/Status/",
+        6 => "Animation/Sparkfx/",
         _ => "",
     };
 
@@ -109,6 +111,9 @@ static class Assets
         for (var i = 0; i < Balloons.Length; i++)
             list.Add(new AssetManageDataModel(BalloonAsset(i + 1), ++sort, Balloons[i][3..], 0, 0, 2,
                 new List<AssetManageDataModel.ImageSetting> { new($"Balloon_{Balloons[i]}_8.png", 96, 96, 8, 8) }));
+        // The particle effects the map's animations play.
+        list.Add(new AssetManageDataModel(EffectAsset("sparkle"), 1, "きらめき", 0, 0, 6,
+            new List<AssetManageDataModel.ImageSetting> { new(Battle.SparkleEffectFile, 0, 0, 1, 0) }));
         return list;
     }
 

@@ -26,6 +26,81 @@ static class Battle
         new("light", new("光", "Light", "光", "빛"), "LanternLight", "light"),
     };
 
+    /// <summary>The record that stands for no animation; the game plays nothing for it.</summary>
+    public const string AnimationNone = "54b168ea-5141-48ed-9e42-4336ac58755c";
+
+    /// <summary>The particle effect of the sparkle, played by the game's particle runtime.</summary>
+    public const string SparkleEffectFile = "Sparkle.asset";
+
+    // Animations the map's effects show off, after the battle's: the no-animation record, a sparkle with its particle
+    // effect and a target flash (type 0), a flash of the whole screen (type 2), a character vanishing for half a
+    // second (type 3), and one that never plays (speed 0).
+    static readonly (string Id, Text4 Name)[] MapAnimationNames =
+    [
+        (AnimationNone, new("なし", "None", "无", "없음")),
+        (Database.Animation("sparkle"), new("きらめき", "Sparkle", "闪耀", "반짝임")),
+        (Database.Animation("screen_flash"), new("閃光", "Flash", "闪光", "섬광")),
+        (Database.Animation("vanish"), new("消失", "Vanish", "消失", "소실")),
+        (Database.Animation("frozen"), new("止まった刻", "Frozen Moment", "静止之刻", "멈춘 시간")),
+    ];
+
+    static AnimationDataModel MapAnimation(int index, int particlePos, string particleId, int expansion, int playSpeed,
+        List<AnimationDataModel.Se> sounds, List<AnimationDataModel.Flash> flashes) =>
+        new(MapAnimationNames[index].Id, MapAnimationNames[index].Name.Ja, 0, particlePos, particleId, "", expansion, playSpeed, "0;0;0", "0;0", sounds, flashes);
+
+    static IEnumerable<AnimationDataModel> MapAnimations() =>
+    [
+        MapAnimation(0, 0, "", 100, 100, [], []),
+        MapAnimation(1, 3, Assets.EffectAsset("sparkle"), 150, 100, [new(1, "LanternLight.ogg", 0), new(2, "Clue", 20)], [new(1, 4, 12, "255,240,160", 0)]),
+        MapAnimation(2, 0, "", 100, 100, [new(1, "Gaze", 1)], [new(1, 1, 30, "255,255,220", 2), new(2, 1, 8, "255,255,255", 1)]),
+        MapAnimation(3, 0, "", 100, 100, [new(1, "Footstep", 0)], [new(1, 2, 30, "0,0,0", 3)]),
+        MapAnimation(4, 0, "", 100, 0, [new(1, "Heartbeat", 0)], [new(1, 0, 10, "255,0,0", 0)]),
+    ];
+
+    /// <summary>The sparkle's particle effect: a ring of gold sparks rising and a soft glow, about a second long.</summary>
+    public const string SparkleEffect = """
+        {
+          "emitters": [
+            {
+              "name": "sparks",
+              "duration": 0.6,
+              "maxParticles": 120,
+              "lifetime": [0.5, 1.0],
+              "startSpeed": [40, 140],
+              "startSize": [6, 14],
+              "startColor": ["#FFF6B0", "#FFD060"],
+              "gravity": -1.5,
+              "drag": 1.2,
+              "direction": 270,
+              "spread": 140,
+              "shape": { "type": "circle", "radius": 30 },
+              "bursts": [ { "time": 0, "count": 40 }, { "time": 0.25, "count": 30 } ],
+              "rateOverTime": 40,
+              "colorOverLifetime": [ { "t": 0, "color": "#FFFFFFFF" }, { "t": 0.5, "color": "#FFE070FF" }, { "t": 1, "color": "#FFA02000" } ],
+              "sizeOverLifetime": [ { "t": 0, "value": 1 }, { "t": 1, "value": 0.3 } ],
+              "texture": "Particles/spark.png",
+              "space": "world",
+              "blend": "additive"
+            },
+            {
+              "name": "glow",
+              "duration": 0.4,
+              "maxParticles": 1,
+              "lifetime": 0.6,
+              "startSpeed": 0,
+              "startSize": 160,
+              "startColor": "#FFF4C080",
+              "bursts": [ { "time": 0, "count": 1 } ],
+              "colorOverLifetime": [ { "t": 0, "color": "#FFFFFF00" }, { "t": 0.3, "color": "#FFFFFFC0" }, { "t": 1, "color": "#FFFFFF00" } ],
+              "sizeOverLifetime": [ { "t": 0, "value": 0.5 }, { "t": 1, "value": 1.3 } ],
+              "texture": "Particles/spark.png",
+              "space": "local",
+              "blend": "additive"
+            }
+          ]
+        }
+        """;
+
     public static void Write(DocumentWriter w, string fieldMapId, string townMapId, (int X, int Y) boatTile)
     {
         w.List("Character/JSON/enemy.json", Enemies.Select(MakeEnemy));
@@ -37,12 +112,23 @@ static class Battle
             {
                 new(Troop("cape_wisps"), 4), new(Troop("cape_crab_bat"), 3), new(Troop("cape_brine"), 2), new(Troop("cape_bats_wisp"), 2),
             }, 0);
-        w.List("Encounter/JSON/encounter.json", new[] { cape });
+        // The cape's two regions: the grass above the path, thick with wisps (enemies only, every 8 steps or so), and
+        // the meadow below the lighthouse, where half the battles are whole troops, the first three times as often.
+        var grass = new EncounterDataModel(fieldMapId, 1, Cape.Name.Ja + "・草むら", 1, 6, 8, 1, "Cape_Floor", "Cape_Wall",
+            new EncounterDataModel.Bgm("Battle_Tide", 0, 100, 90), 3, 0,
+            new List<EncounterDataModel.Enemy> { new(Enemy("wisp"), 3, 3), new(Enemy("bat"), 2, 1) },
+            new List<EncounterDataModel.Troop>(), 0);
+        var meadow = new EncounterDataModel(fieldMapId, 2, Cape.Name.Ja + "・灯台下", 1, 6, 20, 1, "Cape_Floor", "Cape_Wall",
+            new EncounterDataModel.Bgm("Battle_Tide", 0, 100, 90), 3, 50,
+            new List<EncounterDataModel.Enemy> { new(Enemy("crab"), 2, 1) },
+            new List<EncounterDataModel.Troop> { new(Troop("cape_crab_bat"), 3), new(Troop("cape_brine"), 1) }, 0);
+        w.List("Encounter/JSON/encounter.json", new[] { cape, grass, meadow });
+        w.Text("Animation/Sparkfx/" + SparkleEffectFile, SparkleEffect);
 
         w.List("Animation/JSON/animation.json", Animations.Select(a => new AnimationDataModel(Database.Animation(a.Key), a.Name.Ja, 0, 0,
             "", "", 100, 100, "0;0;0", "0;0",
             new List<AnimationDataModel.Se> { new(1, a.Sound, 2) },
-            new List<AnimationDataModel.Flash> { new(1, 2, 6, "255,255,255,160", 0) })));
+            new List<AnimationDataModel.Flash> { new(1, 2, 6, "255,255,255,160", 0) })).Concat(MapAnimations()));
 
         // The rowing boat moored at the end of the town pier; the sailing ship off the cape's shore and the airship on
         // its meadow. Speeds are in the vehicles' own unit, 40 being walking pace.
@@ -52,7 +138,13 @@ static class Battle
             new List<int> { 5, -14 }, new VehiclesDataModel.BGM("Field_Cape", 0, 100, 90), Assets.CharacterAsset(Assets.ShipAsset));
         var airship = new VehiclesDataModel(Ids.Of("vehicle", "airship"), "飛行船", new List<int> { 0, 0, 1 }, 80, fieldMapId,
             new List<int> { 24, -10 }, new VehiclesDataModel.BGM("Tension_Fog", 0, 100, 90), Assets.CharacterAsset(Assets.AirshipAsset));
-        w.List("Character/JSON/vehicles.json", new[] { boat, ship, airship });
+        // A second sailing ship and airship wait on the open sea, which loops round: they show the wrap of vehicles.
+        var seaMapId = World.Map(LoopPart.SeaKey);
+        var seaShip = new VehiclesDataModel(Ids.Of("vehicle", "sea_ship"), "外海の帆船", new List<int> { 0, 1, 0 }, 60, seaMapId,
+            new List<int> { LoopPart.ShipX, -LoopPart.ShipRow }, new VehiclesDataModel.BGM("Field_Cape", 0, 100, 90), Assets.CharacterAsset(Assets.ShipAsset));
+        var seaAirship = new VehiclesDataModel(Ids.Of("vehicle", "sea_airship"), "外海の飛行船", new List<int> { 0, 0, 1 }, 80, seaMapId,
+            new List<int> { LoopPart.AirshipX, -LoopPart.AirshipRow }, new VehiclesDataModel.BGM("Tension_Fog", 0, 100, 90), Assets.CharacterAsset(Assets.AirshipAsset));
+        w.List("Character/JSON/vehicles.json", new[] { boat, ship, airship, seaShip, seaAirship });
 
         w.List("Event/JSON/eventBattle.json", new[]
         {
@@ -80,12 +172,15 @@ static class Battle
         {
             w.List($"Character/JSON/enemy_{lang}.json", Enemies.Select(e => new EnemyJsonTranslation { id = Enemy(e.Key), name = e.Name[lang], memo = "" }));
             w.List($"Character/JSON/troop_{lang}.json", Troops.Select(t => new TroopJsonTranslation { id = Troop(t.Key), name = t.Name[lang] }));
-            w.List($"Animation/JSON/animation_{lang}.json", Animations.Select(a => new AnimationJsonTranslation { id = Database.Animation(a.Key), particleName = a.Name[lang] }));
+            w.List($"Animation/JSON/animation_{lang}.json", Animations.Select(a => new AnimationJsonTranslation { id = Database.Animation(a.Key), particleName = a.Name[lang] })
+                .Concat(MapAnimationNames.Select(a => new AnimationJsonTranslation { id = a.Id, particleName = a.Name[lang] })));
             w.List($"Character/JSON/vehicles_{lang}.json", new[]
             {
                 new VehicleJsonTranslation { id = Ids.Of("vehicle", "boat"), name = lang switch { "en" => "Rowing Boat", "zh" => "小船", _ => "작은 배" } },
                 new VehicleJsonTranslation { id = Ids.Of("vehicle", "ship"), name = lang switch { "en" => "Sailing Ship", "zh" => "帆船", _ => "범선" } },
                 new VehicleJsonTranslation { id = Ids.Of("vehicle", "airship"), name = lang switch { "en" => "Airship", "zh" => "飞艇", _ => "비행선" } },
+                new VehicleJsonTranslation { id = Ids.Of("vehicle", "sea_ship"), name = lang switch { "en" => "Sailing Ship of the Open Sea", "zh" => "外海帆船", _ => "먼바다의 범선" } },
+                new VehicleJsonTranslation { id = Ids.Of("vehicle", "sea_airship"), name = lang switch { "en" => "Airship of the Open Sea", "zh" => "外海飞艇", _ => "먼바다의 비행선" } },
             });
         }
     }

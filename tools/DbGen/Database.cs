@@ -189,6 +189,11 @@ static class Database
             m.armorTypes = ArmourTypes.Select(a => ArmourType(a.Key)).ToList();
             m.skillTypes = Catalog.Skills.Where(s => s.ClassKey == c.Key)
                 .Select(s => new ClassDataModel.SkillType { skillId = Skill(s.Key), level = s.Level }).ToList();
+            // The investigator also picks up the others' arts at levels 3, 4, 6 and 7, so one big gain of
+            // experience learns enough skills to fill two pages of level-up messages.
+            if (c.Key == "investigator")
+                foreach (var (key, level) in new[] { ("flash_cut", 3), ("aimed_shot", 4), ("healing_prayer", 6), ("decipher", 7) })
+                    m.skillTypes.Add(new ClassDataModel.SkillType { skillId = Skill(key), level = level });
             // Every class hits with its weapon's element-less attack and may equip every slot.
             m.traits = new List<TraitCommonDataModel> { new(3, 1, 0, 0), new(2, 2, 0, 950), new(2, 2, 1, 50) };
             // The fourth class trait is the tool's own (an experience rate of 100 %); the battle rules read it with no target.
@@ -390,6 +395,8 @@ static class Database
             // Knockout lasts on the map and in battle; poison is a map state kept in the actor's record; the
             // other states are battle-only.
             m.stateOn = s.Key switch { "knockout" => 2, "poison" => 1, _ => 0 };
+            // Blindness seals the shield slot (equipment type 1): the shield comes off while it lasts.
+            if (s.Key == "blind") m.traits.Add(new TraitCommonDataModel(5, 4, 1, 0));
             var messages = Texts.MessagesOf(s);
             m.message1 = messages[0].Ja;
             m.message2 = messages[1].Ja;

@@ -11,7 +11,7 @@ namespace Talewright.Tools.DbGen;
 static class Tiles
 {
     public sealed record Entry(string Key, int Type, string File, string Name, bool Pass, int Adjust = 0, int Frames = 0, int Speed = 0, bool Counter = false,
-        bool PassUnder = false, bool Bush = false, bool Ladder = false);
+        bool PassUnder = false, bool Bush = false, bool Ladder = false, int Region = 0);
 
     public static readonly Entry[] List =
     {
@@ -38,7 +38,13 @@ static class Tiles
         new("k_bridge", 4, "Kirihama_Objects.png", "石橋", true, 1, PassUnder: true),
         new("k_bush", 4, "Kirihama_Objects.png", "茂み", true, 1, Bush: true),
         new("k_ladder", 4, "Kirihama_Objects.png", "石段", true, 1, Ladder: true),
+        // The cape's encounter regions (the region layer is not drawn in play).
+        new("region1", 5, "Region_1.png", "リージョン1", true, Region: 1),
+        new("region2", 5, "Region_2.png", "リージョン2", true, Region: 2),
     };
+
+    static readonly string[] Vessels = { "boat", "ship", "sea_ship" };
+    static readonly string[] Aircraft = { "airship", "sea_airship" };
 
     public static string Id(string key) => Ids.Of("tile", key);
 
@@ -81,6 +87,20 @@ static class Tiles
                 json.WriteBoolean("isPassTop", e.Pass);
                 json.WriteString("name", e.Name);
                 json.WriteNumber("passType", e.PassUnder ? 1 : e.Pass ? 0 : 2);
+                if (e.Region > 0) json.WriteNumber("regionId", e.Region);
+                // Which vehicles may enter: the boats and ships only the sea, the airships everything but the regions.
+                if (e.Type != 5)
+                {
+                    json.WriteStartArray("vehicleTypes");
+                    foreach (var vehicle in e.Key == "water" ? Vessels.Concat(Aircraft) : Aircraft)
+                    {
+                        json.WriteStartObject();
+                        json.WriteString("vehicleId", Ids.Of("vehicle", vehicle));
+                        json.WriteNumber("vehiclePassType", 0);
+                        json.WriteEndObject();
+                    }
+                    json.WriteEndArray();
+                }
                 json.WriteNumber("serialNumber", serial);
                 json.WriteNumber("type", e.Type);
                 json.WriteEndObject();

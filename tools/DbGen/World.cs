@@ -69,13 +69,14 @@ static class World
 
     static EventDataModel.EventCommand SwitchOn(string name) => Cmd(121, "0", Switch(name), Switch(name), "0");
 
-    // The argument is stored as JSON text, so the script name keeps its quotes inside the value.
-    static EventDataModel.EventCommand PlayScenario(string script) =>
-        Cmd(707, "AdvPlayer", "Play", "[{\"key\":\"scenarioScriptName\",\"value\":\"\\\"" + script + "\\\"\"}]");
-
-    static EventDataModel.EventCommand Transfer(string mapKey, int x, int row, int facing) =>
+    // Fade 0 is black, 1 white.
+    static EventDataModel.EventCommand Transfer(string mapKey, int x, int row, int facing, int fade = 0) =>
         Cmd(201, "0", "", Map(mapKey), x.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            (-row).ToString(System.Globalization.CultureInfo.InvariantCulture), facing.ToString(System.Globalization.CultureInfo.InvariantCulture), "0", Map(mapKey));
+            (-row).ToString(System.Globalization.CultureInfo.InvariantCulture), facing.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            fade.ToString(System.Globalization.CultureInfo.InvariantCulture), Map(mapKey));
+
+    /// <summary>The inn's serial number in the map list (the town is 1, the inn 2, the cape 3), for transfers by variables.</summary>
+    public const int InnMapSerial = 2;
 
     sealed record EventPlan(string MapKey, string Name, int X, int Row, int Trigger, string Image, List<EventDataModel.EventCommand> Commands, string? ConditionSwitch = null)
     {
@@ -92,12 +93,10 @@ static class World
         new("town", "海へ続く足跡", 16, 11, 0, Assets.ObjectAsset("Sparkle"), Say("", "濡れた足跡が、まっすぐ海へ続いている……。", "戻ってきた跡は、ない。")
             .Prepend(Cmd(250, "Clue", "90", "100", "0")).Append(Cmd(117, BonusCommonEvent)).ToList(), "DAY0_宿に着いた"),
         new("town", "漁師のゲンゾウ", 18, 12, 0, Assets.CharacterAsset("fisher"), Say("漁師のゲンゾウ", "霧の中の灯には近づくな。あれは灯台の灯じゃねえ。")),
-        new("town", "岬への道", 23, 3, 1, "", new() { Transfer("cape", 1, 8, 3) }),
-        // Stepping onto the end of the pier starts the prologue's scenario; the event goes on while it plays.
-        new("town", "桟橋の先", 15, 16, 1, "", new() { PlayScenario("DAY1_001"), SwitchOn("DAY0_手紙を見せた") }),
-        // What the switch changes on the map: a light appears beside the pier's end.
+        new("town", "岬への道", 23, 3, 1, "", new() { Transfer("cape", 1, 8, 3), SwitchOn(CommandsPart.Arrived) }),   // the switch turns on after arrival
+        // What the pier's end (Parts/AddonRoom.cs) changes on the map: a light appears beside it.
         new("town", "霧の灯", 17, 16, 0, Assets.ObjectAsset("Lantern"), Say("", "誰もいない桟橋の先に、小さな灯がともっている。"), "DAY0_手紙を見せた"),
-        new("inn", "出口", 6, 9, 1, "", new() { Cmd(250, "DoorOpen", "90", "100", "0"), Transfer("town", 15, 5, 1) }),
+        new("inn", "出口", 6, 9, 1, "", new() { Cmd(250, "DoorOpen", "90", "100", "0"), Transfer("town", 15, 5, 1, fade: 1) }),
         new("inn", "女将のチドリ", 3, 3, 0, Assets.CharacterAsset("innkeeper"), Say("女将のチドリ", "いらっしゃい。霧の晩にようこそ、海猫亭へ。", "灯が七夜消えたままなら、海が町を連れていく……昔からの言い伝えさ。")
             .Append(SwitchOn("DAY0_宿に着いた")).ToList()),
         new("inn", "客室のベッド", 10, 2, 0, "", Say("", "柔らかな布団だ。ここで旅の記録をつけられそうだ。")),
@@ -134,7 +133,8 @@ static class World
                 layers = MapCanvas.LayerTypes.Select(t => new MapLayer(t, m.Palette(t))).ToList(),
                 scrollType = 0, autoPlayBGM = true, bgmID = p.Bgm, bgmState = new MapJson.SoundState(0, 100, 90),
                 autoPlayBgs = true, bgsID = p.Bgs, bgsState = new MapJson.SoundState(0, 100, 70), forbidDash = m.Key == "inn",
-                background = new MapJson.Background("", 0, true),
+                // The inn's walls behind its tiles.
+                background = new MapJson.Background(m.Key == "inn" ? "Inn_Interior" : "", 0, true),
                 // The sea beyond the map, repeating sideways and drifting slowly.
                 Parallax = p.Parallax.Length == 0
                     ? new MapJson.parallax(false, false, "", false, 0, 0, true, false, false)
@@ -252,7 +252,8 @@ static class World
     static void WritePage(DocumentWriter w, string id, int page, int type, List<EventDataModel.EventCommand> commands)
     {
         commands.Add(Cmd(0));
-        var json = new EventJson(id, type, page, commands.Select(c => new EventJson.EventCommand(c.code, c.parameters, page, new List<EventJson.EventCommandRoute>())).ToList());
+        var json = new EventJson(id, type, page, commands.Select(c => new EventJson.EventCommand(c.code, c.parameters, page,
+            (c.route ?? []).Select(r => new EventJson.EventCommandRoute(r.code, r.parameters ?? [], r.codeIndex)).ToList())).ToList());
         w.Record($"Event/JSON/Event/{id}-{page}.json", json);
     }
 

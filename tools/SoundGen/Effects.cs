@@ -18,13 +18,15 @@ public static class Effects
     public static readonly string[] ExtraNames =
     [
         "DiceRoll", "DiceResult", "DoorOpen", "Footstep", "PageTurn", "SanityDown", "ItemGet", "ChestOpen", "LanternLight",
-        "Thunder", "Heartbeat", "Slash", "Fire", "Ice", "Heal", "Puzzle_Solved", "Clue", "Gaze",
+        "Thunder", "Heartbeat", "Slash", "Fire", "Ice", "Heal", "Puzzle_Solved", "Clue", "Gaze", "Decision2",
     ];
 
     public static Synth Make(string name, ulong seed)
     {
         switch (name)
         {
+            // The click on an investigation spot: a soft two-note chime, lower than "Ok".
+            case "Decision2": return new Synth(0.45, seed).Bell(0, 1175, 0.35, 0.4).Bell(0.07, 1568, 0.4, 0.35);
             case "Cursor": return new Synth(0.06, seed).Voice(0, 0.06, Wave.Square, 1400, 1500, 0.5, cutoff: 5000);
             case "Ok": return new Synth(0.18, seed).Voice(0, 0.07, Wave.Square, 880, 880, 0.4, cutoff: 5000).Voice(0.06, 0.12, Wave.Square, 1320, 1320, 0.4, cutoff: 5000);
             case "Cancel": return new Synth(0.16, seed).Voice(0, 0.07, Wave.Square, 990, 990, 0.4, cutoff: 4000).Voice(0.06, 0.1, Wave.Square, 660, 660, 0.4, cutoff: 4000);

@@ -4,16 +4,19 @@ using Talewright.Tools.ContentKit;
 using Talewright.Tools.SoundGen;
 
 // Composes and synthesises every sound of the sample game into content/Storage/Sounds and writes the loop tables.
-// Needs fluidsynth with the General MIDI font of fluid-soundfont-gm, and oggenc (vorbis-tools).
+// Needs fluidsynth with the General MIDI font of fluid-soundfont-gm, and oggenc (vorbis-tools); the voices need espeak-ng.
 const string SoundFont = "/usr/share/sounds/sf2/FluidR3_GM.sf2";
 var storage = Paths.Storage();
 var sounds = Path.Combine(storage, "Sounds");
 var work = Path.Combine(Path.GetTempPath(), "talewright-soundgen");
 Directory.CreateDirectory(work);
-External.Require("fluidsynth", "fluidsynth");
-External.Require("oggenc", "vorbis-tools");
-if (!File.Exists(SoundFont)) throw new InvalidOperationException($"{SoundFont} is missing: apt-get install fluid-soundfont-gm");
 string only = args.Length > 0 ? args[0] : "all";
+if (only is "all" or "music")
+{
+    External.Require("fluidsynth", "fluidsynth");
+    if (!File.Exists(SoundFont)) throw new InvalidOperationException($"{SoundFont} is missing: apt-get install fluid-soundfont-gm");
+}
+if (only != "voices") External.Require("oggenc", "vorbis-tools");
 int serial = 1000;
 
 Wav Render(byte[] midiBytes, string name)
@@ -112,6 +115,11 @@ if (only is "all" or "effects")
         Encode(Effects.Make(name, seed++).ToWav(), "SE", name);
     }
     Console.WriteLine($"SE: {Effects.SystemNames.Length + Effects.ExtraNames.Length} effects");
+}
+
+if (only is "all" or "voices")
+{
+    Console.WriteLine($"voices: {Voices.Write(storage, work)} lines");
 }
 
 ContentCheck.Run(storage);

@@ -80,8 +80,10 @@ public static class GifDecoder
             frames.Add(new Frame((byte[])canvas.Clone(), delay));
             if (disposal == 2)
             {
-                for (int y = fy; y < Math.Min(height, fy + fh); y++)
-                    Array.Clear(canvas, (y * width + fx) * 4, Math.Max(0, Math.Min(width, fx + fw) - fx) * 4);
+                // A frame placed partly or wholly off the picture clears only what lies on it.
+                int x0 = Math.Min(fx, width), count = Math.Max(0, Math.Min(width, fx + fw) - x0);
+                for (int y = fy; y < Math.Min(height, fy + fh) && count > 0; y++)
+                    Array.Clear(canvas, (y * width + x0) * 4, count * 4);
             }
             else if (disposal == 3 && before != null) canvas = before;
             delay = 0;

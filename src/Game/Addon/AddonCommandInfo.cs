@@ -2,11 +2,12 @@ using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon;
 namespace Talewright.Codebase.Runtime.Addon;
 
 /// <summary>One command an event can call; its name is the name of the add-on's method that carries it out.</summary>
-public sealed class AddonCommandInfo
+public sealed class AddonCommandInfo : IAddonNamed
 {
     public AddonParamInfoContainer args = new();
     public AddonParameterContainer infos = new();
     public string name = "";
+    string IAddonNamed.Name => name;
 
     public AddonCommandInfo(string name) => this.name = name;
 

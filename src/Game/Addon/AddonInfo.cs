@@ -1,7 +1,7 @@
 namespace Talewright.Codebase.Runtime.Addon;
 
 /// <summary>What one add-on declares: its texts, constructor parameters, commands, note parameters and structures.</summary>
-public sealed class AddonInfo
+public sealed class AddonInfo : IAddonNamed
 {
     public string addondesc = "";
     public string author = "";
@@ -9,6 +9,7 @@ public sealed class AddonInfo
     public AddonComamndInfoContainer commandInfos = new();
     public string help = "";
     public string name = "";
+    string IAddonNamed.Name => name;
     public AddonNoteParamInfoContainer noteParamInfos = new();
     public List<string> orderAfter = [];
     public List<string> orderBefore = [];

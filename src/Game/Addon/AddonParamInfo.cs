@@ -2,10 +2,11 @@ using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon;
 namespace Talewright.Codebase.Runtime.Addon;
 
 /// <summary>One declared parameter: of the add-on, of a command, of a structure, or a note parameter.</summary>
-public sealed class AddonParamInfo
+public sealed class AddonParamInfo : IAddonNamed
 {
     public AddonParameterContainer infos = new();
     public string name = "";
+    string IAddonNamed.Name => name;
     public AddonParameterContainer options = new();
 
     public AddonParamInfo(string name) => this.name = name;

@@ -1,21 +1,11 @@
 namespace Talewright.Codebase.Runtime.Addon;
 
 /// <summary>The parameters of an add-on, a command or a structure.</summary>
-public sealed class AddonParamInfoContainer : List<AddonParamInfo>
+public sealed class AddonParamInfoContainer : AddonNamedList<AddonParamInfo>
 {
     public AddonParamInfoContainer() { }
 
-    public AddonParamInfoContainer(IEnumerable<AddonParamInfoJson?> shapes)
-    {
-        // A stored list may hold empty places (null); they are passed over.
-        foreach (var shape in shapes) if (shape != null) Add(new AddonParamInfo(shape));
-    }
+    public AddonParamInfoContainer(IEnumerable<AddonParamInfoJson?> shapes) => AddShapes(shapes, static s => new AddonParamInfo(s));
 
-    /// <summary>The first element of that exact name, or none.</summary>
-    public AddonParamInfo? GetParamInfo(string name)
-    {
-        for (int i = 0; i < Count; i++)
-            if (this[i] is { } item && string.Equals(item.name, name, StringComparison.Ordinal)) return item;
-        return null;
-    }
+    public AddonParamInfo? GetParamInfo(string name) => FindNamed(name);
 }

@@ -1,10 +1,11 @@
 namespace Talewright.Codebase.Runtime.Addon;
 
 /// <summary>One structure of an add-on, carried unchanged between document and records.</summary>
-public sealed class AddonStructInfo
+public sealed class AddonStructInfo : IAddonNamed
 {
     public AddonParameterContainer infos = new();
     public string name = "";
+    string IAddonNamed.Name => name;
     public AddonParamInfoContainer params_ = new();
 
     public AddonStructInfo(string name) => this.name = name;

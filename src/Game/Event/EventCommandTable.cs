@@ -1,4 +1,6 @@
 using Talewright.Codebase.Runtime.Event.Actor;
+using Talewright.Codebase.Runtime.Event.BattleCommands;
+using Talewright.Codebase.Runtime.Event.Character;
 using Talewright.Codebase.Runtime.Event.GameProgress;
 using Talewright.Codebase.Runtime.Event.MapCommands;
 using Talewright.Codebase.Runtime.Event.Message;
@@ -145,6 +147,8 @@ public static class EventCommandTable
         EventEnum.EVENT_CODE_PARTY_ARMS => new PartyArmsProcess(),
         EventEnum.EVENT_CODE_PARTY_CHANGE => new PartyChangeProcess(),
         EventEnum.EVENT_CODE_CHARACTER_CHANGE_ALPHA => new PartyAlphaProcess(),
+        EventEnum.EVENT_CODE_CHARACTER_SHOW_ANIMATION => new ShowAnimationProcessor(),
+        EventEnum.EVENT_CODE_CHARACTER_SHOW_ICON => new ShowIconProcessor(),
         EventEnum.EVENT_CODE_CHARACTER_CHANGE_WALK => new PartyChangeWalkProcess(),
         EventEnum.EVENT_CODE_CHARACTER_CHANGE_PARTY => new PartyCharacterChangeProcess(),
         EventEnum.EVENT_CODE_ACTOR_CHANGE_HP => new ActorChangeHpProcessor(),
@@ -169,6 +173,14 @@ public static class EventCommandTable
         EventEnum.EVENT_CODE_CHANGE_MOVE_SPEED => new ChangeMoveSpeedProcessor(),
         EventEnum.EVENT_CODE_CHANGE_MOVE_FREQUENCY => new ChangeMoveFrequencyProcessor(),
         EventEnum.EVENT_CODE_PASS_THROUGH => new PassThroughProcessor(),
+        EventEnum.EVENT_CODE_BATTLE_CHANGE_STATUS => new BattleChangeStatus(),
+        EventEnum.EVENT_CODE_BATTLE_CHANGE_STATE => new BattleChangeState(),
+        EventEnum.EVENT_CODE_BATTLE_APPEAR => new BattleAppear(),
+        EventEnum.EVENT_CODE_BATTLE_TRANSFORM => new BattleTransform(),
+        EventEnum.EVENT_CODE_BATTLE_SHOW_ANIMATION => new BattleShowAnimation(),
+        EventEnum.EVENT_CODE_BATTLE_EXEC_COMMAND => new BattleExecCommand(),
+        EventEnum.EVENT_CODE_BATTLE_STOP => new BattleStop(),
+        EventEnum.EVENT_CODE_CHARACTER_IS_EVENT => new IsEventProcessor(),
         _ => new EventCommandProcessor(),
     };
 

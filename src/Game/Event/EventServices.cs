@@ -24,6 +24,9 @@ public sealed class EventServices
     /// <summary>Battle, shop, name input, game over and title; a stand-in that closes at once until they exist.</summary>
     public IEventScreens? Screens { get; set; }
 
+    /// <summary>The battle scene's manager; none until the battle scene exists, and forced actions and aborts then do nothing.</summary>
+    public IBattleManager? BattleManager { get; set; }
+
     /// <summary>The add-on manager; none until it exists, and add-on commands then end with a warning.</summary>
     public IEventAddons? Addons { get; set; }
 

@@ -57,6 +57,13 @@ public class CharacterGraphic : Component
     };
 
     public SpriteRenderer? Image => _image;
+
+    /// <summary>The direction as the map uses it; the battle views read the same value as their motion number.</summary>
+    protected CharacterMoveDirectionEnum DirectionValue { get => _directionEnum; set => _directionEnum = value; }
+
+    /// <summary>The strip shown now, and the frame of it, for graphics that keep strips of their own.</summary>
+    protected SpriteDataModel? CurrentStrip { get => _currentSprite; set => _currentSprite = value; }
+    protected int CurrentFrameIndex { get => _currentSpriteIndex; set => _currentSpriteIndex = value; }
     public int CurrentFrame => _currentSpriteIndex;
     public bool IsBush => _isBush;
 
@@ -93,7 +100,7 @@ public class CharacterGraphic : Component
     // The bottom centre of the frame stands on the middle of the tile's lower edge; the character's object is the tile's corner.
     void PlaceOnCharacter() => Transform.LocalPosition = new Vector3(0.5f, Transform.LocalPosition.Y, 0);
 
-    static Vector2 FrameSize(Sprite sprite, int frames) =>
+    protected static Vector2 FrameSize(Sprite sprite, int frames) =>
         new(sprite.Rect.W / Math.Max(frames, 1) / TILE_SIZE, sprite.Rect.H / TILE_SIZE);
 
     public virtual void ChangeAsset(string? assetId)
@@ -155,7 +162,7 @@ public class CharacterGraphic : Component
     }
 
     // The frame's bottom centre stands on the middle of the tile's lower edge.
-    static Sprite StripSprite(Texture2D texture) =>
+    protected static Sprite StripSprite(Texture2D texture) =>
         Sprite.Create(texture, new RectF(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0f), TILE_SIZE, default, texture.Name);
 
     /// <summary>Halves the alpha of the lowest 48 pixel rows of every column; rows are given from the bottom.</summary>
@@ -260,7 +267,7 @@ public class CharacterGraphic : Component
         RefreshSizeAndFrame();
     }
 
-    void RefreshSizeAndFrame()
+    protected void RefreshSizeAndFrame()
     {
         ChangeTextureSize();
         Render();

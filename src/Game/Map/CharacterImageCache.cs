@@ -33,6 +33,9 @@ public sealed class CharacterImageCache
         return record;
     }
 
+    /// <summary>Holds a record under its id in place of the stored one (a record made while the game runs).</summary>
+    public void Remember(string assetId, AssetManageDataModel? record) => records[assetId] = record;
+
     /// <summary>The picture of a file name in the characters or objects folder, or none.</summary>
     public Texture2D? Picture(string folder, string? fileName)
     {

@@ -165,6 +165,28 @@ public abstract class CharacterOnMap : Component, IOnMapCharacter
         SetGameObjectPositionWithRenderingOrder(MapManager.GetWorldPositionByTilePositionForRuntime(destinationPositionOnTile), float.NaN);
     }
 
+    /// <summary>
+    /// Jumps by whole map copies on a looping map. A move under way goes on to the same tile relative to the new
+    /// place, with the same part of its way still to go.
+    /// </summary>
+    public void SetToPositionOnTileLoop(int dx, int dy)
+    {
+        if (!_isMoving)
+        {
+            SetToPositionOnTile(new Vector2(x_now + dx, y_now + dy));
+            return;
+        }
+        var before = MapManager.GetWorldPositionByTilePositionForRuntime(_currentPositionOnTile);
+        var delta = new Vector2(dx, dy);
+        _currentPositionOnTile += delta;
+        _destinationPositionOnTile += delta;
+        x_now += dx; x_next += dx;
+        y_now += dy; y_next += dy;
+        var shift = MapManager.GetWorldPositionByTilePositionForRuntime(_currentPositionOnTile) - before;
+        var p = Transform.Position;
+        SetGameObjectPositionWithRenderingOrder(new Vector2(p.X + shift.X, p.Y + shift.Y), float.NaN);
+    }
+
     public void SetCurrentPositionOnTile(Vector2 pos)
     {
         _currentPositionOnTile = pos;

@@ -2,6 +2,8 @@ using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Encounter;
 using Talewright.Codebase.CoreSystem.Knowledge.Misc;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Event;
+using Talewright.Engine;
+using Talewright.Engine.Rendering;
 using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 
 namespace Talewright.Codebase.Runtime.Map;
@@ -51,6 +53,11 @@ public static partial class MapManager
     public static void StartBattle(EncounterDataModel encounterDataModel, string? troopId, bool canEscape, bool canLose)
     {
         var s = State;
+        // The pictures are written into the screen record first, so the return can rebuild them with the tint and
+        // the weather the record already keeps.
+        var hud = HudDistributor.Instance.NowHudHandler();
+        hud?.SavePicture();
+        HudDistributor.Instance.AllDestroyNowHudHandler();
         var keep1 = BattleSceneTransition.Instance.EventMapBackgroundImage1;
         var keep2 = BattleSceneTransition.Instance.EventMapBackgroundImage2;
         BattleSceneTransition.Initialize();
@@ -68,14 +75,36 @@ public static partial class MapManager
         if (string.Equals(troop, EncountManager.AutomaticTroopId, StringComparison.Ordinal)) PutAutomaticTroop(encounterDataModel);
         record.EncounterDataBackgroundImage1 = encounterDataModel.backImage1;
         record.EncounterDataBackgroundImage2 = encounterDataModel.backImage2;
-        record.CanEscape = canEscape;
-        record.CanLose = canLose;
+        var loadFailed = false;
+        if (!s.IsBattle)
+        {
+            s.IsBattle = true;
+            record.CanLose = canLose;
+            record.CanEscape = canEscape;
+            loadFailed = !LoadBattleScene();
+        }
         ActiveMap(false);
         ActiveMenu(false);
         if (string.IsNullOrEmpty(troopId)) EventServices.Current.Controller.PauseEvent();
         else s._isEventBattle = true;
-        if (s.BattleStart != null) s.BattleStart(record);
-        else BattleToMap(); // no battle scene yet: it ends at once and the map goes on
+        s.BattleStart?.Invoke(record);
+        if (!loadFailed) return;
+        // Without a battle to play the map wakes as after one.
+        s.IsBattle = false;
+        BattleToMap();
+    }
+
+    /// <summary>Loads the battle over the map (at the end of this frame); false, logged, when there is none to load.</summary>
+    static bool LoadBattleScene()
+    {
+        var host = State._rootGameObject?.Host ?? GameHost.Current;
+        if (host == null || !host.Scenes.IsRegistered(BattleSceneName))
+        {
+            RuntimeContext.Log.Error($"The battle scene \"{BattleSceneName}\" cannot be loaded; the map goes on as after the battle.");
+            return false;
+        }
+        host.Scenes.LoadAdditive(BattleSceneName);
+        return true;
     }
 
     /// <summary>
@@ -95,12 +124,55 @@ public static partial class MapManager
         troops.Add(troop);
     }
 
-    /// <summary>Back from a battle: the map and its menu wake; members who joined are shown and the events go on.</summary>
+    public const string BattleSceneName = "Battle";
+    const float ReturnFadeWaitSeconds = 0.5f;
+
+    static Action? _returnFromBattle, _returnMenu;
+
+    /// <summary>
+    /// Back from a battle: the screen goes black at once, the map wakes with its tint, weather and pictures rebuilt
+    /// from the screen record, the battle scene unloads, and half a second later the screen fades in and the menu
+    /// wakes, showing members who joined and letting the events go on.
+    /// </summary>
     public static void BattleToMap()
+    {
+        var hud = HudDistributor.Instance.StaticHudHandler();
+        hud.DisplayInit();
+        hud.FadeOut(_returnFromBattle ??= ReturnFromBattle, new Color(0, 0, 0, 1), 0, false);
+    }
+
+    static void ReturnFromBattle()
     {
         var s = State;
         ActiveMap(true);
-        ActiveMenu(true);
+        var host = s._rootGameObject?.Host ?? GameHost.Current;
+        if (host != null && host.Scenes.IsLoaded(BattleSceneName)) host.Scenes.Unload(BattleSceneName);
+        RebuildScreen();
+        var owner = s._tilesOnThePosition;
+        if (Alive(owner) && owner!.GameObject.ActiveInHierarchy) owner.StartRoutine(FadeInLater());
+        else FadeInNow();
+    }
+
+    static System.Collections.IEnumerator FadeInLater()
+    {
+        yield return Talewright.Engine.Wait.Seconds(ReturnFadeWaitSeconds);
+        FadeInNow();
+    }
+
+    static void FadeInNow() =>
+        HudDistributor.Instance.StaticHudHandler().FadeIn(_returnMenu ??= static () => ActiveMenu(true), true, 0, false);
+
+    /// <summary>The map's screen as its record keeps it: the display, the tint (all four values), the weather and the pictures.</summary>
+    static void RebuildScreen()
+    {
+        var hud = HudDistributor.Instance.NowHudHandler();
+        var screen = DataManager.Self().runtimeSaveDataSo?.runtimeScreenDataModel;
+        if (hud == null || screen == null) return;
+        hud.DisplayInit();
+        if (screen.tone is { Count: 4 } tone)
+            hud.ChangeColor(null, new Color(tone[0], tone[1], tone[2], tone[3]), tone[3], 1, false);
+        if (screen.weather is { } weather) hud.ChangeWeather(null, weather.type, weather.power, 1, false);
+        if (screen.picture?.pictureData is { Count: > 0 }) hud.LoadPicture();
     }
 
     /// <summary>Wakes or puts to sleep the map's root: asleep, the map watch, the player's moves and taps stop.</summary>

@@ -19,7 +19,7 @@ public static partial class MapManager
     public static bool IsStepDirection(CharacterMoveDirectionEnum direction) =>
         direction is CharacterMoveDirectionEnum.Up or CharacterMoveDirectionEnum.Down or CharacterMoveDirectionEnum.Left or CharacterMoveDirectionEnum.Right;
 
-    /// <summary>The map actions of the player's input; a tap does nothing until the map learns to walk a route.</summary>
+    /// <summary>The map actions of the player's input: keys walk, ride and decide; a tap starts a walk to the tapped tile.</summary>
     internal static void DispatchPlayerAction(HandleType input, bool riding)
     {
         var direction = input switch
@@ -30,8 +30,15 @@ public static partial class MapManager
             HandleType.Down => CharacterMoveDirectionEnum.Down,
             _ => CharacterMoveDirectionEnum.None,
         };
+        if (input == HandleType.LeftClick)
+        {
+            TapToMove(riding);
+            return;
+        }
+        if (input != HandleType.Decide && direction == CharacterMoveDirectionEnum.None) return;
+        // A key of the player's own ends a tapped walk.
+        CancelMove();
         if (input == HandleType.Decide) DecideKey();
-        else if (direction == CharacterMoveDirectionEnum.None) return;
         else if (riding) TryToMoveVehicle(direction, false);
         else TryToMoveCharacter(direction, false);
     }
@@ -216,7 +223,8 @@ public static partial class MapManager
         StartOneUnit(actor, directionEnum, null);
         foreach (var slot in s._partyOnMap)
             if (slot.IsAlive) StartOneUnit(slot, directionEnum, null);
-        SavePlayerPosition(actor, wrap: false);
+        // Wrapped like a walker's tile, so the vehicle reloads inside the loop's window.
+        SavePlayerPosition(actor, wrap: true);
         var player = DataManager.Self().runtimeSaveDataSo?.runtimePlayerDataModel?.map;
         var record = FindVehicleRecord(player?.vehicles, vehicle.CharacterId);
         if (record != null && player != null) { record.x = player.x; record.y = player.y; }

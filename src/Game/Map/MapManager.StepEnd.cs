@@ -59,6 +59,7 @@ public static partial class MapManager
             : InputHandler.OnPress(HandleType.Down) ? CharacterMoveDirectionEnum.Down
             : CharacterMoveDirectionEnum.None;
         if (held == CharacterMoveDirectionEnum.None) return;
+        CancelMove();
         if (s._moveType == _moveTypeEnum.Vehicle) TryToMoveVehicle(held, false);
         else TryToMoveCharacter(held, false);
     }

@@ -54,6 +54,19 @@ public sealed class MapManagerState
     public int _searchLimit = 12;
     public bool _playTest;
     public int _mapWidth, _mapHeight;
+    public TilesOnThePosition? _moveAsTilesOnThePosition;
+    public string _mapClickHighlightObjectName = "MapClickHighlight";
+    public bool _actorTarget = true;
+    public string? _vehicleId;
+    public int _startX = -1, _startY = -1, _goalX = -1, _goalY = -1;
+
+    /// <summary>When the map menu last closed, on the engine clock.</summary>
+    public double MenuClosedAt = double.NegativeInfinity;
+
+    /// <summary>The tap walk's search, its view of the map and the one-element route of an action step, reused by every frame.</summary>
+    public readonly MapPathSearch PathSearch = new();
+    public readonly MapTapProbe TapProbe = new();
+    public readonly List<CharacterMoveDirectionEnum> TapRoute = new(1);
     public bool _mapVerticalLoop, _mapHorizontalLoop;
 
     /// <summary>Counts subject switches, so that only the latest one clears the boarding flag when its wait ends.</summary>
@@ -83,7 +96,10 @@ public sealed class MapManagerState
     /// <summary>Alternates while encounters are halved; never reset, as the count of halved encounters goes on.</summary>
     public bool _skipEncount;
 
-    /// <summary>Opens the battle over the map with the filled hand-over record; nothing until the battle scene comes.</summary>
+    /// <summary>A battle is being played over the map (the battle manager's flag until the battle scene keeps its own).</summary>
+    public bool IsBattle;
+
+    /// <summary>Told of each battle handed over, with the filled hand-over record.</summary>
     public Action<Talewright.Codebase.CoreSystem.Knowledge.Misc.BattleSceneTransition>? BattleStart;
 
     /// <summary>The map layouts' tiles, loaded once per tile for this host.</summary>

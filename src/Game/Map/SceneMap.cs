@@ -57,7 +57,14 @@ public sealed class SceneMap : SceneBase
         if (update != null && RuntimeContext.Current.timeHandler is { IsAlive: true } scheduler) scheduler.RemoveTimeAction(update);
     }
 
-    public static void Register(GameHost host) => host.Scenes.Register(SceneName, _ =>
+    public static void Register(GameHost host)
+    {
+        MapManager.RegisterTapMarker(host);
+        BattleSceneStandIn.Register(host);
+        host.Scenes.Register(SceneName, _ => Build(host));
+    }
+
+    static void Build(GameHost host)
     {
         var scene = RuntimeSceneObjects.Create(host, SceneName);
         var map = scene.AddComponent<SceneMap>();
@@ -67,5 +74,7 @@ public sealed class SceneMap : SceneBase
         map.rootGameObject = new GameObject(host, "MapRoot", scene);
         map.menuGameObject = new GameObject(host, "MapMenu", scene);
         map.menuGameObject.SetActive(false);
-    });
+        // The tap marker hangs under the scene's "Root", in world space beside the map.
+        new GameObject(host, MapManager.SceneRootName);
+    }
 }

@@ -111,7 +111,7 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
         int id = eventIdCounter++;
         if (text == null)
         {
-            Host.Log.Warn("scenario script not found: " + scriptName);
+            Host.Log.Warn("scenario script not found: " + Talewright.Engine.Storage.LogText.Printable(scriptName));
             return;
         }
         Play(id, ScenarioTexts.ReadLines(scriptName, text));
@@ -283,7 +283,7 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
         GameObject.Destroy(obj);
     }
 
-    /// <summary>Plays the stored movie of that name on the runtime's movie window.</summary>
+    /// <summary>Plays the stored movie of that name on the runtime's movie window, over and over when <paramref name="isLoop"/>.</summary>
     public void PlayMovie(string filename, bool isLoop)
     {
         var hud = HudDistributor.Instance.NowHudHandler();
@@ -293,7 +293,7 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
             return;
         }
         hud.MovieInit();
-        hud.AddMovie(filename, static () => { });
+        hud.AddMovie(filename, static () => { }, isLoop);
     }
 
     public void StopMovie() => HudDistributor.Instance.NowHudHandler()?.CloseMovie();

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine;
+using Talewright.Engine.Animation;
 using Talewright.Engine.Rendering;
 using Talewright.Engine.Text;
 using Talewright.Engine.UI;
@@ -44,17 +46,18 @@ public static class AdvPlayerTemplates
 
     /// <summary>Under the runtime's message window (200), over its pictures (100).</summary>
     const int FrameSortingOrder = 190;
-    static readonly Color FrameColor = new(0.05f, 0.07f, 0.14f, 0.82f);
     static readonly Color FrameEdge = new(0.78f, 0.66f, 0.38f, 1);
+    const string ArtFolder = "Assets/Talewright/Storage/Images/Ui/Adv/";
+    const float FrameBorder = 16;
 
     // The three message frames and the anchors the runtime's text and name are moved onto.
     static void BuildFrames(GameObject root, MessageWindowArranger windows)
     {
         var canvas = UiBuild.Canvas(root.Host, "FrameCanvas", FrameSortingOrder, root);
         var area = UiBuild.Fill(canvas.GameObject, "Frames").GameObject;
-        windows.topWindow = Frame(area, "TopWindow", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1500, 200));
-        windows.midWindow = Frame(area, "MidWindow", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1500, 260));
-        windows.bottomWindow = Frame(area, "BottomWindow", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1700, 300));
+        windows.topWindow = Frame(area, "TopWindow", "Frame_Top", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1500, 200));
+        windows.midWindow = Frame(area, "MidWindow", "Frame_Mid", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1500, 260));
+        windows.bottomWindow = Frame(area, "BottomWindow", "Frame_Bottom", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1700, 300));
         windows.messageParentTop = Anchor(windows.topWindow, "MessageParent", new Vector2(0.5f, 0.5f), new Vector2(0, 0));
         windows.messageParentMid = Anchor(windows.midWindow, "MessageParent", new Vector2(0.5f, 0.5f), new Vector2(0, 0));
         windows.messageParentBottom = Anchor(windows.bottomWindow, "MessageParent", new Vector2(0.5f, 0.5f), new Vector2(0, -20));
@@ -62,14 +65,10 @@ public static class AdvPlayerTemplates
         windows.Hide();
     }
 
-    static GameObject Frame(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    static GameObject Frame(GameObject parent, string name, string art, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rt = UiBuild.Rect(parent, name, anchor, anchor, anchor, position, size);
-        UiBuild.Image(rt, FrameEdge).RaycastTarget = false;
-        var inner = UiBuild.Fill(rt.GameObject, "Inner");
-        inner.OffsetMin = new Vector2(4, 4);
-        inner.OffsetMax = new Vector2(-4, -4);
-        UiBuild.Image(inner, FrameColor).RaycastTarget = false;
+        RuntimeUi.Image(rt, ArtFolder + art + ".png", Color.White, FrameBorder);
         return rt.GameObject;
     }
 
@@ -86,16 +85,27 @@ public static class AdvPlayerTemplates
     static void BuildCaptions(GameObject root, AdvPlayerObject player)
     {
         var canvas = UiBuild.Canvas(root.Host, "CaptionCanvas", CaptionSortingOrder, root);
-        var day = UiBuild.Fill(canvas.GameObject, "Day");
-        UiBuild.Image(day, new Color(0, 0, 0, 0.75f)).RaycastTarget = false;
+        var day = UiBuild.Rect(canvas.GameObject, "Day", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920, 320));
+        RuntimeUi.Image(day, ArtFolder + "DayCaption.png", Color.White);
         var dayLabel = UiBuild.Label(UiBuild.Fill(day.GameObject, "Text"), "", 96, FrameEdge, TextAnchor.MiddleCenter);
         player.dayObject = day.GameObject;
         player.dayText = dayLabel;
         day.GameObject.SetActive(false);
         var saving = UiBuild.Rect(canvas.GameObject, "Saving", new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(-40, 40), new Vector2(320, 60));
-        UiBuild.Label(saving, "Saving…", 36, Color.White, TextAnchor.MiddleRight);
+        UiBuild.Label(UiBuild.TopLeft(saving.GameObject, "Text", 0, 0, 250, 60), "Saving…", 36, Color.White, TextAnchor.MiddleRight);
+        var lamp = UiBuild.Rect(saving.GameObject, "Lamp", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(64, 64));
+        RuntimeUi.Image(lamp, ArtFolder + "Saving.png", Color.White);
+        SavingAnimation(saving.GameObject);
         player.savingObject = saving.GameObject;
         saving.GameObject.SetActive(false);
+    }
+
+    /// <summary>The saving lamp breathes while the indicator shows ("Idle", looping).</summary>
+    static void SavingAnimation(GameObject saving)
+    {
+        var idle = new AnimationClip("Idle") { Loop = true }.Add(new AnimationTrack("Lamp", AnimatedProperty.Alpha,
+            [new Keyframe(0, 1f), new Keyframe(0.6f, 0.35f), new Keyframe(1.2f, 1f)]));
+        saving.AddComponent<Animator>().AddLayer().AddState("Idle", idle);
     }
 
     static Alert BuildAlert(GameObject root)

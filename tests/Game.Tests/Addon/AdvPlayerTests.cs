@@ -85,12 +85,12 @@ public sealed class AdvPlayerTests : IDisposable
     [InlineData("C:x")]
     [InlineData("DAY\n1")]
     [InlineData("")]
-    public void A_hostile_or_empty_script_name_plays_nothing_and_writes_nothing(string name)
+    public void A_hostile_or_empty_script_name_from_the_event_goes_to_the_player_unchanged_which_finds_nothing_by_it(string name)
     {
         addon.Play(name);
-        Assert.DoesNotContain(fake.Calls, c => c.StartsWith("play", StringComparison.Ordinal));
-        Assert.Empty(fake.Saved);
-        Assert.Single(runtime.Warnings, w => w.Contains("was not found; nothing plays.", StringComparison.Ordinal));
+        Assert.Equal(["create Prefabs/AdvPlayerObject2", "play " + name], fake.Calls);
+        Assert.Equal([("script_id", name)], fake.Saved);
+        Assert.Empty(runtime.Warnings);
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public sealed class SampleAddonTests : IDisposable
     readonly GameHost host;
     readonly List<string> infos = [], warnings = [];
     readonly IDisposable sink;
+    readonly MemoryPreferences preferences = new();
 
     public SampleAddonTests()
     {
@@ -29,7 +30,7 @@ public sealed class SampleAddonTests : IDisposable
                 else if (level >= Microsoft.Extensions.Logging.LogLevel.Warning) warnings.Add(text);
             }
         });
-        host = new GameHost(new HeadlessPlatform(), ContentFolder.Open(new SampleContent().Root, log), new MemoryPreferences(), log);
+        host = new GameHost(new HeadlessPlatform(), ContentFolder.Open(new SampleContent().Root, log), preferences, log);
         host.MakeCurrent();
         EngineSystems.InstallDefaults(host, useAudioDevice: false);
         GameBootstrap.Register(host);
@@ -112,5 +113,79 @@ public sealed class SampleAddonTests : IDisposable
         Assert.Equal(1, ends);
         Assert.Equal(plays, AdvPlayerObject.Instance != null);
         if (logged != "") Assert.Contains(logged, warnings);
+    }
+
+    static string Json(string text) => System.Text.Json.JsonSerializer.Serialize(text);
+
+    const string FirstLineOfDay3 = "幾日かが過ぎ、霧は岬の野道まで下りてきた。";
+
+    [Theory]
+    [InlineData("../../etc/passwd")]
+    [InlineData("/etc/passwd")]
+    [InlineData("Zub2\\ScenarioScripts\\DAY1_001")]
+    [InlineData("Zub2/ScenarioScripts/../ScenarioScripts/DAY1_001")]
+    [InlineData("C:DAY1_001")]
+    [InlineData("DAY1_\n001")]
+    [InlineData("")]
+    public void An_events_hostile_script_name_is_not_found_and_the_players_event_count_still_goes_on(string name)
+    {
+        NewGame();
+        int ends = 0;
+        AddonManager.Of(host).CallAddonCommand("AdvPlayer", "Play", AddonFixture.Args("scenarioScriptName", Json(name)), "1", () => ends++);
+        Assert.Equal(1, ends);
+        var player = AdvPlayerObject.Instance!;
+        Assert.True(host.RunUntil(() => player.IsInitialized, 600));
+        host.RunFrames(5);
+        // A name with a line break reaches the log as one line, the break escaped.
+        lock (infos) Assert.Contains("scenario script not found: " + name.Replace("\n", "\\n", StringComparison.Ordinal), warnings);
+        Assert.Null(player.FindEvent(0));
+        // The refused name took event 0, so the next script plays as event 1.
+        player.Play("DAY1_001");
+        host.RunFrames(5);
+        Assert.Null(player.FindEvent(0));
+        Assert.NotNull(player.FindEvent(1));
+        lock (infos) Assert.DoesNotContain(warnings, w => w.StartsWith("Addon", StringComparison.Ordinal));
+    }
+
+    static string TrialSlot([System.Runtime.CompilerServices.CallerFilePath] string source = "") =>
+        File.ReadAllText(System.IO.Path.Combine(System.IO.Path.GetDirectoryName(source)!, "Fixtures", "trial-slot.json"));
+
+    [Theory]
+    [InlineData("DAY3_001", "")]
+    [InlineData("DAY9_404", "scenario script not found: DAY9_404")]
+    [InlineData("../Zub2/ScenarioScripts/DAY1_001", "The saved scenario script \"../Zub2/ScenarioScripts/DAY1_001\" was not found; nothing plays.")]
+    public void A_trial_slots_saved_script_resumes_after_the_patch_and_a_hostile_or_unknown_one_plays_nothing(string saved, string warned)
+    {
+        // The script name sits in a JSON text inside the slot's JSON: escaped twice.
+        var slot = TrialSlot().Replace("DAY3_001", Json(Json(saved)[1..^1])[1..^1], StringComparison.Ordinal);
+        preferences.SetString(Codebase.CoreSystem.Service.RuntimeDataManagement.Repository.NewGameRepository.SlotKey(1), slot);
+        Assert.NotNull(DataManager.Self().LoadSaveData(1));
+        Assert.Equal(saved, SaveDataWrapper.GetString("script_id", ""));
+        lock (infos) Assert.Empty(warnings);
+
+        int ends = 0;
+        AddonManager.Of(host).CallAddonCommand("AdvPlayer", "Play", AddonFixture.Args("scenarioScriptName", "\"DAY0_999\""), "1", () => ends++);
+        Assert.Equal(1, ends);
+        var player = AdvPlayerObject.Instance!;
+        var hostile = saved.Contains("..", StringComparison.Ordinal);
+        if (!hostile) Assert.True(host.RunUntil(() => player.IsInitialized, 600));
+        host.RunFrames(5);
+        if (warned == "")
+        {
+            Assert.True(host.RunUntil(() => { lock (infos) return infos.Exists(t => t.Contains(FirstLineOfDay3, StringComparison.Ordinal)); }, 600), "the saved script did not play");
+            Assert.NotNull(player.FindEvent(0));
+            lock (infos) Assert.Empty(warnings);
+        }
+        else
+        {
+            Assert.Null(player.FindEvent(0));
+            lock (infos) Assert.Equal([warned], warnings);
+            lock (infos) Assert.DoesNotContain(infos, t => t.Contains(FirstLineOfDay3, StringComparison.Ordinal));
+        }
+        // The patch runs before a plain saved name plays, never for a refused one; the slot itself is not rewritten.
+        Assert.Equal(!hostile, SaveDataWrapper.HasKey("patch240704"));
+        if (!hostile) Assert.Equal(("70", "85"), (SaveDataWrapper.GetString("param_hp_max_ヨナ", ""), SaveDataWrapper.GetString("param_san_max_ヨナ", "")));
+        Assert.Equal(saved, SaveDataWrapper.GetString("script_id", ""));
+        Assert.Equal(slot, preferences.GetString(Codebase.CoreSystem.Service.RuntimeDataManagement.Repository.NewGameRepository.SlotKey(1)));
     }
 }

@@ -163,6 +163,7 @@ public sealed class BattleDatabase : IGameDatabase
     public List<ClassDataModel> Classes { get; } = [];
     public List<EnemyDataModel> Enemies { get; } = [];
     public List<TroopDataModel> Troops { get; } = [];
+    public List<AnimationDataModel> Animations { get; } = [];
     public SystemSettingDataModel System { get; } = new();
     public FlagDataModel Flags { get; } = new();
 
@@ -189,7 +190,7 @@ public sealed class BattleDatabase : IGameDatabase
     public List<ArmorDataModel>? LoadArmor() => Armors;
     public List<EnemyDataModel>? LoadEnemy() => Enemies;
     public List<TroopDataModel>? LoadTroop() => Troops;
-    public List<AnimationDataModel>? LoadAnimation() => [];
+    public List<AnimationDataModel>? LoadAnimation() => Animations;
     public List<StateDataModel>? LoadStateEdit() => States;
     public FlagDataModel? LoadFlags() => Flags;
 }

@@ -259,7 +259,7 @@ public sealed class ContentReferenceTests
         // Asset records: every picture at its address.
         foreach (var a in d.Assets)
         {
-            var folder = a.assetTypeId switch { 0 => "Images/Characters/", 1 => "Images/Objects/", 2 => "Images/System/Balloon/", 3 => "Images/SV_Actors/", 4 => "Images/System/Weapon/", 5 => "Images/System/Status/", _ => "?" };
+            var folder = a.assetTypeId switch { 0 => "Images/Characters/", 1 => "Images/Objects/", 2 => "Images/System/Balloon/", 3 => "Images/SV_Actors/", 4 => "Images/System/Weapon/", 5 => "Images/System/Status/", 6 => "Animation/Sparkfx/", _ => "?" };
             foreach (var img in a.imageSettings) c.Check(c.Exists(folder + img.path), $"asset {a.name} ({a.id}): {folder}{img.path} does not exist");
             c.Check(c.Exists($"AssetManage/JSON/Assets/{a.id}.json"), $"asset {a.name}: no record document of its own");
         }
@@ -338,6 +338,9 @@ public sealed class ContentReferenceTests
         foreach (var b in d.BattleEvents)
             foreach (var p in b.pages) c.Check(d.Pages.ContainsKey(p.eventId + "-0"), $"battle event {b.eventId}: page {p.page} has no command list");
 
+        static bool Serials(string first, string last, int lowest, int count) =>
+            int.TryParse(first, out var a) && int.TryParse(last, out var b) && a >= lowest && a <= b && b <= count;
+
         foreach (var (key, page) in d.Pages)
         {
             c.Check(page.eventCommands.Count > 0 && page.eventCommands[^1].code == 0, $"command list {key}: does not end with the empty command");
@@ -346,11 +349,20 @@ public sealed class ContentReferenceTests
                 var p = cmd.parameters;
                 switch (cmd.code)
                 {
+                    case 121 when p.Count >= 4 && p[0] == "1":
+                        c.Check(Serials(p[1], p[2], 1, d.Flags.switches.Count), $"command list {key}: switch range lies outside the switches");
+                        break;
                     case 121:
                         c.Check(p.Count >= 4 && p[0] == "0" && switchIds.Contains(p[1]), $"command list {key}: switch command names no switch");
                         break;
+                    case 122 when p.Count >= 9 && p[8] == "1":
+                        c.Check(Serials(p[0], p[1], 2, d.Flags.variables.Count), $"command list {key}: variable range lies outside the variables, or holds variable 1");
+                        break;
                     case 122:
                         c.Check(p.Count > 0 && variableIds.Contains(p[0]) && p[0] != d.Flags.variables[0].id, $"command list {key}: variable command names no variable, or variable 1");
+                        break;
+                    case 201 when p.Count >= 7 && p[0] != "0":
+                        c.Check(variableIds.Contains(p[2]) && variableIds.Contains(p[3]) && variableIds.Contains(p[4]), $"command list {key}: transfer by variables names no variable");
                         break;
                     case 201:
                         c.Check(p.Count >= 8 && d.Maps.TryGetValue(p[2], out var to), $"command list {key}: transfer names no map");

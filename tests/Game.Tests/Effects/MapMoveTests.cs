@@ -35,8 +35,17 @@ public sealed class MapMoveTests
         var (x, y) = (player.x_now, player.y_now);
         var step = new StepMoveController(new MapCharacterMoveWorld(player), TimeHandlerMoveClock.Shared, new Random(1));
         var ends = 0;
+        var startX = player.GameObject.Transform.Position.X;
         step.StartStepMove(() => ends++, null, StepMoveController.CodeJump, x + 1, -y, false);
-        map.Frames(200);
+        var between = 0;
+        for (var i = 0; i < 200; i++)
+        {
+            map.Frames(1);
+            var px = player.GameObject.Transform.Position.X;
+            if (px > startX + 0.05f && px < startX + 0.95f) between++;
+        }
+        // The jump glides across the tile rather than hopping from one tile to the next.
+        Assert.True(between > 2, "frames between the tiles: " + between);
         Assert.Equal(1, ends);
         Assert.Equal((x + 1, y), (player.x_now, player.y_now));
         Assert.Empty(map.Errors);

@@ -60,6 +60,7 @@ public sealed class MoveSetMovePointTests
         clock.Frames(30);
         Assert.Equal(1, ends);
         Assert.Equal(2, world.Follows);
+        Assert.Equal([D.Up, D.Up], world.Loops);
         Assert.All(world.Speeds, s => Assert.Equal(3.75f, s));
     }
 
@@ -175,10 +176,13 @@ public sealed class MoveSetMovePointTests
     public void A_blocked_step_touches_and_retries_every_six_frames_then_goes_on()
     {
         world.Walls.Add((0, 1));
+        // The page's check action stays for the command that takes over from it.
+        move.SetNpcMove(0, null, 3, 4, false, false, false, 1, 1, 5, null, null, world.Touches.Add);
         move.SetMovePointProcess(End, null, FakeMoveWorld.Command(0, "-1", 4, false, false, false, true, 45));
         clock.Frames(13);
         Assert.Empty(world.Steps);
         Assert.True(world.Touches.Count >= 2);
+        Assert.All(world.Touches, d => Assert.Equal(D.Up, d));
         world.Walls.Clear();
         clock.Frames(20);
         Assert.Equal([D.Up], world.Steps);

@@ -73,7 +73,8 @@ public sealed class FakeMoveWorld(FakeMoveClock clock) : IMoveWorld
     public float GetSpeed(int index) => Speeds[index];
     public void SetSpeed(int index, float speed) => Speeds[index] = speed;
     public void FollowersFollow() => Follows++;
-    public void Touch(CharacterMoveDirectionEnum direction) => Touches.Add(direction);
+    public List<CharacterMoveDirectionEnum> Loops { get; } = [];
+    public void LoopMoved(CharacterMoveDirectionEnum direction) => Loops.Add(direction);
 
     public static List<EventDataModel.EventCommandMoveRoute> Route(params int[] codes) =>
         codes.Select(c => new EventDataModel.EventCommandMoveRoute(c, [], 0)).ToList();

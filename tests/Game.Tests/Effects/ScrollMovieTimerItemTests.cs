@@ -73,6 +73,19 @@ public class ScrollMovieTimerItemTests
     }
 
     [Fact]
+    public void A_looping_movie_leaves_the_next_event_movie_playing_once()
+    {
+        using var fx = new EffectsHost();
+        fx.Hud.MovieInit();
+        var movie = fx.Host.FindFirst<Movie>()!;
+        fx.Hud.AddMovie("nothing", () => { }, loop: true);
+        Assert.True(movie.Loop);
+        // An event's movie that looped would never hand its event back.
+        fx.Hud.AddMovie("nothing", () => { });
+        Assert.False(movie.Loop);
+    }
+
+    [Fact]
     public void A_timer_of_75_seconds_shows_01_15_holds_in_the_menu_and_stops_at_0()
     {
         using var fx = new EffectsHost();

@@ -33,6 +33,8 @@ public sealed class FakeStepWorld(FakeMoveClock clock) : IStepWorld
     public void PlaceJumper(int index, float x, float y, float height) { if (index == 0) Heights.Add(height); }
     public void TurnJumper(int index, float toX, float toY) { }
     public void LandJumpers(int tileX, int tileY) => Landed = (tileX, tileY);
+    public List<D> Loops { get; } = [];
+    public void LoopMoved(D direction) => Loops.Add(direction);
 }
 
 public sealed class StepMoveControllerTests
@@ -136,6 +138,20 @@ public sealed class StepMoveControllerTests
         Assert.Equal((0, 0), world.Landed);
         Assert.Equal(0.5f, world.Heights.Max(), 3);
         Assert.Equal(0f, world.Heights[^1], 3);
+    }
+
+    [Theory]
+    [InlineData(true, 3, 2)]
+    [InlineData(false, 0, 0)]
+    public void A_player_jump_tells_the_looping_map_every_tile_it_crosses(bool player, int lefts, int ups)
+    {
+        world.IsPlayer = player;
+        Start(StepMoveController.CodeJump, false, -3, -2);
+        clock.Frames(400);
+        Assert.Equal((-3, 2), world.Landed);
+        Assert.Equal(lefts, world.Loops.Count(d => d == D.Left));
+        Assert.Equal(ups, world.Loops.Count(d => d == D.Up));
+        Assert.Equal(lefts + ups, world.Loops.Count);
     }
 
     [Theory]

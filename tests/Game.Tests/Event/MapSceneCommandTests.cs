@@ -113,4 +113,27 @@ public class MapSceneCommandTests
         Assert.Equal((playing.name, 10, 150), (sound.GetBgmSound()!.name, sound.GetBgmSound()!.volume, sound.GetBgmSound()!.pitch));
         Assert.True(sound.IsBgmPlaying(playing.name));
     }
+
+    [Fact]
+    public void An_erased_event_is_gone_until_the_map_is_built_again()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var controller = MapEventExecutionController.Instance;
+        var target = controller.EventsOnMap.First(e => e.IsValid && e.EventDataModel?.id is { Length: > 0 });
+        var id = target.MapDataModel.eventId;
+        var ends = 0;
+        var launcher = new EventCommandChainLauncher(null, [], (_, _) => null);
+        Assert.True(launcher.LaunchCommandChain(target.MapDataModel, new EventDataModel(target.EventDataModel!.id, 0, 0, [C(214)]), (_, _) => ends++));
+        h.Frames(10);
+        Assert.Equal(1, ends);
+        Assert.Equal(1, target.MapDataModel.temporaryErase);
+        target.UpdateTimeHandler();
+        Assert.False(target.IsValid);
+
+        h.Enter();
+        var again = MapEventExecutionController.Instance.EventsOnMap.First(e => e.MapDataModel.eventId == id);
+        Assert.Equal(0, again.MapDataModel.temporaryErase);
+        Assert.True(again.IsValid);
+    }
 }

@@ -152,6 +152,22 @@ public class MovementCommandTests
         Assert.True(townsperson.GetCharacterThrough());
     }
 
+    [Theory]
+    [InlineData("4", 4)]
+    [InlineData("0", 0)]
+    public void The_frequency_setting_goes_to_the_route_walker_of_the_target(string setting, int frequency)
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var route = Route(205, Townsperson, "1", Right);
+        route.parameters[3] = "1";
+        var commands = new List<EventDataModel.EventCommand> { route };
+        commands.AddRange(Block(Townsperson, C(712, setting)));
+        Assert.Single(Run(h, "ev", 200, [.. commands]));
+        var townsperson = MapManager.Events.EventsOnMap.First(e => e.MapDataModelEvent?.eventId == Townsperson);
+        Assert.Equal(frequency, townsperson.GameObject.GetComponent<CharacterMoveComponents>()!.ExistingMove!.MoveFrequency);
+    }
+
     [Fact]
     public void A_step_of_a_custom_move_moves_its_event_and_ends_when_the_step_lands()
     {

@@ -206,6 +206,8 @@ public class SampleRunEventTests
         h.Player.mapId = map;
         (h.Player.x, h.Player.y) = (5, -6);
         h.Enter();
+        // An arrival's own autorun (the cape's drizzle) runs first.
+        for (var i = 0; i < 300 && GameStateHandler.CurrentGameState() != GS.MAP; i++) h.Frames(1);
         var e = Find(name);
         var controller = MapEventExecutionController.Instance;
         if (e.PageTrigger == MapEventExecutionController.TriggerContactFromThePlayer) controller.TryToContactFromThePlayerToEvent(e.PositionOnTile, Nowhere, false);

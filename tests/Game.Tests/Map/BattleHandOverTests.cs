@@ -38,9 +38,12 @@ public class BattleHandOverTests
         Assert.False(seen.CanLose);
         var resumed = false;
         EventServices.Current.Controller.PauseEvent(() => resumed = true);
-        MapManager.BattleToMap();
-        Assert.True(resumed);
+        // The stand-in battle ends as soon as it starts; the menu wakes half a second after the map.
+        h.Frames(3);
         Assert.True(MapManager.IsActiveMap());
+        Assert.False(resumed);
+        h.Frames(31);
+        Assert.True(resumed);
     }
 
     [Fact]
@@ -50,7 +53,9 @@ public class BattleHandOverTests
         h.Enter();
         var resumed = false;
         EventServices.Current.Controller.PauseEvent(() => resumed = true);
-        MapManager.StartBattle(Encounter(), "boss", false, true); // no battle scene: it ends at once
+        MapManager.StartBattle(Encounter(), "boss", false, true);
+        // The stand-in battle ends on the next frames; the fade-in comes half a second after the map wakes.
+        h.Frames(33);
         Assert.Equal(GS.EVENT, GameStateHandler.CurrentGameState());
         Assert.False(resumed);
         h.Frames(20);

@@ -18,6 +18,8 @@ public sealed class MapHost : IDisposable
     public const string Town = "f60cf833-b15f-5864-b71d-40d328f1410e";
     public const string Inn = "9f03fb04-66c0-59d0-bbd1-dc0f229106cd";
     public const string Cape = "bdcbece4-9a9b-5a7d-b613-ce73d3e5402d";
+    /// <summary>The open sea beyond the pier: 30 × 20, looping both ways.</summary>
+    public const string Sea = "d3a4fcbd-a10a-550d-aa24-056b6612fc29";
 
     public GameHost Host { get; }
     public List<string> Warnings { get; } = [];

@@ -301,7 +301,8 @@ public class MapWalkTests
         var e = w.Events.Add(17, -15);
         e.Priority = priority;
         e._isThrough = through;
-        w.Tap(KeyCode.UpArrow);
+        // Facing the pier post below, which the boat cannot row into.
+        w.Tap(KeyCode.DownArrow);
         w.Tap(KeyCode.Return);
         w.Settle();
         w.Host.Frames(35);

@@ -26,12 +26,13 @@ public class GifImageTests
     public void The_sample_decodes_into_two_frames_of_100_and_50_ms()
     {
         var (w, h, frames) = GifDecoder.Decode(File.ReadAllBytes(Sample));
-        Assert.Equal((48, 48), (w, h));
+        Assert.Equal((48, 64), (w, h));
         Assert.Equal([100, 50], frames.ConvertAll(f => f.DelayMilliseconds));
-        int centre = (24 * 48 + 24) * 4;
-        Assert.Equal(240, frames[0].Rgba[centre]);
-        Assert.Equal(250, frames[1].Rgba[centre]);
-        Assert.Equal(255, frames[1].Rgba[3]);
+        Assert.NotEqual(frames[0].Rgba, frames[1].Rgba);
+        int flame = (38 * 48 + 24) * 4;
+        Assert.Equal(255, frames[0].Rgba[flame + 3]);
+        // The first frame is cleared before the second, so the corners stay clear.
+        Assert.Equal(0, frames[1].Rgba[3]);
     }
 
     [Theory]
@@ -78,6 +79,18 @@ public class GifImageTests
         Assert.Equal(2, gif.FrameCount);
         Assert.Same(shown, gif.GameObject.GetComponent<Image>()!.Sprite);
         Assert.True(f.Logged("not shown"));
+    }
+
+    [Fact]
+    public void A_cleared_frame_placed_off_the_picture_clears_nothing_and_decodes()
+    {
+        var data = File.ReadAllBytes(Sample);
+        // The first image descriptor follows the first graphic control block (21 F9 04 … 00).
+        int at = Array.IndexOf(data, (byte)0x2C, Array.IndexOf(data, (byte)0xF9));
+        data[at + 1] = 200;
+        var (w, h, frames) = GifDecoder.Decode(data);
+        Assert.Equal(2, frames.Count);
+        Assert.All(frames, fr => Assert.Equal(w * h * 4, fr.Rgba.Length));
     }
 
     [Fact]

@@ -48,10 +48,24 @@ public sealed class ScenarioContentTests : IDisposable
         Assert.Contains(item, r => r["en"].ToString().Contains(',', StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Every_voice_a_script_names_and_the_sample_voice_are_in_the_effects_folder()
+    {
+        string voices = System.IO.Path.Combine(new SampleContent().Root, "Storage/Sounds/SE/voice");
+        var named = new List<string>();
+        foreach (var name in new[] { "DAY0_999", "DAY1_001", "DAY3_001" })
+            foreach (var line in CommandUtils.LoadCommands(ScenarioTexts.LoadScript(name)!, 0))
+                if (line.Voice.Length > 0) named.Add(line.Voice);
+        Assert.NotEmpty(named);
+        named.Add(System.IO.Path.GetFileNameWithoutExtension(DOVAD.Quillon.AdvPlayer.Title.OptionView.SampleVoice));
+        Assert.All(named, v => Assert.True(File.Exists(System.IO.Path.Combine(voices, v + ".wav")), v + ".wav is missing: run tools/SoundGen voices"));
+    }
+
     [Theory]
     [InlineData("DAY0_999")]
     [InlineData("DAY1_001")]
     [InlineData("DAY3_001")]
+    [InlineData("Zub1_LETTER")]
     public void Every_script_has_its_text_in_all_four_languages_and_every_jump_finds_its_label(string name)
     {
         var text = ScenarioTexts.LoadScript(name);

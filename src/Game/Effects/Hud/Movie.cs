@@ -39,6 +39,18 @@ public sealed class Movie : Renderer, IMovie
     public override bool IsOverlay => true;
     public bool IsPlaying => player != null && callBack != null;
 
+    bool loop;
+
+    public bool Loop
+    {
+        get => loop;
+        set
+        {
+            loop = value;
+            if (player != null) player.Loop = value;
+        }
+    }
+
     public void Init()
     {
         if (_prefab != null) return;
@@ -60,7 +72,7 @@ public sealed class Movie : Renderer, IMovie
             return;
         }
         var audio = AudioSystem.Of(Host);
-        player = new MoviePlayer(audio.Mixer, Host.Log);
+        player = new MoviePlayer(audio.Mixer, Host.Log) { Loop = loop };
         player.Ended += ended;
         audio.Track(player);
         this.callBack = callBack;

@@ -13,7 +13,9 @@ public interface IAnimationStage
 
 /// <summary>
 /// The frame-by-frame course of an animation around its effect: sounds and flashes on their frames, a hidden target
-/// shown again after its frames, and the close action called exactly once however the animation ends.
+/// shown again after its frames, and the close action called exactly once however the animation ends: when the
+/// effect ends (or, for an animation without an effect, when its last sound and flash are over), or when it is cut
+/// short.
 /// </summary>
 public sealed class AnimationTimeline
 {
@@ -23,43 +25,57 @@ public sealed class AnimationTimeline
     AnimationDataModel? _record;
     Action? _closeAction;
     int _frame, _seMax = -1, _flashMax = -1, _flashFrame, _deleteFrame = -1;
-    bool _effectPlaying, _closed = true;
+    bool _effectPlaying, _hasEffect, _closed = true, _finished = true;
 
     public AnimationTimeline(IAnimationStage stage) => _stage = stage;
 
-    public bool Finished => _closed;
+    public bool Finished => _finished;
+    public bool EffectPlaying => _effectPlaying;
     public int Frame => _frame;
 
-    /// <summary>False (after calling the close action) for an unknown record, the no-animation record or a speed of 0 or less.</summary>
-    public bool Start(AnimationDataModel? record, Action? closeAction)
+    /// <summary>An unknown record, the no-animation record and a speed of 0 or less play nothing.</summary>
+    public static bool Playable(AnimationDataModel? record) =>
+        record != null && !string.Equals(record.id, AnimationNone, StringComparison.Ordinal) && record.playSpeed > 0;
+
+    /// <summary>False (after calling the close action) for a record that cannot play.</summary>
+    /// <param name="hasEffect">False when no particle effect plays: the animation then lasts as long as its sounds and flashes.</param>
+    public bool Start(AnimationDataModel? record, Action? closeAction, bool hasEffect = true)
     {
         Stop();
         _closeAction = closeAction;
         _closed = false;
-        if (record == null || record.id == AnimationNone || record.playSpeed <= 0)
+        _finished = false;
+        if (!Playable(record))
         {
+            _finished = true;
             Close();
             return false;
         }
-        _record = record;
+        _record = record!;
+        _hasEffect = hasEffect;
         _frame = 0;
         _effectPlaying = true;
         _deleteFrame = -1;
         _flashFrame = 0;
         _seMax = -1;
-        foreach (var se in record.seList) _seMax = Math.Max(_seMax, se.frame);
+        foreach (var se in _record.seList) _seMax = Math.Max(_seMax, se.frame);
         _flashMax = -1;
-        foreach (var f in record.flashList) _flashMax = Math.Max(_flashMax, f.frame);
+        foreach (var f in _record.flashList) _flashMax = Math.Max(_flashMax, f.frame);
         return true;
     }
 
-    /// <summary>The effect itself has run out; sounds and flashes still due go on.</summary>
-    public void EffectEnded() => _effectPlaying = false;
+    /// <summary>The effect itself has run out: a waiting event goes on; sounds and flashes still due go on too.</summary>
+    public void EffectEnded()
+    {
+        if (_finished || !_effectPlaying) return;
+        _effectPlaying = false;
+        Close();
+    }
 
     /// <summary>One frame; in a menu nothing moves.</summary>
     public void Step(bool inMenu)
     {
-        if (_closed || _record == null || inMenu) return;
+        if (_finished || _record == null || inMenu) return;
         var soundRunning = _seMax >= 0 && _frame <= _seMax;
         var flashRunning = _flashMax >= 0 && (_frame <= _flashMax || _frame < _flashFrame);
         if (soundRunning)
@@ -87,13 +103,16 @@ public sealed class AnimationTimeline
         _frame++;
         var due = (_seMax >= 0 && _frame <= _seMax) || (_flashMax >= 0 && (_frame <= _flashMax || _frame < _flashFrame)) ||
             (_deleteFrame >= 0 && _frame <= _deleteFrame);
+        if (!_hasEffect && !due) EffectEnded();
         if (!_effectPlaying && !due) Stop();
     }
 
     /// <summary>Ends the animation now: the target shows again and the close action runs, once.</summary>
     public void Stop()
     {
-        if (_closed) return;
+        if (_finished) return;
+        _finished = true;
+        _effectPlaying = false;
         if (_deleteFrame >= 0 && _frame <= _deleteFrame) _stage.SetTargetHidden(false);
         _record = null;
         Close();
@@ -101,6 +120,7 @@ public sealed class AnimationTimeline
 
     void Close()
     {
+        if (_closed) return;
         _closed = true;
         var close = _closeAction;
         _closeAction = null;

@@ -119,7 +119,10 @@ public sealed class MapCharacterMoveWorld : IMoveWorld, IStepWorld
         else MapManager.PartyMoveCharacter(false);
     }
 
-    public void Touch(CharacterMoveDirectionEnum direction) { }
+    public void LoopMoved(CharacterMoveDirectionEnum direction)
+    {
+        if (IsPlayer) MapManager.MapLoop(direction);
+    }
 
     public int JumperCount => IsPlayer ? 1 + MapManager.PartyOnMap.Count : 1;
 
@@ -131,9 +134,14 @@ public sealed class MapCharacterMoveWorld : IMoveWorld, IStepWorld
         return (tile.X, tile.Y);
     }
 
+    /// <summary>Between tiles the place is blended from the two tiles' corners, so a jump glides rather than hops tile by tile.</summary>
     public void PlaceJumper(int index, float x, float y, float height)
     {
-        var world = MapManager.GetWorldPositionByTilePositionForRuntime(new Vector2(x, y));
+        var fx = MathF.Floor(x);
+        var fy = MathF.Floor(y);
+        var corner = MapManager.GetWorldPositionByTilePositionForRuntime(new Vector2(fx, fy));
+        var next = MapManager.GetWorldPositionByTilePositionForRuntime(new Vector2(fx + 1, fy + 1));
+        var world = corner + (next - corner) * new Vector2(x - fx, y - fy);
         Member(index)?.SetGameObjectPositionWithRenderingOrder(world, height);
     }
 

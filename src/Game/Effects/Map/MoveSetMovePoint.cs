@@ -26,7 +26,8 @@ public interface IMoveWorld
     float GetSpeed(int index);
     void SetSpeed(int index, float speed);
     void FollowersFollow();
-    void Touch(CharacterMoveDirectionEnum direction);
+    /// <summary>Tells a looping map that the player moved one tile that way.</summary>
+    void LoopMoved(CharacterMoveDirectionEnum direction);
 }
 
 /// <summary>The frame scheduler as a route walker uses it.</summary>
@@ -63,6 +64,7 @@ public sealed class MoveSetMovePoint
     bool _repeatOperation, _defaultRepeatOperation, _moveSkip, _defaultMoveSkip, _moveSkipNext, _defaultSave;
     bool _slidingThrough, _beforeSlidingThrough, _waitToggle, _endActionIsEvent, _wrapped;
     Action? _endAction, _closeAction, _defaultEndAction, _defaultCloseAction;
+    Action<CharacterMoveDirectionEnum>? _checkEventAction;
     int _eventCount, _execEventIndex;
 
     public MoveSetMovePoint(IMoveWorld world, IMoveClock clock, Random random)
@@ -82,10 +84,22 @@ public sealed class MoveSetMovePoint
     public bool CommandRunning => _endActionIsEvent;
     public bool Waiting => _waitToggle;
 
-    /// <summary>Starts the page's own movement: kind 0 none, 1 random, 2 toward the player, 3 a route.</summary>
+    /// <summary>The wait between moves: 0 → 2 s, 1 → 1.5 s, 2 → 1 s, 3 → 2/3 s, 4 → none (any other → 1 s).</summary>
+    public int MoveFrequency => _moveFrequency;
+
+    /// <summary>Sets the wait between moves from the next move on (the move-frequency command).</summary>
+    public void SetMoveFrequency(int frequency) => _moveFrequency = frequency;
+
+    /// <summary>
+    /// Starts the page's own movement: kind 0 none, 1 random, 2 toward the player, 3 a route. The check action hears
+    /// the direction of every blocked step (none for a blocked step toward the player), so the map can see whether
+    /// the event touched the player; it stays for the command-driven moves that come later.
+    /// </summary>
     public void SetNpcMove(int moveType, List<EventDataModel.EventCommandMoveRoute>? route, int speed, int frequency,
-        bool repeat, bool skip, bool through, int walking, int stepping, int directionId, Action? endAction, Action? closeAction)
+        bool repeat, bool skip, bool through, int walking, int stepping, int directionId, Action? endAction, Action? closeAction,
+        Action<CharacterMoveDirectionEnum>? checkEventAction = null)
     {
+        _checkEventAction = checkEventAction;
         _directionId = directionId;
         _repeatOperation = _defaultRepeatOperation = repeat;
         _moveSkip = _defaultMoveSkip = skip;
@@ -295,7 +309,7 @@ public sealed class MoveSetMovePoint
             else
             {
                 _moveSkipNext = true;
-                _world.Touch(direction);
+                Touch(direction);
             }
             _clock.AfterFrames(RetryFrames, _retryMove);
             return;
@@ -329,7 +343,7 @@ public sealed class MoveSetMovePoint
             return;
         }
         _moveSkipNext = true;
-        if (toward) _world.Touch(CharacterMoveDirectionEnum.Max);
+        if (toward) Touch(CharacterMoveDirectionEnum.Max);
         _closeAction?.Invoke();
         _clock.AfterFrames(RetryFrames, _retryMove);
     }
@@ -342,17 +356,21 @@ public sealed class MoveSetMovePoint
             return;
         }
         _moveSkipNext = true;
-        _world.Touch(direction);
+        Touch(direction);
         if (close) _closeAction?.Invoke();
         _clock.AfterFrames(RetryFrames, _retryMove);
     }
+
+    void Touch(CharacterMoveDirectionEnum direction) => _checkEventAction?.Invoke(direction);
 
     void Step(CharacterMoveDirectionEnum direction)
     {
         var commandDriven = _endActionIsEvent;
         _world.StartStep(direction, _moveEnd);
         _world.Face(_directionId);
-        if (commandDriven && _world.IsPlayer) _world.FollowersFollow();
+        if (!commandDriven || !_world.IsPlayer) return;
+        _world.FollowersFollow();
+        _world.LoopMoved(direction);
     }
 
     /// <summary>A one-tile move landed.</summary>

@@ -23,6 +23,8 @@ public interface IStepWorld
     void TurnJumper(int index, float toX, float toY);
     void LandJumpers(int tileX, int tileY);
     float MoveSpeed { get; }
+    /// <summary>Tells a looping map that the player crossed one tile that way.</summary>
+    void LoopMoved(CharacterMoveDirectionEnum direction);
 }
 
 /// <summary>
@@ -244,8 +246,11 @@ public sealed class StepMoveController
 public sealed class JumpFlight
 {
     const int MaxJumpers = 16;
+    // A looping map hears at most this many tiles a frame, so a jump to a far-off tile cannot stall a frame.
+    const int MaxLoopTilesPerFrame = 64;
     readonly float[] _startX = new float[MaxJumpers], _startY = new float[MaxJumpers], _height = new float[MaxJumpers];
-    int _count, _destX, _destY;
+    int _count, _destX, _destY, _loopX, _loopY;
+    bool _isPlayer;
     float _rate, _rateStep;
 
     public bool Active { get; private set; }
@@ -267,6 +272,12 @@ public sealed class JumpFlight
             var dy = tileY - y;
             _height[i] = MathF.Sqrt(dx * dx + dy * dy) * MoveRouteRules.JumpHeightParDistance + MoveRouteRules.MinJumpHeight;
             if (turn) world.TurnJumper(i, tileX, tileY);
+        }
+        _isPlayer = world.IsPlayer && _count > 0;
+        if (_count > 0)
+        {
+            _loopX = (int)MathF.Floor(_startX[0]);
+            _loopY = (int)MathF.Floor(_startY[0]);
         }
         _rate = 0;
         Active = true;
@@ -294,6 +305,21 @@ public sealed class JumpFlight
     {
         for (var i = 0; i < _count; i++)
             world.PlaceJumper(i, _startX[i] + _rate * (_destX - _startX[i]), _startY[i] + _rate * (_destY - _startY[i]), HeightOf(i));
+        if (_isPlayer) TellLoop(world);
+    }
+
+    /// <summary>One move a tile for every whole tile the player crossed since the last frame, along x then y.</summary>
+    void TellLoop(IStepWorld world)
+    {
+        var x = (int)MathF.Floor(_startX[0] + _rate * (_destX - _startX[0]));
+        var y = (int)MathF.Floor(_startY[0] + _rate * (_destY - _startY[0]));
+        var told = 0;
+        for (; _loopX < x && told < MaxLoopTilesPerFrame; _loopX++, told++) world.LoopMoved(CharacterMoveDirectionEnum.Right);
+        for (; _loopX > x && told < MaxLoopTilesPerFrame; _loopX--, told++) world.LoopMoved(CharacterMoveDirectionEnum.Left);
+        for (; _loopY < y && told < MaxLoopTilesPerFrame; _loopY++, told++) world.LoopMoved(CharacterMoveDirectionEnum.Up);
+        for (; _loopY > y && told < MaxLoopTilesPerFrame; _loopY--, told++) world.LoopMoved(CharacterMoveDirectionEnum.Down);
+        _loopX = x;
+        _loopY = y;
     }
 
     public void Stop() => Active = false;

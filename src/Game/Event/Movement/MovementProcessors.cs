@@ -22,6 +22,9 @@ public sealed class CharacterMoveComponents : Talewright.Engine.Component
     public StepMoveController Step(CharacterOnMap character) =>
         _step ??= new StepMoveController(new MapCharacterMoveWorld(character), TimeHandlerMoveClock.Shared, RuntimeContext.Current.Random);
 
+    /// <summary>The route walker, when a move has made one.</summary>
+    public MoveSetMovePoint? ExistingMove => _move;
+
     public static CharacterMoveComponents Of(CharacterOnMap character) => character.GameObject.GetOrAddComponent<CharacterMoveComponents>();
 
     /// <summary>The character a command names: "-2" the operated one, "-1" the launcher's event, else an event id.</summary>
@@ -320,12 +323,14 @@ public sealed class ChangeMoveSpeedProcessor : AbstractEventCommandProcessor
     }
 }
 
-/// <summary>Move frequency (712): the route walker keeps its own frequency per command, so this only checks the value.</summary>
+/// <summary>Move frequency (712): the route walker of the launcher's event, when it has one, takes the setting.</summary>
 public sealed class ChangeMoveFrequencyProcessor : AbstractEventCommandProcessor
 {
     public override void Process(string eventID, EventDataModel.EventCommand command)
     {
-        EventParameters.GetInt(command, 0);
+        var frequency = EventParameters.GetInt(command, 0);
+        var character = CharacterMoveComponents.Character("-1", eventID);
+        character?.GameObject.GetComponent<CharacterMoveComponents>()?.ExistingMove?.SetMoveFrequency(frequency);
         SendBackToLauncherProcess();
     }
 }

@@ -14,11 +14,11 @@ public sealed class TimeHandler : Component
     /// <summary>A registered action with its family tag and timing.</summary>
     public sealed class TimeAction
     {
-        readonly GameStateHandler.GameState gameState;
-        readonly Action action;
-        readonly float executeTime;
+        GameStateHandler.GameState gameState;
+        Action action;
+        float executeTime;
         float elapsedTime;
-        readonly bool loop;
+        bool loop;
         bool isEnd;
 
         public TimeAction(GameStateHandler.GameState gameState, Action action, float executeTime, float elapsedTime, bool loop)
@@ -28,6 +28,17 @@ public sealed class TimeHandler : Component
             this.executeTime = executeTime;
             this.elapsedTime = elapsedTime;
             this.loop = loop;
+        }
+
+        // Reused from the scheduler's pool, so the steps of walking characters allocate nothing.
+        internal void Reset(GameStateHandler.GameState gameState, Action action, float executeTime, bool loop)
+        {
+            this.gameState = gameState;
+            this.action = action;
+            this.executeTime = executeTime;
+            elapsedTime = 0;
+            this.loop = loop;
+            isEnd = false;
         }
 
         public GameStateHandler.GameState GameState => gameState;
@@ -63,6 +74,10 @@ public sealed class TimeHandler : Component
     }
 
     readonly List<TimeAction> snapshot = new();
+    // Removed actions wait in the released list until the end of the next pass, which may still hold them in its
+    // snapshot; only then may a new registration reuse them.
+    readonly Stack<TimeAction> free = new();
+    readonly List<TimeAction> released = new();
     RuntimeSystemConfigDataModel? _playTime;
 
     static List<TimeAction> Actions => RuntimeContext.Current.timeActions ??= new List<TimeAction>();
@@ -97,7 +112,12 @@ public sealed class TimeHandler : Component
         var tag = GameStateHandler.IsBattle() ? GameStateHandler.GameState.BATTLE
             : GameStateHandler.IsMenu() ? GameStateHandler.GameState.MENU
             : GameStateHandler.GameState.MAP;
-        actions.Add(new TimeAction(tag, action, executeTime, 0, loop));
+        if (free.TryPop(out var reused))
+        {
+            reused.Reset(tag, action, executeTime, loop);
+            actions.Add(reused);
+        }
+        else actions.Add(new TimeAction(tag, action, executeTime, 0, loop));
     }
 
     /// <summary>The frame count becomes seconds at 60 per second; the action then runs by elapsed time.</summary>
@@ -111,6 +131,7 @@ public sealed class TimeHandler : Component
         for (int i = 0; i < actions.Count; i++)
             if (actions[i].GetAction().Equals(action))
             {
+                released.Add(actions[i]);
                 actions.RemoveAt(i);
                 return;
             }
@@ -159,6 +180,8 @@ public sealed class TimeHandler : Component
             catch (Exception e) { RuntimeContext.Log.Error("A scheduled action failed: " + entry.GetAction().Method.Name, e); }
         }
         snapshot.Clear();
+        foreach (var entry in released) free.Push(entry);
+        released.Clear();
         if (_playTime != null)
             _playTime.playTime += deltaTime;
     }

@@ -313,7 +313,16 @@ public sealed class HudHandler
     public void PlayChangeColor(Action action, Color color, int pictureNumber, float gray, int flame, bool toggle) => Live(_picture)?.StartChangeColor(action, color, pictureNumber, gray, flame, toggle);
     public void DeletePicture(int pictureNumber) => Live(_picture)?.DeletePicture(pictureNumber, false);
 
-    public void AddMovie(string movieName, Action callBack) => Live(_movie)?.AddMovie(movieName, callBack);
+    /// <summary>Plays a clip once, as the event commands do.</summary>
+    public void AddMovie(string movieName, Action callBack) => AddMovie(movieName, callBack, false);
+
+    public void AddMovie(string movieName, Action callBack, bool loop)
+    {
+        var movie = Live(_movie);
+        if (movie == null) return;
+        movie.Loop = loop;
+        movie.AddMovie(movieName, callBack);
+    }
 
     public void HideFadeImage() => Live(_display)?.HideFadeImage();
 

@@ -13,8 +13,13 @@ public static class ScenarioTexts
     /// <summary>The text resource at a path without extension, or null.</summary>
     public static string? Load(string path) => GameHost.Current is { } host ? ResourceTexts.Load(host, path) : null;
 
-    /// <summary>A script played by name: the name as a path first, then under the script folder.</summary>
-    public static string? LoadScript(string name) => Load(name) ?? Load(ScriptFolder + name);
+    /// <summary>
+    /// A script played by name: the name as a path first, then under the script folder. Names come from event data
+    /// and save slots, so one that is no plain relative path (rooted, "..", a backslash, a drive letter, a control
+    /// character) finds nothing, even where the storage paths would read it as a tool path.
+    /// </summary>
+    public static string? LoadScript(string name) =>
+        Talewright.Engine.Assets.AssetAddress.IsSafe(name) ? Load(name) ?? Load(ScriptFolder + name) : null;
 
     /// <summary>
     /// The lines of a script text; a script that cannot be read is logged with its path and gives no lines.

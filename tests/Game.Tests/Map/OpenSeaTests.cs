@@ -1,0 +1,110 @@
+using System.Numerics;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map;
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
+using Talewright.Codebase.Runtime.Map;
+using Talewright.Engine.Input;
+using LayerType = Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map.MapDataModel.Layer.LayerType;
+
+namespace Talewright.Game.Tests.MapRuntime;
+
+/// <summary>The sample's open sea, which loops both ways, reached by rowing the town's boat over the harbour's tide line.</summary>
+public class OpenSeaTests
+{
+    /// <summary>A game started in the boat on the town's water at (20, −16), next to the tide line.</summary>
+    static MapHost InTheBoat()
+    {
+        var h = new MapHost();
+        var boat = h.Player.vehicles!.First(v => v.mapId == MapHost.Town);
+        boat.ride = 1;
+        (boat.x, boat.y) = (20, -16);
+        (h.Player.x, h.Player.y) = (20, -16);
+        h.Enter();
+        return h;
+    }
+
+    static void Step(MapHost h, KeyCode key, int frames = 20)
+    {
+        h.Keys.KeyDown(key);
+        h.Frames(2);
+        h.Keys.KeyUp(key);
+        h.Frames(frames);
+    }
+
+    [Fact]
+    public void Rowing_over_the_tide_line_takes_the_boat_out_to_the_open_sea_with_its_ship_and_airship()
+    {
+        using var h = InTheBoat();
+        var boat = MapManager.GetRideVehicle()!;
+        Step(h, KeyCode.RightArrow, 150);
+        Assert.Equal(MapHost.Sea, MapManager.CurrentMapDataModel?.id);
+        Assert.True(boat.IsAlive);
+        Assert.Same(boat, MapManager.GetRideVehicle());
+        Assert.Equal(new Vector2(15, -10), boat.GetCurrentPositionOnTile());
+        Assert.Equal(3, MapManager.VehiclesOnMap.Count(v => v.IsAlive));
+        Assert.Equal(MapScrollType(), (int)MapDataModel.MapScrollType.LoopBoth);
+        Assert.Empty(h.Errors);
+    }
+
+    static int MapScrollType() => MapManager.CurrentMapDataModel!.scrollType;
+
+    [Fact]
+    public void Rowing_round_the_sea_crosses_its_edges_without_a_seam_and_saves_the_wrapped_tile_for_boat_and_party()
+    {
+        using var h = InTheBoat();
+        Step(h, KeyCode.RightArrow, 150);
+        var boat = MapManager.GetRideVehicle()!;
+        var map = MapManager.CurrentMapDataModel!;
+        // Down to a row of open water, then left across column 0 and on (the island is rowed round below it).
+        for (var i = 0; i < 3; i++) Step(h, KeyCode.DownArrow);
+        Assert.Equal(new Vector2(15, -13), boat.GetCurrentPositionOnTile());
+        for (var i = 0; i < 45; i++) Step(h, KeyCode.LeftArrow);
+        Assert.Equal(new Vector2(-30, -13), boat.GetCurrentPositionOnTile());
+        var record = h.Player.vehicles!.First(v => v.id == boat.CharacterId);
+        Assert.Equal((0, -13), (record.x, record.y));
+        Assert.Equal((0, -13), (h.Player.x, h.Player.y));
+        // Every cell of the view shows the tile of the cell it stands for.
+        var a = MapManager.GetTileMapForRuntime(LayerType.A)!;
+        for (var y = -13 - 9; y <= -13 + 9; y++)
+            for (var x = -30 - 14; x <= -30 + 14; x++)
+            {
+                int wx = ((x % 30) + 30) % 30, wy = -((((-y) % 20) + 20) % 20);
+                Assert.NotNull(a.GetTile(x, y, 0));
+                Assert.Equal(Original(map, wx, wy), a.GetTile(x, y, 0)!.id);
+            }
+        // The lantern by the seam stands within half a map of the boat.
+        var lantern = MapManager.Events.EventsOnMap.Single(e => e.MapDataModelEvent?.name == "流れ着いた灯");
+        Assert.InRange(lantern.x_now, -30 - 15, -30 + 15);
+        Assert.Equal(1, ((lantern.x_now % 30) + 30) % 30);
+    }
+
+    /// <summary>The A-layer tile painted at a map cell in the stored layout.</summary>
+    static string Original(MapDataModel map, int x, int y)
+    {
+        var layout = new Talewright.Game.Tests.Content.SampleContent().PathOf("Map/SavedMaps/" + map.id + ".prefab");
+        var template = MapLayoutTemplate.Read(File.ReadAllBytes(layout), layout, map.width, map.height, new Talewright.Engine.Storage.EngineLog { WriteToConsole = false })!;
+        var a = template.Layers[(int)LayerType.A]!;
+        foreach (var cell in a.Cells)
+            if (cell.X == x && cell.Y == y) return a.Palette[cell.Index];
+        return "";
+    }
+
+    [Theory]
+    [InlineData(6, -3, 1)]
+    [InlineData(20, -10, 2)]
+    [InlineData(2, -8, 0)]
+    public void The_cape_has_two_encounter_regions_beside_its_map_wide_setting(int x, int y, int region)
+    {
+        using var h = new MapHost();
+        h.Player.mapId = MapHost.Cape;
+        (h.Player.x, h.Player.y) = (x, y);
+        h.Enter();
+        MapManager.CurrentTileData(new Vector2(x, y));
+        var e = MapManager.encountManager.GetEncounterDataModel(false)!;
+        Assert.Equal(region, e.region);
+        Assert.Equal(region switch { 1 => 8, 2 => 20, _ => 30 }, e.step);
+        if (region == 1) Assert.Empty(e.troopList);
+        if (region != 2) return;
+        Assert.Equal(50, e.troopPer);
+        Assert.Equal([3, 1], e.troopList.Select(t => t.weight));
+    }
+}
