@@ -77,7 +77,8 @@ static class Catalog
     {
         new("salve", new("傷薬", "Salve", "伤药", "상처약"), "001", "hp", 30),
         new("spirit_water", new("霊水", "Spirit Water", "灵水", "영수"), "002", "mp", 60),
-        new("antidote", new("毒消し", "Antidote", "解毒药", "해독제"), "003", "poison", 20),
+        // Icon 3 is the scenario's lock mark; the antidote's own icon is at the end of the set.
+        new("antidote", new("毒消し", "Antidote", "解毒药", "해독제"), "083", "poison", 20),
         new("smelling_salts", new("気付け塩", "Smelling Salts", "嗅盐", "각성 소금"), "004", "fear", 40),
         new("lamp_oil", new("灯油", "Lamp Oil", "灯油", "등유"), "005", "key", 0),
         new("hardtack", new("堅パン", "Hardtack", "硬面包", "건빵"), "006", "hp_small", 10),
