@@ -20,6 +20,17 @@ public class TapWalkTests
         {
             adjust?.Invoke(Host);
             Host.Enter();
+            // The routes are checked against the town as it stands: the events that walk by themselves go back to
+            // where they were put and stay there.
+            foreach (var e in MapManager.Events.EventsOnMap)
+                if (e is EventOnMap { Movement: not null, MapDataModelEvent: { } record } walker)
+                {
+                    walker.Movement.Stop();
+                    walker.Movement = null;
+                    // On a looping map the stored tile goes through the loop's window, as the map build places it.
+                    var at = new Vector2(record.x, record.y);
+                    walker.SetToPositionOnTile(MapManager.LoopInstance is { } loop ? loop.MovePointLoopEvent(at) : at);
+                }
         }
 
         public ActorOnMap Leader => MapManager.OperatingActor!;
