@@ -10,6 +10,8 @@ using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Event;
 using Talewright.Codebase.Runtime.Map;
 using Talewright.Codebase.Runtime.Scene.Map;
+using Talewright.Codebase.Runtime.Common.Components.Hud.Map;
+using Talewright.Codebase.Runtime.Event.Movement;
 
 namespace Talewright;
 
@@ -37,6 +39,25 @@ static class MapPlugIns
         {
             _controller = controller;
             controller.CreateEvent = (record, commands) => Make(record, commands, Vector2.Zero);
+            _touchStart = StartFromTouch;
+        }
+
+        readonly Func<EventOnMap, bool> _touchStart;
+
+        /// <summary>
+        /// An event whose own movement ran into the player starts as a triggered event, but only while nothing else
+        /// runs: it would otherwise take the running event's place in the controller.
+        /// </summary>
+        bool StartFromTouch(EventOnMap e)
+        {
+            if (_controller.ExecuteEventOnMap != null || _controller.CheckRunningEvent() || _controller.WaitTime > 0) return false;
+            if (!e.ExecuteEvent(_controller.EndTriggerEvent, false)) return false;
+            if (e.IsRunning)
+            {
+                _controller.SetExecuteEventsOnMap(e);
+                _controller.UpdateGameState();
+            }
+            return true;
         }
 
         /// <summary>The controller's events that stand on the map; followed again whenever the controller's list changes size.</summary>
@@ -93,8 +114,11 @@ static class MapPlugIns
         {
             var root = _root ?? MapManager.State._rootGameObject ?? throw new InvalidOperationException("No map to place an event on.");
             var e = new GameObject(root.Host, record.name ?? "", root).AddComponent<EventOnMap>();
-            e.Chain = new LauncherChain(new EventCommandChainLauncher(e.CheckValidForce));
+            e.Chain = new LauncherChain(new EventCommandChainLauncher(e.CheckValidForce), e.ExecuteCommonEvent);
             e.ResumeSaved = Resume;
+            e.Movement = new EventPageMovement(() => CharacterMoveComponents.Of(e).Move(e));
+            e.TouchStart = _touchStart;
+            e.MakeCommonEvents = static () => new CommonEventManager();
             e.Init(position, record, commands);
             return e;
         }
@@ -119,12 +143,12 @@ static class MapPlugIns
         public void TryToAutoEventMoveEnd(Vector2 target) => _controller.TryToAutoEventMoveEnd(target);
     }
 
-    sealed class LauncherChain(EventCommandChainLauncher launcher) : IEventChain
+    sealed class LauncherChain(EventCommandChainLauncher launcher, Action<string> executeCommonEvent) : IEventChain
     {
         public bool IsRunning => launcher.IsRunning();
         public int Index => launcher.GetIndex();
         public bool Launch(EventMapDataModel record, EventDataModel commands, Action<EventMapDataModel, EventDataModel>? callback, bool autoEvent) =>
-            launcher.LaunchCommandChain(record, commands, callback, autoEvent);
+            launcher.LaunchCommandChain(record, commands, callback, autoEvent, executeCommonEvent);
         public bool Resume(EventMapDataModel record, EventDataModel commands, Action<EventMapDataModel, EventDataModel>? callback, bool autoEvent, int index) =>
             launcher.ResumeCommandChain(record, commands, callback, autoEvent, index);
         public void Exit() => launcher.ExitCommandChain();

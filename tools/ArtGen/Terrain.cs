@@ -91,4 +91,14 @@ public sealed class Terrain
         if (y % 8 == 0 || xo == 0) return 3;
         return r.Chance(0.08) ? 1 : 2;
     }, Pal.C(0));
+
+    /// <summary>Glowing coals: a red bed speckled bright, the floor that burns a fixed amount each step.</summary>
+    public static Terrain Embers(ulong seed) => new(Pal.Red, seed, (x, y, r) => r.Chance(0.18) ? 3 : r.Chance(0.25) ? 0 : r.Chance(0.5) ? 1 : 2, Pal.C(6));
+
+    /// <summary>Murky bog: dark moss with pools of black water, the floor that takes a share of the health.</summary>
+    public static Terrain Swamp(ulong seed) => new(Pal.Moss, seed, (x, y, r) =>
+    {
+        double d = Math.Sin(x * 0.7 + Math.Sin(y * 0.6) * 2) + Math.Cos(y * 0.5);
+        return d > 1.1 ? 0 : d < -0.9 ? 2 : r.Chance(0.1) ? 3 : 1;
+    }, Pal.C(27));
 }

@@ -29,6 +29,9 @@ public static class TileSheets
         var water = new List<Pixmap>();
         for (int f = 0; f < 3; f++) water.Add(AutoA(Terrain.Water(f)));
         Save(Pixmap.Strip(water), "Kirihama_A_Water_3f.png");
+        // The damage floors of the town's west end.
+        Save(AutoA(Terrain.Embers(16)), "Kirihama_A_Embers.png");
+        Save(AutoA(Terrain.Swamp(17)), "Kirihama_A_Swamp.png");
 
         Save(AutoB(Terrain.Hedge(21)), "Kirihama_B_Hedge.png");
         Save(AutoB(Terrain.Roof(22)), "Kirihama_B_Roof.png");

@@ -122,7 +122,11 @@ static class Battle
             new EncounterDataModel.Bgm("Battle_Tide", 0, 100, 90), 3, 50,
             new List<EncounterDataModel.Enemy> { new(Enemy("crab"), 2, 1) },
             new List<EncounterDataModel.Troop> { new(Troop("cape_crab_bat"), 3), new(Troop("cape_brine"), 1) }, 0);
-        w.List("Encounter/JSON/encounter.json", new[] { cape, grass, meadow });
+        // Wisps rise from the open sea's fog every few strokes of the oars.
+        var sea = new EncounterDataModel(World.Map(LoopPart.SeaKey), 0, LoopPart.Sea.Name.Ja, 1, 6, 6, 1, "Shore_Floor", "Shore_Wall",
+            new EncounterDataModel.Bgm("Battle_Tide", 0, 100, 90), 3, 100,
+            new List<EncounterDataModel.Enemy>(), new List<EncounterDataModel.Troop> { new(Troop("cape_wisps"), 1) }, 0);
+        w.List("Encounter/JSON/encounter.json", new[] { cape, grass, meadow, sea });
         w.Text("Animation/Sparkfx/" + SparkleEffectFile, SparkleEffect);
 
         w.List("Animation/JSON/animation.json", Animations.Select(a => new AnimationDataModel(Database.Animation(a.Key), a.Name.Ja, 0, 0,
@@ -134,8 +138,9 @@ static class Battle
         // its meadow. Speeds are in the vehicles' own unit, 40 being walking pace.
         var boat = new VehiclesDataModel(Ids.Of("vehicle", "boat"), "小舟", new List<int> { 0, 1, 0 }, 40, townMapId,
             new List<int> { boatTile.X, boatTile.Y }, new VehiclesDataModel.BGM("Field_Cape", 0, 100, 90), Assets.CharacterAsset(Assets.BoatAsset));
-        var ship = new VehiclesDataModel(Ids.Of("vehicle", "ship"), "帆船", new List<int> { 0, 1, 0 }, 60, fieldMapId,
-            new List<int> { 5, -14 }, new VehiclesDataModel.BGM("Field_Cape", 0, 100, 90), Assets.CharacterAsset(Assets.ShipAsset));
+        // The ship sails at twice walking pace to a tune of its own.
+        var ship = new VehiclesDataModel(Ids.Of("vehicle", "ship"), "帆船", new List<int> { 0, 1, 0 }, 80, fieldMapId,
+            new List<int> { 5, -14 }, new VehiclesDataModel.BGM("Dawn_Ending", 0, 100, 90), Assets.CharacterAsset(Assets.ShipAsset));
         var airship = new VehiclesDataModel(Ids.Of("vehicle", "airship"), "飛行船", new List<int> { 0, 0, 1 }, 80, fieldMapId,
             new List<int> { 24, -10 }, new VehiclesDataModel.BGM("Tension_Fog", 0, 100, 90), Assets.CharacterAsset(Assets.AirshipAsset));
         // A second sailing ship and airship wait on the open sea, which loops round: they show the wrap of vehicles.

@@ -161,6 +161,8 @@ static class Catalog
         new("silence", new("沈黙", "Silence", "沉默", "침묵"), "069", "", 0, 40),
         new("stun", new("気絶", "Stun", "昏厥", "기절"), "070", "", 4, 90),
         new("guarding", new("防御", "Guarding", "防御", "방어"), "073", "", 0, 10),
+        // A walking state of the town's west end: it burns every fifth step and heals after ten.
+        new("burn", new("火傷", "Burn", "烧伤", "화상"), "064", "", 0, 45),
     };
 
     public sealed record EnemyInfo(string Key, string File, Text4 Name, int[] Params, int Exp, int Gold, string Drop);

@@ -394,7 +394,7 @@ static class Database
             m.priority = s.Priority;
             // Knockout lasts on the map and in battle; poison is a map state kept in the actor's record; the
             // other states are battle-only.
-            m.stateOn = s.Key switch { "knockout" => 2, "poison" => 1, _ => 0 };
+            m.stateOn = s.Key switch { "knockout" => 2, "poison" or "burn" => 1, _ => 0 };
             // Blindness seals the shield slot (equipment type 1): the shield comes off while it lasts.
             if (s.Key == "blind") m.traits.Add(new TraitCommonDataModel(5, 4, 1, 0));
             var messages = Texts.MessagesOf(s);
@@ -408,6 +408,16 @@ static class Database
                 m.stepsToRemove = 60;
                 // Loses a tenth of the hit points each turn (the regeneration rate, -100 thousandths).
                 m.traits.Add(new TraitCommonDataModel(2, 2, 7, -100));
+            }
+            else if (s.Key == "burn")
+            {
+                // Walked off after ten steps; every fifth step it lowers luck by 5 and flashes the screen red. (An
+                // ability-score trait on HP would also be read by the battle rules as a rate of the maximum HP.)
+                m.removeByWalking = 1;
+                m.stepsToRemove = 10;
+                m.stepGeneration = 1;
+                m.occurrenceFrequencyStep = 5;
+                m.traits.Add(new TraitCommonDataModel(2, 1, 7, -5));
             }
             else if (s.Key == "guarding")
             {

@@ -11,7 +11,11 @@ namespace Talewright.Tools.DbGen;
 static class Tiles
 {
     public sealed record Entry(string Key, int Type, string File, string Name, bool Pass, int Adjust = 0, int Frames = 0, int Speed = 0, bool Counter = false,
-        bool PassUnder = false, bool Bush = false, bool Ladder = false, int Region = 0);
+        bool PassUnder = false, bool Bush = false, bool Ladder = false, int Region = 0, string Sides = "TBLR", int DamageType = NoDamage,
+        float DamageValue = 0);
+
+    /// <summary>Damage floor kinds as stored: a fixed amount, a share of the maximum HP, none.</summary>
+    public const int DamageFix = 0, DamageRate = 1, NoDamage = 2;
 
     public static readonly Entry[] List =
     {
@@ -41,6 +45,11 @@ static class Tiles
         // The cape's encounter regions (the region layer is not drawn in play).
         new("region1", 5, "Region_1.png", "リージョン1", true, Region: 1),
         new("region2", 5, "Region_2.png", "リージョン2", true, Region: 2),
+        // The town's west end: a low stone ledge that can only be jumped down (entered from its top side), a strip of
+        // embers that burns a fixed 10 HP a step and a bog that takes 10 % of the maximum HP.
+        new("k_ledge", 4, "Kirihama_Objects.png", "段差", true, 1, Sides: "T"),
+        new("embers", 0, "Kirihama_A_Embers.png", "熾火の道", true, DamageType: DamageFix, DamageValue: 10),
+        new("swamp", 0, "Kirihama_A_Swamp.png", "沼", true, DamageType: DamageRate, DamageValue: 10),
     };
 
     static readonly string[] Vessels = { "boat", "ship", "sea_ship" };
@@ -81,10 +90,16 @@ static class Tiles
                 json.WriteBoolean("isCounter", e.Counter);
                 if (e.Bush) json.WriteBoolean("isBush", true);
                 if (e.Ladder) json.WriteBoolean("isLadder", true);
-                json.WriteBoolean("isPassBottom", e.Pass);
-                json.WriteBoolean("isPassLeft", e.Pass);
-                json.WriteBoolean("isPassRight", e.Pass);
-                json.WriteBoolean("isPassTop", e.Pass);
+                if (e.DamageType != NoDamage)
+                {
+                    json.WriteBoolean("isDamageFloor", true);
+                    json.WriteNumber("damageFloorType", e.DamageType);
+                    json.WriteNumber("damageFloorValue", e.DamageValue);
+                }
+                json.WriteBoolean("isPassBottom", e.Pass && e.Sides.Contains('B'));
+                json.WriteBoolean("isPassLeft", e.Pass && e.Sides.Contains('L'));
+                json.WriteBoolean("isPassRight", e.Pass && e.Sides.Contains('R'));
+                json.WriteBoolean("isPassTop", e.Pass && e.Sides.Contains('T'));
                 json.WriteString("name", e.Name);
                 json.WriteNumber("passType", e.PassUnder ? 1 : e.Pass ? 0 : 2);
                 if (e.Region > 0) json.WriteNumber("regionId", e.Region);

@@ -193,6 +193,14 @@ public abstract class CharacterOnMap : Component, IOnMapCharacter
         _destinationPositionOnTile = pos;
     }
 
+    /// <summary>Takes the end callback of the move under way (or of one cut short by a placement), so it runs at most once.</summary>
+    protected Action? TakeMoveCallback()
+    {
+        var callback = _callback;
+        _callback = null;
+        return callback;
+    }
+
     public Vector2 GetCurrentPositionOnTile() => _currentPositionOnTile;
     public Vector2 GetDestinationPositionOnTile() => _destinationPositionOnTile;
     public bool IsMoving() => _isMoving;

@@ -37,6 +37,30 @@ public sealed class EventOnMap : EventOnMapBase, IEventOnMap
     /// <summary>The command list of a page; by default the stored event's.</summary>
     public Func<string, int, EventDataModel?> LoadEventById { get; set; } = static (id, p) => new EventManagementService().LoadEventById(id, p);
 
+    /// <summary>The walker of the page's own movement, given by the event effect components; none keeps the event still.</summary>
+    public IEventMovement? Movement { get; set; }
+
+    /// <summary>Starts the event as its own movement touched the player; given by the event interpreter. True when it started.</summary>
+    public Func<EventOnMap, bool>? TouchStart { get; set; }
+
+    /// <summary>Makes the manager of the common events this event launches by name; given by the event interpreter.</summary>
+    public Func<IEventCommonEvents>? MakeCommonEvents { get; set; }
+
+    IEventCommonEvents? _commonEventManager;
+
+    /// <summary>A start of autonomous movement is being made.</summary>
+    public bool isMove;
+    readonly Action _waitStartMove, _moveRouteEnd, _moveClose;
+    readonly Action<CharacterMoveDirectionEnum> _contactTest;
+
+    public EventOnMap()
+    {
+        _waitStartMove = WaitStartMove;
+        _moveRouteEnd = MoveRouteEnd;
+        _moveClose = MoveClose;
+        _contactTest = CheckContactFromEvent;
+    }
+
     public bool IsEventRunning() => Chain?.IsRunning == true;
 
     protected override void Start()
@@ -47,7 +71,10 @@ public sealed class EventOnMap : EventOnMapBase, IEventOnMap
 
     protected override void OnDestroy()
     {
-        if (_update != null && RuntimeContext.Current.timeHandler is { IsAlive: true } scheduler) scheduler.RemoveTimeAction(_update);
+        if (RuntimeContext.Current.timeHandler is not { IsAlive: true } scheduler) return;
+        if (_update != null) scheduler.RemoveTimeAction(_update);
+        scheduler.RemoveTimeAction(_waitStartMove);
+        Movement?.Stop();
     }
 
     // ---- as the event controller sees it ----
@@ -79,20 +106,40 @@ public sealed class EventOnMap : EventOnMapBase, IEventOnMap
         if (Graphic != null && MapManager.IsStepDirection(Graphic.GetTempDirection())) TryChangeCharacterDirection(Graphic.GetTempDirection(), false);
     }
 
-    /// <summary>Autonomous movement comes with move routes; until then an event stays where it stands.</summary>
-    public void RestartMove() { }
+    /// <summary>
+    /// After the event's triggered or autorun chain: the walker waits on its own while the chain runs and goes on by
+    /// itself, so only a walker that never started (the chain began before the first frame) is started here.
+    /// </summary>
+    public void RestartMove()
+    {
+        if (!_walkerStarted && isValid) RegisterWaitStartMove();
+    }
 
     public void InitializeCount() => Chain?.InitializeCount();
 
     /// <summary>The controller's check after a step: the page is chosen again, without a frame of movement.</summary>
     void IEventOnMap.UpdateTimeHandler() => CheckValid(false);
 
-    public void UpdateCommonEvents() { }
+    /// <summary>
+    /// Runs the common events this event launched by name. A manager that was never made holds none, so none is made
+    /// just to look.
+    /// </summary>
+    public void UpdateCommonEvents() => _commonEventManager?.UpdateCommonEvent();
+
+    /// <summary>Queues a common event by its id on this event's own manager (made on first use).</summary>
+    public void ExecuteCommonEvent(string param)
+    {
+        _commonEventManager ??= MakeCommonEvents?.Invoke();
+        _commonEventManager?.LaunchCommandChain(param);
+    }
 
     public void DestroyEvent()
     {
         Chain?.Exit();
         Chain = null;
+        Movement?.Stop();
+        _commonEventManager?.DestroyEvent();
+        _commonEventManager = null;
     }
 
     public void PlaceFarAway(int x, int y, int current)
@@ -146,20 +193,115 @@ public sealed class EventOnMap : EventOnMapBase, IEventOnMap
     {
         _mapDataModel = mapDataModel;
         SetMovementParameter(false);
+        RegisterWaitStartMove();
     }
 
     public override void UpdateTimeHandler()
     {
         base.UpdateTimeHandler();
-        SetMovementParameter(false);
+        ChoosePage(false);
     }
 
     public bool CheckValid(bool isForce)
     {
         if (!IsAlive) return false;
-        SetMovementParameter(isForce);
+        ChoosePage(isForce);
         return isValid;
     }
+
+    /// <summary>
+    /// The page choice; a new page starts its movement. So does the same page coming back after no page held: an
+    /// event whose conditions lapsed for a while would otherwise stand still for good.
+    /// </summary>
+    void ChoosePage(bool isForce)
+    {
+        var wasValid = isValid;
+        if ((SetMovementParameter(isForce) || !wasValid) && isValid) RegisterWaitStartMove();
+    }
+
+    // ---- autonomous movement ----
+
+    bool _walkerStarted;
+
+    void RegisterWaitStartMove()
+    {
+        if (Movement == null || !IsAlive || RuntimeContext.Current.Host == null) return;
+        TimeHandler.Instance.AddTimeActionEveryFrame(_waitStartMove);
+    }
+
+    /// <summary>Every frame until the map has an operating character: then the active page's movement starts.</summary>
+    public void WaitStartMove()
+    {
+        if (MapManager.OperatingCharacter == null || isMove) return;
+        TimeHandler.Instance.RemoveTimeAction(_waitStartMove);
+        if (!IsAlive || ActivePage is not { } p || Movement == null) return;
+        isMove = true;
+        _walkerStarted = true;
+        Movement.SetNpcMove(p, _moveRouteEnd, _moveClose, _contactTest);
+        isMove = false;
+    }
+
+    /// <summary>The end action of the page's route: the event stands on the tile it was entering.</summary>
+    void MoveRouteEnd()
+    {
+        _isMoving = false;
+        isMove = false;
+        x_now = x_next;
+        y_now = y_next;
+    }
+
+    void MoveClose() => isMove = false;
+
+    /// <summary>
+    /// Places the event at once. A step cut short this way still ends: its walker waits for that end, and without it
+    /// the event would never walk again.
+    /// </summary>
+    public override void SetToPositionOnTile(Vector2 destinationPositionOnTile)
+    {
+        var wasMoving = _isMoving;
+        base.SetToPositionOnTile(destinationPositionOnTile);
+        if (wasMoving) TakeMoveCallback()?.Invoke();
+    }
+
+    /// <summary>Carries the event across a looping map's edge; its movement starts again there unless its chain runs.</summary>
+    public void SetToPositionOnTileLoop(Vector2 destinationPositionOnTile)
+    {
+        SetToPositionOnTile(destinationPositionOnTile);
+        if (IsEventRunning()) return;
+        isMove = false;
+        RegisterWaitStartMove();
+    }
+
+    /// <summary>
+    /// The walker's test after a blocked autonomous step (or <see cref="CharacterMoveDirectionEnum.None"/> when it
+    /// could not choose one): a page started by the event's own touch starts when the step ran into the player.
+    /// </summary>
+    public void CheckContactFromEvent(CharacterMoveDirectionEnum direction)
+    {
+        try
+        {
+            if (!isValid || ActivePage is not { eventTrigger: TriggerContactFromTheEvent } p) return;
+            if (MapManager.OperatingCharacter is not { } player) return;
+            var normal = p.priority == (int)EventMapDataModel.PriorityType.Normal;
+            bool touches;
+            if (!normal) touches = x_now == player.x_now && y_now == player.y_now;
+            else if (direction == CharacterMoveDirectionEnum.None) touches = IsAroundCheck(player.x_now, player.y_now);
+            else if (MapManager.IsStepDirection(direction))
+                // Standing tiles when not moving: a character placed by a transfer keeps an old destination.
+                touches = Vector2.DistanceSquared(TileOf(player), TileOf(this) + MapManager.DirectionToVector2(direction)) < 1e-10f;
+            else
+            {
+                RuntimeContext.WarnOnce("map-event-touch-" + _record?.eventId, $"The event {_record?.eventId} tested a touch in the direction {direction}; nothing starts.");
+                return;
+            }
+            if (touches && TouchStart?.Invoke(this) == true) LookToPlayerDirection();
+        }
+        finally { isMove = false; }
+    }
+
+    const int TriggerContactFromTheEvent = 2;
+
+    static Vector2 TileOf(CharacterOnMap c) => c.IsMoving() ? c.GetDestinationPositionOnTile() : c.GetCurrentPositionOnTile();
 
     static CharacterMoveDirectionEnum? FacingOf(int direction) => direction switch
     {
@@ -326,7 +468,16 @@ public sealed class EventOnMap : EventOnMapBase, IEventOnMap
     /// <summary>Resumes a chain saved mid-run under the controller; given by the event interpreter.</summary>
     public Action<EventOnMap, RuntimeOnMapDataModel.RuntimeOnMapEventDataModel>? ResumeSaved { get; set; }
 
-    public override void SetMapMoveData(RuntimeOnMapDataModel.RuntimeOnMapMoveDataModel? moveData) { }
+    public override void SetMapMoveData(RuntimeOnMapDataModel.RuntimeOnMapMoveDataModel? moveData)
+    {
+        if (moveData == null || Movement == null) return;
+        Movement.SetMapMoveData(moveData);
+        // The saved walk goes on from its step; the page's own start must not replace it.
+        _walkerStarted = true;
+        if (RuntimeContext.Current.timeHandler is { IsAlive: true } scheduler) scheduler.RemoveTimeAction(_waitStartMove);
+    }
+
+    public RuntimeOnMapDataModel.RuntimeOnMapMoveDataModel? GetMapMoveData() => Movement?.GetMapMoveData();
 }
 
 /// <summary>An event's command-chain launcher as the event sees it.</summary>

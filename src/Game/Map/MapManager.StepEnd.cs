@@ -94,7 +94,8 @@ public static partial class MapManager
         if (unhurt != members.Count && HudDistributor.Instance.NowHudHandler() is { } hud)
         {
             hud.DisplayInit();
-            hud.Flash(static () => { }, new Color(255, 0, 0, 1), DamageFlashGray, DamageFlashFrames, false, DamageFlashId);
+            // The screen's flash takes its strength from the colour's alpha; an alpha of 1 would be all but invisible.
+            hud.Flash(static () => { }, new Color(255, 0, 0, DamageFlashGray), DamageFlashGray, DamageFlashFrames, false, DamageFlashId);
         }
         if (!allDown) return false;
         s._movingGameover = true;

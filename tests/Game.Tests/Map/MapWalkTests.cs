@@ -322,7 +322,7 @@ public class MapWalkTests
         PaintDamageFloor(16, -12, TileDataModel.DamageFloorType.Fix, 10);
         w.Tap(KeyCode.UpArrow);
         w.Settle();
-        var expected = Enumerable.Repeat("flash 255 0 0 1 160 15 False Damage_Flash", flashes);
+        var expected = Enumerable.Repeat("flash 255 0 0 160 160 15 False Damage_Flash", flashes);
         Assert.Equal(expected, w.Flashes.SelectMany(d => d.Calls));
     }
 

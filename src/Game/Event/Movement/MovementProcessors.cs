@@ -15,9 +15,13 @@ public sealed class CharacterMoveComponents : Talewright.Engine.Component
 {
     MoveSetMovePoint? _move;
     StepMoveController? _step;
+    // The walker's waits between steps, counted without a scheduler entry each: a walking event allocates nothing.
+    readonly FrameMoveClock _clock = new();
 
     public MoveSetMovePoint Move(CharacterOnMap character) =>
-        _move ??= new MoveSetMovePoint(new MapCharacterMoveWorld(character), TimeHandlerMoveClock.Shared, RuntimeContext.Current.Random);
+        _move ??= new MoveSetMovePoint(new MapCharacterMoveWorld(character), _clock, RuntimeContext.Current.Random);
+
+    protected override void OnDestroy() => _clock.Detach();
 
     public StepMoveController Step(CharacterOnMap character) =>
         _step ??= new StepMoveController(new MapCharacterMoveWorld(character), TimeHandlerMoveClock.Shared, RuntimeContext.Current.Random);
