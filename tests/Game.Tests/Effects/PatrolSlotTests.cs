@@ -39,7 +39,7 @@ public sealed class PatrolSlotTests
         if (Environment.GetEnvironmentVariable("TALEWRIGHT_WRITE_SLOTS") != "1") return;
         using var map = new MapHost();
         map.Enter();
-        // The starter sends him on his round; after 3 s he is some steps into it.
+        // His page sends him on his round; after 3 s he is some steps into it.
         map.Frames(180);
         var watchman = Find(Watchman);
         var save = map.Save;
