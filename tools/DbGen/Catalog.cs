@@ -77,7 +77,8 @@ static class Catalog
     {
         new("salve", new("傷薬", "Salve", "伤药", "상처약"), "001", "hp", 30),
         new("spirit_water", new("霊水", "Spirit Water", "灵水", "영수"), "002", "mp", 60),
-        new("antidote", new("毒消し", "Antidote", "解毒药", "해독제"), "003", "poison", 20),
+        // Icon 3 is the scenario's lock mark; the antidote's own icon is at the end of the set.
+        new("antidote", new("毒消し", "Antidote", "解毒药", "해독제"), "083", "poison", 20),
         new("smelling_salts", new("気付け塩", "Smelling Salts", "嗅盐", "각성 소금"), "004", "fear", 40),
         new("lamp_oil", new("灯油", "Lamp Oil", "灯油", "등유"), "005", "key", 0),
         new("hardtack", new("堅パン", "Hardtack", "硬面包", "건빵"), "006", "hp_small", 10),
@@ -111,6 +112,8 @@ static class Catalog
         new("sea_charm", new("潮守のお守り", "Shiomori Charm", "潮守护身符", "시오모리 부적"), "023", "accessory", "accessory", 300, new[] { 0, 0, 0, 0, 0, 4, 0, 2 }),
         new("keeper_ring", new("灯守の指輪", "Keeper's Ring", "守灯人之戒", "등지기의 반지"), "024", "accessory", "accessory", 0, new[] { 20, 10, 2, 2, 2, 2, 0, 0 }),
         new("sea_boots", new("長靴", "Sea Boots", "长靴", "장화"), "025", "accessory", "accessory", 90, new[] { 0, 0, 0, 1, 0, 0, 3, 0 }),
+        // Event commands: an accessory whose own trait locks the accessory slot once worn.
+        new("anchor_pendant", new("錨の首飾り", "Anchor Pendant", "锚之项链", "닻 목걸이"), "026", "accessory", "accessory", 0, new[] { 30, 0, 0, 4, 0, 4, 0, 0 }),
     };
 
     public static readonly (string Key, Text4 Name)[] EquipSlots =
