@@ -308,3 +308,127 @@ public class WestEndTests
         Assert.Equal((type, value), (tile.damageFloorType, tile.damageFloorValue));
     }
 }
+
+/// <summary>The airship on the cape rises when boarded and comes down when left; the boat stays on the water.</summary>
+public class AirshipLiftTests
+{
+    [Fact]
+    public void Boarding_the_airship_lifts_it_over_its_shadow_and_leaving_lands_it()
+    {
+        using var h = new MapHost();
+        var airship = h.Player.vehicles!.Single(v => DataManager.Self().GetVehicleDataModel(v.id)!.name == "飛行船");
+        h.Player.mapId = MapHost.Cape;
+        (h.Player.x, h.Player.y) = (airship.x - 1, airship.y);
+        h.Enter();
+        h.Frames(60);
+        MapManager.OperatingActor!.ChangeCharacterDirection(CharacterMoveDirectionEnum.Right, true);
+        h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+        h.Frames(90);
+        var vehicle = MapManager.GetRideVehicle()!;
+        Assert.True(MapManager.MoveType == MapManager._moveTypeEnum.Vehicle, $"state {GameStateHandler.CurrentGameState()} at {MapManager.OperatingActor!.x_now},{MapManager.OperatingActor.y_now} facing {MapManager.OperatingActor.GetCurrentDirection()} vehicles {string.Join(";", MapManager.VehiclesOnMap.Select(v => v.CharacterId + "@" + v.x_now + "," + v.y_now))} map {MapManager.CurrentMapDataModel!.id}");
+        Assert.Equal(MapManager.LiftHeight, MapManager.LiftedHeight, 3);
+        Assert.Equal(MapManager.LiftShadowAlpha, vehicle.GetVehicleShadow()!.Color.A, 3);
+        var steps = 0;
+        while (MapManager.State._liftStep != null && TimeHandler.Instance.Registered.Any(a => a.GetAction() == MapManager.State._liftStep) && steps++ < 10) h.Frames(1);
+        Assert.False(TimeHandler.Instance.Registered.Any(a => a.GetAction() == MapManager.State._liftStep), "the lift should stop at its height");
+        h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+        h.Frames(90);
+        Assert.Equal(MapManager._moveTypeEnum.Actor, MapManager.MoveType);
+        Assert.Equal(0f, MapManager.LiftedHeight);
+        Assert.Equal(0f, vehicle.GetVehicleShadow()!.Color.A, 3);
+    }
+
+    [Fact]
+    public void The_boat_is_not_lifted()
+    {
+        using var h = new MapHost();
+        h.Player.x = 17;
+        h.Player.y = -15;
+        h.Enter();
+        MapManager.OperatingActor!.ChangeCharacterDirection(CharacterMoveDirectionEnum.Right, true);
+        h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+        h.Frames(90);
+        Assert.Equal(MapManager._moveTypeEnum.Vehicle, MapManager.MoveType);
+        Assert.Equal(0f, MapManager.LiftedHeight);
+    }
+}
+
+/// <summary>When an event's page movement starts, starts again and stops, seen through a recording walker.</summary>
+public class EventMovementStartTests : IDisposable
+{
+    sealed class RecordingMovement : IEventMovement
+    {
+        public readonly List<string> Calls = new();
+        public void SetNpcMove(Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap.EventMapDataModel.EventMapPage page, Action endAction,
+            Action closeAction, Action<CharacterMoveDirectionEnum> contactTest) => Calls.Add("start page " + page.page);
+        public void Stop() => Calls.Add("stop");
+        public Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime.RuntimeOnMapDataModel.RuntimeOnMapMoveDataModel? GetMapMoveData() => null;
+        public void SetMapMoveData(Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime.RuntimeOnMapDataModel.RuntimeOnMapMoveDataModel? data) =>
+            Calls.Add("restore");
+    }
+
+    readonly MapHost host = new();
+    readonly RecordingMovement walker = new();
+    readonly EventOnMap e;
+
+    public EventMovementStartTests()
+    {
+        host.Enter();
+        var flags = DataManager.Self().flagsSo!;
+        Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap.EventMapDataModel.EventMapPage Page(int n, int? switchIndex)
+        {
+            var p = Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap.EventMapDataModel.EventMapPage.CreateDefault();
+            p.page = n;
+            p.condition.image.enabled = 2;
+            if (switchIndex is { } i)
+            {
+                p.condition.switchOne.enabled = 1;
+                p.condition.switchOne.switchId = flags.switches[i].id;
+            }
+            return p;
+        }
+        var record = new Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap.EventMapDataModel
+        {
+            eventId = "walker-test", pages = [Page(0, 1), Page(1, 0)],
+        };
+        var root = MapManager.State._rootGameObject!;
+        e = new Talewright.Engine.GameObject(root.Host, "walker", root).AddComponent<EventOnMap>();
+        e.LoadEventById = (id, n) => new EventDataModel(id, n, 0, new List<EventDataModel.EventCommand>());
+        e.Chain = new FakeChain(() => false);
+        e.Movement = walker;
+        host.Save.switches.data![0] = false;
+        host.Save.switches.data[1] = true;
+        e.Init(new System.Numerics.Vector2(10, -10), record, null);
+        e.SetUp(MapManager.CurrentMapDataModel);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_page_movement_starts_once_then_again_on_a_new_page_and_after_a_lapse()
+    {
+        host.Frames(3);
+        Assert.Equal(["start page 0"], walker.Calls);
+        host.Save.switches.data![0] = true;
+        host.Frames(3);
+        Assert.Equal(["start page 0", "start page 1"], walker.Calls);
+        // No page holds for a while: hidden and still; the same page back walks again.
+        host.Save.switches.data[0] = false;
+        host.Save.switches.data[1] = false;
+        host.Frames(3);
+        Assert.False(e.isValid);
+        host.Save.switches.data[1] = true;
+        host.Frames(3);
+        Assert.Equal(["start page 0", "start page 1", "start page 0"], walker.Calls);
+        e.DestroyEvent();
+        Assert.Equal("stop", walker.Calls[^1]);
+    }
+
+    [Fact]
+    public void A_saved_walk_is_restored_instead_of_the_pages_own_start()
+    {
+        e.SetMapMoveData(new Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime.RuntimeOnMapDataModel.RuntimeOnMapMoveDataModel());
+        host.Frames(3);
+        Assert.Equal(["restore"], walker.Calls);
+    }
+}
