@@ -1,4 +1,6 @@
 using Microsoft.Extensions.Logging;
+using DOVAD.Quillon.AdvPlayer;
+using DOVAD.Quillon.AdvPlayer.Utils;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Common.Components.Hud.Message;
 using Talewright.Codebase.Runtime.Map;
@@ -24,79 +26,148 @@ public class SampleAddonRoomTests
         (6, "Addon command AdvPlayer.Play: argument scenarioScriptName = (no value) cannot be read as string.", "台本の名前なしで再生を頼んだ。"),
     ];
 
-    [Fact]
-    public void Each_sign_of_the_side_room_logs_its_add_on_calls_fault_and_goes_on_to_its_message()
+    /// <summary>A new game walked from the ferry into the side room, standing at its door.</summary>
+    sealed class SideRoom : IDisposable
     {
-        using var game = new SampleGame();
-        var host = game.Host;
-        var problems = new List<string>();
-        using var sink = host.Log.AddSink((level, text) => { if (level >= LogLevel.Warning) lock (problems) problems.Add(text); });
-        Assert.True(host.RunUntil(() => host.FindFirst<TitleController>() is { MenuOpen: true }, 400), "the title menu did not open");
-        host.RunFrames(1);
-        game.Platform.Tap(KeyCode.Return);
-        Assert.True(host.RunUntil(() => host.Scenes.ActiveScene?.Name == "SceneMap", 200), "the map scene did not load");
-        // The town's arrival plays by itself before the map takes input.
-        var data = DataManager.Self();
-        var arrived = data.flagsSo!.switches.FindIndex(s => s.name == "RUN_霧浜に着いた");
-        Assert.True(host.RunUntil(() => data.GetRuntimeSaveDataModel()!.switches.data[arrived] && GameStateHandler.CurrentGameState() == GS.MAP, 400),
-            "the arrival did not end");
+        public SampleGame Game { get; } = new();
+        public List<string> Problems { get; } = [];
+        public List<string> Infos { get; } = [];
+        readonly IDisposable sink;
 
-        void Step(KeyCode key, int times = 1)
+        public SideRoom()
         {
+            var host = Game.Host;
+            sink = host.Log.AddSink((level, text) =>
+            {
+                lock (Problems)
+                {
+                    if (level >= LogLevel.Warning) Problems.Add(text);
+                    else if (level == LogLevel.Information) Infos.Add(text);
+                }
+            });
+            Assert.True(host.RunUntil(() => host.FindFirst<TitleController>() is { MenuOpen: true }, 400), "the title menu did not open");
+            host.RunFrames(1);
+            Game.Platform.Tap(KeyCode.Return);
+            Assert.True(host.RunUntil(() => host.Scenes.ActiveScene?.Name == "SceneMap", 200), "the map scene did not load");
+            // The town's arrival plays by itself before the map takes input.
+            var data = DataManager.Self();
+            var arrived = data.flagsSo!.switches.FindIndex(s => s.name == "RUN_霧浜に着いた");
+            Assert.True(host.RunUntil(() => data.GetRuntimeSaveDataModel()!.switches.data[arrived] && GameStateHandler.CurrentGameState() == GS.MAP, 400),
+                "the arrival did not end");
+            // From the ferry up the street to the inn's door, then across the inn to the door in its west wall.
+            Step(KeyCode.UpArrow, 8);
+            Step(KeyCode.LeftArrow);
+            Assert.Equal((15, -5), At());
+            Step(KeyCode.UpArrow);
+            Arrive("海猫亭");
+            Assert.Equal((6, -8), At());
+            Step(KeyCode.UpArrow, 2);
+            Step(KeyCode.LeftArrow, 6);
+            Arrive("海猫亭 別室");
+            Assert.Equal((8, -5), At());
+        }
+
+        public void Step(KeyCode key, int times = 1)
+        {
+            var host = Game.Host;
             for (var n = 0; n < times; n++)
             {
-                game.Platform.Tap(key);
+                Game.Platform.Tap(key);
                 host.RunFrames(1);
                 for (var i = 0; i < 60 && MapManager.OperatingActor!.IsMoving(); i++) host.RunFrames(1);
             }
         }
+
         void Arrive(string map)
         {
+            var host = Game.Host;
             Assert.True(host.RunUntil(() => MapManager.CurrentMapDataModel?.displayName == map && MapManager.OperatingActor != null, 300), "not arrived: " + map);
             host.RunFrames(60);
         }
-        (int, int) At() => (MapManager.OperatingActor!.x_now, MapManager.OperatingActor.y_now);
 
-        // From the ferry up the street to the inn's door, then across the inn to the door in its west wall.
-        Step(KeyCode.UpArrow, 8);
-        Step(KeyCode.LeftArrow);
-        Assert.Equal((15, -5), At());
-        Step(KeyCode.UpArrow);
-        Arrive("海猫亭");
-        Assert.Equal((6, -8), At());
-        Step(KeyCode.UpArrow, 2);
-        Step(KeyCode.LeftArrow, 6);
-        Arrive("海猫亭 別室");
-        Assert.Equal((8, -5), At());
-        Step(KeyCode.UpArrow, 2);
-        Step(KeyCode.LeftArrow, 2);
-        Assert.Equal((6, -3), At());
+        public (int, int) At() => (MapManager.OperatingActor!.x_now, MapManager.OperatingActor.y_now);
 
-        var controller = MapEventExecutionController.Instance;
-        // From the east end along the row below the signs, reading each facing up.
-        for (var i = Signs.Length - 1; i >= 0; i--)
+        /// <summary>Faces the sign above, reads it and waits for the message after its add-on command.</summary>
+        public void Read(string message, int x)
         {
-            var (x, logged, message) = Signs[i];
-            Assert.Equal((x, -3), At());
-            lock (problems) problems.Clear();
+            var host = Game.Host;
             Step(KeyCode.UpArrow);
-            game.Platform.Tap(KeyCode.Return);
+            Game.Platform.Tap(KeyCode.Return);
             string? Shown() => host.FindFirst<MessageWindow>()?.controlCharacter?.initializeParams?.MessageText;
             Assert.True(host.RunUntil(() => Shown()?.StartsWith(message, StringComparison.Ordinal) == true, 120), "no message after the call at sign " + x);
-            lock (problems) Assert.Equal(logged == "" ? [] : [logged], problems);
+        }
+
+        /// <summary>Closes the message and waits until the sign's event ended and the map takes input again.</summary>
+        public void Close(int x)
+        {
+            var host = Game.Host;
+            var controller = MapEventExecutionController.Instance;
             // The first press shows the rest of the text at once, the next closes the window.
             for (var n = 0; n < 5 && controller.ExecuteEventOnMap != null; n++)
             {
                 host.RunFrames(20);
-                game.Platform.Tap(KeyCode.Return);
+                Game.Platform.Tap(KeyCode.Return);
                 host.RunFrames(2);
             }
             Assert.True(host.RunUntil(() => controller.ExecuteEventOnMap == null && controller.QueueCount == 0, 120), "the sign's event did not end at " + x);
-            // The map takes input again a moment after an event.
             host.RunFrames(40);
-            if (i > 0) Step(KeyCode.LeftArrow);
+        }
+
+        public void Dispose()
+        {
+            sink.Dispose();
+            Game.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Each_sign_of_the_side_room_logs_its_add_on_calls_fault_and_goes_on_to_its_message()
+    {
+        using var room = new SideRoom();
+        var game = room.Game;
+        var problems = room.Problems;
+        room.Step(KeyCode.UpArrow, 2);
+        room.Step(KeyCode.LeftArrow, 2);
+        Assert.Equal((6, -3), room.At());
+
+        // From the east end along the row below the signs, reading each facing up.
+        for (var i = Signs.Length - 1; i >= 0; i--)
+        {
+            var (x, logged, message) = Signs[i];
+            Assert.Equal((x, -3), room.At());
+            lock (problems) problems.Clear();
+            room.Read(message, x);
+            lock (problems) Assert.Equal(logged == "" ? [] : [logged], problems);
+            room.Close(x);
+            if (i > 0) room.Step(KeyCode.LeftArrow);
         }
         lock (game.Errors) Assert.Equal(Signs.Count(s => s.Logged.StartsWith("Addon command", StringComparison.Ordinal)), game.Errors.Count);
-        Assert.Null(DOVAD.Quillon.AdvPlayer.AdvPlayerObject.Instance);
+        Assert.Null(AdvPlayerObject.Instance);
+    }
+
+    [Fact]
+    public void The_letter_sign_plays_its_script_from_the_first_players_template_and_goes_on_to_its_message()
+    {
+        using var room = new SideRoom();
+        var host = room.Game.Host;
+        room.Step(KeyCode.UpArrow, 2);
+        room.Step(KeyCode.LeftArrow);
+        Assert.Equal((7, -3), room.At());
+        Assert.Null(AdvPlayerObject.Instance);
+
+        room.Read("灯守の手紙を読み返した。", 7);
+        var player = AdvPlayerObject.Instance;
+        Assert.NotNull(player);
+        // A script whose name begins with "Zub1" is played by the player made from "Prefabs/AdvPlayerObject".
+        Assert.Equal("AdvPlayerObject(Clone)", player!.GameObject.Name);
+        Assert.Equal("Zub1_LETTER", SaveDataWrapper.GetString("script_id", ""));
+        const string FirstLine = "青嶺さんの手紙を読み返す。灯守の几帳面な字だ。";
+        Assert.True(host.RunUntil(() => { lock (room.Problems) return room.Infos.Exists(t => t.Contains(FirstLine, StringComparison.Ordinal)); }, 600),
+            "the letter's first line did not play");
+        Assert.True(player.IsPlay);
+        Assert.NotNull(player.FindEvent(0));
+        room.Close(7);
+        lock (room.Problems) Assert.Empty(room.Problems);
+        lock (room.Game.Errors) Assert.Empty(room.Game.Errors);
     }
 }

@@ -37,6 +37,11 @@ public class ScenarioTitleTests
         g.Host.RunFrames(3);
         Assert.Equal("NewGame", Selected(g));
         Assert.Equal(4, Title(g).Buttons.Count);
+        // No save: Continue is grey and does nothing, as on the runtime's title.
+        var cont = g.Host.Scenes.ActiveScene!.Find("AdvTitle/AdvTitleCanvas/Title/Buttons/Continue")!.GetComponent<Button>()!;
+        Assert.False(cont.Interactable);
+        Press(g, "Title/Buttons/Continue");
+        Assert.True(Title(g).GameObject.ActiveInHierarchy);
         Press(g, "Title/Buttons/NewGame");
         Assert.True(g.Host.RunUntil(() => g.Host.Scenes.ActiveScene?.Name == TitleController.MapSceneName, 120));
         Assert.NotNull(DataManager.Self().GetRuntimeSaveDataModel());
@@ -53,6 +58,7 @@ public class ScenarioTitleTests
         var runtime = g.Host.FindFirst<TitleController>()!;
         var title = Title(g);
         Assert.True(g.Host.RunUntil(() => runtime.MenuOpen, 400), "the runtime title never came up");
+        Assert.True(g.Host.Scenes.ActiveScene!.Find("AdvTitle/AdvTitleCanvas/Title/Buttons/Continue")!.GetComponent<Button>()!.Interactable);
         Press(g, "Title/Buttons/Continue");
         var list = runtime._saveMenu!;
         Assert.True(g.Host.RunUntil(() => list.GameObject.ActiveInHierarchy && list.Entries.Count == 1, 120));
@@ -71,6 +77,8 @@ public class ScenarioTitleTests
         string? bgm, voice;
         using (var g = Start(prefs))
         {
+            var warnings = new List<string>();
+            using var sink = g.Host.Log.AddSink((level, text) => { if (level >= Microsoft.Extensions.Logging.LogLevel.Warning) lock (warnings) warnings.Add(text); });
             g.Host.RunFrames(3);
             var title = Title(g);
             var japanese = title.titleImage!.Sprite;
@@ -90,6 +98,8 @@ public class ScenarioTitleTests
             Assert.NotSame(japanese, title.titleImage.Sprite);
             Assert.Equal("NewGame", Selected(g));
             Assert.Empty(g.Errors);
+            // The sample voice the voice and ducking buttons play is found.
+            lock (warnings) Assert.DoesNotContain(warnings, w => w.Contains("HAN_RE_1", StringComparison.Ordinal));
         }
         using (var again = Start(prefs))
         {

@@ -17,9 +17,34 @@ public static class ScenarioArt
 
     public static int Write(string storage)
     {
-        int n = 0;
+        var files = Make(storage);
+        foreach (var (file, bytes) in files) File.WriteAllBytes(Paths.Ensure(Path.Combine(storage, file)), bytes);
+        return files.Count;
+    }
+
+    /// <summary>The differences between what the family makes now and the committed files, one line each.</summary>
+    public static List<string> Check(string storage)
+    {
+        var problems = new List<string>();
+        foreach (var (file, bytes) in Make(storage))
+        {
+            var path = Path.Combine(storage, file);
+            if (!File.Exists(path)) problems.Add(file + " is missing");
+            else if (!File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes)) problems.Add(file + " differs");
+        }
+        return problems;
+    }
+
+    /// <summary>Every file of the family, by its path below the storage folder, and its bytes.</summary>
+    static List<(string File, byte[] Bytes)> Make(string storage)
+    {
+        var files = new List<(string, byte[])>();
         string pictures = Path.Combine(storage, "Images/Pictures");
-        void Save(Pixmap p, string file, int scale = 1) { p.Save(Path.Combine(storage, file), scale); n++; }
+        void Save(Pixmap p, string file, int scale = 1)
+        {
+            var img = scale == 1 ? p : p.Scale(scale);
+            files.Add((file, Talewright.Engine.Rendering.PngEncoder.Encode(img.ToRgba(), img.W, img.H)));
+        }
 
         Save(Arrow(), "Images/Pictures/Cursor/cursor.png");
         Save(Magnifier(false), "Images/Pictures/Cursor/tansaku.png");
@@ -27,9 +52,8 @@ public static class ScenarioArt
         Save(Footprints(), "Images/Pictures/Clickable/footprints.png", 2);
         Save(Logbook(), "Images/Pictures/Clickable/logbook.png", 2);
 
-        string gif = Path.Combine(Paths.RepoRoot(), "content/StreamingAssets/Gif/lantern.gif");
-        File.WriteAllBytes(Paths.Ensure(gif), GifEncoder.Encode([(Lantern(false), 100), (Lantern(true), 50)]));
-        n++;
+        // The GIF lives beside the storage folder, in the streaming assets.
+        files.Add(("../StreamingAssets/Gif/lantern.gif", GifEncoder.Encode([(Lantern(false), 100), (Lantern(true), 50)])));
 
         Save(Frame(Pal.Navy, Pal.Gold, 0xd8), "Images/Ui/Adv/Frame_Bottom.png", 2);
         Save(Frame(Pal.Charcoal, Pal.Silver, 0xb0), "Images/Ui/Adv/Frame_Mid.png", 2);
@@ -46,7 +70,7 @@ public static class ScenarioArt
         }
         Save(Locked(160, 90), "Images/Ui/Gallery/Thumb_Locked.png", 2);
         Save(Locked(640, 360), "Images/Ui/Gallery/Still_Locked.png", 3);
-        return n;
+        return files;
     }
 
     // ----- cursors: 32 × 32, the point that counts at (16, 16) -----

@@ -1,3 +1,4 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Common;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Animation;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Character;
@@ -122,7 +123,11 @@ static class Battle
             new EncounterDataModel.Bgm("Battle_Tide", 0, 100, 90), 3, 50,
             new List<EncounterDataModel.Enemy> { new(Enemy("crab"), 2, 1) },
             new List<EncounterDataModel.Troop> { new(Troop("cape_crab_bat"), 3), new(Troop("cape_brine"), 1) }, 0);
-        w.List("Encounter/JSON/encounter.json", new[] { cape, grass, meadow });
+        // Wisps rise from the open sea's fog every few strokes of the oars.
+        var sea = new EncounterDataModel(World.Map(LoopPart.SeaKey), 0, LoopPart.Sea.Name.Ja, 1, 6, 6, 1, "Shore_Floor", "Shore_Wall",
+            new EncounterDataModel.Bgm("Battle_Tide", 0, 100, 90), 3, 100,
+            new List<EncounterDataModel.Enemy>(), new List<EncounterDataModel.Troop> { new(Troop("cape_wisps"), 1) }, 0);
+        w.List("Encounter/JSON/encounter.json", new[] { cape, grass, meadow, sea });
         w.Text("Animation/Sparkfx/" + SparkleEffectFile, SparkleEffect);
 
         w.List("Animation/JSON/animation.json", Animations.Select(a => new AnimationDataModel(Database.Animation(a.Key), a.Name.Ja, 0, 0,
@@ -167,6 +172,20 @@ static class Battle
                         new(0, 0, 0), new(0, "", 0), new(0, "", 0), new(1, World.Switch("DAY7_灯守解放")), 0)),
                 },
             },
+            // Event commands: the stairs wisps' troop events, which use every battle command.
+            new Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventBattle.EventBattleDataModel
+            {
+                eventId = BattleEvent("stairs_wisps"),
+                pages = new()
+                {
+                    // Once, on the second turn.
+                    new(0, BattleEvent("stairs_wisps_swirl"), new(0, 0,
+                        new(1, 2, 0), new(0, "", 0), new(0, "", 0), new(0, ""), 0)),
+                    // Once, on the sixth turn: the wisps flee and the battle ends.
+                    new(1, BattleEvent("stairs_wisps_flee"), new(0, 0,
+                        new(1, 6, 0), new(0, "", 0), new(0, "", 0), new(0, ""), 0)),
+                },
+            },
         });
 
         foreach (var lang in Text4.Translations)
@@ -184,6 +203,36 @@ static class Battle
                 new VehicleJsonTranslation { id = Ids.Of("vehicle", "sea_airship"), name = lang switch { "en" => "Airship of the Open Sea", "zh" => "外海飞艇", _ => "먼바다의 비행선" } },
             });
         }
+    }
+
+    static EventDataModel.EventCommand Cmd(int code, params string[] p) => new(code, p.ToList(), new List<EventDataModel.EventCommandMoveRoute>(), 0);
+
+    static EventDataModel.EventCommand Narrate() => Cmd(101, "0", "0", "0", "0", "2", "", "", "", "");
+
+    /// <summary>
+    /// The stairs wisps' two troop pages: on the second turn the fog swirls (the third wisp appears, the fog burns
+    /// every wisp, all lose 15 HP and fall into fear, the first casts its flame at random, the third becomes a bat);
+    /// on the sixth the wisps flee and the battle is aborted.
+    /// </summary>
+    public static IEnumerable<(string Id, List<EventDataModel.EventCommand> Commands)> StairsWispPages()
+    {
+        var hp = Enumerable.Repeat("", 28).ToArray();
+        (hp[0], hp[1], hp[2], hp[3], hp[4], hp[5]) = ("-1", "True", "down", "False", "True", "15");
+        yield return (BattleEvent("stairs_wisps_swirl"), new()
+        {
+            Narrate(), Cmd(401, "霧が渦を巻き、霧火がざわめく……！"),
+            Cmd(335, "2"),
+            Cmd(337, "0", Database.Animation("fire")),
+            Cmd(331, hp),
+            Cmd(333, "0", "0", Database.State("fear")),
+            Cmd(339, "0", "1", Database.Skill("flame"), "Random", "0"),
+            Cmd(336, "3", Enemy("bat")),
+        });
+        yield return (BattleEvent("stairs_wisps_flee"), new()
+        {
+            Narrate(), Cmd(401, "霧火は霧の奥へ逃げていった。"),
+            Cmd(340),
+        });
     }
 
     static EnemyDataModel MakeEnemy(EnemyInfo e)
@@ -227,7 +276,7 @@ static class Battle
             front.Add(new TroopDataModel.FrontViewMember(Enemy(t.Members[i]), i + 1, later, turn));
             side.Add(new TroopDataModel.SideViewMember(Enemy(t.Members[i]), 360 + 160 * (i % 2), 360 + 200 * i, later, turn));
         }
-        var battleEvent = t.Key == "drowned_keeper" ? BattleEvent("drowned_keeper") : "";
+        var battleEvent = t.Key switch { "drowned_keeper" => BattleEvent("drowned_keeper"), "stairs_wisps" => BattleEvent("stairs_wisps"), _ => "" };
         return new TroopDataModel(Troop(t.Key), t.Name.Ja, t.Floor, t.Wall, battleEvent, 0, front, side);
     }
 }

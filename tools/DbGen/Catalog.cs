@@ -111,6 +111,8 @@ static class Catalog
         new("sea_charm", new("潮守のお守り", "Shiomori Charm", "潮守护身符", "시오모리 부적"), "023", "accessory", "accessory", 300, new[] { 0, 0, 0, 0, 0, 4, 0, 2 }),
         new("keeper_ring", new("灯守の指輪", "Keeper's Ring", "守灯人之戒", "등지기의 반지"), "024", "accessory", "accessory", 0, new[] { 20, 10, 2, 2, 2, 2, 0, 0 }),
         new("sea_boots", new("長靴", "Sea Boots", "长靴", "장화"), "025", "accessory", "accessory", 90, new[] { 0, 0, 0, 1, 0, 0, 3, 0 }),
+        // Event commands: an accessory whose own trait locks the accessory slot once worn.
+        new("anchor_pendant", new("錨の首飾り", "Anchor Pendant", "锚之项链", "닻 목걸이"), "026", "accessory", "accessory", 0, new[] { 30, 0, 0, 4, 0, 4, 0, 0 }),
     };
 
     public static readonly (string Key, Text4 Name)[] EquipSlots =

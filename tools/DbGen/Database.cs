@@ -373,6 +373,8 @@ static class Database
         a.basic.description = Texts.GearDescription.Ja;
         a.parameters = g.Params.ToList();
         if (g.Key == "sea_charm") a.traits.Add(new TraitCommonDataModel(1, 4, StateIndex("fear"), 0));
+        // Equipment lock (category 5, kind 3) of the accessory slot, the fifth: the pendant cannot be taken off.
+        if (g.Key == "anchor_pendant") a.traits.Add(new TraitCommonDataModel(5, 3, 4, 0));
         // The buckler halves fire; the boots give a second action half the time; the keeper's ring lets a weapon into the off hand.
         if (g.Key == "buckler") a.traits.Add(new TraitCommonDataModel(1, 1, Array.FindIndex(Elements, e => e.Key == "fire"), 500));
         if (g.Key == "sea_boots") a.traits.Add(new TraitCommonDataModel(6, 1, 0, 500));

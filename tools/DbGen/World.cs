@@ -11,7 +11,7 @@ namespace Talewright.Tools.DbGen;
 static class World
 {
     /// <summary>The parts of the world kept in files of their own, in the order their flags are appended.</summary>
-    static readonly WorldPart[] Parts = { new WalkPart(), new LoopPart(), new RunPart(), new CommandsPart(), new EffectsPart(), new AddonRoomPart() };
+    static readonly WorldPart[] Parts = { new LoopPart(), new RunPart(), new CommandsPart(), new EffectsPart(), new AddonRoomPart(), new WalkPart() };
 
     public static IEnumerable<string> AllSwitchNames => SwitchNames.Concat(Parts.SelectMany(p => p.Switches()));
     public static IEnumerable<string> AllVariableNames => VariableNames.Concat(Parts.SelectMany(p => p.Variables()));
@@ -101,7 +101,8 @@ static class World
             .Append(SwitchOn("DAY0_宿に着いた")).ToList()),
         new("inn", "客室のベッド", 10, 2, 0, "", Say("", "柔らかな布団だ。ここで旅の記録をつけられそうだ。")),
         new("inn", "ランタン", 5, 3, 0, Assets.ObjectAsset("Lantern"), Say("", "カガリが灯したランタンが、静かに揺れている。")),
-        new("cape", "町への道", 0, 8, 1, "", new() { Transfer("town", 22, 3, 2) }),
+        // The cape's drizzle (Parts/Commands.cs) stops before the party goes back to town.
+        new("cape", "町への道", 0, 8, 1, "", new() { Cmd(236, "0", "0", "0", "0"), Transfer("town", 22, 3, 2) }),
         new("cape", "立て札", 3, 7, 0, "", Say("", "「この先　灯岬。霧の濃い日は引き返すこと」")),
         new("cape", "灯台の扉", 28, 3, 0, Assets.ObjectAsset("Door_Iron"), Say("", "重い鉄の扉だ。真鍮の鍵がかかっている。")),
         new("cape", "ミサゴ", 16, 7, 0, Assets.CharacterAsset("misago"), Say("ミサゴ", "……ここから先は霧の道だ。足元だけを見て歩け。"), "DAY3_霧が迫る"),
@@ -197,6 +198,8 @@ static class World
         WritePage(w, Battle.BattleEvent("drowned_keeper_tide"), 0, 2, Say("沈みし灯守", "潮よ……満ちよ……"));
         WritePage(w, Battle.BattleEvent("drowned_keeper_half"), 0, 2, Say("沈みし灯守", "まだだ……まだ、灯は消えぬ……"));
         WritePage(w, Battle.BattleEvent("drowned_keeper_freed"), 0, 2, Say("沈みし灯守", "……お前たちか。もう一度、確かめさせてもらう。"));
+        // The stairs wisps' troop pages, which run the battle commands.
+        foreach (var (id, commands) in Battle.StairsWispPages()) WritePage(w, id, 0, 2, commands);
 
         Outline(w);
     }

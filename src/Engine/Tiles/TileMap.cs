@@ -12,6 +12,11 @@ public sealed class TileMap : Component
     const int Shift = 5;
 
     readonly Dictionary<long, ITile?[]> chunks = [];
+    // Tiles per chunk, so a chunk emptied by moving its tiles away (a looping map's window moves one column a step)
+    // is let go, and kept for the next new chunk: walking on never grows the map's memory.
+    readonly Dictionary<long, int> chunkCounts = [];
+    readonly Stack<ITile?[]> spareChunks = new();
+    const int MaxSpareChunks = 16;
     int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
 
     public Color Color { get; set; } = Color.White;
@@ -47,14 +52,28 @@ public sealed class TileMap : Component
         if (!chunks.TryGetValue(key, out var chunk))
         {
             if (tile == null) return;
-            chunks[key] = chunk = new ITile?[ChunkSize * ChunkSize];
+            chunks[key] = chunk = spareChunks.Count > 0 ? spareChunks.Pop() : new ITile?[ChunkSize * ChunkSize];
+            chunkCounts[key] = 0;
         }
         int i = ((y & (ChunkSize - 1)) << Shift) | (x & (ChunkSize - 1));
         var old = chunk[i];
-        if (old == null && tile != null) TileCount++;
-        else if (old != null && tile == null) TileCount--;
         if (!ReferenceEquals(old, tile)) Version++;
         chunk[i] = tile;
+        if (old == null && tile != null)
+        {
+            TileCount++;
+            chunkCounts[key]++;
+        }
+        else if (old != null && tile == null)
+        {
+            TileCount--;
+            if (--chunkCounts[key] == 0)
+            {
+                chunks.Remove(key);
+                chunkCounts.Remove(key);
+                if (spareChunks.Count < MaxSpareChunks) spareChunks.Push(chunk);
+            }
+        }
         if (tile != null)
         {
             if (x < minX) minX = x;
@@ -67,6 +86,7 @@ public sealed class TileMap : Component
     public void ClearAllTiles()
     {
         chunks.Clear();
+        chunkCounts.Clear();
         TileCount = 0;
         Version++;
         minX = minY = int.MaxValue;

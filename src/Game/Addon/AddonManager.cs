@@ -129,14 +129,14 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
             var info = GetAddonInfo(name);
             if (info == null)
             {
-                log.Error("Add-on description " + name + " not found.");
+                log.Error("Add-on description " + LogText.Printable(name) + " not found.");
                 _addonInstances.Add(new AddonInstance(null, copy, []));
                 continue;
             }
             var addonClass = registry.Find(AddonRegistry.ClassPrefix + name);
             if (addonClass == null)
             {
-                log.Error("Add-on class " + AddonRegistry.ClassPrefix + name + " not found.");
+                log.Error("Add-on class " + AddonRegistry.ClassPrefix + LogText.Printable(name) + " not found.");
                 _addonInstances.Add(new AddonInstance(null, copy, []));
                 continue;
             }
@@ -144,7 +144,7 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
             var constructor = addonClass.FindConstructor(types);
             if (constructor == null)
             {
-                log.Error("Add-on constructor " + name + "(" + ShortNames(types) + ") not found.");
+                log.Error("Add-on constructor " + LogText.Printable(name) + "(" + ShortNames(types) + ") not found.");
                 _addonInstances.Add(new AddonInstance(null, copy, types));
                 continue;
             }
@@ -152,7 +152,7 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
             foreach (var param in info.paramInfos) copy.SetParameterValue(param.name, GetInitialValue(copy.Parameters, param));
             if (!TryBuildArguments(info.paramInfos, copy.Parameters, out var arguments, out var fault))
             {
-                log.Error("Add-on constructor " + name + ": " + fault);
+                log.Error("Add-on constructor " + LogText.Printable(name) + ": " + fault);
                 _addonInstances.Add(new AddonInstance(null, copy, types));
                 continue;
             }
@@ -175,13 +175,13 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
                 var commandTypes = GetTypes(command.args);
                 if (addon.GetMethodTypeInfo(command.name) != null)
                 {
-                    log.Warn("Addon command " + name + "." + command.name + " is declared twice; the first one is kept.");
+                    log.Warn("Addon command " + LogText.Printable(name) + "." + LogText.Printable(command.name) + " is declared twice; the first one is kept.");
                     continue;
                 }
                 var method = addonClass.FindMethod(command.name, commandTypes);
                 if (method == null)
                 {
-                    log.Error("Addon command " + name + "." + command.name + "(" + ShortNames(commandTypes) + ") not found");
+                    log.Error("Addon command " + LogText.Printable(name) + "." + LogText.Printable(command.name) + "(" + ShortNames(commandTypes) + ") not found");
                     continue;
                 }
                 addon.AddMethodInfo(command.name, method, commandTypes);
@@ -203,21 +203,21 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
         var info = GetAddonInfo(addonName);
         if (info == null)
         {
-            log.Warn("Addon " + addonName + " not registered.");
+            log.Warn("Addon " + LogText.Printable(addonName) + " not registered.");
             commandCallback?.Invoke();
             return;
         }
         var command = info.commandInfos.GetCommandInfo(commandName);
         if (command == null)
         {
-            log.Warn(string.Format(CultureInfo.InvariantCulture, "Addon {0}.{1} not registered.", addonName, commandName));
+            log.Warn(string.Format(CultureInfo.InvariantCulture, "Addon {0}.{1} not registered.", LogText.Printable(addonName), LogText.Printable(commandName)));
             commandCallback?.Invoke();
             return;
         }
         var addon = _addonInstances.GetAddonInstance(addonName);
         if (addon == null)
         {
-            log.Warn("Instance of Addon " + addonName + " not registered.");
+            log.Warn("Instance of Addon " + LogText.Printable(addonName) + " not registered.");
             commandCallback?.Invoke();
             return;
         }
@@ -226,13 +226,13 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
         var target = addon.GetInstance();
         if (method == null || target == null)
         {
-            log.Warn(string.Format(CultureInfo.InvariantCulture, "Method {0} of Addon {1} not registered.", commandName, addonName));
+            log.Warn(string.Format(CultureInfo.InvariantCulture, "Method {0} of Addon {1} not registered.", LogText.Printable(commandName), LogText.Printable(addonName)));
             commandCallback?.Invoke();
             return;
         }
         if (!TryBuildArguments(command.args, parameters, out var arguments, out var fault))
         {
-            log.Error("Addon command " + addonName + "." + commandName + ": " + fault);
+            log.Error("Addon command " + LogText.Printable(addonName) + "." + LogText.Printable(commandName) + ": " + fault);
             commandCallback?.Invoke();
             return;
         }
@@ -357,7 +357,7 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
             return ParamType.Struct;
         }
         if (_typeNameParamTypeDic.TryGetValue(typeName, out var type)) return type;
-        RuntimeContext.Log.Warn("Unknown type name: " + typeName);
+        RuntimeContext.Log.Warn("Unknown type name: " + LogText.Printable(typeName));
         return ParamType.String;
     }
 
@@ -449,7 +449,7 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
             }
             catch (Exception e) when (e is FormatException or OverflowException or ArgumentException or JsonException)
             {
-                fault = "argument " + param.name + " = " + (value == null ? "(no value)" : "\"" + value + "\"")
+                fault = "argument " + LogText.Printable(param.name) + " = " + (value == null ? "(no value)" : "\"" + LogText.Printable(value) + "\"")
                         + " cannot be read as " + typeName + ".";
                 return false;
             }

@@ -1,5 +1,6 @@
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine.Assets;
+using Talewright.Engine.Storage;
 
 namespace Talewright.Codebase.Addon;
 
@@ -25,7 +26,7 @@ public sealed class AdvPlayer(IScenarioPlayerBridge player)
             player.CreatePlayer(passed.StartsWith("Zub1", StringComparison.Ordinal) ? Zub1Template : Zub2Template);
             if (!player.HasPlayer)
             {
-                RuntimeContext.Log.Warn("The scenario player could not be made; \"" + passed + "\" does not play.");
+                RuntimeContext.Log.Warn("The scenario player could not be made; \"" + LogText.Printable(passed) + "\" does not play.");
                 return;
             }
         }
@@ -37,7 +38,7 @@ public sealed class AdvPlayer(IScenarioPlayerBridge player)
             // A saved name comes from a save slot: refused before anything is written back into the slot.
             if (!IsPlainScriptName(saved))
             {
-                RuntimeContext.Log.Warn("The saved scenario script \"" + Printable(saved) + "\" was not found; nothing plays.");
+                RuntimeContext.Log.Warn("The saved scenario script \"" + LogText.Printable(saved) + "\" was not found; nothing plays.");
                 return;
             }
             Patch240704();
@@ -80,11 +81,4 @@ public sealed class AdvPlayer(IScenarioPlayerBridge player)
     /// drive letter or a control character: the slot is outside input and nothing is written back for a refused one.
     /// </summary>
     public static bool IsPlainScriptName(string name) => name.Length > 0 && AssetAddress.IsSafe(name);
-
-    static string Printable(string text)
-    {
-        var chars = text.ToCharArray();
-        for (int i = 0; i < chars.Length; i++) if (char.IsControl(chars[i])) chars[i] = '?';
-        return new string(chars);
-    }
 }

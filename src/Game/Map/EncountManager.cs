@@ -58,8 +58,9 @@ public sealed class EncountManager
 
     static EncounterDataModel? Find(IReadOnlyList<EncounterDataModel> list, string mapId, int region)
     {
-        foreach (var e in list)
-            if (e != null && e.region == region && string.Equals(e.mapId, mapId, StringComparison.Ordinal)) return e;
+        // By index: a step end looks this up and must not box an enumerator.
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is { } e && e.region == region && string.Equals(e.mapId, mapId, StringComparison.Ordinal)) return e;
         return null;
     }
 

@@ -253,10 +253,10 @@ public sealed class MapLoop : Component
         _yPosMin++;
         _yPosMax++;
         var limit = subject.y_now + _centerPosY;
-        foreach (var e in _eventOnMaps)
-            if (e.IsAlive && e.y_next < limit) e.SetToPositionOnTileLoop(0, _height);
-        foreach (var v in _vehiclesOnMap)
-            if (v.IsAlive && v.y_next < limit) v.SetToPositionOnTileLoop(0, _height);
+        for (var i = 0; i < _eventOnMaps.Count; i++)
+            if (_eventOnMaps[i] is { IsAlive: true } e && e.y_next < limit) e.SetToPositionOnTileLoop(0, _height);
+        for (var i = 0; i < _vehiclesOnMap.Count; i++)
+            if (_vehiclesOnMap[i] is { IsAlive: true } v && v.y_next < limit) v.SetToPositionOnTileLoop(0, _height);
     }
 
     void MapLoopDown(CharacterOnMap subject)
@@ -278,10 +278,10 @@ public sealed class MapLoop : Component
         _yPosMin--;
         _yPosMax--;
         var limit = subject.y_now + _centerPosY + _height - 1;
-        foreach (var e in _eventOnMaps)
-            if (e.IsAlive && e.y_next > limit) e.SetToPositionOnTileLoop(0, -_height);
-        foreach (var v in _vehiclesOnMap)
-            if (v.IsAlive && v.y_next > limit) v.SetToPositionOnTileLoop(0, -_height);
+        for (var i = 0; i < _eventOnMaps.Count; i++)
+            if (_eventOnMaps[i] is { IsAlive: true } e && e.y_next > limit) e.SetToPositionOnTileLoop(0, -_height);
+        for (var i = 0; i < _vehiclesOnMap.Count; i++)
+            if (_vehiclesOnMap[i] is { IsAlive: true } v && v.y_next > limit) v.SetToPositionOnTileLoop(0, -_height);
     }
 
     void MapLoopLeft(CharacterOnMap subject)
@@ -303,10 +303,10 @@ public sealed class MapLoop : Component
         _xPosMin--;
         _xPosMax--;
         var limit = subject.x_now - _centerPosX + _width;
-        foreach (var e in _eventOnMaps)
-            if (e.IsAlive && e.x_next > limit) e.SetToPositionOnTileLoop(-_width, 0);
-        foreach (var v in _vehiclesOnMap)
-            if (v.IsAlive && v.x_next > limit) v.SetToPositionOnTileLoop(-_width, 0);
+        for (var i = 0; i < _eventOnMaps.Count; i++)
+            if (_eventOnMaps[i] is { IsAlive: true } e && e.x_next > limit) e.SetToPositionOnTileLoop(-_width, 0);
+        for (var i = 0; i < _vehiclesOnMap.Count; i++)
+            if (_vehiclesOnMap[i] is { IsAlive: true } v && v.x_next > limit) v.SetToPositionOnTileLoop(-_width, 0);
     }
 
     void MapLoopRight(CharacterOnMap subject)
@@ -328,10 +328,10 @@ public sealed class MapLoop : Component
         _xPosMin++;
         _xPosMax++;
         var limit = subject.x_now - _centerPosX;
-        foreach (var e in _eventOnMaps)
-            if (e.IsAlive && e.x_next < limit) e.SetToPositionOnTileLoop(_width, 0);
-        foreach (var v in _vehiclesOnMap)
-            if (v.IsAlive && v.x_next < limit) v.SetToPositionOnTileLoop(_width, 0);
+        for (var i = 0; i < _eventOnMaps.Count; i++)
+            if (_eventOnMaps[i] is { IsAlive: true } e && e.x_next < limit) e.SetToPositionOnTileLoop(_width, 0);
+        for (var i = 0; i < _vehiclesOnMap.Count; i++)
+            if (_vehiclesOnMap[i] is { IsAlive: true } v && v.x_next < limit) v.SetToPositionOnTileLoop(_width, 0);
     }
 
     /// <summary>A position moved into the tile window by whole map widths and heights.</summary>

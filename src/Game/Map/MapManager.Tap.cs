@@ -122,7 +122,13 @@ public static partial class MapManager
         var s = State;
         if (s._moveAsTilesOnThePosition == null) return;
         if (RuntimeContext.Current.timeHandler is { IsAlive: true } scheduler) scheduler.RemoveTimeAction(UpdateMoveAction);
-        if (s._moveAsTilesOnThePosition.IsAlive) GameObject.Destroy(s._moveAsTilesOnThePosition.GameObject);
+        if (s._moveAsTilesOnThePosition.IsAlive)
+        {
+            // Unnamed at once, so a tap later in this frame makes a new marker instead of taking the one going away.
+            var marker = s._moveAsTilesOnThePosition.GameObject;
+            marker.Name = "";
+            GameObject.Destroy(marker);
+        }
         s._moveAsTilesOnThePosition = null;
     }
 

@@ -43,7 +43,7 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
     /// <summary>The cursor pictures: ordinary, examine, examine-clicked.</summary>
     public Texture2D?[] cursors = new Texture2D?[3];
     /// <summary>The particle effect the scenario's particle command plays.</summary>
-    public string particleEffect = "Particles/burst";
+    public string particleEffect = "Particles/burst.json";
 
     string currentCursor = "";
     string currentTex = "none";
@@ -111,7 +111,7 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
         int id = eventIdCounter++;
         if (text == null)
         {
-            Host.Log.Warn("scenario script not found: " + scriptName);
+            Host.Log.Warn("scenario script not found: " + Talewright.Engine.Storage.LogText.Printable(scriptName));
             return;
         }
         Play(id, ScenarioTexts.ReadLines(scriptName, text));

@@ -144,4 +144,35 @@ public class TileMapTests
         t.Host.RunFrames(60);
         Assert.Equal(1.0, map.AnimationTime, 3);
     }
+
+    /// <summary>A column of tiles moved one cell a step, as a looping map's window moves, through many chunks.</summary>
+    [Fact]
+    public void A_column_moved_on_and_on_lets_its_emptied_chunks_go_and_allocates_nothing_once_warm()
+    {
+        using var t = new TestHost();
+        var map = new GameObject(t.Host, "map").AddComponent<TileMap>();
+        var tile = new PlainTile();
+        for (var y = -40; y < 0; y++) map.SetTile(0, y, tile);
+        void Step(int x)
+        {
+            for (var y = -40; y < 0; y++)
+            {
+                map.SetTile(x + 1, y, tile);
+                map.SetTile(x, y, null);
+            }
+        }
+        for (var x = 0; x < 200; x++) Step(x);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var x = 200; x < 600; x++) Step(x);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(40, map.TileCount);
+        Assert.Same(tile, map.GetTile(600, -1));
+        Assert.Null(map.GetTile(599, -1));
+        Assert.Null(map.GetTile(0, -40));
+    }
+
+    sealed class PlainTile : ITile
+    {
+        public Sprite? GetSprite(TileMap map, int x, int y, double seconds) => null;
+    }
 }

@@ -83,6 +83,31 @@ public sealed class AddonManagerTests : IDisposable
         Assert.Equal(["Addon command Probe." + command + ": " + fault], f.Errors);
     }
 
+    [Theory]
+    [InlineData("No\npe", "Go", "W:Addon No\\npe not registered.")]
+    [InlineData("Plain", "St\r\nop", "W:Addon Plain.St\\r\\nop not registered.")]
+    [InlineData("Probe", "Mis\u001bsing", "W:Addon Probe.Mis\\u001Bsing not registered.")]
+    [InlineData("\u2028Nope\0", "Go", "W:Addon \\u2028Nope\\u0000 not registered.")]
+    public void A_name_from_the_event_reaches_the_log_with_its_control_characters_escaped(string addon, string command, string logged)
+    {
+        var m = f.BuildStandard();
+        f.Warnings.Clear();
+        f.Errors.Clear();
+        int ends = 0;
+        m.CallAddonCommand(addon, command, new(), "5", () => ends++);
+        Assert.Equal(1, ends);
+        Assert.Equal([logged], f.Warnings.Select(w => "W:" + w).Concat(f.Errors.Select(e => "E:" + e)));
+    }
+
+    [Fact]
+    public void An_unreadable_value_with_a_line_break_is_logged_on_one_line()
+    {
+        var m = f.BuildStandard();
+        f.Errors.Clear();
+        m.CallAddonCommand("Probe", "Count", AddonFixture.Args("id", "1\n[error] forged"), "1", () => { });
+        Assert.Equal(["Addon command Probe.Count: argument id = \"1\\n[error] forged\" cannot be read as integer."], f.Errors);
+    }
+
     [Fact]
     public void A_given_empty_text_overrides_the_default_and_a_null_value_does_not()
     {
@@ -151,6 +176,15 @@ public sealed class AddonManagerTests : IDisposable
         Assert.All(m.GetAddonInstances(), i => Assert.Null(i.GetInstance()));
         // The add-on without a description is left out of the run-time listing.
         Assert.Equal(["NoClass", "Plain", "Throwing", "Null", "Plain"], m.GetAddonRuntimeInfos().Select(r => r.addonName));
+    }
+
+    [Fact]
+    public void A_stored_name_with_control_characters_is_logged_escaped_at_the_start()
+    {
+        // JSON escapes: the stored names hold a real line break and an escape character.
+        f.Build("[" + AddonFixture.Setting("No\\nInfo", true) + "," + AddonFixture.Setting("No\\u001bClass", true) + "]",
+            "[" + AddonFixture.Info("No\\u001bClass", "[]", "") + "]");
+        Assert.Equal(["Add-on description No\\nInfo not found.", "Add-on class Talewright.Codebase.Addon.No\\u001BClass not found."], f.Errors);
     }
 
     [Fact]

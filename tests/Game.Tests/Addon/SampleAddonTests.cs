@@ -117,7 +117,7 @@ public sealed class SampleAddonTests : IDisposable
 
     static string Json(string text) => System.Text.Json.JsonSerializer.Serialize(text);
 
-    const string FirstLineOfDay1 = "霧の町、霧浜。朝になっても灯台は暗いままだ。";
+    const string FirstLineOfDay3 = "幾日かが過ぎ、霧は岬の野道まで下りてきた。";
 
     [Theory]
     [InlineData("../../etc/passwd")]
@@ -136,7 +136,8 @@ public sealed class SampleAddonTests : IDisposable
         var player = AdvPlayerObject.Instance!;
         Assert.True(host.RunUntil(() => player.IsInitialized, 600));
         host.RunFrames(5);
-        lock (infos) Assert.Contains("scenario script not found: " + name, warnings);
+        // A name with a line break reaches the log as one line, the break escaped.
+        lock (infos) Assert.Contains("scenario script not found: " + name.Replace("\n", "\\n", StringComparison.Ordinal), warnings);
         Assert.Null(player.FindEvent(0));
         // The refused name took event 0, so the next script plays as event 1.
         player.Play("DAY1_001");
@@ -150,13 +151,13 @@ public sealed class SampleAddonTests : IDisposable
         File.ReadAllText(System.IO.Path.Combine(System.IO.Path.GetDirectoryName(source)!, "Fixtures", "trial-slot.json"));
 
     [Theory]
-    [InlineData("DAY1_001", "")]
+    [InlineData("DAY3_001", "")]
     [InlineData("DAY9_404", "scenario script not found: DAY9_404")]
     [InlineData("../Zub2/ScenarioScripts/DAY1_001", "The saved scenario script \"../Zub2/ScenarioScripts/DAY1_001\" was not found; nothing plays.")]
     public void A_trial_slots_saved_script_resumes_after_the_patch_and_a_hostile_or_unknown_one_plays_nothing(string saved, string warned)
     {
         // The script name sits in a JSON text inside the slot's JSON: escaped twice.
-        var slot = TrialSlot().Replace("DAY1_001", Json(Json(saved)[1..^1])[1..^1], StringComparison.Ordinal);
+        var slot = TrialSlot().Replace("DAY3_001", Json(Json(saved)[1..^1])[1..^1], StringComparison.Ordinal);
         preferences.SetString(Codebase.CoreSystem.Service.RuntimeDataManagement.Repository.NewGameRepository.SlotKey(1), slot);
         Assert.NotNull(DataManager.Self().LoadSaveData(1));
         Assert.Equal(saved, SaveDataWrapper.GetString("script_id", ""));
@@ -171,7 +172,7 @@ public sealed class SampleAddonTests : IDisposable
         host.RunFrames(5);
         if (warned == "")
         {
-            Assert.True(host.RunUntil(() => { lock (infos) return infos.Exists(t => t.Contains(FirstLineOfDay1, StringComparison.Ordinal)); }, 600), "the saved script did not play");
+            Assert.True(host.RunUntil(() => { lock (infos) return infos.Exists(t => t.Contains(FirstLineOfDay3, StringComparison.Ordinal)); }, 600), "the saved script did not play");
             Assert.NotNull(player.FindEvent(0));
             lock (infos) Assert.Empty(warnings);
         }
@@ -179,7 +180,7 @@ public sealed class SampleAddonTests : IDisposable
         {
             Assert.Null(player.FindEvent(0));
             lock (infos) Assert.Equal([warned], warnings);
-            lock (infos) Assert.DoesNotContain(infos, t => t.Contains(FirstLineOfDay1, StringComparison.Ordinal));
+            lock (infos) Assert.DoesNotContain(infos, t => t.Contains(FirstLineOfDay3, StringComparison.Ordinal));
         }
         // The patch runs before a plain saved name plays, never for a refused one; the slot itself is not rewritten.
         Assert.Equal(!hostile, SaveDataWrapper.HasKey("patch240704"));

@@ -57,7 +57,7 @@ public class SampleCommandContentTests
         Assert.True(h.Save.switches.data[SwitchIndex("E3_岬に着いた")]);
 
         // On arrival the drizzle starts and its event erases itself.
-        h.Frames(30);
+        h.Frames(90);
         Assert.Equal(1, Find("岬の霧雨").MapDataModel.temporaryErase);
 
         Talewright.Codebase.Runtime.Event.Movement.MoveSetMovePointProcessor.ChangePoint(MapManager.OperatingActor!, 8, -13);
@@ -85,12 +85,54 @@ public class SampleCommandContentTests
         Assert.Equal(1, Play(h, "踊るソラ"));
 
         Assert.Equal(1, Play(h, "岬への道"));
-        h.Frames(30);
+        h.Frames(90);
         Assert.Equal(1, Play(h, "カモメの羽根"));
         Find("カモメの羽根").UpdateTimeHandler();
         Assert.False(Find("カモメの羽根").IsValid);
         Assert.Equal(1, Play(h, "崖の縁"));
         Assert.True(int.TryParse(Variable(h, "E3_崖の地域"), out _));
+        Assert.Empty(h.Errors);
+    }
+
+    [Fact]
+    public void The_stairs_wisps_troop_pages_run_every_battle_command_on_the_sample_troop()
+    {
+        using var h = new MapHost();
+        var data = DataManager.Self();
+        var troopRecord = data.GetTroopDataModels()!.First(t => t.name == "霧火×3");
+        var troop = new Talewright.Codebase.Runtime.Battle.Objects.GameTroop(troopRecord.id);
+        data.SetTroopForBattle(troop, false);
+        data.GetGameParty()!.inBattle = true;
+        GameStateHandler.SetGameState(GameStateHandler.GameState.BATTLE);
+        var manager = new FakeBattleManager();
+        Talewright.Codebase.Runtime.Event.EventServices.Current.BattleManager = manager;
+        var events = new Talewright.Codebase.CoreSystem.Service.EventManagement.EventManagementService();
+        var record = events.LoadEventBattle().First(e => e.eventId == troopRecord.battleEventId);
+        Assert.True(troop.Enemies[2].IsHidden());
+
+        int RunPage(int page)
+        {
+            var launcher = new Talewright.Codebase.Runtime.Battle.BattleEventCommandChainLauncher();
+            launcher.SetEventData(events.LoadEventById(record.pages[page].eventId), record);
+            var ends = 0;
+            launcher.Starting(() => ends++);
+            for (var i = 0; i < 600 && ends == 0; i++)
+            {
+                if (i % 10 == 5) h.Keys.Tap(KeyCode.Return);
+                if (i == 300) launcher.ResumeEvent();
+                h.Frames(1);
+            }
+            return ends;
+        }
+
+        Assert.Equal(1, RunPage(0));
+        Assert.False(troop.Enemies[2].IsHidden());
+        Assert.All(troop.Enemies.Take(2), e => Assert.Equal(e.Mhp - 15, e.Hp));
+        Assert.All(troop.Enemies, e => Assert.True(e.IsStateAffected(data.GetStateDataModels()!.First(s => s.name == "恐怖").id)));
+        Assert.Equal([troop.Enemies[0]], manager.Forced);
+        Assert.Equal("霧蝙蝠", troop.Enemies[2].OriginalName());
+        Assert.Equal(1, RunPage(1));
+        Assert.Equal(1, manager.Aborts);
         Assert.Empty(h.Errors);
     }
 }

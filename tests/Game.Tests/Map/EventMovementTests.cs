@@ -320,9 +320,13 @@ public class AirshipLiftTests
         h.Player.mapId = MapHost.Cape;
         (h.Player.x, h.Player.y) = (airship.x - 1, airship.y);
         h.Enter();
-        h.Frames(60);
         MapManager.OperatingActor!.ChangeCharacterDirection(CharacterMoveDirectionEnum.Right, true);
-        h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+        // The map may hold the party a moment after it is entered; the decide key boards once it is free.
+        for (var i = 0; i < 20 && MapManager.MoveType != MapManager._moveTypeEnum.Vehicle; i++)
+        {
+            h.Frames(30);
+            h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+        }
         h.Frames(90);
         var vehicle = MapManager.GetRideVehicle()!;
         Assert.True(MapManager.MoveType == MapManager._moveTypeEnum.Vehicle, $"state {GameStateHandler.CurrentGameState()} at {MapManager.OperatingActor!.x_now},{MapManager.OperatingActor.y_now} facing {MapManager.OperatingActor.GetCurrentDirection()} vehicles {string.Join(";", MapManager.VehiclesOnMap.Select(v => v.CharacterId + "@" + v.x_now + "," + v.y_now))} map {MapManager.CurrentMapDataModel!.id}");

@@ -25,9 +25,9 @@ public class MapFrameAllocationTests
             h.Host.RunFrame();
         }
         for (var i = 0; i < 240; i++) Step();
-        // The town's events walk by themselves now. A frame that allocates does so in every window; a one-off (a page
-        // changing, or the runtime itself on a loaded machine) lands in one window only, so the quietest of three
-        // windows is what the frames cost.
+        // The town's walkers make the scheduler's pool of timed actions grow whenever more of them wait at once than
+        // ever before: a one-off that lands in one window. A frame that allocates does so in every window, so the
+        // quietest of three is what the frames cost.
         var allocated = long.MaxValue;
         for (var window = 0; window < 3 && allocated != 0; window++)
         {
@@ -36,5 +36,58 @@ public class MapFrameAllocationTests
             allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         Assert.Equal(0, allocated);
+    }
+}
+
+[Collection(AllocationMeasurement.Name)]
+public class TapWalkFrameAllocationTests
+{
+    /// <summary>
+    /// The search runs every frame of a tapped walk: back and forth along the sand of the sea's island, across the seam,
+    /// so each step also moves a column of the looping map.
+    /// </summary>
+    [Fact]
+    public void A_frame_of_a_tapped_walk_across_the_seam_allocates_nothing()
+    {
+        using var h = new MapHost();
+        h.Player.mapId = MapHost.Sea;
+        (h.Player.x, h.Player.y) = (1, -8);
+        h.Save.runtimeSystemConfig.encounterEnabled = 0;
+        h.Enter();
+        var s = MapManager.State;
+        MapManager.GetCurrentMapInfo();
+        s.PathSearch.SetMap(s._mapWidth, s._mapHeight, true, true);
+        var goals = new[] { (27, -8), (2, -8) };
+        var next = 0;
+        void Frame()
+        {
+            if (!MapManager.IsTapWalking && !MapManager.OperatingActor!.IsMoving())
+            {
+                // A tap's own bookkeeping, as the pointer handler sets it, without the pointer (the marker goes at each arrival).
+                var marker = MapManager.GetTilesOnThePosition()!;
+                s._moveAsTilesOnThePosition = marker;
+                s._actorTarget = true;
+                s._vehicleId = null;
+                (s._startX, s._startY) = (MapManager.OperatingActor.x_now, MapManager.OperatingActor.y_now);
+                (s._goalX, s._goalY) = goals[next++ % 2];
+                s.TapProbe.Bind(marker, null);
+                TimeHandler.Instance.AddTimeActionEveryFrame(MapManager.UpdateMove);
+            }
+            h.Host.RunFrame();
+        }
+        for (var i = 0; i < 240; i++) Frame();
+        var walked = new HashSet<(int, int)>();
+        long quietest = long.MaxValue;
+        // A window is shorter than a step, so some window holds neither a tap's start (which makes the marker) nor a
+        // step's end (whose event checks are measured elsewhere): what is left is the walk's own frame.
+        for (var window = 0; window < 12; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 12; i++) Frame();
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+            walked.Add((MapManager.OperatingActor!.x_now, MapManager.OperatingActor.y_now));
+        }
+        Assert.Equal(0, quietest);
+        Assert.True(walked.Count >= 3);
     }
 }

@@ -51,6 +51,8 @@ public class OpenSeaTests
     public void Rowing_round_the_sea_crosses_its_edges_without_a_seam_and_saves_the_wrapped_tile_for_boat_and_party()
     {
         using var h = InTheBoat();
+        // The sea's wisps would stop the rowing now and then.
+        h.Save.runtimeSystemConfig.encounterEnabled = 0;
         Step(h, KeyCode.RightArrow, 150);
         var boat = MapManager.GetRideVehicle()!;
         var map = MapManager.CurrentMapDataModel!;
@@ -75,6 +77,29 @@ public class OpenSeaTests
         var lantern = MapManager.Events.EventsOnMap.Single(e => e.MapDataModelEvent?.name == "流れ着いた灯");
         Assert.InRange(lantern.x_now, -30 - 15, -30 + 15);
         Assert.Equal(1, ((lantern.x_now % 30) + 30) % 30);
+    }
+
+    [Fact]
+    public void A_second_key_pressed_mid_step_leaves_the_loop_following_the_step_that_started()
+    {
+        using var h = new MapHost();
+        h.Player.mapId = MapHost.Sea;
+        (h.Player.x, h.Player.y) = (1, -9);
+        h.Save.runtimeSystemConfig.encounterEnabled = 0;
+        h.Enter();
+        var loop = MapManager.LoopInstance!;
+        var before = loop.Window;
+        h.Keys.KeyDown(KeyCode.RightArrow);
+        h.Frames(1);
+        h.Keys.KeyUp(KeyCode.RightArrow);
+        h.Frames(4);
+        h.Keys.KeyDown(KeyCode.UpArrow);
+        h.Frames(14);
+        h.Keys.KeyUp(KeyCode.UpArrow);
+        Assert.Equal(2, MapManager.OperatingActor!.x_now);
+        var after = loop.Window;
+        Assert.Equal((before.XMin + 1, before.XMax + 1), (after.XMin, after.XMax));
+        Assert.Equal((before.YTop, before.YBottom), (after.YTop, after.YBottom));
     }
 
     /// <summary>The A-layer tile painted at a map cell in the stored layout.</summary>

@@ -16,8 +16,9 @@ public class TapWalkTests
         public readonly MapHost Host = new();
         public readonly List<(int, int)> Tiles = new();
 
-        public Taps()
+        public Taps(Action<MapHost>? adjust = null)
         {
+            adjust?.Invoke(Host);
             Host.Enter();
             // The routes are checked against the town as it stands: the events that walk by themselves go back to
             // where they were put and stay there.
@@ -26,7 +27,9 @@ public class TapWalkTests
                 {
                     walker.Movement.Stop();
                     walker.Movement = null;
-                    walker.SetToPositionOnTile(new Vector2(record.x, record.y));
+                    // On a looping map the stored tile goes through the loop's window, as the map build places it.
+                    var at = new Vector2(record.x, record.y);
+                    walker.SetToPositionOnTile(MapManager.LoopInstance is { } loop ? loop.MovePointLoopEvent(at) : at);
                 }
         }
 
@@ -143,6 +146,40 @@ public class TapWalkTests
         t.WalkOut();
         Assert.DoesNotContain((14, -13), t.Tiles);
         Assert.Equal((13, -13), (t.Leader.x_now, t.Leader.y_now));
+    }
+
+    [Fact]
+    public void Tapping_the_boat_next_to_the_party_boards_it_and_tapping_the_pier_from_the_boat_gets_off_there()
+    {
+        using var t = new Taps(h => (h.Player.x, h.Player.y) = (17, -15));
+        t.Tap(18, -15);
+        t.Host.Frames(40);
+        Assert.Equal(MapManager._moveTypeEnum.Vehicle, MapManager.MoveType);
+        Assert.False(MapManager.IsTapWalking);
+        t.Tap(17, -15);
+        t.Host.Frames(60);
+        Assert.Equal(MapManager._moveTypeEnum.Actor, MapManager.MoveType);
+        Assert.Equal((17, -15), (t.Leader.x_now, t.Leader.y_now));
+    }
+
+    [Fact]
+    public void A_walk_that_ends_on_a_shape_one_passes_through_talks_to_it_there_across_the_seam_of_the_sea()
+    {
+        using var t = new Taps(h =>
+        {
+            h.Player.mapId = MapHost.Sea;
+            (h.Player.x, h.Player.y) = (1, -9);
+            h.Save.runtimeSystemConfig.encounterEnabled = 0;
+        });
+        var shape = MapManager.Events.EventsOnMap.Single(e => e.MapDataModelEvent?.name == "霧の影");
+        Assert.Equal(-1, shape.x_now);
+        t.Tap(-1, -9);
+        t.WalkOut();
+        Assert.Equal([(1, -8), (0, -8), (-1, -8), (-1, -9)], t.Tiles);
+        t.Host.Frames(2);
+        Assert.True(MapManager.Events.CheckRunningEvent());
+        // Saved as the tile it stands for inside the map.
+        Assert.Equal((29, -9), (t.Host.Player.x, t.Host.Player.y));
     }
 
     [Fact]

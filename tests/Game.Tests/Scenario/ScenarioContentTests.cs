@@ -49,6 +49,17 @@ public sealed class ScenarioContentTests : IDisposable
     }
 
     [Fact]
+    public void The_players_template_finds_its_cursors_frames_captions_and_particle_burst_in_the_content()
+    {
+        var particles = Talewright.Engine.Particles.ParticleSystem.Install(host);
+        AdvPlayerTemplates.Register(host);
+        var player = host.Templates.Instantiate(AdvPlayerTemplates.Zub2)!.GetComponent<AdvPlayerObject>()!;
+        Assert.All(player.cursors, Assert.NotNull);
+        Assert.NotNull(particles.LoadEffect(player.particleEffect));
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
     public void Every_voice_a_script_names_and_the_sample_voice_are_in_the_effects_folder()
     {
         string voices = System.IO.Path.Combine(new SampleContent().Root, "Storage/Sounds/SE/voice");
@@ -65,6 +76,7 @@ public sealed class ScenarioContentTests : IDisposable
     [InlineData("DAY0_999")]
     [InlineData("DAY1_001")]
     [InlineData("DAY3_001")]
+    [InlineData("Zub1_LETTER")]
     public void Every_script_has_its_text_in_all_four_languages_and_every_jump_finds_its_label(string name)
     {
         var text = ScenarioTexts.LoadScript(name);

@@ -30,6 +30,15 @@ sealed class AddonRoomPart : WorldPart
         ("看板・名前のない再生", "AdvPlayer", "Play", "[]", "台本の名前なしで再生を頼んだ。記録に誤りが残り、話は先へ進む。"),
     ];
 
+    /// <summary>
+    /// The sign beside them that works: it plays the keeper's letter, a script whose name begins with "Zub1", so the
+    /// scenario player is made from its first template.
+    /// </summary>
+    public const string LetterSign = "看板・灯守の手紙";
+    public const int LetterSignX = 7;
+    public const string LetterScript = "Zub1_LETTER";
+    public const string LetterMessage = "灯守の手紙を読み返した。霧の中の光を信じるな、と。";
+
     static readonly Catalog.PlaceInfo Room = new(RoomKey, new("海猫亭 別室", "The Umineko Inn, Side Room", "海猫亭 侧室", "우미네코 여관 별실"), "Town_Kirihama", "Hearth", "");
 
     public override IEnumerable<MapDraft> Maps()
@@ -41,6 +50,7 @@ sealed class AddonRoomPart : WorldPart
         m.Fill("B", RoomWidth - 1, 2, RoomWidth - 1, RoomHeight - 1, Tiles.Cell("k_object", 17));
         m.Set("B", RoomDoorX, RoomDoorRow, Tiles.Cell("k_floor", 15));               // the door back, walkable so its event runs
         for (var i = 0; i < Signs.Length; i++) m.Set("B", 1 + i, SignRow, Tiles.Cell("k_object", 12));
+        m.Set("B", LetterSignX, SignRow, Tiles.Cell("k_object", 12));
         m.Set("B", 8, 2, Tiles.Cell("k_object", 25));                                // pot with a lamp
         m.Set("B_Effect", 8, 2, Tiles.Id("lantern"));
         yield return new MapDraft(m, Room, json => json.forbidDash = true);
@@ -74,6 +84,8 @@ sealed class AddonRoomPart : WorldPart
             yield return new EventDraft(RoomKey, s.Name, 1 + i, SignRow,
                 [new(0, "", [Cmd(707, s.Addon, s.Command, s.Arguments), Cmd(101, "0", "0", "0", "0", "2", "", "", "", ""), Cmd(401, s.Message)])]);
         }
+        yield return new EventDraft(RoomKey, LetterSign, LetterSignX, SignRow,
+            [new(0, "", [PlayScenario(LetterScript), Cmd(101, "0", "0", "0", "0", "2", "", "", "", ""), Cmd(401, LetterMessage)])]);
     }
 
     static EventDataModel.EventCommand Cmd(int code, params string[] p) => new(code, p.ToList(), new List<EventDataModel.EventCommandMoveRoute>(), 0);

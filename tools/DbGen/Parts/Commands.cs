@@ -99,7 +99,7 @@ sealed class CommandsPart : WorldPart
         ]);
 
         // Strolls the beach to and fro for good: the page's own movement, a repeating route that skips blocked steps.
-        var stroll = new List<int> { 44, 44, 45, 43, 43, 42 };
+        var stroll = new List<int> { 44, 44, 43, 43 };
         yield return new EventDraft("town", "浜を歩く釣り人", 11, 13,
         [
             Page(0, Assets.CharacterAsset("fisher"), Say("", "「いい潮だ。今日は大物が来るぞ」"), tweak: p =>
@@ -116,10 +116,11 @@ sealed class CommandsPart : WorldPart
 
         // ---- the cape, columns 0 to 13 ----
 
-        // Drizzle on every arrival: the event erases itself until the map is built again.
+        // Drizzle on every arrival, without holding the party up: once it has set in, the event erases itself until the
+        // map is built again (an erased event's end pauses event starts for a moment, so it waits a second first).
         yield return new EventDraft("cape", "岬の霧雨", 13, 0,
         [
-            Page(3, "", [Cmd(236, "1", "4", "60", "0"), Cmd(214)]),
+            Page(4, "", [Cmd(236, "1", "4", "60", "0"), Cmd(230, "60"), Cmd(214)]),
         ]);
 
         yield return new EventDraft("cape", "カモメの羽根", 5, 12,

@@ -87,8 +87,15 @@ sealed class LoopPart : WorldPart
             [new PageDraft(1, "", [Transfer(SeaKey, ArriveX, ArriveRow, 1)])]);
         yield return new EventDraft(SeaKey, "港への潮目", TideX, TideRow,
             [new PageDraft(1, "", [Transfer("town", HarbourX - 1, HarbourRow, 1)])]);
-        // A lantern washed up on the island, one step from the seam.
-        yield return new EventDraft(SeaKey, "流れ着いた灯", 1, 10,
-            [new PageDraft(0, Assets.ObjectAsset("Lantern"), Say("波打ち際に、古いランタンが流れ着いている。", "灯台の刻印がある……。"))]);
+        // A lantern washed up on the island, one step from the seam. Touching it brings the night and the rain, and
+        // its light stays in view: the tint, the weather and the picture a battle on the way back must keep.
+        var storm = Say("波打ち際に、古いランタンが流れ着いている。", "灯台の刻印がある……。触れた途端、空が暗くなった。");
+        storm.Add(Cmd(223, "-68", "-68", "-34", "68", "60", "1"));
+        storm.Add(Cmd(236, "1", "5", "60", "0"));
+        storm.Add(Cmd(231, "1", "effects/cutout_lantern", "1", "0", "1600", "300", "100", "100", "230", "0"));
+        yield return new EventDraft(SeaKey, "流れ着いた灯", 1, 10, [new PageDraft(0, Assets.ObjectAsset("Lantern"), storm)]);
+        // A shape in the fog on the island's far side of the seam: the party walks into it, and it speaks where it stands.
+        yield return new EventDraft(SeaKey, "霧の影", 29, 9,
+            [new PageDraft(0, Assets.ObjectAsset("Sparkle"), Say("霧がひとの形をとって、すぐにほどけた。"), Tweak: page => page.walk.through = 0)]);
     }
 }

@@ -58,6 +58,7 @@ public static class AdvTitleScene
         focus.title = title;
         focus.runtimeTitle = runtime;
         focus.screens = [gallery.zoomWindow!, copyright.view!, gallery.view!, options.view!];
+        focus.continueButton = titleObject.Find("Buttons/Continue")!.GetComponent<Button>();
         title.OnNewGame += runtime.NewGame;
         title.OnContinue += focus.Continue;
         // Backing out of the options (or of the copyright page they lead to) is the title's Back: its picture
@@ -223,7 +224,7 @@ public static class AdvTitleScene
         var sprite = RuntimeImages.LoadSprite(parent.Host, RuntimeUi.ButtonImage, RuntimeUi.ButtonBorder);
         var b = UiBuild.Button(rt, "", 36, Color.White, RuntimeUi.Ink, sprite);
         // Focus shows as a warm tint of the button; the label keeps its place at the left for value rows.
-        b.Colors = new ColorBlock(Color.White, new Color(1, 0.92f, 0.7f), new Color(0.8f, 0.8f, 0.8f), new Color(1, 0.8f, 0.4f), Color.White);
+        b.Colors = new ColorBlock(Color.White, new Color(1, 0.92f, 0.7f), new Color(0.8f, 0.8f, 0.8f), new Color(1, 0.8f, 0.4f), new Color(0.5f, 0.5f, 0.5f, 1));
         var label = b.GameObject.Find("Text")!.GetComponent<Label>()!;
         label.Text = text;
         label.Alignment = alignment;

@@ -15,9 +15,12 @@ public sealed class TitleScreenFocus : Component
     public TitleController? runtimeTitle;
     /// <summary>The screens over the title, the one drawn in front first.</summary>
     public GameObject[] screens = [];
+    /// <summary>Usable only when the runtime's title would offer Continue: a save to load.</summary>
+    public Button? continueButton;
 
     const int TitleShown = -1, LoadListShown = -2;
     int front = int.MinValue;
+    bool continueChecked;
     ContinueStep step;
 
     enum ContinueStep { None, Closing, Open }
@@ -48,7 +51,14 @@ public sealed class TitleScreenFocus : Component
         int now = step != ContinueStep.None ? LoadListShown : TitleShown;
         for (int i = 0; i < screens.Length && now == TitleShown; i++)
             if (screens[i] != null && screens[i].ActiveInHierarchy) now = i;
+        // The runtime's title knows its settings (auto-save on or off) once it has started.
+        if (now == TitleShown && !continueChecked && continueButton != null && runtimeTitle is { system: not null })
+        {
+            continueButton.Interactable = runtimeTitle.HasContinuableSave();
+            continueChecked = true;
+        }
         if (now == front) return;
+        if (front == LoadListShown) continueChecked = false;
         front = now;
         if (now == LoadListShown) return;
         var first = now >= 0 ? screens[now].GetComponentInChildren<Button>() : title != null && title.Buttons.Count > 0 ? title.Buttons[0] : null;

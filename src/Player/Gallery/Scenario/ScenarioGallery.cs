@@ -5,8 +5,9 @@ namespace Talewright.Player.Gallery.Scenario;
 /// <summary>
 /// The "gallery-scenario" scene: a new game on the town map, and over it the scenario player driven on a timeline
 /// through its real bridge, pictures and arrangers, as the scenario's text, choice and spot commands will drive
-/// them: busts fading in and popping, a listener greyed, the speaker's name, narration, a choice with locked rows,
-/// two investigation spots, the animated GIF and the load window's title. Run it with <c>--scene gallery-scenario</c>;
+/// them: busts fading in and popping with their voices, a listener greyed, the speaker's name, narration, a choice with locked rows,
+/// two investigation spots, the animated GIF, the load window's title, the day caption, the saving lamp and a
+/// particle burst. Run it with <c>--scene gallery-scenario</c>;
 /// <c>--frames</c> picks the moment a screenshot shows.
 /// </summary>
 public static class ScenarioGallery

@@ -44,6 +44,7 @@ public sealed class ScenarioTimeline : Component
                 // A speaker comes on stage: the bust fades in over half a second, then pops as it speaks.
                 BrCommandExecuter.ShowActor("トキオ", Left.To, "normal");
                 Say("トキオ", "霧が晴れないな。港を見て回ろうぜ。", bottom: true);
+                BrCommandExecuter.Run(BrCommandExecuter.PlayVoice("TOK_DAY1_1", null)!);
                 break;
             case 120:
                 BrCommandExecuter.ActivateActor("トキオ", Left.To with { Z = 110 });
@@ -53,14 +54,16 @@ public sealed class ScenarioTimeline : Component
                 BrCommandExecuter.ShowActor("ミサゴ", Right.To, "normal");
                 BrCommandExecuter.DeactivateActor("トキオ", Left.To);
                 Say("ミサゴ", "そこから先は霧の線だ。止まれ。", bottom: true);
+                BrCommandExecuter.Run(BrCommandExecuter.PlayVoice("MIS_DAY3_1", null)!);
                 break;
             case 240:
                 BrCommandExecuter.ActivateActor("ミサゴ", Right.To with { Z = 110 });
                 break;
             case 330:
-                // Narration: no name, the middle frame, outlined text on a half-clear backdrop.
+                // Narration: no name and no frame, outlined text on a half-clear backdrop.
                 TextArranger.Instance!.WithBackGround = true;
                 Say("", "霧の町、霧浜。朝になっても灯台は暗いままだ。", bottom: false);
+                MessageWindowArranger.Instance?.Hide();
                 break;
             case 450:
                 Say("ヨナ", "どこを調べよう？", bottom: true);
@@ -91,6 +94,14 @@ public sealed class ScenarioTimeline : Component
                 break;
             case 760:
                 player?.ShowLoadMenu(() => Host.Log.Info("The load window closed."));
+                break;
+            case 820:
+                player?.ShowDay("DAY 1");
+                break;
+            case 880:
+                player?.HideDay();
+                player?.ShowSaving();
+                player?.PlayParticle("", 960, 0);
                 break;
         }
     }
