@@ -436,3 +436,71 @@ public class EventMovementStartTests : IDisposable
         Assert.Equal(["restore"], walker.Calls);
     }
 }
+
+/// <summary>A game saved while the guest room's record book ran its first page, loaded after that page set its self switch.</summary>
+public class SavedChainResumeTests
+{
+    [Fact]
+    public void A_chain_saved_mid_run_resumes_its_own_pages_commands_under_the_real_controller()
+    {
+        using var h = new MapHost();
+        var book = World(h);
+        h.Save.SetSelfSwitch(book, "A", true);
+        h.Save.RuntimeOnMapDataModel ??= new Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime.RuntimeOnMapDataModel();
+        h.Save.RuntimeOnMapDataModel.onMapDatas.Add(new Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime.RuntimeOnMapDataModel.OnMapData
+        {
+            id = book, isActor = false, x_next = 9, x_now = 9, y_next = -6, y_now = -6, opacity = 1,
+            // Saved at the first page's message, after the self switch and the save window.
+            eventData = new() { page = 0, isExecute = 1, runningType = 1, index = 2 },
+        });
+        h.Player.mapId = MapHost.Inn;
+        (h.Player.x, h.Player.y) = (9, -7);
+        h.Enter(4);
+        var e = (EventOnMap)MapManager.Events.EventsOnMap.Single(x => x.MapDataModelEvent?.eventId == book);
+        Assert.True(e.IsEventRunning());
+        Assert.Equal(0, e.EventDataModel!.page);
+        Assert.Same(e, Codebase.Runtime.Map.MapEventExecutionController.Instance.ExecuteEventOnMap);
+        var text = DOVAD.Quillon.AdvPlayer.Utils.ScreenObjects.Find(h.Host, "NoIconText")
+            ?.GetComponent<Talewright.Codebase.Runtime.Common.ControlCharacter.ControlCharacter>();
+        Assert.Contains("今日のこと", text?.processer?.MessageText ?? "");
+        // It went on from its message: the save window before it does not open again.
+        var screens = (Talewright.Codebase.Runtime.Event.EventScreensStandIn)Talewright.Codebase.Runtime.Event.EventServices.Of(h.Host).Screens!;
+        Assert.DoesNotContain("save", screens.Opened);
+        for (var i = 0; i < 20 && e.IsEventRunning(); i++)
+        {
+            h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+            h.Frames(20);
+        }
+        Assert.False(e.IsEventRunning());
+        // The next talk reads the second page.
+        e.CheckValid(false);
+        Assert.Equal(1, e.page);
+    }
+
+    [Fact]
+    public void The_shopkeeper_answers_across_the_counter_opens_the_shop_with_its_goods_and_thanks()
+    {
+        using var h = new MapHost();
+        h.Player.mapId = MapHost.Inn;
+        (h.Player.x, h.Player.y) = (2, -5);
+        h.Enter();
+        MapManager.OperatingActor!.ChangeCharacterDirection(CharacterMoveDirectionEnum.Up, true);
+        var shopkeeper = (EventOnMap)MapManager.Events.EventsOnMap.Single(x => x.MapDataModelEvent?.name == "雑貨屋のハマ");
+        var screens = (Talewright.Codebase.Runtime.Event.EventScreensStandIn)Talewright.Codebase.Runtime.Event.EventServices.Of(h.Host).Screens!;
+        h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+        h.Frames(2);
+        Assert.True(shopkeeper.IsEventRunning());
+        for (var i = 0; i < 30 && shopkeeper.IsEventRunning(); i++)
+        {
+            h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+            h.Frames(20);
+        }
+        Assert.False(shopkeeper.IsEventRunning());
+        // The shop command and its three goods lines: four goods at their own prices.
+        Assert.Equal(["shop 4"], screens.Opened);
+    }
+
+    static string World(MapHost h) =>
+        new Talewright.Codebase.CoreSystem.Service.EventManagement.EventManagementService().LoadEventMapEntitiesByMapId(MapHost.Inn)
+            .Single(r => r.name == "旅の記録帳").eventId;
+}
