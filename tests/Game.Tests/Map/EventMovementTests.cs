@@ -504,3 +504,38 @@ public class SavedChainResumeTests
         new Talewright.Codebase.CoreSystem.Service.EventManagement.EventManagementService().LoadEventMapEntitiesByMapId(MapHost.Inn)
             .Single(r => r.name == "旅の記録帳").eventId;
 }
+
+/// <summary>Page movement settings as stored data may hold anything; a walker given them never throws or leaves the map.</summary>
+public class PageMovementFuzzTests
+{
+    [Fact]
+    public void Any_page_movement_keeps_the_event_on_the_map_and_nothing_escapes()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var e = (EventOnMap)MapManager.Events.EventsOnMap.Single(x => x.MapDataModelEvent?.name == "町の子ミオ");
+        var map = MapManager.CurrentMapDataModel!;
+        var random = new Random(20261231);
+        for (var n = 0; n < 400; n++)
+        {
+            var page = Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap.EventMapDataModel.EventMapPage.CreateDefault();
+            page.move.moveType = random.Next(-3, 7);
+            page.move.speed = random.Next(-3, 9);
+            page.move.frequency = random.Next(-3, 9);
+            page.move.repeat = random.Next(-1, 3);
+            page.move.skip = random.Next(-1, 3);
+            page.walk.through = random.Next(-1, 3);
+            page.walk.walking = random.Next(-1, 3);
+            page.walk.stepping = random.Next(-1, 3);
+            page.image.direction = random.Next(-2, 9);
+            page.move.route = Enumerable.Range(0, random.Next(0, 6))
+                .Select(_ => new EventDataModel.EventCommandMoveRoute(random.Next(0, 2) == 0 ? random.Next(42, 46) : random.Next(-5, 120), [], 0))
+                .ToList();
+            e.Movement!.SetNpcMove(page, () => { }, () => { }, e.CheckContactFromEvent);
+            h.Frames(random.Next(1, 30));
+            Assert.InRange(e.x_now, 0, map.width - 1);
+            Assert.InRange(e.y_now, -(map.height - 1), 0);
+        }
+        Assert.Empty(h.Errors);
+    }
+}
