@@ -13,18 +13,19 @@ public static class Icons
 
     /// <summary>
     /// The battle rules take the buff icons from fixed places: 32 + parameter at level 1, 40 + at level 2, 48 + at −1
-    /// and 56 + at −2. The state icons and the rest follow from 64.
+    /// and 56 + at −2. The state icons and the rest follow from 64. The scenario marks a locked choice with icon 3,
+    /// so 3 is a padlock; the antidote that stood there moved to the end.
     /// </summary>
     public static readonly string[] Names =
     [
-        "unknown", "potion_red", "potion_blue", "antidote", "smelling_salts", "lamp_oil", "bread", "brass_key",
+        "unknown", "potion_red", "potion_blue", "lock", "smelling_salts", "lamp_oil", "bread", "brass_key",
         "old_letter", "logbook", "sea_chart", "lens_shard", "coin_pouch", "sword", "bow", "staff",
         "dagger", "cane", "talisman", "shield", "coat", "robe", "hat", "charm",
         "ring", "boots", "fire", "ice", "thunder", "water", "light", "dark",
         .. BuffNames(),
         "poison", "sleep", "confusion", "fear", "blind", "silence", "stun", "knockout",
         "heal", "guard", "slash", "escape", "dice", "magnifier", "heart", "sanity",
-        "gear", "save_book", "star",
+        "gear", "save_book", "star", "antidote",
     ];
 
     static IEnumerable<string> BuffNames()
@@ -105,6 +106,12 @@ public static class Icons
             case "potion_red": Potion(p, Pal.Red); break;
             case "potion_blue": Potion(p, Pal.Blue); break;
             case "antidote": Potion(p, Pal.Green); break;
+            case "lock":
+                var shackle = p.NewMask().Ellipse(16, 13, 8, 9).Subtract(p.NewMask().Ellipse(16, 13, 5, 6)).Intersect(p.NewMask().Rect(0, 0, 32, 16));
+                p.Paint(shackle.Union(p.NewMask().Rect(8, 13, 3, 3).Rect(21, 13, 3, 3)), Pal.Silver, 1);
+                p.Paint(p.NewMask().RoundRect(6, 15, 20, 14, 3), Pal.Gold, 2);
+                p.Flat(p.NewMask().Ellipse(16, 20, 2, 2).Rect(15, 21, 2, 5), Pal.Charcoal[0]);
+                break;
             case "smelling_salts":
                 p.Paint(p.NewMask().RoundRect(8, 10, 16, 18, 3), Pal.Purple, 2);
                 p.Paint(p.NewMask().Rect(11, 5, 10, 5), Pal.Gold, 1);

@@ -77,7 +77,8 @@ static class Catalog
     {
         new("salve", new("傷薬", "Salve", "伤药", "상처약"), "001", "hp", 30),
         new("spirit_water", new("霊水", "Spirit Water", "灵水", "영수"), "002", "mp", 60),
-        new("antidote", new("毒消し", "Antidote", "解毒药", "해독제"), "003", "poison", 20),
+        // Icon 3 is the scenario's lock mark; the antidote's own icon is at the end of the set.
+        new("antidote", new("毒消し", "Antidote", "解毒药", "해독제"), "083", "poison", 20),
         new("smelling_salts", new("気付け塩", "Smelling Salts", "嗅盐", "각성 소금"), "004", "fear", 40),
         new("lamp_oil", new("灯油", "Lamp Oil", "灯油", "등유"), "005", "key", 0),
         new("hardtack", new("堅パン", "Hardtack", "硬面包", "건빵"), "006", "hp_small", 10),
@@ -178,6 +179,8 @@ static class Catalog
         new("hound", "005_enemy_Hound", new("難破犬", "Wreck Hound", "沉船犬", "난파견"), new[] { 900, 40, 26, 18, 12, 14, 20, 14 }, 120, 80, "sea_boots"),
         new("serpent", "006_enemy_Serpent", new("潮蛇", "Tide Serpent", "潮蛇", "조수뱀"), new[] { 1400, 80, 30, 22, 24, 20, 18, 14 }, 200, 120, "smelling_salts"),
         new("keeper", "007_enemy_Keeper_boss", new("沈みし灯守", "The Drowned Keeper", "沉没的守灯人", "가라앉은 등지기"), new[] { 3200, 200, 34, 26, 32, 28, 20, 20 }, 600, 300, "keeper_ring"),
+        // Every parameter its own, so a variable reading an enemy's values shows which one it read.
+        new("mirror", "001_enemy_Wisp", new("霧鏡", "Mist Mirror", "雾镜", "안개 거울"), new[] { 150, 30, 21, 13, 19, 17, 23, 11 }, 15, 10, "spirit_water"),
     };
 
     public sealed record TroopInfo(string Key, Text4 Name, string[] Members, string Floor, string Wall);

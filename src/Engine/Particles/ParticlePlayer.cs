@@ -6,7 +6,8 @@ namespace Talewright.Engine.Particles;
 /// <summary>
 /// Plays one effect at its object's place and draws it in the renderers' order: a scene's rain or snow, or a
 /// spark on a battler. While its object is inactive nothing plays. With <see cref="Loop"/> an ended instance is
-/// started again on the next frame, at the place the object has then.
+/// started again on the next frame, at the place the object has then. With <see cref="OnScreen"/> it draws among the
+/// screen-space canvases instead, placed between them by its sorting order.
 /// </summary>
 public sealed class ParticlePlayer : Renderer
 {
@@ -24,6 +25,14 @@ public sealed class ParticlePlayer : Renderer
     public bool Follow { get; set; } = true;
 
     public Color Tint { get; set; } = Color.White;
+
+    /// <summary>
+    /// Draws with the screen-space canvases, after the world, in the place its <see cref="Renderer.SortingOrder"/>
+    /// gives it among them: an effect that must show over a screen's pictures and windows.
+    /// </summary>
+    public bool OnScreen { get; set; }
+
+    public override bool IsOverlay => OnScreen;
 
     public ParticleHandle Handle { get; private set; }
     public bool IsPlaying => Handle.IsAlive;

@@ -45,6 +45,9 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
     /// <summary>The particle effect the scenario's particle command plays.</summary>
     public string particleEffect = "Particles/burst.json";
 
+    /// <summary>The burst's place among the screen canvases: over the pictures and the message and choice windows, under the movie and the fades.</summary>
+    public const int ParticleSortingOrder = 250;
+
     string currentCursor = "";
     string currentTex = "none";
     GameObject? pictureCanvas;
@@ -273,6 +276,8 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
         obj.Transform.LocalPosition = new System.Numerics.Vector3(x, -10, 0);
         var particles = obj.AddComponent<Talewright.Engine.Particles.ParticlePlayer>();
         particles.EffectAddress = particleEffect;
+        particles.OnScreen = true;
+        particles.SortingOrder = ParticleSortingOrder;
         particles.Play(false);
         StartRoutine(DestroyLater(obj, 5f));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Talewright.Engine.Particles;
 using Talewright.Engine.Rendering;
+using Talewright.Engine.UI;
 
 namespace Talewright.Engine.Tests.Particles;
 
@@ -141,6 +142,35 @@ public class ParticlePlayerTests
         int square = frame.FindIndex(c => c.Color == Color.Red);
         Assert.Equal(p.Handle.ParticleCount, frame.Count - 1);
         Assert.Equal(frame.Count - 1, square); // particles first (lower order), the square over them
+    }
+
+    [Fact]
+    public void A_player_on_screen_draws_between_the_screen_canvases_by_its_order()
+    {
+        using var t = Start();
+        var below = UiBuild.Canvas(t.Host, "Pictures", sortingOrder: 100);
+        UiBuild.Image(UiBuild.TopLeft(below.GameObject, "Picture", 0, 0, 11, 1), Color.Red);
+        var above = UiBuild.Canvas(t.Host, "Fade", sortingOrder: 400);
+        UiBuild.Image(UiBuild.TopLeft(above.GameObject, "Black", 0, 0, 12, 1), Color.Black);
+        var p = Player(t, "Particles/rain.json");
+        p.OnScreen = true;
+        p.SortingOrder = 250;
+        t.Host.RunFrame();
+        p.Play(false);
+        t.Host.RunFrames(10);
+
+        var frame = t.Platform.LastFrame.Where(c => c.Kind == DrawKind.Quad).ToList();
+        int picture = frame.FindIndex(c => c.Color == Color.Red), fade = frame.FindIndex(c => c.Color == Color.Black);
+        var particles = Enumerable.Range(0, frame.Count).Where(i => i != picture && i != fade).ToList();
+        Assert.Equal(p.Handle.ParticleCount, particles.Count);
+        Assert.NotEmpty(particles);
+        Assert.All(particles, i => Assert.InRange(i, picture + 1, fade - 1));
+
+        // Back in the world the same player draws before every screen canvas.
+        p.OnScreen = false;
+        t.Host.RunFrame();
+        frame = t.Platform.LastFrame.Where(c => c.Kind == DrawKind.Quad).ToList();
+        Assert.Equal(frame.Count - 2, frame.FindIndex(c => c.Color == Color.Red));
     }
 
     sealed class Square : Renderer

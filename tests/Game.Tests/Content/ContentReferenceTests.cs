@@ -117,7 +117,14 @@ public sealed class ContentReferenceTests
 
     bool Image(string folder, string name) => name.Length > 0 && c.Exists(folder + name + ".png");
 
-    void CheckIcon(string owner, string icon) => c.Check(Image("Images/System/IconSet/", icon), $"{owner}: icon {icon} is not in Images/System/IconSet");
+    // The scenario marks a locked choice with icon 3 ("\I[3]"): a record wearing it would read as locked.
+    const string LockMarkIcon = "IconSet_003";
+
+    void CheckIcon(string owner, string icon)
+    {
+        c.Check(Image("Images/System/IconSet/", icon), $"{owner}: icon {icon} is not in Images/System/IconSet");
+        c.Check(icon != LockMarkIcon, $"{owner}: icon {icon} is the scenario's lock mark");
+    }
 
     [Fact]
     public void Every_record_of_the_database_names_records_and_files_that_exist()

@@ -124,3 +124,73 @@ public sealed class AnimationTimelineTests
         Assert.True(b.Finished);
     }
 }
+
+public sealed class AnimationFuzzTests
+{
+    sealed class Stage : IAnimationStage
+    {
+        public bool Hidden;
+        public int Sounds;
+        public void PlaySe(string name) { Assert.DoesNotContain('.', name); Sounds++; }
+        public void FlashTarget(float r, float g, float b, int frames) { Assert.InRange(frames, 1, int.MaxValue); Assert.InRange(r + g + b, 0f, 3f); }
+        public void FlashScreen(float r, float g, float b, int frames) => Assert.InRange(frames, 1, int.MaxValue);
+        public void SetTargetHidden(bool hidden) => Hidden = hidden;
+    }
+
+    static readonly string[] Texts = ["", "255,0,0", "a,b,c", "999,-5,12", ",,", "1,2", "10;20;30", "Slash.ogg", ".ogg", "x.y.z", "-2147483648", "2147483647"];
+
+    [Fact]
+    public void Any_animation_record_plays_ends_once_and_shows_its_target_again()
+    {
+        var random = new Random(20261231);
+        for (var round = 0; round < 5000; round++)
+        {
+            var huge = random.Next(10) == 0;
+            int Frame() => huge && random.Next(3) == 0 ? random.Next(2) == 0 ? int.MaxValue : int.MinValue : random.Next(-5, 200);
+            var record = new AnimationDataModel
+            {
+                id = random.Next(20) == 0 ? AnimationTimeline.AnimationNone : "a" + round,
+                playSpeed = random.Next(-50, 300),
+                rotation = Texts[random.Next(Texts.Length)],
+                seList = [.. Enumerable.Range(0, random.Next(4)).Select(_ => new AnimationDataModel.Se { frame = Frame(), seName = Texts[random.Next(Texts.Length)] })],
+                flashList = [.. Enumerable.Range(0, random.Next(5)).Select(_ => new AnimationDataModel.Flash
+                {
+                    frame = Frame(), time = Frame(), flashType = random.Next(-1, 6), color = Texts[random.Next(Texts.Length)],
+                })],
+            };
+            var stage = new Stage();
+            var closes = 0;
+            var t = new AnimationTimeline(stage);
+            var played = t.Start(record, () => closes++, hasEffect: random.Next(2) == 0);
+            CharacterAnimation.Rotation(record.rotation);
+            if (played && random.Next(2) == 0) t.EffectEnded();
+            // Frames within the record's own reach end by themselves; anything beyond is cut short, as a map change would.
+            for (var i = 0; i < 420 && !t.Finished; i++) t.Step(random.Next(8) == 0);
+            t.Stop();
+            Assert.True(t.Finished);
+            Assert.Equal(1, closes);
+            Assert.False(stage.Hidden, "round " + round + " left its target hidden");
+        }
+    }
+
+    [Fact]
+    public void Any_balloon_sheet_shows_its_frames_and_ends_once()
+    {
+        var random = new Random(7);
+        for (var round = 0; round < 3000; round++)
+        {
+            int ends = 0, closes = 0;
+            var b = new BalloonTimeline();
+            var frames = random.Next(-3, 40);
+            b.Start(random.Next(6) != 0, random.Next(-10, 4000), frames, random.Next(-5, 100), random.Next(2) == 0, () => ends++, () => closes++);
+            for (var i = 0; i < 50 && !b.Finished; i++)
+            {
+                Assert.InRange(b.Shown, 0, Math.Max(frames, 1) - 1);
+                Assert.True(b.FrameWidth >= 0);
+                b.Tick();
+            }
+            Assert.True(b.Finished);
+            Assert.Equal((1, 1), (ends, closes));
+        }
+    }
+}

@@ -148,6 +148,22 @@ public sealed class CharacterAnimationTests
         Assert.Empty(map.Errors);
     }
 
+    [Fact]
+    public void A_waited_balloon_whose_character_goes_lets_its_event_go_on_once()
+    {
+        using var map = new MapHost();
+        map.Enter();
+        var ev = MapManager.Events.EventsOnMap.OfType<EventOnMap>().First(e => e.IsValid && e.GameObject.FindChild("actor") != null);
+        var icon = new GameObject(map.Host, "ShowIcon").AddComponent<ShowIcon>();
+        int ends = 0, closes = 0;
+        icon.PlayAnimation(() => ends++, _ => closes++, ev.MapDataModelEvent!.eventId, Exclamation, true, "");
+        map.Frames(10);
+        GameObject.Destroy(ev.GameObject);
+        map.Frames(120);
+        Assert.Equal((1, 1), (ends, closes));
+        Assert.Empty(map.Errors);
+    }
+
     [Theory]
     [InlineData("ghost", "-2")]
     [InlineData("-2", "no such balloon")]

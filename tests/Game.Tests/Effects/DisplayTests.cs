@@ -86,6 +86,17 @@ public class DisplayTests
         Assert.Equal((1, 1, 1), (a, a2, b));
     }
 
+    [Fact]
+    public void A_white_flash_fades_its_strength_and_stays_white()
+    {
+        using var fx = new EffectsHost();
+        var d = Start(fx);
+        fx.Hud.Flash(null, new Color(255, 255, 255, 255), 0, 60, false, "ev");
+        fx.Frames(30);
+        Assert.InRange(d.FlashColor.A, 0.3f, 0.7f);
+        Assert.Equal((1f, 1f, 1f), (d.FlashColor.R, d.FlashColor.G, d.FlashColor.B));
+    }
+
     [Theory]
     [InlineData(0, 30)]
     [InlineData(5, 0)]

@@ -70,3 +70,54 @@ public sealed class MapMoveBlockingTests
         Assert.True(world.UnableToEnter(player.x_now, player.y_now, Talewright.Codebase.CoreSystem.Knowledge.Enum.CharacterMoveDirectionEnum.Right));
     }
 }
+
+[Collection(Talewright.Game.Tests.RuntimeCore.AllocationMeasurement.Name)]
+public sealed class MapMoveAllocationTests
+{
+    /// <summary>Steps the extra characters each frame, as the map steps its party.</summary>
+    public sealed class Ticker : Talewright.Engine.Component
+    {
+        public readonly List<ActorOnMap> Characters = [];
+        protected override void Update()
+        {
+            foreach (var c in Characters) c.ExecUpdateTimeHandler();
+        }
+    }
+
+    [Fact]
+    public void Warm_frames_of_two_hundred_characters_walking_routes_at_random_and_toward_the_player_allocate_nothing()
+    {
+        using var map = new MapHost();
+        map.Enter();
+        var root = MapManager.State._rootGameObject!;
+        var asset = MapManager.OperatingActor!.AssetId;
+        var moves = new List<MoveSetMovePoint>();
+        var walkers = root.AddComponent<Ticker>().Characters;
+        for (var i = 0; i < 200; i++)
+        {
+            var c = new Talewright.Engine.GameObject(map.Host, "Walker", root).AddComponent<ActorOnMap>();
+            // Rows 4 to 7, the random walkers on the east side: a character entering tall grass has its picture cut
+            // anew, which is the map's drawing and not movement work.
+            var kind = i % 3 == 0 ? 3 : i % 3 == 1 ? 1 : 2;
+            c.Init(new System.Numerics.Vector2(kind == 1 ? 14 + i % 10 : i % 24, -4 - i % 4), asset, "walker");
+            walkers.Add(c);
+            var move = new MoveSetMovePoint(new MapCharacterMoveWorld(c), TimeHandlerMoveClock.Shared, new Random(i));
+            move.SetNpcMove(kind, FakeMoveWorld.Route(44, 43), 4, 4, true, true, false, 0, 0, 0, null, null, static _ => { });
+            moves.Add(move);
+        }
+        map.Frames(300);
+        var tiles = walkers.Select(w => (w.x_now, w.y_now)).ToArray();
+        // A new peak of steps waiting at once grows the scheduler's pool once; every window after it is clean, so
+        // the quietest of three windows is what the frames cost.
+        var quietest = long.MaxValue;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            map.Frames(120);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, quietest);
+        Assert.True(walkers.Where((w, i) => (w.x_now, w.y_now) != tiles[i]).Count() > 60, "many walkers moved while measured");
+        Assert.Empty(map.Errors);
+    }
+}

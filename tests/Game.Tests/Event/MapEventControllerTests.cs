@@ -267,4 +267,36 @@ public class MapEventControllerTests
         fx.C.ResumeEvent();
         Assert.Equal(1, resumed);
     }
+
+    [Fact]
+    public void A_restored_autorun_or_parallel_event_without_such_a_page_is_still_let_go_once_it_may_start()
+    {
+        using var fx = new MapEventFixture();
+        var talk = fx.Event("a", MapEventExecutionController.TriggerTalk, 0, 1, Add("v2", 1));
+        var other = fx.Event("b", MapEventExecutionController.TriggerTalk, 3, 1, Add("v3", 1));
+        var parallel = fx.Event("c", MapEventExecutionController.TriggerParallel, 6, 1, C(230, "600"));
+        fx.Load(talk, other, parallel);
+        fx.C.SetAutoExecuteEventsOnMap(talk);
+        fx.C.SetParallelEventsOnMap(other);
+        fx.Frame();
+        Assert.Null(fx.C.AutoExecuteEventOnMap);
+        Assert.Equal([parallel], fx.C.ParallelEventsOnMap.Cast<TileEvent>());
+        Assert.Equal(GS.MAP, fx.State);
+    }
+
+    [Fact]
+    public void Only_the_autorun_and_parallel_events_start_by_themselves_whatever_the_list_order()
+    {
+        using var fx = new MapEventFixture();
+        var talks = Enumerable.Range(0, 20).Select(i => fx.Event("t" + i, i % 3, i, 9, Add("v2", 1))).ToArray();
+        var first = fx.Event("p1", MapEventExecutionController.TriggerParallel, 1, 1, Add("v3", 1), C(230, "600"));
+        var intro = fx.Event("auto", MapEventExecutionController.TriggerAuto, 2, 1, Add("v4", 1), C(230, "5"));
+        var second = fx.Event("p2", MapEventExecutionController.TriggerParallel, 3, 1, Add("v5", 1), C(230, "600"));
+        fx.Load([.. talks[..10], first, .. talks[10..], intro, second]);
+        fx.Frame();
+        Assert.Equal(("0", "1", "1", "1"), (fx.F.Var(2), fx.F.Var(3), fx.F.Var(4), fx.F.Var(5)));
+        Assert.Same(intro, fx.C.AutoExecuteEventOnMap);
+        Assert.Equal([first, second], fx.C.ParallelEventsOnMap.Cast<TileEvent>());
+        Assert.All(talks, t => Assert.Equal(0, t.Starts));
+    }
 }

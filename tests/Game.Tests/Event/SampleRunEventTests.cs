@@ -149,6 +149,8 @@ public class SampleRunEventTests
     {
         using var h = new MapHost();
         h.Enter();
+        // The cape's drizzle runs first.
+        for (var i = 0; i < 300 && GameStateHandler.CurrentGameState() != GS.MAP; i++) h.Frames(1);
         var screens = (EventScreensStandIn)EventServices.Of(h.Host).Screens!;
         screens.NextBattleResult = result;
         var wisp = Find("道をふさぐ灯");
@@ -185,6 +187,10 @@ public class SampleRunEventTests
         Assert.InRange(Value("灯籠の瞬き_右"), 3, 4);
         Assert.InRange(Value("社の時計"), 2, 3);
         Assert.Equal(GS.MAP, GameStateHandler.CurrentGameState());
+        // Rung, the bell reads the counts out.
+        Talk(bell);
+        Assert.StartsWith("灯籠の瞬き", ShownPage(h, bell), StringComparison.Ordinal);
+        Press(h, HandleType.Decide);
         Assert.Empty(h.Warnings);
     }
 
@@ -217,6 +223,32 @@ public class SampleRunEventTests
         Assert.False(e.IsEventRunning(), name + " did not end");
         Assert.Equal(GS.MAP, GameStateHandler.CurrentGameState());
         Assert.True(warnings == h.Warnings.Count, string.Join(" | ", h.Warnings));
+        Assert.Empty(h.Errors);
+    }
+
+    [Theory]
+    [InlineData("閉ざす立て札", "title")]
+    [InlineData("崩れる崖", "game over")]
+    public void The_capes_closing_sign_and_crumbling_edge_end_the_story(string name, string screen)
+    {
+        using var h = new MapHost();
+        h.Player.mapId = MapHost.Cape;
+        (h.Player.x, h.Player.y) = (5, -6);
+        h.Enter();
+        // The cape's drizzle runs first.
+        for (var i = 0; i < 300 && GameStateHandler.CurrentGameState() != GS.MAP; i++) h.Frames(1);
+        var screens = (EventScreensStandIn)EventServices.Of(h.Host).Screens!;
+        var e = Find(name);
+        if (e.PageTrigger == MapEventExecutionController.TriggerContactFromThePlayer)
+            MapEventExecutionController.Instance.TryToContactFromThePlayerToEvent(e.PositionOnTile, Nowhere, false);
+        else Talk(e);
+        for (var i = 0; i < 900 && screens.Opened.Count == 0; i++)
+        {
+            // The decide key takes each page and then the first choice, which closes the story.
+            if (Hud.IsInputSelectWindowActive() || (Hud.IsMessageWindowActive() && Hud.IsInputEnd())) { if (i % 15 == 0) h.Keys.Tap(KeyCode.Return); }
+            h.Frames(1);
+        }
+        Assert.Equal([screen], screens.Opened);
         Assert.Empty(h.Errors);
     }
 }

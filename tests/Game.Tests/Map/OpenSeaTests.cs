@@ -102,6 +102,31 @@ public class OpenSeaTests
         Assert.Equal((before.YTop, before.YBottom), (after.YTop, after.YBottom));
     }
 
+    [Fact]
+    public void A_move_command_puts_an_event_on_the_copy_of_its_tile_within_half_a_map_of_the_party()
+    {
+        using var h = new MapHost();
+        h.Player.mapId = MapHost.Sea;
+        (h.Player.x, h.Player.y) = (1, -9);
+        h.Enter();
+        var lantern = MapManager.Events.EventsOnMap.Single(e => e.MapDataModelEvent?.name == "流れ着いた灯");
+        Talewright.Codebase.Runtime.Event.Movement.MoveSetMovePointProcessor.ChangePoint(lantern, 28, -10);
+        Assert.Equal((-2, -10), (lantern.x_now, lantern.y_now));
+    }
+
+    [Fact]
+    public void A_saved_vehicle_is_placed_on_the_copy_of_its_tile_within_half_a_map_of_the_party()
+    {
+        using var h = new MapHost();
+        h.Player.mapId = MapHost.Sea;
+        (h.Player.x, h.Player.y) = (1, -9);
+        var ship = h.Player.vehicles!.First(v => v.mapId == MapHost.Sea && v.moveTags is [0, 1, 0]);
+        (ship.x, ship.y) = (28, -13);
+        h.Enter();
+        var placed = MapManager.VehiclesOnMap.Single(v => v.CharacterId == ship.id);
+        Assert.Equal((-2, -13), (placed.x_now, placed.y_now));
+    }
+
     /// <summary>The A-layer tile painted at a map cell in the stored layout.</summary>
     static string Original(MapDataModel map, int x, int y)
     {

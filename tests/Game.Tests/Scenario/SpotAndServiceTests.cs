@@ -269,6 +269,30 @@ public class ScenarioTemplateTests
     }
 
     [Fact]
+    public void The_particle_burst_shows_over_the_pictures_and_the_message_window()
+    {
+        using var f = new ScenarioFixture();
+        f.Write("Particles/burst.json", """{ "emitters": [ { "duration": 0.5, "lifetime": 0.5, "startSpeed": 0, "bursts": [ { "time": 0, "count": 4 } ] } ] }""");
+        var player = f.Player();
+        Marked(f, "Pictures", Talewright.Codebase.Runtime.Common.Components.Hud.EffectsUi.PictureOrder, 11);
+        Marked(f, "Message", Talewright.Codebase.Runtime.Common.Components.Hud.EffectsUi.MessageOrder, 12);
+        player.PlayParticle("", 960, 0);
+        f.Frames(3);
+
+        var quads = ((Talewright.Engine.Backends.Headless.HeadlessPlatform)f.Host.Platform).LastFrame.Where(c => c.Kind == DrawKind.Quad).ToList();
+        int message = quads.FindIndex(c => c.Dest.W == 12 && c.Color == Color.Red);
+        Assert.True(message >= 0);
+        Assert.Equal(4, quads.Count - message - 1); // the four particles come after the window
+        Assert.All(quads.Skip(message + 1), q => Assert.Equal(960f, q.Dest.X + q.Dest.W / 2, 2));
+    }
+
+    static void Marked(ScenarioFixture f, string name, int order, int width)
+    {
+        var canvas = UiBuild.Canvas(f.Host, name, order);
+        UiBuild.Image(UiBuild.TopLeft(canvas.GameObject, "Mark", 0, 0, width, 1), Color.Red);
+    }
+
+    [Fact]
     public void Any_map_description_gives_a_name_and_a_text_without_failing()
     {
         var random = new Random(20261231);

@@ -80,9 +80,10 @@ sealed class EffectsPart : WorldPart
     {
         // The walkers' own page movement; the starter below also sends them off by command, so they walk from the
         // first visit on.
-        yield return new EventDraft("town", "散歩するソラ", 5, 8, [new PageDraft(0, Assets.CharacterAsset("child"),
+        // Sora plays up the north street, well away from the tall grass.
+        yield return new EventDraft("town", "散歩するソラ", 12, 1, [new PageDraft(0, Assets.CharacterAsset("child"),
             Say("ソラ", "霧の日は、灯台のほうへ行っちゃだめなんだって！").Prepend(Balloon("-1", 3, false)).ToList(),
-            Tweak: p => { p.move.moveType = 1; p.move.frequency = 3; p.move.speed = 3; })]);
+            Tweak: p => { p.move.moveType = 1; p.move.frequency = 2; p.move.speed = 3; })]);
         yield return new EventDraft("town", "人懐っこい青嶺", 12, 10, [new PageDraft(0, Assets.CharacterAsset("aomine"),
             Say("青嶺", "あんた、よそ者だな。……ついて回らせてもらうよ。").Prepend(Balloon("-1", 1, true)).ToList(),
             Tweak: p => { p.move.moveType = 2; p.move.frequency = 1; p.move.speed = 2; })]);

@@ -95,10 +95,10 @@ public sealed class AnimationTimeline
                     case 2: _stage.FlashScreen(r, g, b, time); break;
                     case 3:
                         _stage.SetTargetHidden(true);
-                        _deleteFrame = f.frame + time;
+                        _deleteFrame = Until(f.frame, time);
                         break;
                 }
-                _flashFrame = Math.Max(_flashFrame, f.frame + time);
+                _flashFrame = Math.Max(_flashFrame, Until(f.frame, time));
             }
         _frame++;
         var due = (_seMax >= 0 && _frame <= _seMax) || (_flashMax >= 0 && (_frame <= _flashMax || _frame < _flashFrame)) ||
@@ -126,6 +126,10 @@ public sealed class AnimationTimeline
         _closeAction = null;
         close?.Invoke();
     }
+
+    // A frame count from the data past the end of the 32-bit range stops there rather than wrapping round to a
+    // negative frame, which would leave a hidden target hidden for good.
+    static int Until(int frame, int time) => (int)Math.Min((long)frame + time, int.MaxValue);
 
     /// <summary>A sound's name is its file name up to the first dot.</summary>
     public static string SoundName(string? seName)

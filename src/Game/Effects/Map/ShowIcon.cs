@@ -117,7 +117,8 @@ public sealed class ShowIcon : Component
     {
         if (!_scheduled || _tick == null) return;
         _scheduled = false;
-        TimeHandler.Instance.RemoveTimeAction(_tick);
+        // A scheduler already gone (the game closing) took its actions with it; none is made anew for this.
+        if (RuntimeContext.Current.timeHandler is { IsAlive: true } scheduler) scheduler.RemoveTimeAction(_tick);
     }
 
     void Show()

@@ -35,6 +35,10 @@ public sealed class MapEventExecutionController : IMapEventExecution
     const float SamePositionSquared = 1e-10f;
 
     readonly List<IEventOnMap> _eventsOnMap = new();
+    // The events with an autorun or parallel page, in list order: only they start by themselves, so the per-frame
+    // start passes look at them alone. Rebuilt after the event list changes.
+    readonly List<IEventOnMap> _selfStarting = new();
+    bool _selfStartingStale = true;
     IEventOnMap? _executeEventsOnMap;
     IEventOnMap? _autoExecuteEventsOnMap;
     readonly List<IEventOnMap> _parallelExecuteEventsOnMap = new();
@@ -81,7 +85,12 @@ public sealed class MapEventExecutionController : IMapEventExecution
     public IReadOnlyList<IEventOnMap> ParallelEventsOnMap => _parallelExecuteEventsOnMap;
     public IReadOnlyList<IEventOnMap> EventsOnMap => _eventsOnMap;
 
-    public List<IEventOnMap> GetEvents() => _eventsOnMap;
+    public List<IEventOnMap> GetEvents()
+    {
+        // The caller may change the list.
+        _selfStartingStale = true;
+        return _eventsOnMap;
+    }
 
     public CustomMoveEventManager GetCustomMoveEventManager() => _customMoveEventManager ??= new CustomMoveEventManager();
 
@@ -115,6 +124,7 @@ public sealed class MapEventExecutionController : IMapEventExecution
             _eventsOnMap.Add(_carryOverEventOnMap);
             _carryOverEventOnMap.PlaceFarAway(CarryOverTileX, SubstituteTile, FarAwayTile);
         }
+        _selfStartingStale = true;
     }
 
     void AddCommonEventSubstitutes()
@@ -150,6 +160,7 @@ public sealed class MapEventExecutionController : IMapEventExecution
         foreach (var e in _eventsOnMap)
             if (e != _carryOverEventOnMap) e.DestroyEvent();
         _eventsOnMap.Clear();
+        _selfStartingStale = true;
         _customMoveEventManager?.DestroyEvent();
     }
 
@@ -215,7 +226,10 @@ public sealed class MapEventExecutionController : IMapEventExecution
     public void TryToAutoEvent(Vector2 targetPositionOnTile)
     {
         if (_carryOverEventOnMap != null) return;
-        var events = _eventsOnMap;
+        // Events without an autorun page are passed over below unless one of them is the running autorun event
+        // (as a restored save may make it): then every event is looked at.
+        var running = _autoExecuteEventsOnMap;
+        var events = running == null || StartsByItself(running) ? SelfStarting() : _eventsOnMap;
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
@@ -239,7 +253,8 @@ public sealed class MapEventExecutionController : IMapEventExecution
 
     public void TryToParallelEvent(Vector2 targetPositionOnTile)
     {
-        var events = _eventsOnMap;
+        // As for autorun: only a listed event without a parallel page makes every event worth a look.
+        var events = ListedStartByThemselves() ? SelfStarting() : _eventsOnMap;
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
@@ -258,6 +273,34 @@ public sealed class MapEventExecutionController : IMapEventExecution
             }
             else if (listed) _parallelExecuteEventsOnMap.Remove(e);
         }
+    }
+
+    List<IEventOnMap> SelfStarting()
+    {
+        if (!_selfStartingStale) return _selfStarting;
+        _selfStarting.Clear();
+        var events = _eventsOnMap;
+        for (var i = 0; i < events.Count; i++)
+            if (StartsByItself(events[i])) _selfStarting.Add(events[i]);
+        _selfStartingStale = false;
+        return _selfStarting;
+    }
+
+    /// <summary>Whether any page of the event starts by itself; the pages of a record never change while it is on the map.</summary>
+    static bool StartsByItself(IEventOnMap e)
+    {
+        var pages = e.MapDataModel.pages;
+        for (var i = 0; i < pages.Count; i++)
+            if (pages[i] is { eventTrigger: TriggerAuto or TriggerParallel }) return true;
+        return false;
+    }
+
+    bool ListedStartByThemselves()
+    {
+        var list = _parallelExecuteEventsOnMap;
+        for (var i = 0; i < list.Count; i++)
+            if (!StartsByItself(list[i])) return false;
+        return true;
     }
 
     /// <summary>By reference: the list is short and scanned for every event each frame.</summary>
@@ -338,6 +381,7 @@ public sealed class MapEventExecutionController : IMapEventExecution
         var substitute = CreateEvent(mapDataModelEvent, eventDataModel);
         substitute.PlaceFarAway(9999, 9999, 9999);
         _eventsOnMap.Add(substitute);
+        _selfStartingStale = true;
         EventServices.Current.Menus?.AllClose();
         if (_executeEventsOnMap != null)
         {
@@ -357,6 +401,7 @@ public sealed class MapEventExecutionController : IMapEventExecution
             if (_executeEventsOnMap == substitute) _executeEventsOnMap = null;
             _isTraitsCommonEvent = false;
             _eventsOnMap.Remove(substitute);
+            _selfStartingStale = true;
         }
         UpdateGameState();
     }
@@ -379,6 +424,7 @@ public sealed class MapEventExecutionController : IMapEventExecution
                 if (_eventsOnMap[i].MapDataModel == mapDataModelEvent && _eventsOnMap[i].EventDataModel == eventDataModel)
                 {
                     _eventsOnMap.RemoveAt(i);
+                    _selfStartingStale = true;
                     break;
                 }
         }

@@ -20,6 +20,8 @@ public sealed class TimeHandler : Component
         float elapsedTime;
         bool loop;
         bool isEnd;
+        // The scheduler's pass that last visited this action.
+        internal int Pass;
 
         public TimeAction(GameStateHandler.GameState gameState, Action action, float executeTime, float elapsedTime, bool loop)
         {
@@ -74,10 +76,14 @@ public sealed class TimeHandler : Component
     }
 
     readonly List<TimeAction> snapshot = new();
-    // Removed actions wait in the released list until the end of the next pass, which may still hold them in its
-    // snapshot; only then may a new registration reuse them.
+    // Removed actions are reused by later registrations. One removed during a pass that the pass has not visited yet
+    // waits in the released list until the pass ends, since the pass still holds it in its snapshot.
     readonly Stack<TimeAction> free = new();
     readonly List<TimeAction> released = new();
+    int pass;
+    bool passing;
+    const int PoolBatch = 64;
+    static readonly Action Idle = static () => { };
     RuntimeSystemConfigDataModel? _playTime;
 
     static List<TimeAction> Actions => RuntimeContext.Current.timeActions ??= new List<TimeAction>();
@@ -112,12 +118,12 @@ public sealed class TimeHandler : Component
         var tag = GameStateHandler.IsBattle() ? GameStateHandler.GameState.BATTLE
             : GameStateHandler.IsMenu() ? GameStateHandler.GameState.MENU
             : GameStateHandler.GameState.MAP;
-        if (free.TryPop(out var reused))
-        {
-            reused.Reset(tag, action, executeTime, loop);
-            actions.Add(reused);
-        }
-        else actions.Add(new TimeAction(tag, action, executeTime, 0, loop));
+        if (free.Count == 0)
+            // Grown by a batch: a new peak of waiting steps then costs one growth rather than one object a frame.
+            for (var i = 0; i < PoolBatch; i++) free.Push(new TimeAction(tag, Idle, 0, 0, false));
+        var entry = free.Pop();
+        entry.Reset(tag, action, executeTime, loop);
+        actions.Add(entry);
     }
 
     /// <summary>The frame count becomes seconds at 60 per second; the action then runs by elapsed time.</summary>
@@ -131,8 +137,10 @@ public sealed class TimeHandler : Component
         for (int i = 0; i < actions.Count; i++)
             if (actions[i].GetAction().Equals(action))
             {
-                released.Add(actions[i]);
+                var removed = actions[i];
                 actions.RemoveAt(i);
+                if (!passing || removed.Pass == pass) free.Push(removed);
+                else released.Add(removed);
                 return;
             }
     }
@@ -167,18 +175,24 @@ public sealed class TimeHandler : Component
         var actions = Actions;
         snapshot.Clear();
         snapshot.AddRange(actions);
+        pass++;
+        passing = true;
         foreach (var entry in snapshot)
         {
             if (!actions.Contains(entry))
                 continue;
+            entry.Pass = pass;
             if (!entry.UpdateTime(deltaTime))
                 continue;
+            // Taken first: once removed, the entry may be reused by what the action itself registers.
+            var action = entry.GetAction();
             if (entry.IsEnd())
-                RemoveTimeAction(entry.GetAction());
+                RemoveTimeAction(action);
             // One failing action is logged and the rest of the pass goes on, in registration order.
-            try { entry.ExecuteAction(); }
-            catch (Exception e) { RuntimeContext.Log.Error("A scheduled action failed: " + entry.GetAction().Method.Name, e); }
+            try { action(); }
+            catch (Exception e) { RuntimeContext.Log.Error("A scheduled action failed: " + action.Method.Name, e); }
         }
+        passing = false;
         snapshot.Clear();
         foreach (var entry in released) free.Push(entry);
         released.Clear();

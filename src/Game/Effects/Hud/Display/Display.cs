@@ -321,7 +321,9 @@ public sealed class Display : Component, IHudDisplay
             }
             f.NowTime += Host.Time.DeltaTime;
             float u = Math.Clamp(f.NowTime / f.Frame, 0, 1);
-            _flashImage!.Color = new Color(f.Color.R * (1 - u), f.Color.G * (1 - u), f.Color.B * (1 - u), f.Color.A * (1 - u));
+            // Only the strength fades: the overlay is blended by its alpha, so darkening the colour as well would
+            // dim the screen grey half-way through a white flash.
+            _flashImage!.Color = new Color(f.Color.R, f.Color.G, f.Color.B, f.Color.A * (1 - u));
         }
         if (_flashTimeDictionary.Count == 0) TimeHandler.Instance.RemoveTimeAction(flashStep);
     }
