@@ -29,6 +29,9 @@ public class StepEndBenchmarks
         dm.CreateGame(null);
         dm.CreateLoadGame();
         dm.ReloadGameParty();
+        // The town's arrival holds the party at a new game's start; the steps measured come after it.
+        var intro = dm.flagsSo!.switches.FindIndex(s => s.name == "RUN_霧浜に着いた");
+        if (intro >= 0) dm.runtimeSaveDataSo!.switches.data[intro] = true;
         host.Scenes.LoadNow(SceneMap.SceneName);
         host.RunFrames(10);
         var controller = MapEventExecutionController.Instance;
@@ -42,10 +45,21 @@ public class StepEndBenchmarks
             events.Add(copy);
         }
         leader = MapManager.OperatingActor!;
+        if (!Walks()) throw new InvalidOperationException("The party does not walk in the benchmark's town; the figure would measure nothing.");
     }
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
+
+    /// <summary>Whether the measured step really walks (the map could be held by an event).</summary>
+    public bool Walks()
+    {
+        var before = leader.GetCurrentPositionOnTile();
+        StepStartAndEnd();
+        var moved = leader.GetCurrentPositionOnTile() != before;
+        StepStartAndEnd();
+        return moved;
+    }
 
     [Benchmark]
     public void StepStartAndEnd()

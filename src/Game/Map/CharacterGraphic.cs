@@ -124,6 +124,7 @@ public class CharacterGraphic : Component
         Array.Clear(_normal);
         Array.Clear(_bush);
         Array.Clear(_bushImages);
+        _normalMade = _bushMade = false;
         if (record == null)
         {
             Array.Clear(_inUse);
@@ -145,18 +146,24 @@ public class CharacterGraphic : Component
         Array.Copy(_isBush ? _bush : _normal, _inUse, 5);
     }
 
+    // Whether the strips of the current record were made: a record without a picture for some direction leaves that
+    // strip empty, which must not make them again at every step into or out of the grass.
+    bool _normalMade, _bushMade;
+
     void MakeNormalStrips()
     {
+        _normalMade = true;
         for (var i = 0; i < 5; i++)
             _normal[i] = _images[i] is { } t ? new SpriteDataModel(StripSprite(t), _frames[i], _speeds[i]) : null;
     }
 
     void MakeBushStrips()
     {
+        _bushMade = true;
         for (var i = 0; i < 5; i++)
         {
             if (_images[i] is not { } t) { _bush[i] = null; continue; }
-            _bushImages[i] = StripSprite(t.Copy(FilterBush));
+            _bushImages[i] = StripSprite(MapManager.State.Images.BushPicture(t, FilterBush));
             _bush[i] = new SpriteDataModel(_bushImages[i], _frames[i], _speeds[i]);
         }
     }
@@ -255,12 +262,12 @@ public class CharacterGraphic : Component
         _isBush = isBush;
         if (isBush)
         {
-            if (_bush[0] == null) MakeBushStrips();
+            if (!_bushMade) MakeBushStrips();
             Array.Copy(_bush, _inUse, 5);
         }
         else
         {
-            if (_normal[0] == null) MakeNormalStrips();
+            if (!_normalMade) MakeNormalStrips();
             Array.Copy(_normal, _inUse, 5);
         }
         _currentSprite = _inUse[Slot(_directionEnum)];

@@ -36,6 +36,15 @@ public sealed class CharacterImageCache
     /// <summary>Holds a record under its id in place of the stored one (a record made while the game runs).</summary>
     public void Remember(string assetId, AssetManageDataModel? record) => records[assetId] = record;
 
+    readonly Dictionary<Texture2D, Texture2D> bushCopies = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The picture with its lower part half-clear, for a character standing in tall grass; made once a picture.</summary>
+    public Texture2D BushPicture(Texture2D picture, TextureCopyExtension.PixelFilter filter)
+    {
+        if (!bushCopies.TryGetValue(picture, out var copy)) bushCopies[picture] = copy = picture.Copy(filter);
+        return copy;
+    }
+
     /// <summary>The picture of a file name in the characters or objects folder, or none.</summary>
     public Texture2D? Picture(string folder, string? fileName)
     {

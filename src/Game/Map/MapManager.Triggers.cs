@@ -92,6 +92,7 @@ public static partial class MapManager
         s._isRightAbove = rightAbove;
         s._isRiding = true;
         PartyMemberAllInCoordinate(ReasonForPartyMemberAllIn.Vehicle, null);
+        if (IsFlying(found)) Lift(found, true);
         PlayVehicleMusic(found, actor);
     }
 
@@ -195,6 +196,7 @@ public static partial class MapManager
             slot.SetToPositionOnTile(from);
             StartOneUnit(slot, direction, null);
         }
+        if (GetRideVehicle() is { } landing && IsFlying(landing)) Lift(landing, false);
         ChangeMoveSubject(_moveTypeEnum.Actor);
         s.CurrentVehicleId = "";
         var map = s.CurrentMapDataModel;

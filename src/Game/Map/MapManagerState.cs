@@ -51,6 +51,10 @@ public sealed class MapManagerState
     public bool _nextWalkFlg;
     public MapManager.ReasonForPartyMemberAllIn _reason = MapManager.ReasonForPartyMemberAllIn.Event;
     public float _animationSpeed = 0.05f;
+    // The flying vehicle being lifted or lowered, how high it stands and the lift's step.
+    public VehicleOnMap? _liftVehicle;
+    public float _liftHeight;
+    public Action? _liftStep;
     public int _searchLimit = 12;
     public bool _playTest;
     public int _mapWidth, _mapHeight;

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Talewright.Codebase.CoreSystem.Knowledge;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
+using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Common.Components.Hud.Map;
 using Talewright.Codebase.Runtime.Event.Movement;
 using Talewright.Codebase.Runtime.Map;
@@ -39,7 +40,7 @@ public sealed class PatrolSlotTests
         if (Environment.GetEnvironmentVariable("TALEWRIGHT_WRITE_SLOTS") != "1") return;
         using var map = new MapHost();
         map.Enter();
-        // The starter sends him on his round; after 3 s he is some steps into it.
+        // His page sends him on his round; after 3 s he is some steps into it.
         map.Frames(180);
         var watchman = Find(Watchman);
         var save = map.Save;
@@ -49,6 +50,20 @@ public sealed class PatrolSlotTests
             x_next = watchman.x_now, y_next = watchman.y_now, moveData = Walker(watchman).GetMapMoveData(),
         });
         File.WriteAllText(SlotPath(), DataModelJson.Serialize(save));
+    }
+
+    [Fact]
+    public void Loading_the_committed_slot_puts_the_watchman_back_on_his_round_at_its_step()
+    {
+        var record = ReadWatchman(out var save);
+        using var map = new MapHost();
+        DataManager.Self().runtimeSaveDataSo = save;
+        map.Enter();
+        var watchman = Find(Watchman);
+        Assert.Equal((record.x_now, record.y_now), (watchman.x_now, watchman.y_now));
+        var move = record.moveData!;
+        Assert.InRange(Walker(watchman).Index, move.index, move.index + 1);
+        Assert.Empty(map.Errors);
     }
 
     [Theory]

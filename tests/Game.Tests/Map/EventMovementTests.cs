@@ -308,3 +308,234 @@ public class WestEndTests
         Assert.Equal((type, value), (tile.damageFloorType, tile.damageFloorValue));
     }
 }
+
+/// <summary>The airship on the cape rises when boarded and comes down when left; the boat stays on the water.</summary>
+public class AirshipLiftTests
+{
+    [Fact]
+    public void Boarding_the_airship_lifts_it_over_its_shadow_and_leaving_lands_it()
+    {
+        using var h = new MapHost();
+        var airship = h.Player.vehicles!.Single(v => DataManager.Self().GetVehicleDataModel(v.id)!.name == "飛行船");
+        h.Player.mapId = MapHost.Cape;
+        (h.Player.x, h.Player.y) = (airship.x - 1, airship.y);
+        h.Enter();
+        MapManager.OperatingActor!.ChangeCharacterDirection(CharacterMoveDirectionEnum.Right, true);
+        // The map may hold the party a moment after it is entered; the decide key boards once it is free.
+        for (var i = 0; i < 20 && MapManager.MoveType != MapManager._moveTypeEnum.Vehicle; i++)
+        {
+            h.Frames(30);
+            h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+        }
+        h.Frames(90);
+        var vehicle = MapManager.GetRideVehicle()!;
+        Assert.True(MapManager.MoveType == MapManager._moveTypeEnum.Vehicle, $"state {GameStateHandler.CurrentGameState()} at {MapManager.OperatingActor!.x_now},{MapManager.OperatingActor.y_now} facing {MapManager.OperatingActor.GetCurrentDirection()} vehicles {string.Join(";", MapManager.VehiclesOnMap.Select(v => v.CharacterId + "@" + v.x_now + "," + v.y_now))} map {MapManager.CurrentMapDataModel!.id}");
+        Assert.Equal(MapManager.LiftHeight, MapManager.LiftedHeight, 3);
+        Assert.Equal(MapManager.LiftShadowAlpha, vehicle.GetVehicleShadow()!.Color.A, 3);
+        var steps = 0;
+        while (MapManager.State._liftStep != null && TimeHandler.Instance.Registered.Any(a => a.GetAction() == MapManager.State._liftStep) && steps++ < 10) h.Frames(1);
+        Assert.False(TimeHandler.Instance.Registered.Any(a => a.GetAction() == MapManager.State._liftStep), "the lift should stop at its height");
+        h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+        h.Frames(90);
+        Assert.Equal(MapManager._moveTypeEnum.Actor, MapManager.MoveType);
+        Assert.Equal(0f, MapManager.LiftedHeight);
+        Assert.Equal(0f, vehicle.GetVehicleShadow()!.Color.A, 3);
+    }
+
+    [Fact]
+    public void The_boat_is_not_lifted()
+    {
+        using var h = new MapHost();
+        h.Player.x = 17;
+        h.Player.y = -15;
+        h.Enter();
+        MapManager.OperatingActor!.ChangeCharacterDirection(CharacterMoveDirectionEnum.Right, true);
+        h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+        h.Frames(90);
+        Assert.Equal(MapManager._moveTypeEnum.Vehicle, MapManager.MoveType);
+        Assert.Equal(0f, MapManager.LiftedHeight);
+    }
+}
+
+/// <summary>When an event's page movement starts, starts again and stops, seen through a recording walker.</summary>
+public class EventMovementStartTests : IDisposable
+{
+    sealed class RecordingMovement : IEventMovement
+    {
+        public readonly List<string> Calls = new();
+        public void SetNpcMove(Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap.EventMapDataModel.EventMapPage page, Action endAction,
+            Action closeAction, Action<CharacterMoveDirectionEnum> contactTest) => Calls.Add("start page " + page.page);
+        public void Stop() => Calls.Add("stop");
+        public Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime.RuntimeOnMapDataModel.RuntimeOnMapMoveDataModel? GetMapMoveData() => null;
+        public void SetMapMoveData(Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime.RuntimeOnMapDataModel.RuntimeOnMapMoveDataModel? data) =>
+            Calls.Add("restore");
+    }
+
+    readonly MapHost host = new();
+    readonly RecordingMovement walker = new();
+    readonly EventOnMap e;
+
+    public EventMovementStartTests()
+    {
+        host.Enter();
+        var flags = DataManager.Self().flagsSo!;
+        Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap.EventMapDataModel.EventMapPage Page(int n, int? switchIndex)
+        {
+            var p = Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap.EventMapDataModel.EventMapPage.CreateDefault();
+            p.page = n;
+            p.condition.image.enabled = 2;
+            if (switchIndex is { } i)
+            {
+                p.condition.switchOne.enabled = 1;
+                p.condition.switchOne.switchId = flags.switches[i].id;
+            }
+            return p;
+        }
+        var record = new Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap.EventMapDataModel
+        {
+            eventId = "walker-test", pages = [Page(0, 1), Page(1, 0)],
+        };
+        var root = MapManager.State._rootGameObject!;
+        e = new Talewright.Engine.GameObject(root.Host, "walker", root).AddComponent<EventOnMap>();
+        e.LoadEventById = (id, n) => new EventDataModel(id, n, 0, new List<EventDataModel.EventCommand>());
+        e.Chain = new FakeChain(() => false);
+        e.Movement = walker;
+        host.Save.switches.data![0] = false;
+        host.Save.switches.data[1] = true;
+        e.Init(new System.Numerics.Vector2(10, -10), record, null);
+        e.SetUp(MapManager.CurrentMapDataModel);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_page_movement_starts_once_then_again_on_a_new_page_and_after_a_lapse()
+    {
+        host.Frames(3);
+        Assert.Equal(["start page 0"], walker.Calls);
+        host.Save.switches.data![0] = true;
+        host.Frames(3);
+        Assert.Equal(["start page 0", "start page 1"], walker.Calls);
+        // No page holds for a while: hidden and still; the same page back walks again.
+        host.Save.switches.data[0] = false;
+        host.Save.switches.data[1] = false;
+        host.Frames(3);
+        Assert.False(e.isValid);
+        host.Save.switches.data[1] = true;
+        host.Frames(3);
+        Assert.Equal(["start page 0", "start page 1", "start page 0"], walker.Calls);
+        e.DestroyEvent();
+        Assert.Equal("stop", walker.Calls[^1]);
+    }
+
+    [Fact]
+    public void A_saved_walk_is_restored_instead_of_the_pages_own_start()
+    {
+        e.SetMapMoveData(new Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime.RuntimeOnMapDataModel.RuntimeOnMapMoveDataModel());
+        host.Frames(3);
+        Assert.Equal(["restore"], walker.Calls);
+    }
+}
+
+/// <summary>A game saved while the guest room's record book ran its first page, loaded after that page set its self switch.</summary>
+public class SavedChainResumeTests
+{
+    [Fact]
+    public void A_chain_saved_mid_run_resumes_its_own_pages_commands_under_the_real_controller()
+    {
+        using var h = new MapHost();
+        var book = World(h);
+        h.Save.SetSelfSwitch(book, "A", true);
+        h.Save.RuntimeOnMapDataModel ??= new Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime.RuntimeOnMapDataModel();
+        h.Save.RuntimeOnMapDataModel.onMapDatas.Add(new Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime.RuntimeOnMapDataModel.OnMapData
+        {
+            id = book, isActor = false, x_next = 9, x_now = 9, y_next = -6, y_now = -6, opacity = 1,
+            // Saved at the first page's message, after the self switch and the save window.
+            eventData = new() { page = 0, isExecute = 1, runningType = 1, index = 2 },
+        });
+        h.Player.mapId = MapHost.Inn;
+        (h.Player.x, h.Player.y) = (9, -7);
+        h.Enter(4);
+        var e = (EventOnMap)MapManager.Events.EventsOnMap.Single(x => x.MapDataModelEvent?.eventId == book);
+        Assert.True(e.IsEventRunning());
+        Assert.Equal(0, e.EventDataModel!.page);
+        Assert.Same(e, Codebase.Runtime.Map.MapEventExecutionController.Instance.ExecuteEventOnMap);
+        var text = DOVAD.Quillon.AdvPlayer.Utils.ScreenObjects.Find(h.Host, "NoIconText")
+            ?.GetComponent<Talewright.Codebase.Runtime.Common.ControlCharacter.ControlCharacter>();
+        Assert.Contains("今日のこと", text?.processer?.MessageText ?? "");
+        // It went on from its message: the save window before it does not open again.
+        var screens = (Talewright.Codebase.Runtime.Event.EventScreensStandIn)Talewright.Codebase.Runtime.Event.EventServices.Of(h.Host).Screens!;
+        Assert.DoesNotContain("save", screens.Opened);
+        for (var i = 0; i < 20 && e.IsEventRunning(); i++)
+        {
+            h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+            h.Frames(20);
+        }
+        Assert.False(e.IsEventRunning());
+        // The next talk reads the second page.
+        e.CheckValid(false);
+        Assert.Equal(1, e.page);
+    }
+
+    [Fact]
+    public void The_shopkeeper_answers_across_the_counter_opens_the_shop_with_its_goods_and_thanks()
+    {
+        using var h = new MapHost();
+        h.Player.mapId = MapHost.Inn;
+        (h.Player.x, h.Player.y) = (2, -5);
+        h.Enter();
+        MapManager.OperatingActor!.ChangeCharacterDirection(CharacterMoveDirectionEnum.Up, true);
+        var shopkeeper = (EventOnMap)MapManager.Events.EventsOnMap.Single(x => x.MapDataModelEvent?.name == "雑貨屋のハマ");
+        var screens = (Talewright.Codebase.Runtime.Event.EventScreensStandIn)Talewright.Codebase.Runtime.Event.EventServices.Of(h.Host).Screens!;
+        h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+        h.Frames(2);
+        Assert.True(shopkeeper.IsEventRunning());
+        for (var i = 0; i < 30 && shopkeeper.IsEventRunning(); i++)
+        {
+            h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+            h.Frames(20);
+        }
+        Assert.False(shopkeeper.IsEventRunning());
+        // The shop command and its three goods lines: four goods at their own prices.
+        Assert.Equal(["shop 4"], screens.Opened);
+    }
+
+    static string World(MapHost h) =>
+        new Talewright.Codebase.CoreSystem.Service.EventManagement.EventManagementService().LoadEventMapEntitiesByMapId(MapHost.Inn)
+            .Single(r => r.name == "旅の記録帳").eventId;
+}
+
+/// <summary>Page movement settings as stored data may hold anything; a walker given them never throws or leaves the map.</summary>
+public class PageMovementFuzzTests
+{
+    [Fact]
+    public void Any_page_movement_keeps_the_event_on_the_map_and_nothing_escapes()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var e = (EventOnMap)MapManager.Events.EventsOnMap.Single(x => x.MapDataModelEvent?.name == "町の子ミオ");
+        var map = MapManager.CurrentMapDataModel!;
+        var random = new Random(20261231);
+        for (var n = 0; n < 400; n++)
+        {
+            var page = Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap.EventMapDataModel.EventMapPage.CreateDefault();
+            page.move.moveType = random.Next(-3, 7);
+            page.move.speed = random.Next(-3, 9);
+            page.move.frequency = random.Next(-3, 9);
+            page.move.repeat = random.Next(-1, 3);
+            page.move.skip = random.Next(-1, 3);
+            page.walk.through = random.Next(-1, 3);
+            page.walk.walking = random.Next(-1, 3);
+            page.walk.stepping = random.Next(-1, 3);
+            page.image.direction = random.Next(-2, 9);
+            page.move.route = Enumerable.Range(0, random.Next(0, 6))
+                .Select(_ => new EventDataModel.EventCommandMoveRoute(random.Next(0, 2) == 0 ? random.Next(42, 46) : random.Next(-5, 120), [], 0))
+                .ToList();
+            e.Movement!.SetNpcMove(page, () => { }, () => { }, e.CheckContactFromEvent);
+            h.Frames(random.Next(1, 30));
+            Assert.InRange(e.x_now, 0, map.width - 1);
+            Assert.InRange(e.y_now, -(map.height - 1), 0);
+        }
+        Assert.Empty(h.Errors);
+    }
+}

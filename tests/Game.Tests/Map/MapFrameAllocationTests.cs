@@ -124,4 +124,25 @@ public class TapWalkFrameAllocationTests
         Assert.Equal(0, quietest);
         Assert.True(walked.Count >= 3);
     }
+
+    [Fact]
+    public void Stepping_into_tall_grass_cuts_a_picture_once_however_often_the_look_is_set_again()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var leader = MapManager.OperatingActor!;
+        var graphic = leader.Graphic!;
+        graphic.SetBush(true);
+        graphic.SetBush(false);
+        // A page chosen again sets the same look, which makes the strips anew; the half-clear picture is not cut again.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            graphic.ChangeAsset(leader.AssetId);
+            graphic.SetBush(true);
+            graphic.SetBush(false);
+        }
+        // The strips' small records remain; a cut picture alone is tens of kilobytes.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 20 * 4096);
+    }
 }

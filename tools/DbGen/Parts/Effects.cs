@@ -78,8 +78,7 @@ sealed class EffectsPart : WorldPart
 
     public override IEnumerable<EventDraft> Events()
     {
-        // The walkers' own page movement; the starter below also sends them off by command, so they walk from the
-        // first visit on.
+        // The walkers' own page movement.
         // Sora plays up the north street, well away from the tall grass.
         yield return new EventDraft("town", "散歩するソラ", 12, 1, [new PageDraft(0, Assets.CharacterAsset("child"),
             Say("ソラ", "霧の日は、灯台のほうへ行っちゃだめなんだって！").Prepend(Balloon("-1", 3, false)).ToList(),
@@ -92,22 +91,6 @@ sealed class EffectsPart : WorldPart
         yield return new EventDraft("town", "見回りの漁師", 1, 4, [new PageDraft(0, Assets.CharacterAsset("fisher"),
             Say("見回りの漁師", "霧の晩は見回りさ。通してくれるかい。"),
             Tweak: p => { p.move.moveType = 3; p.move.frequency = 3; p.move.speed = 3; p.move.repeat = 1; p.move.skip = 0; p.move.route = round; })]);
-        yield return new EventDraft("town", "見回りの合図", 0, 11,
-        [
-            new PageDraft(4, "", new List<EventDataModel.EventCommand>
-            {
-                new(205, [MapEventId("見回りの漁師"), "0", "3", "3", "0", "3", "0", "1", "0", "0"], round, 0),
-                Move(206, MapEventId("散歩するソラ"), true, false),
-                Move(207, MapEventId("人懐っこい青嶺"), true, false),
-                // Its own switch ends it for good: the walkers are on their way once.
-                Cmd(123, "A", "1", "0"),
-            }),
-            new PageDraft(0, "", [], Tweak: p =>
-            {
-                p.condition.selfSwitch.enabled = 1;
-                p.condition.selfSwitch.selfSwitch = "A";
-            }),
-        ]);
 
         yield return new EventDraft("town", "案内人のシオン", 13, 8, [new PageDraft(0, Assets.CharacterAsset("shion"), Guide())]);
         yield return new EventDraft("town", "占い婆", 11, 11, [new PageDraft(0, Assets.CharacterAsset("innkeeper"), Fortune())]);
@@ -129,8 +112,6 @@ sealed class EffectsPart : WorldPart
         ]);
         yield return new EventDraft("inn", "巫女のユズハ", 8, 5, [new PageDraft(0, Assets.CharacterAsset("yuzuha"), Shrine())]);
     }
-
-    static string MapEventId(string name) => World.MapEvent("town", name);
 
     /// <summary>The guide walks the party two tiles, steps round the rock, jumps, hops on the spot until told to stop, and turns with a locked facing.</summary>
     static List<EventDataModel.EventCommand> Guide()

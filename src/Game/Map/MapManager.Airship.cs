@@ -1,0 +1,65 @@
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Character;
+using Talewright.Codebase.Runtime.Common;
+using Talewright.Engine.Rendering;
+
+namespace Talewright.Codebase.Runtime.Map;
+
+/// <summary>
+/// The lift of a flying vehicle: boarded, it rises one tile above its shadow; left, it comes down again. The rise
+/// moves by <see cref="MapManagerState._animationSpeed"/> every 0.05 seconds and stops at its height, the shadow
+/// darkening with it and stopping at its own strength.
+/// </summary>
+public static partial class MapManager
+{
+    public const float LiftHeight = 1f;
+    public const float LiftShadowAlpha = 0.5f;
+    const float LiftInterval = 0.05f;
+
+    /// <summary>Whether boarding this vehicle lifts it: only one whose move area is high (the sky) takes off.</summary>
+    public static bool IsFlying(VehicleOnMap vehicle) =>
+        (vehicle.VehiclesDataModel?.MoveAria ?? VehiclesDataModel.MoveAriaType.None) == VehiclesDataModel.MoveAriaType.High;
+
+    /// <summary>
+    /// Takes the ridden vehicle off (<paramref name="gettingOnAndOff"/>) or brings it down. A lift under way turns
+    /// round from where it is.
+    /// </summary>
+    public static void RideOnAirship(bool gettingOnAndOff) => Lift(GetRideVehicle(), gettingOnAndOff);
+
+    static void Lift(VehicleOnMap? vehicle, bool up)
+    {
+        var s = State;
+        if (vehicle is not { IsAlive: true } || RuntimeContext.Current.Host == null) return;
+        var speed = Math.Abs(s._animationSpeed);
+        if (speed <= 0 || float.IsNaN(speed)) speed = 0.05f;
+        s._animationSpeed = up ? speed : -speed;
+        if (!ReferenceEquals(s._liftVehicle, vehicle)) s._liftHeight = up ? 0f : LiftHeight;
+        s._liftVehicle = vehicle;
+        s._liftStep ??= LiftStep;
+        TimeHandler.Instance.AddTimeAction(LiftInterval, s._liftStep, true);
+    }
+
+    /// <summary>One step of the lift; it ends at the top or the ground instead of running on.</summary>
+    static void LiftStep()
+    {
+        var s = State;
+        var vehicle = s._liftVehicle;
+        var done = vehicle is not { IsAlive: true };
+        if (!done)
+        {
+            s._liftHeight = Math.Clamp(s._liftHeight + s._animationSpeed, 0f, LiftHeight);
+            vehicle!.SetGameObjectPositionWithRenderingOrder(new System.Numerics.Vector2(vehicle.Transform.Position.X, vehicle.Transform.Position.Y), s._liftHeight);
+            if (vehicle.GetVehicleShadow() is { } shadow)
+            {
+                var c = shadow.Color;
+                shadow.Color = new Color(c.R, c.G, c.B, LiftShadowAlpha * s._liftHeight / LiftHeight);
+            }
+            done = s._animationSpeed > 0 ? s._liftHeight >= LiftHeight : s._liftHeight <= 0f;
+        }
+        if (!done || s._liftStep == null) return;
+        TimeHandler.Instance.RemoveTimeAction(s._liftStep);
+        if (s._animationSpeed < 0) s._liftVehicle = null;
+    }
+
+    /// <summary>The height the lifted vehicle's picture stands above its tile now.</summary>
+    public static float LiftedHeight => State._liftVehicle != null ? State._liftHeight : 0f;
+}
