@@ -316,18 +316,7 @@ public class AirshipLiftTests
     public void Boarding_the_airship_lifts_it_over_its_shadow_and_leaving_lands_it()
     {
         using var h = new MapHost();
-        var airship = h.Player.vehicles!.Single(v => DataManager.Self().GetVehicleDataModel(v.id)!.name == "飛行船");
-        h.Player.mapId = MapHost.Cape;
-        (h.Player.x, h.Player.y) = (airship.x - 1, airship.y);
-        h.Enter();
-        MapManager.OperatingActor!.ChangeCharacterDirection(CharacterMoveDirectionEnum.Right, true);
-        // The map may hold the party a moment after it is entered; the decide key boards once it is free.
-        for (var i = 0; i < 20 && MapManager.MoveType != MapManager._moveTypeEnum.Vehicle; i++)
-        {
-            h.Frames(30);
-            h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
-        }
-        h.Frames(90);
+        BoardTheAirship(h);
         var vehicle = MapManager.GetRideVehicle()!;
         Assert.True(MapManager.MoveType == MapManager._moveTypeEnum.Vehicle, $"state {GameStateHandler.CurrentGameState()} at {MapManager.OperatingActor!.x_now},{MapManager.OperatingActor.y_now} facing {MapManager.OperatingActor.GetCurrentDirection()} vehicles {string.Join(";", MapManager.VehiclesOnMap.Select(v => v.CharacterId + "@" + v.x_now + "," + v.y_now))} map {MapManager.CurrentMapDataModel!.id}");
         Assert.Equal(MapManager.LiftHeight, MapManager.LiftedHeight, 3);
@@ -340,6 +329,57 @@ public class AirshipLiftTests
         Assert.Equal(MapManager._moveTypeEnum.Actor, MapManager.MoveType);
         Assert.Equal(0f, MapManager.LiftedHeight);
         Assert.Equal(0f, vehicle.GetVehicleShadow()!.Color.A, 3);
+    }
+
+    [Fact]
+    public void A_save_taken_aboard_the_airship_loads_it_lifted_and_it_lands_as_when_boarded()
+    {
+        string slot;
+        using (var h = new MapHost())
+        {
+            BoardTheAirship(h);
+            h.Frames(30);
+            Assert.Equal(MapManager.LiftHeight, MapManager.LiftedHeight, 3);
+            Assert.True(DataManager.Self().SaveSaveData(1));
+            slot = h.Host.Preferences.GetString("file1");
+        }
+        Assert.NotEmpty(slot);
+
+        using var loaded = new MapHost();
+        loaded.Host.Preferences.SetString("file1", slot);
+        Assert.NotNull(DataManager.Self().LoadSaveData(1));
+        loaded.Enter();
+        loaded.Frames(40);
+        Assert.Equal(MapManager._moveTypeEnum.Vehicle, MapManager.MoveType);
+        var vehicle = MapManager.GetRideVehicle()!;
+        Assert.Equal("飛行船", vehicle.VehiclesDataModel!.name);
+        Assert.Equal(MapManager.LiftHeight, MapManager.LiftedHeight, 3);
+        Assert.Equal(MapManager.LiftHeight, vehicle.GameObject.FindChild("actor")!.Transform.LocalPosition.Y, 3);
+        Assert.Equal(MapManager.LiftShadowAlpha, vehicle.GetVehicleShadow()!.Color.A, 3);
+
+        loaded.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+        loaded.Frames(90);
+        Assert.Equal(MapManager._moveTypeEnum.Actor, MapManager.MoveType);
+        Assert.Equal(0f, MapManager.LiftedHeight);
+        Assert.Equal(0f, vehicle.GameObject.FindChild("actor")!.Transform.LocalPosition.Y, 3);
+        Assert.Equal(0f, vehicle.GetVehicleShadow()!.Color.A, 3);
+        Assert.Empty(loaded.Errors);
+    }
+
+    static void BoardTheAirship(MapHost h)
+    {
+        var airship = h.Player.vehicles!.Single(v => DataManager.Self().GetVehicleDataModel(v.id)!.name == "飛行船");
+        h.Player.mapId = MapHost.Cape;
+        (h.Player.x, h.Player.y) = (airship.x - 1, airship.y);
+        h.Enter();
+        MapManager.OperatingActor!.ChangeCharacterDirection(CharacterMoveDirectionEnum.Right, true);
+        // The map may hold the party a moment after it is entered; the decide key boards once it is free.
+        for (var i = 0; i < 20 && MapManager.MoveType != MapManager._moveTypeEnum.Vehicle; i++)
+        {
+            h.Frames(30);
+            h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+        }
+        h.Frames(90);
     }
 
     [Fact]
