@@ -27,6 +27,23 @@ public class EventMovementTests
     static EventOnMap Named(string name) =>
         (EventOnMap)MapManager.Events.EventsOnMap.Single(e => e.MapDataModelEvent?.name == name);
 
+    [Fact]
+    public void The_childs_walker_knows_her_pages_animation_and_hears_a_change_made_on_her()
+    {
+        using var h = Town(1);
+        h.Frames(10);
+        var child = Named("町の子ミオ");
+        var walker = Talewright.Codebase.Runtime.Event.Movement.CharacterMoveComponents.Of(child).ExistingMove!;
+        var walk = child.MapDataModelEvent!.pages[child.page].walk;
+        var flags = Talewright.Codebase.Runtime.Common.Components.Hud.Map.MoveRouteRules.AnimationFlags(
+            Talewright.Codebase.Runtime.Common.Components.Hud.Map.MoveRouteRules.AnimationSetting(walk.walking, walk.stepping));
+        Assert.Equal((flags.Animation ? 0 : 1, flags.Step ? 0 : 1), (walker.Walking, walker.Stepping));
+        Assert.Equal(flags, (child.GetAnimation(), child.GetStepAnimation()));
+        child.SetAnimationSettings(false, true);
+        Assert.Equal((1, 0), (walker.Walking, walker.Stepping));
+        Assert.Equal((false, true), (child.GetAnimation(), child.GetStepAnimation()));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -403,6 +420,8 @@ public class EventMovementStartTests : IDisposable
     sealed class RecordingMovement : IEventMovement
     {
         public readonly List<string> Calls = new();
+        public readonly List<(int Walking, int Stepping)> Animations = new();
+        public void SetAnimationSettings(int walking, int stepping) => Animations.Add((walking, stepping));
         public void SetNpcMove(Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap.EventMapDataModel.EventMapPage page, Action endAction,
             Action closeAction, Action<CharacterMoveDirectionEnum> contactTest) => Calls.Add("start page " + page.page);
         public void Stop() => Calls.Add("stop");
@@ -466,6 +485,22 @@ public class EventMovementStartTests : IDisposable
         Assert.Equal(["start page 0", "start page 1", "start page 0"], walker.Calls);
         e.DestroyEvent();
         Assert.Equal("stop", walker.Calls[^1]);
+    }
+
+    [Fact]
+    public void The_walker_hears_a_new_pages_animation_flags_and_an_animation_change_in_the_page_encoding()
+    {
+        host.Frames(3);
+        var page1 = e.MapDataModelEvent!.pages[1].walk;
+        (page1.walking, page1.stepping) = (1, 0);
+        host.Save.switches.data![0] = true;
+        host.Frames(3);
+        Assert.Equal(1, e.page);
+        Assert.Equal((1, 0), walker.Animations[^1]);
+        Assert.Equal((false, true), (e.GetAnimation(), e.GetStepAnimation()));
+        // An animation command on the event (walking on, stepping off).
+        e.SetAnimationSettings(true, false);
+        Assert.Equal((0, 1), walker.Animations[^1]);
     }
 
     [Fact]
