@@ -28,6 +28,17 @@ public class EventMovementTests
         (EventOnMap)MapManager.Events.EventsOnMap.Single(e => e.MapDataModelEvent?.name == name);
 
     [Fact]
+    public void A_still_townsperson_keeps_his_pages_facing_when_his_page_movement_starts_beside_the_party()
+    {
+        // The fisherman Genzo stands at (18, -12); the party arrives on his left.
+        using var h = Town(1, 17, -12);
+        h.Frames(30);
+        var fisherman = Named("漁師のゲンゾウ");
+        Assert.Equal((18, -12), (fisherman.x_now, fisherman.y_now));
+        Assert.Equal(CharacterMoveDirectionEnum.Down, fisherman.GetCurrentDirection());
+    }
+
+    [Fact]
     public void The_childs_walker_knows_her_pages_animation_and_hears_a_change_made_on_her()
     {
         using var h = Town(1);
