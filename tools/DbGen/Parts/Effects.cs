@@ -83,7 +83,8 @@ sealed class EffectsPart : WorldPart
         yield return new EventDraft("town", "散歩するソラ", 12, 1, [new PageDraft(0, Assets.CharacterAsset("child"),
             Say("ソラ", "霧の日は、灯台のほうへ行っちゃだめなんだって！").Prepend(Balloon("-1", 3, false)).ToList(),
             Tweak: p => { p.move.moveType = 1; p.move.frequency = 2; p.move.speed = 3; })]);
-        yield return new EventDraft("town", "人懐っこい青嶺", 12, 10, [new PageDraft(0, Assets.CharacterAsset("aomine"),
+        // Aomine starts on the west green, off the street's foot that leads down to the beach, which he would block.
+        yield return new EventDraft("town", "人懐っこい青嶺", 5, 8, [new PageDraft(0, Assets.CharacterAsset("aomine"),
             Say("青嶺", "あんた、よそ者だな。……ついて回らせてもらうよ。").Prepend(Balloon("-1", 1, true)).ToList(),
             Tweak: p => { p.move.moveType = 2; p.move.frequency = 1; p.move.speed = 2; })]);
         // The watchman walks a round of rows 4 to 6; a step into someone waits until the way is free.
@@ -93,7 +94,8 @@ sealed class EffectsPart : WorldPart
             Tweak: p => { p.move.moveType = 3; p.move.frequency = 3; p.move.speed = 3; p.move.repeat = 1; p.move.skip = 0; p.move.route = round; })]);
 
         yield return new EventDraft("town", "案内人のシオン", 13, 8, [new PageDraft(0, Assets.CharacterAsset("shion"), Guide())]);
-        yield return new EventDraft("town", "占い婆", 11, 11, [new PageDraft(0, Assets.CharacterAsset("innkeeper"), Fortune())]);
+        // The fortune teller sits by the shrine's roof, clear of the way down to the west beach and of the way up from the pier.
+        yield return new EventDraft("town", "占い婆", 18, 9, [new PageDraft(0, Assets.CharacterAsset("innkeeper"), Fortune())]);
         yield return new EventDraft("town", "帳簿係", 11, 4, [new PageDraft(0, Assets.CharacterAsset("fisher"), Ledger())]);
         yield return new EventDraft("town", "開かずの扉", 3, 3,
         [
