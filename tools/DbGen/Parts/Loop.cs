@@ -88,8 +88,11 @@ sealed class LoopPart : WorldPart
         // Rowing over the tide line in the harbour takes the boat out to the open sea, and the one out there back.
         yield return new EventDraft("town", "沖への潮目", HarbourX, HarbourRow,
             [new PageDraft(1, "", [Transfer(SeaKey, ArriveX, ArriveRow, 1)])]);
+        // The lantern's night, rain and light (and the cape's drizzle, rowed out from there) stay out at sea: the
+        // harbour gets its own sky back, as the road from the cape clears the weather.
         yield return new EventDraft(SeaKey, "港への潮目", TideX, TideRow,
-            [new PageDraft(1, "", [Transfer("town", HarbourX - 1, HarbourRow, 1)])]);
+            [new PageDraft(1, "", [Cmd(236, "0", "0", "0", "0"), Cmd(223, "0", "0", "0", "0", "0", "0"), Cmd(235, "1"),
+                Transfer("town", HarbourX - 1, HarbourRow, 1)])]);
         yield return new EventDraft("cape", "岬沖の潮目", CapeTideX, CapeTideRow,
             [new PageDraft(1, "", [Transfer(SeaKey, ArriveX, ArriveRow, 1)])]);
         // A lantern washed up on the island, one step from the seam. Touching it brings the night and the rain, and
