@@ -19,7 +19,8 @@ public sealed record PlayerOptions(string? Content, long Frames, string? Screens
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
-            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            // An option right after one that takes a value is that value left out, not a value.
+            string? Next() => i + 1 < args.Length && !IsOption(args[i + 1]) ? args[++i] : null;
             switch (arg)
             {
                 case "--content": content = Next(); if (content == null) return Missing(arg, error); break;
@@ -53,8 +54,13 @@ public sealed record PlayerOptions(string? Content, long Frames, string? Screens
         if (shot != null && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return Fail($"--screenshot writes a PNG picture; give a file name ending in .png, not \"{shot}\".", error);
         if (newGame && loadSlot > 0) return Fail("--new-game and --load each start a game; give one of them.", error);
+        if (scene != null && PlayerScenes.NeedsGame(scene) && !newGame && loadSlot == 0)
+            return Fail($"the scene {scene} shows a running game: add --new-game or --load SLOT.", error);
         return (new PlayerOptions(content, frames, shot, scene, headless, newGame, loadSlot), 0);
     }
+
+    static bool IsOption(string arg) => arg is "--content" or "--screenshot" or "--scene" or "--frames" or "--headless"
+        or "--new-game" or "--load" or "--help" or "-h";
 
     static (PlayerOptions?, int) Missing(string option, TextWriter error) => Fail(option + " needs a value.", error);
 

@@ -20,12 +20,13 @@ public static class PlayerScenes
 
     /// <summary>
     /// Starts a running game before the first scene, as the title's New Game or Continue would: slot
-    /// <paramref name="loadSlot"/> when it loads, else a new game. Returns the scene to start in: the map.
+    /// <paramref name="loadSlot"/> when it loads, else a new game. Returns the scene to start in: the map; null when
+    /// the slot asked for is empty or broken, so the player stops instead of passing a new game off as the save.
     /// </summary>
-    public static string StartGame(GameHost host, int loadSlot)
+    public static string? StartGame(GameHost host, int loadSlot)
     {
         var dm = DataManager.Self();
-        if (loadSlot > 0 && dm.LoadSaveData(loadSlot) == null) host.Log.Warn($"Save slot {loadSlot} cannot be loaded; a new game starts.");
+        if (loadSlot > 0 && dm.LoadSaveData(loadSlot) == null) return null;
         if (dm.GetRuntimeSaveDataModel() == null)
         {
             dm.CreateGame(null);
@@ -34,6 +35,9 @@ public static class PlayerScenes
         }
         return SceneMap.SceneName;
     }
+
+    /// <summary>Whether the scene shows a running game, so it cannot be the first scene without --new-game or --load.</summary>
+    public static bool NeedsGame(string name) => string.Equals(name, SceneMap.SceneName, StringComparison.Ordinal);
 
     public static void Register(GameHost host)
     {

@@ -56,7 +56,19 @@ if (platform is RaylibPlatform window)
 EngineSystems.InstallDefaults(host, useAudioDevice: !options.Headless);
 PlayerScenes.Register(host);
 log.OpenRunFile(logPath, StartLine(content, dataFolder, DisplayOf(platform), AudioOf(AudioSystem.Of(host))));
-var startScene = options.NewGame || options.LoadSlot > 0 ? PlayerScenes.StartGame(host, options.LoadSlot) : null;
+string? startScene = null;
+if (options.NewGame || options.LoadSlot > 0)
+{
+    startScene = PlayerScenes.StartGame(host, options.LoadSlot);
+    if (startScene == null)
+    {
+        Console.Error.WriteLine($"talewright: save slot {options.LoadSlot} is empty or broken, so nothing was loaded; "
+            + "start with --new-game or give a slot that holds a save.");
+        LogExit(log, host, 1);
+        foreach (var signal in stopSignals) signal.Dispose();
+        return 1;
+    }
+}
 host.Scenes.LoadNow(options.Scene ?? startScene ?? GameBootstrap.FirstScene);
 try
 {

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Talewright.Codebase.CoreSystem.Service.RuntimeDataManagement.Repository;
 using Talewright.Player;
 
 namespace Talewright.EndToEnd.Tests;
@@ -13,6 +14,9 @@ public class PlayerStartTests
     [InlineData("--screenshot needs the window", 2, "--headless", "--frames", "300", "--screenshot", "shot.png")]
     [InlineData("--frames takes a whole number", 2, "--frames", "many")]
     [InlineData("unknown option", 2, "--fullscreen")]
+    [InlineData("--scene needs a value", 2, "--scene", "--headless")]
+    [InlineData("--content needs a value", 2, "--content", "--frames", "3")]
+    [InlineData("the scene SceneMap shows a running game: add --new-game or --load SLOT", 2, "--scene", "SceneMap", "--headless", "--frames", "3")]
     public void A_start_that_cannot_work_says_why_in_one_line_and_fails(string expected, int exit, params string[] args)
     {
         using var player = new PlayerProcess();
@@ -40,6 +44,51 @@ public class PlayerStartTests
         Assert.Equal(1, code);
         Assert.Contains(Path.Combine(Path.GetTempPath(), "no-such-content"), error);
         Assert.Contains("current folder " + Path.GetTempPath().TrimEnd('/'), error);
+    }
+
+    [Fact]
+    public void A_content_folder_with_settings_but_no_game_data_is_refused_before_anything_starts()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tw-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "game.json"), "{}");
+            Assert.Null(ContentLocation.Find(folder, Path.GetTempPath(), AppContext.BaseDirectory, out var problem));
+            Assert.StartsWith("content folder not found: ", problem);
+            Assert.Contains("no Storage folder", problem);
+            Directory.CreateDirectory(Path.Combine(folder, "Storage"));
+            Assert.Equal(folder, ContentLocation.Find(folder, Path.GetTempPath(), AppContext.BaseDirectory, out _));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ broken")]
+    public void Loading_an_empty_or_broken_slot_stops_with_one_line_and_leaves_the_slot_as_it_was(string? slot)
+    {
+        using var player = new PlayerProcess();
+        var store = Path.Combine(player.DataHome, "talewright-kirihama", "preferences.db");
+        Directory.CreateDirectory(Path.GetDirectoryName(store)!);
+        if (slot != null)
+        {
+            var prefs = new Talewright.Engine.Storage.SqlitePreferences(store, new Talewright.Engine.Storage.EngineLog { WriteToConsole = false });
+            Assert.True(prefs.SetString(NewGameRepository.SlotKey(2), slot));
+            prefs.Dispose();
+        }
+        var (code, _, error) = player.Run(["--headless", "--frames", "3", "--load", "2"]);
+        Assert.Equal(1, code);
+        var lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.StartsWith("talewright: ", StringComparison.Ordinal));
+        Assert.Contains("talewright: save slot 2 is empty or broken", error);
+        var log = File.ReadAllLines(Path.Combine(player.DataHome, "talewright-kirihama", "player.log"));
+        Assert.Contains("Exit: code 1", log[^1]);
+        if (slot != null)
+        {
+            using var after = new Talewright.Engine.Storage.SqlitePreferences(store, new Talewright.Engine.Storage.EngineLog { WriteToConsole = false });
+            Assert.Equal(slot, after.GetString(NewGameRepository.SlotKey(2), ""));
+        }
     }
 
     [Theory]

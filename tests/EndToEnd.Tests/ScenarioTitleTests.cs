@@ -136,4 +136,59 @@ public class ScenarioTitleTests
         Assert.Equal("NewGame", Selected(g));
         Assert.Empty(g.Errors);
     }
+
+    static void Tap(SampleGame g, KeyCode key)
+    {
+        g.Platform.Tap(key);
+        g.Host.RunFrames(3);
+    }
+
+    [Fact]
+    public void Escape_backs_out_of_every_screen_of_the_scenario_title_one_at_a_time()
+    {
+        using var g = Start();
+        g.Host.RunFrames(3);
+        Press(g, "Title/Buttons/Piece");
+        var gallery = g.Host.FindFirst<GalleryView>()!;
+        Press(g, "Gallery/Thumb2");
+        Assert.True(gallery.zoomWindow!.ActiveSelf);
+        Tap(g, KeyCode.Escape);
+        Assert.False(gallery.zoomWindow.ActiveSelf);
+        Assert.True(gallery.view!.ActiveSelf);
+        Assert.Equal("Thumb0", Selected(g));
+        Tap(g, KeyCode.Escape);
+        Assert.False(gallery.view.ActiveSelf);
+        Assert.Equal("NewGame", Selected(g));
+        Press(g, "Title/Buttons/Option");
+        var options = g.Host.FindFirst<OptionView>()!;
+        Tap(g, KeyCode.Escape);
+        Assert.False(options.view!.ActiveSelf);
+        Assert.Equal("NewGame", Selected(g));
+        Press(g, "Title/Buttons/Option");
+        Press(g, "Option/Copyright");
+        var copyright = g.Host.FindFirst<CopyrightView>()!;
+        Assert.True(copyright.view!.ActiveSelf);
+        Tap(g, KeyCode.Escape);
+        Assert.False(copyright.view.ActiveSelf);
+        Assert.Equal("NewGame", Selected(g));
+        // On the title itself Escape starts nothing.
+        Tap(g, KeyCode.Escape);
+        Assert.Equal(AdvTitleScene.SceneName, g.Host.Scenes.ActiveScene!.Name);
+        Assert.True(Title(g).GameObject.ActiveInHierarchy);
+        Assert.Empty(g.Errors);
+    }
+
+    [Fact]
+    public void Without_a_save_the_keyboard_steps_over_the_grey_continue_both_ways()
+    {
+        using var g = Start();
+        g.Host.RunFrames(3);
+        Assert.Equal("NewGame", Selected(g));
+        Tap(g, KeyCode.DownArrow);
+        Assert.Equal("Piece", Selected(g));
+        Tap(g, KeyCode.UpArrow);
+        Assert.Equal("NewGame", Selected(g));
+        Tap(g, KeyCode.UpArrow);
+        Assert.Equal("Option", Selected(g));
+    }
 }

@@ -215,7 +215,9 @@ static class World
         // The page shows its own picture; an event without one shows none rather than some actor's.
         page.condition.image.enabled = d.Image.Length > 0 ? 1 : 2;
         page.image.name = e.Name;
-        page.image.direction = 1;
+        // The page's movement reads this as its facing rule: 0 keeps the facing the page gives; 1 would turn every
+        // event to the player when its movement starts and after each of its steps.
+        page.image.direction = 0;
         var chapter = e.Chapter.Length > 0 ? e.Chapter : e.MapKey == "cape" ? "DAY3_001" : "DAY0_999";
         page.chapterId = Ids.Of("chapter", chapter);
         page.sectionId = Ids.Of("section", chapter);

@@ -1,29 +1,24 @@
-using System.Globalization;
-
 namespace Talewright.Engine.Storage;
 
 /// <summary>Preferences held in memory (tests, and the fallback when no store can be opened).</summary>
 public sealed class MemoryPreferences : IPreferences
 {
-    readonly Dictionary<string, (PreferenceKind Kind, string Value)> values = new(StringComparer.Ordinal);
+    readonly PreferenceValues values = new();
 
     /// <summary>When set, the next writes fail (tests of failed saves).</summary>
     public bool FailWrites { get; set; }
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key) => values.HasKey(key);
 
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Value : defaultValue;
+    public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int && int.TryParse(v.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float && float.TryParse(v.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => values.GetFloat(key, defaultValue);
 
     public bool SetString(string key, string value) => Set(key, PreferenceKind.String, value);
-    public bool SetInt(string key, int value) => Set(key, PreferenceKind.Int, value.ToString(CultureInfo.InvariantCulture));
-    public bool SetFloat(string key, float value) => Set(key, PreferenceKind.Float, value.ToString("R", CultureInfo.InvariantCulture));
+    public bool SetInt(string key, int value) => Set(key, PreferenceKind.Int, PreferenceValues.Text(value));
+    public bool SetFloat(string key, float value) => Set(key, PreferenceKind.Float, PreferenceValues.Text(value));
 
     bool Set(string key, PreferenceKind kind, string value)
     {

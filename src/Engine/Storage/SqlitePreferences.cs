@@ -12,7 +12,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 {
     readonly SqliteConnection connection;
     readonly EngineLog log;
-    readonly Dictionary<string, (PreferenceKind Kind, string Value)> cache = new(StringComparer.Ordinal);
+    readonly PreferenceValues cache = new();
     SqliteCommand? upsert;
 
     public string FilePath { get; }
@@ -88,20 +88,17 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         while (reader.Read()) cache[reader.GetString(0)] = ((PreferenceKind)reader.GetInt32(1), reader.GetString(2));
     }
 
-    public bool HasKey(string key) => cache.ContainsKey(key);
+    public bool HasKey(string key) => cache.HasKey(key);
 
-    public string GetString(string key, string defaultValue = "") =>
-        cache.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Value : defaultValue;
+    public string GetString(string key, string defaultValue = "") => cache.GetString(key, defaultValue);
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        cache.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int && int.TryParse(v.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => cache.GetInt(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        cache.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float && float.TryParse(v.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => cache.GetFloat(key, defaultValue);
 
     public bool SetString(string key, string value) => Set(key, PreferenceKind.String, value);
-    public bool SetInt(string key, int value) => Set(key, PreferenceKind.Int, value.ToString(CultureInfo.InvariantCulture));
-    public bool SetFloat(string key, float value) => Set(key, PreferenceKind.Float, value.ToString("R", CultureInfo.InvariantCulture));
+    public bool SetInt(string key, int value) => Set(key, PreferenceKind.Int, PreferenceValues.Text(value));
+    public bool SetFloat(string key, float value) => Set(key, PreferenceKind.Float, PreferenceValues.Text(value));
 
     bool Set(string key, PreferenceKind kind, string value)
     {

@@ -168,6 +168,20 @@ public abstract class AbstractEventCommandChainLauncher
         }
     }
 
+    /// <summary>
+    /// Hands the command to its processor, which calls <paramref name="callback"/> when it is done; a choice also
+    /// gets the working list, where its branches stand. A code without a processor throws, to end the chain.
+    /// </summary>
+    protected void Dispatch(EventDataModel.EventCommand command, Action<string> callback)
+    {
+        if (!_commandProcessors.TryGetValue((EventEnum)command.code, out var processor))
+            throw new InvalidOperationException("no processor for the code");
+        if (command.code == (int)EventEnum.EVENT_CODE_MESSAGE_INPUT_SELECT)
+            processor.Invoke(this, _commandEventID, command, callback, _commandsInQueue);
+        else
+            processor.Invoke(this, _commandEventID, command, callback);
+    }
+
     void MoveTo(int index)
     {
         if (index >= 0) _currentCommandIndex = index;

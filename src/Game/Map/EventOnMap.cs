@@ -154,6 +154,13 @@ public sealed class EventOnMap : EventOnMapBase, IEventOnMap
 
     Page? ActivePage => _record?.pages is { } pages && page >= 0 && page < pages.Count ? pages[page] : null;
 
+    /// <summary>Sets the animation flags and tells the event's walker, which counts them the page's way (0 on).</summary>
+    public override void SetAnimationSettings(bool animation, bool step)
+    {
+        base.SetAnimationSettings(animation, step);
+        Movement?.SetAnimationSettings(animation ? 0 : 1, step ? 0 : 1);
+    }
+
     public override EventMapDataModel.PriorityType GetPriority() =>
         ActivePage is { } p && Enum.IsDefined((EventMapDataModel.PriorityType)p.priority) ? (EventMapDataModel.PriorityType)p.priority : EventMapDataModel.PriorityType.Normal;
 
@@ -368,8 +375,7 @@ public sealed class EventOnMap : EventOnMapBase, IEventOnMap
             ChangeCharacterDirection(facing, true);
         }
         _isLockDirection = walk.directionFix == 1;
-        _isAnimation = walk.walking == 0;
-        _isSteppingAnimation = walk.stepping == 0;
+        SetAnimationSettings(walk.walking == 0, walk.stepping == 0);
         _isThrough = walk.through == 0;
         EventDataModel = LoadEventById(_record.eventId, i);
     }

@@ -17,6 +17,9 @@ public interface IEventMovement
     /// </summary>
     void SetNpcMove(EventMapDataModel.EventMapPage page, Action endAction, Action closeAction, Action<CharacterMoveDirectionEnum> contactTest);
 
+    /// <summary>The event's walking and stepping animation changed (page encoding, 0 meaning on).</summary>
+    void SetAnimationSettings(int walking, int stepping);
+
     /// <summary>Stops for good: the event leaves the map.</summary>
     void Stop();
 

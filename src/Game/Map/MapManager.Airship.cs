@@ -38,6 +38,27 @@ public static partial class MapManager
         TimeHandler.Instance.AddTimeAction(LiftInterval, s._liftStep, true);
     }
 
+    /// <summary>
+    /// Puts a flying vehicle that is already ridden (a loaded save, the map built again) at the top of its lift at
+    /// once: it was in the air when the game was left, so it does not rise again.
+    /// </summary>
+    static void StandLifted(VehicleOnMap vehicle)
+    {
+        var s = State;
+        if (!vehicle.IsAlive) return;
+        if (s._liftStep != null && RuntimeContext.Current.Host != null) TimeHandler.Instance.RemoveTimeAction(s._liftStep);
+        var speed = Math.Abs(s._animationSpeed);
+        s._animationSpeed = speed <= 0 || float.IsNaN(speed) ? 0.05f : speed;
+        s._liftVehicle = vehicle;
+        s._liftHeight = LiftHeight;
+        vehicle.SetGameObjectPositionWithRenderingOrder(new System.Numerics.Vector2(vehicle.Transform.Position.X, vehicle.Transform.Position.Y), LiftHeight);
+        if (vehicle.GetVehicleShadow() is { } shadow)
+        {
+            var c = shadow.Color;
+            shadow.Color = new Color(c.R, c.G, c.B, LiftShadowAlpha);
+        }
+    }
+
     /// <summary>One step of the lift; it ends at the top or the ground instead of running on.</summary>
     static void LiftStep()
     {

@@ -213,6 +213,7 @@ public static partial class MapManager
                     s._isRightAbove = true;
                     s._isRiding = true;
                     PartyMemberAllInCoordinate(ReasonForPartyMemberAllIn.Vehicle, null);
+                    if (IsFlying(vehicle)) StandLifted(vehicle);
                 }
             }
         }

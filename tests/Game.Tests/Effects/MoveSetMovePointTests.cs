@@ -41,6 +41,27 @@ public sealed class MoveSetMovePointTests
         Assert.Equal(D.Right, world.Steps[^1]);
     }
 
+    [Theory]
+    [InlineData(0, 0, true, true)]
+    [InlineData(1, 0, false, true)]
+    [InlineData(0, 1, true, false)]
+    [InlineData(1, 1, false, false)]
+    [InlineData(2, 7, true, true)] // values the page encoding does not hold animate both
+    public void A_pages_animation_flags_reach_the_character_and_stay_known_to_the_walker(int walking, int stepping, bool animation, bool step)
+    {
+        move.SetNpcMove(0, null, 3, 4, false, false, false, walking, stepping, 5, null, null);
+        Assert.Equal((animation, step), world.Animations.Single());
+        Assert.Equal((animation ? 0 : 1, step ? 0 : 1), (move.Walking, move.Stepping));
+        // A command's own animation (2: both off) is known too; a change heard from outside is only recorded.
+        move.SetMovePointProcess(End, null, new(0, ["-1", "0", "-1", "4", "5", "2", "0", "0", "0", "1"], FakeMoveWorld.Route(45), 0));
+        clock.Frame();
+        Assert.Equal((false, false), world.Animations[^1]);
+        Assert.Equal((1, 1), (move.Walking, move.Stepping));
+        move.SetAnimationSettings(0, 1);
+        Assert.Equal((0, 1), (move.Walking, move.Stepping));
+        Assert.Equal(2, world.Animations.Count);
+    }
+
     [Fact]
     public void A_speed_of_minus_one_keeps_the_speeds()
     {

@@ -68,7 +68,8 @@ public sealed class FakeMoveWorld(FakeMoveClock clock) : IMoveWorld
     }
 
     public void Face(int directionId) => Faces++;
-    public void SetAnimation(bool animation, bool step) { }
+    public List<(bool Animation, bool Step)> Animations { get; } = [];
+    public void SetAnimation(bool animation, bool step) => Animations.Add((animation, step));
     public int SpeedCount(bool withFollowers) => withFollowers ? Speeds.Length : 1;
     public float GetSpeed(int index) => Speeds[index];
     public void SetSpeed(int index, float speed) => Speeds[index] = speed;

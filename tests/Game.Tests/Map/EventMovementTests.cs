@@ -27,6 +27,34 @@ public class EventMovementTests
     static EventOnMap Named(string name) =>
         (EventOnMap)MapManager.Events.EventsOnMap.Single(e => e.MapDataModelEvent?.name == name);
 
+    [Fact]
+    public void A_still_townsperson_keeps_his_pages_facing_when_his_page_movement_starts_beside_the_party()
+    {
+        // The fisherman Genzo stands at (18, -12); the party arrives on his left.
+        using var h = Town(1, 17, -12);
+        h.Frames(30);
+        var fisherman = Named("漁師のゲンゾウ");
+        Assert.Equal((18, -12), (fisherman.x_now, fisherman.y_now));
+        Assert.Equal(CharacterMoveDirectionEnum.Down, fisherman.GetCurrentDirection());
+    }
+
+    [Fact]
+    public void The_childs_walker_knows_her_pages_animation_and_hears_a_change_made_on_her()
+    {
+        using var h = Town(1);
+        h.Frames(10);
+        var child = Named("町の子ミオ");
+        var walker = Talewright.Codebase.Runtime.Event.Movement.CharacterMoveComponents.Of(child).ExistingMove!;
+        var walk = child.MapDataModelEvent!.pages[child.page].walk;
+        var flags = Talewright.Codebase.Runtime.Common.Components.Hud.Map.MoveRouteRules.AnimationFlags(
+            Talewright.Codebase.Runtime.Common.Components.Hud.Map.MoveRouteRules.AnimationSetting(walk.walking, walk.stepping));
+        Assert.Equal((flags.Animation ? 0 : 1, flags.Step ? 0 : 1), (walker.Walking, walker.Stepping));
+        Assert.Equal(flags, (child.GetAnimation(), child.GetStepAnimation()));
+        child.SetAnimationSettings(false, true);
+        Assert.Equal((1, 0), (walker.Walking, walker.Stepping));
+        Assert.Equal((false, true), (child.GetAnimation(), child.GetStepAnimation()));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -316,18 +344,7 @@ public class AirshipLiftTests
     public void Boarding_the_airship_lifts_it_over_its_shadow_and_leaving_lands_it()
     {
         using var h = new MapHost();
-        var airship = h.Player.vehicles!.Single(v => DataManager.Self().GetVehicleDataModel(v.id)!.name == "飛行船");
-        h.Player.mapId = MapHost.Cape;
-        (h.Player.x, h.Player.y) = (airship.x - 1, airship.y);
-        h.Enter();
-        MapManager.OperatingActor!.ChangeCharacterDirection(CharacterMoveDirectionEnum.Right, true);
-        // The map may hold the party a moment after it is entered; the decide key boards once it is free.
-        for (var i = 0; i < 20 && MapManager.MoveType != MapManager._moveTypeEnum.Vehicle; i++)
-        {
-            h.Frames(30);
-            h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
-        }
-        h.Frames(90);
+        BoardTheAirship(h);
         var vehicle = MapManager.GetRideVehicle()!;
         Assert.True(MapManager.MoveType == MapManager._moveTypeEnum.Vehicle, $"state {GameStateHandler.CurrentGameState()} at {MapManager.OperatingActor!.x_now},{MapManager.OperatingActor.y_now} facing {MapManager.OperatingActor.GetCurrentDirection()} vehicles {string.Join(";", MapManager.VehiclesOnMap.Select(v => v.CharacterId + "@" + v.x_now + "," + v.y_now))} map {MapManager.CurrentMapDataModel!.id}");
         Assert.Equal(MapManager.LiftHeight, MapManager.LiftedHeight, 3);
@@ -340,6 +357,57 @@ public class AirshipLiftTests
         Assert.Equal(MapManager._moveTypeEnum.Actor, MapManager.MoveType);
         Assert.Equal(0f, MapManager.LiftedHeight);
         Assert.Equal(0f, vehicle.GetVehicleShadow()!.Color.A, 3);
+    }
+
+    [Fact]
+    public void A_save_taken_aboard_the_airship_loads_it_lifted_and_it_lands_as_when_boarded()
+    {
+        string slot;
+        using (var h = new MapHost())
+        {
+            BoardTheAirship(h);
+            h.Frames(30);
+            Assert.Equal(MapManager.LiftHeight, MapManager.LiftedHeight, 3);
+            Assert.True(DataManager.Self().SaveSaveData(1));
+            slot = h.Host.Preferences.GetString("file1");
+        }
+        Assert.NotEmpty(slot);
+
+        using var loaded = new MapHost();
+        loaded.Host.Preferences.SetString("file1", slot);
+        Assert.NotNull(DataManager.Self().LoadSaveData(1));
+        loaded.Enter();
+        loaded.Frames(40);
+        Assert.Equal(MapManager._moveTypeEnum.Vehicle, MapManager.MoveType);
+        var vehicle = MapManager.GetRideVehicle()!;
+        Assert.Equal("飛行船", vehicle.VehiclesDataModel!.name);
+        Assert.Equal(MapManager.LiftHeight, MapManager.LiftedHeight, 3);
+        Assert.Equal(MapManager.LiftHeight, vehicle.GameObject.FindChild("actor")!.Transform.LocalPosition.Y, 3);
+        Assert.Equal(MapManager.LiftShadowAlpha, vehicle.GetVehicleShadow()!.Color.A, 3);
+
+        loaded.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+        loaded.Frames(90);
+        Assert.Equal(MapManager._moveTypeEnum.Actor, MapManager.MoveType);
+        Assert.Equal(0f, MapManager.LiftedHeight);
+        Assert.Equal(0f, vehicle.GameObject.FindChild("actor")!.Transform.LocalPosition.Y, 3);
+        Assert.Equal(0f, vehicle.GetVehicleShadow()!.Color.A, 3);
+        Assert.Empty(loaded.Errors);
+    }
+
+    static void BoardTheAirship(MapHost h)
+    {
+        var airship = h.Player.vehicles!.Single(v => DataManager.Self().GetVehicleDataModel(v.id)!.name == "飛行船");
+        h.Player.mapId = MapHost.Cape;
+        (h.Player.x, h.Player.y) = (airship.x - 1, airship.y);
+        h.Enter();
+        MapManager.OperatingActor!.ChangeCharacterDirection(CharacterMoveDirectionEnum.Right, true);
+        // The map may hold the party a moment after it is entered; the decide key boards once it is free.
+        for (var i = 0; i < 20 && MapManager.MoveType != MapManager._moveTypeEnum.Vehicle; i++)
+        {
+            h.Frames(30);
+            h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+        }
+        h.Frames(90);
     }
 
     [Fact]
@@ -363,6 +431,8 @@ public class EventMovementStartTests : IDisposable
     sealed class RecordingMovement : IEventMovement
     {
         public readonly List<string> Calls = new();
+        public readonly List<(int Walking, int Stepping)> Animations = new();
+        public void SetAnimationSettings(int walking, int stepping) => Animations.Add((walking, stepping));
         public void SetNpcMove(Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap.EventMapDataModel.EventMapPage page, Action endAction,
             Action closeAction, Action<CharacterMoveDirectionEnum> contactTest) => Calls.Add("start page " + page.page);
         public void Stop() => Calls.Add("stop");
@@ -426,6 +496,22 @@ public class EventMovementStartTests : IDisposable
         Assert.Equal(["start page 0", "start page 1", "start page 0"], walker.Calls);
         e.DestroyEvent();
         Assert.Equal("stop", walker.Calls[^1]);
+    }
+
+    [Fact]
+    public void The_walker_hears_a_new_pages_animation_flags_and_an_animation_change_in_the_page_encoding()
+    {
+        host.Frames(3);
+        var page1 = e.MapDataModelEvent!.pages[1].walk;
+        (page1.walking, page1.stepping) = (1, 0);
+        host.Save.switches.data![0] = true;
+        host.Frames(3);
+        Assert.Equal(1, e.page);
+        Assert.Equal((1, 0), walker.Animations[^1]);
+        Assert.Equal((false, true), (e.GetAnimation(), e.GetStepAnimation()));
+        // An animation command on the event (walking on, stepping off).
+        e.SetAnimationSettings(true, false);
+        Assert.Equal((0, 1), walker.Animations[^1]);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Talewright.Codebase.CoreSystem.Knowledge.Enum;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Map;
@@ -35,6 +36,39 @@ public class MapFrameAllocationTests
             for (var i = 0; i < 120; i++) Step();
             allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
         }
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>
+    /// Step ends on the open sea, where the encounter count runs out every few steps: each time it does, the party's
+    /// abilities against encounters are asked (no battle starts, encounters are off).
+    /// </summary>
+    [Fact]
+    public void A_step_end_whose_encounter_count_runs_out_allocates_nothing()
+    {
+        using var h = new MapHost();
+        h.Save.runtimeSystemConfig.encounterEnabled = 0;
+        (h.Player.mapId, h.Player.x, h.Player.y) = (MapHost.Sea, 15, -13);
+        h.Enter(4);
+        var leader = MapManager.OperatingActor!;
+        var right = true;
+        var ranOut = 0;
+        void StepEnd()
+        {
+            var d = right ? CharacterMoveDirectionEnum.Right : CharacterMoveDirectionEnum.Left;
+            right = !right;
+            leader.SetToPositionOnTile(new Vector2(leader.x_now + (right ? -1 : 1), leader.y_now));
+            MapManager.State._tryToMoveCharacterDirectionEnum = d;
+            var before = MapManager.encountManager.Count;
+            MapManager.CheckProcess();
+            if (MapManager.encountManager.Count > before) ranOut++;
+        }
+        for (var i = 0; i < 50; i++) StepEnd();
+        ranOut = 0;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++) StepEnd();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Assert.True(ranOut > 5, $"the count ran out {ranOut} times");
         Assert.Equal(0, allocated);
     }
 }

@@ -306,10 +306,13 @@ public class GameParty : GameUnit, IBattleParty
 
     // ---- abilities and first strike ---------------------------------------------------------------------------
 
+    /// <summary>Whether a battle member has the ability, looked up in place: each encounter step on the map asks.</summary>
     public bool PartyAbility(int abilityId)
     {
-        foreach (var a in BattleMembers())
-            if (a.PartyAbility(abilityId)) return true;
+        var actors = Actors;
+        int n = Math.Min(actors.Count, MaxBattleMembersCount);
+        for (int i = 0; i < n; i++)
+            if (actors[i].IsAppeared() && actors[i].PartyAbility(abilityId)) return true;
         return false;
     }
 

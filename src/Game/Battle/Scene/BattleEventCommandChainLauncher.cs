@@ -180,12 +180,7 @@ public sealed class BattleEventCommandChainLauncher : AbstractEventCommandChainL
         try
         {
             if (FlowControl((EventEnum)command.code, BattleEventId)) return;
-            if (!_commandProcessors.TryGetValue((EventEnum)command.code, out var processor))
-                throw new InvalidOperationException("no processor for the code");
-            if (command.code == (int)EventEnum.EVENT_CODE_MESSAGE_INPUT_SELECT)
-                processor.Invoke(this, _commandEventID, command, _processCommandCallback, _commandsInQueue);
-            else
-                processor.Invoke(this, _commandEventID, command, _processCommandCallback);
+            Dispatch(command, _processCommandCallback);
         }
         catch (Exception e)
         {

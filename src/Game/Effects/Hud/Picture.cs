@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
@@ -265,7 +266,7 @@ public sealed class Picture : Component, IPicture
     {
         var moves = _moveDictionary!;
         float dt = Host.Time.DeltaTime;
-        CopyKeys(moves.Keys);
+        CopyKeys(moves);
         for (int i = 0; i < keys.Count; i++)
         {
             int n = keys[i];
@@ -275,8 +276,7 @@ public sealed class Picture : Component, IPicture
             if (m.MoveTime >= m.MoveTargetTime)
             {
                 if (rt != null) rt.AnchoredPosition = m.TargetPos;
-                moves.Remove(n);
-                if (moves.Count == 0) TimeHandler.Instance.RemoveTimeAction(moveProcess);
+                Drop(moves, n, moveProcess, out _);
                 if (m.MoveToggle && m.MoveAction != null) ExecuteCallback(m.MoveAction);
                 continue;
             }
@@ -300,7 +300,7 @@ public sealed class Picture : Component, IPicture
     {
         var sizes = _changeSizeDictionary!;
         float dt = Host.Time.DeltaTime;
-        CopyKeys(sizes.Keys);
+        CopyKeys(sizes);
         for (int i = 0; i < keys.Count; i++)
         {
             int n = keys[i];
@@ -310,8 +310,7 @@ public sealed class Picture : Component, IPicture
             if (c.ChangeSizeTime >= c.ChangeSizeTargetTime)
             {
                 if (rt != null) rt.SizeDelta = c.TargetSize;
-                sizes.Remove(n);
-                if (sizes.Count == 0) TimeHandler.Instance.RemoveTimeAction(changeSizeProcess);
+                Drop(sizes, n, changeSizeProcess, out _);
                 // The move that started this change of the same length hands its event back here, once.
                 if (_moveDictionary!.TryGetValue(n, out var m) && m.MoveToggle && m.MoveAction != null)
                 {
@@ -330,7 +329,7 @@ public sealed class Picture : Component, IPicture
     {
         var colors = _changeColorDictionary!;
         float dt = Host.Time.DeltaTime;
-        CopyKeys(colors.Keys);
+        CopyKeys(colors);
         for (int i = 0; i < keys.Count; i++)
         {
             int n = keys[i];
@@ -340,8 +339,7 @@ public sealed class Picture : Component, IPicture
             if (c.ChangeColorTime >= c.ChangeColorTargetTime)
             {
                 if (image != null) image.Color = new Color(c.TargetColor.R / 255f, c.TargetColor.G / 255f, c.TargetColor.B / 255f, c.TargetGray / 255f);
-                colors.Remove(n);
-                if (colors.Count == 0) TimeHandler.Instance.RemoveTimeAction(changeColorProcess);
+                Drop(colors, n, changeColorProcess, out _);
                 if (c.ChangeColorToggle && c.ChangeColorAction != null) ExecuteCallback(c.ChangeColorAction);
                 continue;
             }
@@ -366,9 +364,20 @@ public sealed class Picture : Component, IPicture
         }
     }
 
-    void CopyKeys(Dictionary<int, MoveData>.KeyCollection source) { keys.Clear(); foreach (var k in source) keys.Add(k); }
-    void CopyKeys(Dictionary<int, ChangeSizeData>.KeyCollection source) { keys.Clear(); foreach (var k in source) keys.Add(k); }
-    void CopyKeys(Dictionary<int, ChangeColorData>.KeyCollection source) { keys.Clear(); foreach (var k in source) keys.Add(k); }
+    /// <summary>The pictures a process steps, copied first: a change that ends takes itself out of the table.</summary>
+    void CopyKeys<T>(Dictionary<int, T> source)
+    {
+        keys.Clear();
+        foreach (var k in source.Keys) keys.Add(k);
+    }
+
+    /// <summary>Takes the picture's change out of its table and, with the table's last, the table's process out of the frames.</summary>
+    static bool Drop<T>(Dictionary<int, T> changes, int pictureNumber, Action process, [MaybeNullWhen(false)] out T change)
+    {
+        if (!changes.Remove(pictureNumber, out change)) return false;
+        if (changes.Count == 0) TimeHandler.Instance.RemoveTimeAction(process);
+        return true;
+    }
 
     /// <summary>Runs an end action on the main thread outside the step that ended the change.</summary>
     public void ExecuteCallback(Action action) => TimeHandler.Instance.WaitMillisec(action);
@@ -388,18 +397,10 @@ public sealed class Picture : Component, IPicture
     public void DeletePicture(int pictureNumber, bool onlyEvent)
     {
         if (!_pictureList.TryGetValue(pictureNumber, out var p)) return;
-        if (_moveDictionary!.Remove(pictureNumber, out var m))
-        {
-            if (_moveDictionary.Count == 0) TimeHandler.Instance.RemoveTimeAction(moveProcess);
-            EndCutShort(m.MoveToggle, m.MoveAction);
-        }
-        if (_changeColorDictionary!.Remove(pictureNumber, out var c))
-        {
-            if (_changeColorDictionary.Count == 0) TimeHandler.Instance.RemoveTimeAction(changeColorProcess);
-            EndCutShort(c.ChangeColorToggle, c.ChangeColorAction);
-        }
-        if (_changeSizeDictionary!.Remove(pictureNumber) && _changeSizeDictionary.Count == 0) TimeHandler.Instance.RemoveTimeAction(changeSizeProcess);
-        if (_rotationDictionary!.Remove(pictureNumber) && _rotationDictionary.Count == 0) TimeHandler.Instance.RemoveTimeAction(rotationProcess);
+        if (Drop(_moveDictionary!, pictureNumber, moveProcess, out var m)) EndCutShort(m.MoveToggle, m.MoveAction);
+        if (Drop(_changeColorDictionary!, pictureNumber, changeColorProcess, out var c)) EndCutShort(c.ChangeColorToggle, c.ChangeColorAction);
+        Drop(_changeSizeDictionary!, pictureNumber, changeSizeProcess, out _);
+        Drop(_rotationDictionary!, pictureNumber, rotationProcess, out _);
         if (onlyEvent)
         {
             // The picture is reused: centre pivot without moving it, upright, opaque white.

@@ -22,6 +22,8 @@ public sealed class EventPageMovement(Func<MoveSetMovePoint> walker) : IEventMov
             walk.walking, walk.stepping, page.image?.direction ?? 0, endAction, closeAction, contactTest);
     }
 
+    public void SetAnimationSettings(int walking, int stepping) => Walker.SetAnimationSettings(walking, stepping);
+
     public void Stop() => _walker?.Stop();
 
     public RuntimeOnMapDataModel.RuntimeOnMapMoveDataModel? GetMapMoveData() => _walker?.GetMapMoveData();

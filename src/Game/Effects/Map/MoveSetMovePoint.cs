@@ -66,6 +66,7 @@ public sealed class MoveSetMovePoint
     Action? _endAction, _closeAction, _defaultEndAction, _defaultCloseAction;
     Action<CharacterMoveDirectionEnum>? _checkEventAction;
     int _eventCount, _execEventIndex;
+    int _walking, _stepping;
 
     public MoveSetMovePoint(IMoveWorld world, IMoveClock clock, Random random)
     {
@@ -80,6 +81,22 @@ public sealed class MoveSetMovePoint
     }
 
     public int Index => _index;
+
+    /// <summary>The character's walking animation as this walker knows it, in the page encoding: 0 on, 1 off.</summary>
+    public int Walking => _walking;
+
+    /// <summary>The character's stepping animation as this walker knows it, in the page encoding: 0 on, 1 off.</summary>
+    public int Stepping => _stepping;
+
+    /// <summary>
+    /// Hears the character's walking and stepping animation (page encoding, 0 meaning on) when they change outside
+    /// the walker: a new page, an animation command. It only records them; the character has already changed.
+    /// </summary>
+    public void SetAnimationSettings(int walking, int stepping)
+    {
+        _walking = walking;
+        _stepping = stepping;
+    }
     public int MoveKind => _moveKind;
     public bool CommandRunning => _endActionIsEvent;
     public bool Waiting => _waitToggle;
@@ -117,8 +134,7 @@ public sealed class MoveSetMovePoint
         _defaultSave = false;
         _index = 0;
         _indexMax = _defaultIndexMax = _command.route.Count;
-        var flags = MoveRouteRules.AnimationFlags(MoveRouteRules.AnimationSetting(walking, stepping));
-        _world.SetAnimation(flags.Animation, flags.Step);
+        ApplyAnimation(MoveRouteRules.AnimationFlags(MoveRouteRules.AnimationSetting(walking, stepping)));
         // The page's own speed is the character's speed from now on; only a command's speed is undone at its end.
         _world.SetSpeed(0, MoveRouteRules.GetMoveSpeed(_moveSpeed));
         _world.Face(_directionId);
@@ -181,11 +197,17 @@ public sealed class MoveSetMovePoint
         _closeAction = closeAction;
         _endActionIsEvent = true;
         _moveSkipNext = false;
-        _world.SetAnimation(flags.Animation, flags.Step);
+        ApplyAnimation(flags);
         if (speedText != "-1") SetCharactersSpeed(_moveKind == KindRoute && _world.IsPlayer);
         _world.Face(_directionId);
         ThroughSetting();
         MoveProcess();
+    }
+
+    void ApplyAnimation((bool Animation, bool Step) flags)
+    {
+        SetAnimationSettings(flags.Animation ? 0 : 1, flags.Step ? 0 : 1);
+        _world.SetAnimation(flags.Animation, flags.Step);
     }
 
     void SetCharactersSpeed(bool withFollowers)

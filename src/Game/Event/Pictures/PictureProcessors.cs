@@ -23,29 +23,40 @@ static class PictureHud
     }
 }
 
+/// <summary>
+/// Where and how a picture stands, as show and move both keep it: the number at 0, the anchor at 2, the kind of
+/// position at 3 with its x and y at 4 and 5, width and height at 6 and 7, opacity at 8, blend at 9.
+/// </summary>
+readonly struct PictureLayout(EventDataModel.EventCommand command)
+{
+    public int Number { get; } = EventParameters.GetInt(command, 0);
+    public int Anchor { get; } = EventParameters.GetInt(command, 2);
+    public int Kind { get; } = EventParameters.GetInt(command, 3);
+    public string X { get; } = EventParameters.Get(command, 4);
+    public string Y { get; } = EventParameters.Get(command, 5);
+    public int Width { get; } = EventParameters.GetInt(command, 6);
+    public int Height { get; } = EventParameters.GetInt(command, 7);
+    public int Opacity { get; } = EventParameters.GetInt(command, 8);
+    public int Blend { get; } = EventParameters.GetInt(command, 9);
+}
+
 /// <summary>Show picture (231).</summary>
 public sealed class PictureShowProcessor : AbstractEventCommandProcessor
 {
     public override void Process(string eventID, EventDataModel.EventCommand command)
     {
-        var number = EventParameters.GetInt(command, 0);
-        var anchor = EventParameters.GetInt(command, 2);
-        var kind = EventParameters.GetInt(command, 3);
-        var width = EventParameters.GetInt(command, 6);
-        var height = EventParameters.GetInt(command, 7);
-        var opacity = EventParameters.GetInt(command, 8);
-        var blend = EventParameters.GetInt(command, 9);
+        var p = new PictureLayout(command);
         var hud = PictureHud.Now();
         if (hud != null)
         {
             hud.PictureInit();
-            hud.AddPicture(number, EventParameters.Get(command, 1));
-            hud.SetAnchor(number, anchor);
-            hud.SetPosition(number, kind, EventParameters.Get(command, 4), EventParameters.Get(command, 5));
-            hud.SetPictureSize(number, width, height);
-            hud.SetPictureOpacity(number, opacity);
-            hud.SetProcessingType(number, blend);
-            hud.AddPictureParameter(number, command.parameters ?? []);
+            hud.AddPicture(p.Number, EventParameters.Get(command, 1));
+            hud.SetAnchor(p.Number, p.Anchor);
+            hud.SetPosition(p.Number, p.Kind, p.X, p.Y);
+            hud.SetPictureSize(p.Number, p.Width, p.Height);
+            hud.SetPictureOpacity(p.Number, p.Opacity);
+            hud.SetProcessingType(p.Number, p.Blend);
+            hud.AddPictureParameter(p.Number, command.parameters ?? []);
         }
         SendBackToLauncherProcess();
     }
@@ -68,25 +79,19 @@ public sealed class PictureMoveProcessor : AbstractEventCommandProcessor
             SendBackToLauncherProcess();
             return;
         }
-        var number = EventParameters.GetInt(command, 0);
+        var p = new PictureLayout(command);
         var easing = EventParameters.GetInt(command, 1);
-        var anchor = EventParameters.GetInt(command, 2);
-        var kind = EventParameters.GetInt(command, 3);
-        var width = EventParameters.GetInt(command, 6);
-        var height = EventParameters.GetInt(command, 7);
-        var opacity = EventParameters.GetInt(command, 8);
-        var blend = EventParameters.GetInt(command, 9);
         var frames = EventParameters.GetInt(command, 10);
         var wait = EventParameters.Is(command, 11, "1");
 
         hud.PictureInit();
-        hud.SetAnchor(number, anchor);
-        hud.PlayPictureSize(number, frames, width, height);
+        hud.SetAnchor(p.Number, p.Anchor);
+        hud.PlayPictureSize(p.Number, frames, p.Width, p.Height);
         // The colour stays; only the opacity (handed over as the grey value) moves towards its target.
         var now = image.Color;
-        hud.PlayChangeColor(NoAction, new Color(now.R * 255, now.G * 255, now.B * 255, now.A * 255), number, opacity, frames, false);
-        hud.SetProcessingType(number, blend);
-        hud.PlayMove(processEndAction, number, easing, kind, EventParameters.Get(command, 4), EventParameters.Get(command, 5), frames, wait);
+        hud.PlayChangeColor(NoAction, new Color(now.R * 255, now.G * 255, now.B * 255, now.A * 255), p.Number, p.Opacity, frames, false);
+        hud.SetProcessingType(p.Number, p.Blend);
+        hud.PlayMove(processEndAction, p.Number, easing, p.Kind, p.X, p.Y, frames, wait);
     }
 
     public void ProcessEndAction() => SendBackToLauncherProcess();

@@ -24,37 +24,35 @@ static class SystemSettings
         EventParameters.Get(command, 0), EventParameters.GetInt(command, 3), EventParameters.GetInt(command, 2), EventParameters.GetInt(command, 1));
 }
 
-/// <summary>The battle music (132).</summary>
-public sealed class SystemBattleBgmProcessor : AbstractEventCommandProcessor
+/// <summary>A sound of the system settings, read as <see cref="SystemSettings.Sound"/> reads it and kept in the configuration.</summary>
+public abstract class SystemSoundProcessor : AbstractEventCommandProcessor
 {
-    public override void Process(string eventID, EventDataModel.EventCommand command)
+    public sealed override void Process(string eventID, EventDataModel.EventCommand command)
     {
         var sound = SystemSettings.Sound(command);
-        if (SystemSettings.Config is { } config) config.battleBgm = sound;
+        if (SystemSettings.Config is { } config) Store(config, sound);
         SendBackToLauncher!();
     }
+
+    protected abstract void Store(RuntimeSystemConfigDataModel config, RuntimeSystemConfigDataModel.Sound sound);
+}
+
+/// <summary>The battle music (132).</summary>
+public sealed class SystemBattleBgmProcessor : SystemSoundProcessor
+{
+    protected override void Store(RuntimeSystemConfigDataModel config, RuntimeSystemConfigDataModel.Sound sound) => config.battleBgm = sound;
 }
 
 /// <summary>The victory effect (133).</summary>
-public sealed class SystemBattleWinProcessor : AbstractEventCommandProcessor
+public sealed class SystemBattleWinProcessor : SystemSoundProcessor
 {
-    public override void Process(string eventID, EventDataModel.EventCommand command)
-    {
-        var sound = SystemSettings.Sound(command);
-        if (SystemSettings.Config is { } config) config.victoryMe = sound;
-        SendBackToLauncher!();
-    }
+    protected override void Store(RuntimeSystemConfigDataModel config, RuntimeSystemConfigDataModel.Sound sound) => config.victoryMe = sound;
 }
 
 /// <summary>The defeat effect (139).</summary>
-public sealed class SystemBattleLoseProcessor : AbstractEventCommandProcessor
+public sealed class SystemBattleLoseProcessor : SystemSoundProcessor
 {
-    public override void Process(string eventID, EventDataModel.EventCommand command)
-    {
-        var sound = SystemSettings.Sound(command);
-        if (SystemSettings.Config is { } config) config.defeatMe = sound;
-        SendBackToLauncher!();
-    }
+    protected override void Store(RuntimeSystemConfigDataModel config, RuntimeSystemConfigDataModel.Sound sound) => config.defeatMe = sound;
 }
 
 /// <summary>A vehicle's music (140): one entry per vehicle, the last command's values.</summary>
@@ -78,16 +76,28 @@ public sealed class SystemShipBgmProcessor : AbstractEventCommandProcessor
     }
 }
 
-/// <summary>Whether saving is allowed (134); the menu greys its save entry at 0.</summary>
-public sealed class SystemIsSaveProcessor : AbstractEventCommandProcessor
+/// <summary>A permission of the system settings: the number at position 0 kept in the configuration, then the menu told.</summary>
+public abstract class SystemPermissionProcessor : AbstractEventCommandProcessor
 {
-    public override void Process(string eventID, EventDataModel.EventCommand command)
+    public sealed override void Process(string eventID, EventDataModel.EventCommand command)
     {
         var value = EventParameters.GetInt(command, 0);
-        if (SystemSettings.Config is { } config) config.saveEnabled = value;
-        EventServices.Current.Menus?.CanSave();
+        if (SystemSettings.Config is { } config) Store(config, value);
+        Announce();
         SendBackToLauncher!();
     }
+
+    protected abstract void Store(RuntimeSystemConfigDataModel config, int value);
+
+    /// <summary>Lets the menu show the permission where it has an entry for it.</summary>
+    protected virtual void Announce() { }
+}
+
+/// <summary>Whether saving is allowed (134); the menu greys its save entry at 0.</summary>
+public sealed class SystemIsSaveProcessor : SystemPermissionProcessor
+{
+    protected override void Store(RuntimeSystemConfigDataModel config, int value) => config.saveEnabled = value;
+    protected override void Announce() => EventServices.Current.Menus?.CanSave();
 }
 
 /// <summary>Whether the menu may open (135): "0" forbids, anything else allows.</summary>
@@ -103,26 +113,16 @@ public sealed class SystemIsMenuProcessor : AbstractEventCommandProcessor
 }
 
 /// <summary>Whether encounters happen (136).</summary>
-public sealed class SystemIsEncountProcessor : AbstractEventCommandProcessor
+public sealed class SystemIsEncountProcessor : SystemPermissionProcessor
 {
-    public override void Process(string eventID, EventDataModel.EventCommand command)
-    {
-        var value = EventParameters.GetInt(command, 0);
-        if (SystemSettings.Config is { } config) config.encounterEnabled = value;
-        SendBackToLauncher!();
-    }
+    protected override void Store(RuntimeSystemConfigDataModel config, int value) => config.encounterEnabled = value;
 }
 
 /// <summary>Whether the party may be reordered (137).</summary>
-public sealed class SystemIsSortProcessor : AbstractEventCommandProcessor
+public sealed class SystemIsSortProcessor : SystemPermissionProcessor
 {
-    public override void Process(string eventID, EventDataModel.EventCommand command)
-    {
-        var value = EventParameters.GetInt(command, 0);
-        if (SystemSettings.Config is { } config) config.formationEnabled = value;
-        EventServices.Current.Menus?.CanSort();
-        SendBackToLauncher!();
-    }
+    protected override void Store(RuntimeSystemConfigDataModel config, int value) => config.formationEnabled = value;
+    protected override void Announce() => EventServices.Current.Menus?.CanSort();
 }
 
 /// <summary>The window tone (138): red, green, blue.</summary>

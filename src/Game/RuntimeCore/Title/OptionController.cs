@@ -130,30 +130,28 @@ public sealed class OptionController : WindowBase
 
     public void OnChangeBgmVolumeClicked(GameObject? clicked)
     {
-        _runtimeConfigDataModel.bgmVolume = Math.Clamp(_runtimeConfigDataModel.bgmVolume + Step(clicked), 0, 100);
-        AfterVolume(_bgmVolumeValue, _runtimeConfigDataModel.bgmVolume, static (s, v) => s.ChangeBgmState(v));
+        StepVolume(ref _runtimeConfigDataModel.bgmVolume, clicked, _bgmVolumeValue, static (s, v) => s.ChangeBgmState(v));
     }
 
     public void OnChangeBgsVolumeClicked(GameObject? clicked)
     {
-        _runtimeConfigDataModel.bgsVolume = Math.Clamp(_runtimeConfigDataModel.bgsVolume + Step(clicked), 0, 100);
-        AfterVolume(_bgsVolumeValue, _runtimeConfigDataModel.bgsVolume, static (s, v) => s.ChangeBgsState(v));
+        StepVolume(ref _runtimeConfigDataModel.bgsVolume, clicked, _bgsVolumeValue, static (s, v) => s.ChangeBgsState(v));
     }
 
     public void OnChangeMeVolumeClicked(GameObject? clicked)
     {
-        _runtimeConfigDataModel.meVolume = Math.Clamp(_runtimeConfigDataModel.meVolume + Step(clicked), 0, 100);
-        AfterVolume(_meVolumeValue, _runtimeConfigDataModel.meVolume, static (s, v) => s.ChangeMeState(v));
+        StepVolume(ref _runtimeConfigDataModel.meVolume, clicked, _meVolumeValue, static (s, v) => s.ChangeMeState(v));
     }
 
     public void OnChangeSeVolumeClicked(GameObject? clicked)
     {
-        _runtimeConfigDataModel.seVolume = Math.Clamp(_runtimeConfigDataModel.seVolume + Step(clicked), 0, 100);
-        AfterVolume(_seVolumeValue, _runtimeConfigDataModel.seVolume, static (s, v) => s.ChangeSeState(v));
+        StepVolume(ref _runtimeConfigDataModel.seVolume, clicked, _seVolumeValue, static (s, v) => s.ChangeSeState(v));
     }
 
-    void AfterVolume(Label? value, int volume, Action<SoundManager, int> apply)
+    /// <summary>Moves a volume one step up or down, within 0 … 100, then shows and applies it.</summary>
+    void StepVolume(ref int volume, GameObject? clicked, Label? value, Action<SoundManager, int> apply)
     {
+        volume = Math.Clamp(volume + Step(clicked), 0, 100);
         Save();
         var sound = SoundManager.Self();
         if (sound != null)

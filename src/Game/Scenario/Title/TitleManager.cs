@@ -27,15 +27,32 @@ public sealed class TitleManager : Component
         buttons.Clear();
         foreach (var b in GameObject.GetComponentsInChildren<Button>())
             if (b.GameObject.ActiveInHierarchy) buttons.Add(b);
-        // Up and down run through the buttons and wrap around at both ends; left and right stay as they were.
+        LinkButtons();
+        if (buttons.Count > 0) buttons[0].Select();
+    }
+
+    /// <summary>
+    /// Up and down run through the buttons that can be pressed, past a grey one (Continue without a save), and wrap
+    /// around at both ends; left and right stay as they were.
+    /// </summary>
+    public void LinkButtons()
+    {
         for (int i = 0; i < buttons.Count; i++)
         {
             var n = buttons[i].Navigation;
-            buttons[i].Navigation = new Navigation(NavigationMode.Explicit,
-                buttons[(i - 1 + buttons.Count) % buttons.Count], buttons[(i + 1) % buttons.Count],
+            buttons[i].Navigation = new Navigation(NavigationMode.Explicit, Usable(i, -1), Usable(i, 1),
                 n.Mode == NavigationMode.Explicit ? n.SelectOnLeft : null, n.Mode == NavigationMode.Explicit ? n.SelectOnRight : null);
         }
-        if (buttons.Count > 0) buttons[0].Select();
+    }
+
+    Button Usable(int from, int step)
+    {
+        for (int k = 1; k < buttons.Count; k++)
+        {
+            var b = buttons[((from + k * step) % buttons.Count + buttons.Count) % buttons.Count];
+            if (b.Interactable) return b;
+        }
+        return buttons[from];
     }
 
     public void Refresh()

@@ -1,3 +1,4 @@
+using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Title;
 using Talewright.Engine;
 using Talewright.Engine.UI;
@@ -7,7 +8,7 @@ namespace DOVAD.Quillon.AdvPlayer.Title;
 /// <summary>
 /// Keeps the keyboard on the screen in front: when a screen of the scenario title opens or closes, its first button
 /// (or the title's) is selected. Continue hides the scenario title while the runtime's load list is shown, and brings
-/// it back when the player backs out of it.
+/// it back when the player backs out of it. Cancel on a screen is its Back button, as on the runtime's own screens.
 /// </summary>
 public sealed class TitleScreenFocus : Component
 {
@@ -55,13 +56,23 @@ public sealed class TitleScreenFocus : Component
         if (now == TitleShown && !continueChecked && continueButton != null && runtimeTitle is { system: not null })
         {
             continueButton.Interactable = runtimeTitle.HasContinuableSave();
+            title?.LinkButtons();
             continueChecked = true;
         }
-        if (now == front) return;
+        if (now == front)
+        {
+            if (now >= 0 && InputHandler.OnDown(HandleType.Back)) PressBack(screens[now]);
+            return;
+        }
         if (front == LoadListShown) continueChecked = false;
         front = now;
         if (now == LoadListShown) return;
         var first = now >= 0 ? screens[now].GetComponentInChildren<Button>() : title != null && title.Buttons.Count > 0 ? title.Buttons[0] : null;
         first?.Select();
+    }
+
+    static void PressBack(GameObject screen)
+    {
+        screen.Find("Back")?.GetComponent<Button>()?.Press();
     }
 }
