@@ -180,7 +180,10 @@ public static partial class MapManager
         }
     }
 
-    /// <summary>Places the vehicles of the save that stand on the current map; a ridden one is boarded again. The position is not used.</summary>
+    /// <summary>
+    /// Places the vehicles of the save that stand on the current map; a ridden one is boarded again. A vehicle ridden
+    /// across a transfer comes along and is recorded on the party's tile, so a game saved on arrival finds it there.
+    /// </summary>
     public static void SetVehicleOnMap(Vector2 partyPosition)
     {
         var s = State;
@@ -190,8 +193,16 @@ public static partial class MapManager
         var map = s.CurrentMapDataModel;
         var records = DataManager.Self().runtimeSaveDataSo?.runtimePlayerDataModel?.map?.vehicles;
         if (ridden != null && records != null && map != null)
+        {
+            var at = ((int)partyPosition.X, (int)partyPosition.Y);
+            if (map.scrollType != (int)MapDataModel.MapScrollType.NoLoop) at = PositionOnTileToPositionOnLoopMapTile(at);
             foreach (var r in records)
-                if (r != null && string.Equals(r.id, ridden.CharacterId, StringComparison.Ordinal)) r.mapId = map.id;
+                if (r != null && string.Equals(r.id, ridden.CharacterId, StringComparison.Ordinal))
+                {
+                    r.mapId = map.id;
+                    (r.x, r.y) = at;
+                }
+        }
         if (records is { Count: > 0 } && map != null)
         {
             s._vehiclesOnMap = new List<VehicleOnMap>();

@@ -189,6 +189,8 @@ public class OpenSeaTests
         Assert.Equal(boat.id, MapManager.GetRideVehicle()?.CharacterId);
         Assert.Equal(new Vector2(20, -16), MapManager.GetRideVehicle()!.GetCurrentPositionOnTile());
         Assert.Equal(MapHost.Town, boat.mapId);
+        // Saved where it stands: a game saved on arrival finds the boat in the harbour, not on the sea tile it left.
+        Assert.Equal((20, -16), (boat.x, boat.y));
         // The weather and the dark sky stay out at sea.
         Assert.Equal(0, h.Save.runtimeScreenDataModel.weather.type);
         Assert.Equal([0, 0, 0, 0], h.Save.runtimeScreenDataModel.tone);
