@@ -181,6 +181,8 @@ public static class EventCommandTable
         EventEnum.EVENT_CODE_BATTLE_EXEC_COMMAND => new BattleExecCommand(),
         EventEnum.EVENT_CODE_BATTLE_STOP => new BattleStop(),
         EventEnum.EVENT_CODE_CHARACTER_IS_EVENT => new IsEventProcessor(),
+        >= EventEnum.MOVEMENT_WALKING_ANIMATION_ON and <= EventEnum.MOVEMENT_STEPPING_ANIMATION_OFF => new AnimationSettingsProcessor(),
+        EventEnum.MOVEMENT_CHANGE_IMAGE => new ChangeImageProcessor(),
         _ => new EventCommandProcessor(),
     };
 

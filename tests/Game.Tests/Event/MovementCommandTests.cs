@@ -186,7 +186,7 @@ public class MovementCommandTests
         using var h = new MapHost();
         h.Enter();
         var random = new Random(122);
-        int[] codes = [53, 54, 55, 203, 205, 206, 207, 208, 710, 711, 712, 713];
+        int[] codes = [53, 54, 55, 72, 73, 74, 75, 82, 203, 205, 206, 207, 208, 710, 711, 712, 713];
         string[] ids = ["-1", "-2", Townsperson, "ghost", "", "x"];
         string[] texts = ["0", "1", "2", "3", "5", "-1", "-2", "11", "12", "99999999999", "", "a", "1.5", Townsperson];
         for (var n = 0; n < 150; n++)
@@ -201,6 +201,12 @@ public class MovementCommandTests
             {
                 parameters[7] = "0";
                 parameters[2] = random.Next(-1, 6).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            // The image change reads its facing only past seven entries.
+            if (code == 82)
+            {
+                var keep = random.Next(13);
+                parameters.RemoveRange(keep, 12 - keep);
             }
             if (code == 710) parameters[0] = random.Next(-2, 14).ToString(System.Globalization.CultureInfo.InvariantCulture);
             var route = Enumerable.Range(0, random.Next(4)).Select(_ => new EventDataModel.EventCommandMoveRoute(random.Next(40, 60), [], 0)).ToList();

@@ -83,6 +83,10 @@ public class SampleCommandContentTests
         Assert.Equal("battlebacks1_nature_008", h.Player.eventBattleBack1);
         Assert.True(int.TryParse(Variable(h, "E3_立て札の足元"), out var tile) && tile > 0);
         Assert.Equal(1, Play(h, "踊るソラ"));
+        // She trod in place only while spinning and came back from half to full opacity.
+        var sora = (EventOnMap)Find("踊るソラ");
+        Assert.Equal((1f, false), (sora.GetCharacterOpacity(), sora.GetStepAnimation()));
+        Assert.DoesNotContain(h.Warnings, w => w.Contains("stopped at command", StringComparison.Ordinal));
 
         Assert.Equal(1, Play(h, "岬への道"));
         h.Frames(90);

@@ -157,4 +157,41 @@ public class OpenSeaTests
         Assert.Equal(50, e.troopPer);
         Assert.Equal([3, 1], e.troopList.Select(t => t.weight));
     }
+
+    /// <summary>
+    /// The cape's mooring brings the town's boat ashore on the cape once and for all; the tide line off the cape rows it
+    /// out to the open sea, and the sea's own tide line brings it home to the harbour under a clear sky, so the sea stays
+    /// within reach and its weather stays out there.
+    /// </summary>
+    [Fact]
+    public void The_boat_moored_at_the_cape_rows_out_to_the_open_sea_and_home_to_the_harbour()
+    {
+        using var h = new MapHost();
+        h.Save.runtimeSystemConfig.encounterEnabled = 0;
+        var boat = h.Player.vehicles!.First(v => v.mapId == MapHost.Town);
+        boat.mapId = MapHost.Cape;
+        boat.ride = 1;
+        (boat.x, boat.y) = (19, -15);
+        h.Player.mapId = MapHost.Cape;
+        (h.Player.x, h.Player.y) = (19, -15);
+        // The cape's drizzle and a darkened sky, as a game saved out there keeps them.
+        (h.Save.runtimeScreenDataModel.weather.type, h.Save.runtimeScreenDataModel.weather.power) = (1, 4);
+        h.Save.runtimeScreenDataModel.tone = [-68, -68, -34, 68];
+        h.Enter();
+        Step(h, KeyCode.RightArrow, 150);
+        Assert.Equal(MapHost.Sea, MapManager.CurrentMapDataModel?.id);
+        var riding = MapManager.GetRideVehicle()!;
+        Assert.Equal(boat.id, riding.CharacterId);
+        Assert.Equal(new Vector2(15, -10), riding.GetCurrentPositionOnTile());
+        // North up the open column to the sea's tide line at (15, -3), and through it into the harbour.
+        for (var i = 0; i < 7; i++) Step(h, KeyCode.UpArrow, i == 6 ? 150 : 20);
+        Assert.Equal(MapHost.Town, MapManager.CurrentMapDataModel?.id);
+        Assert.Equal(boat.id, MapManager.GetRideVehicle()?.CharacterId);
+        Assert.Equal(new Vector2(20, -16), MapManager.GetRideVehicle()!.GetCurrentPositionOnTile());
+        Assert.Equal(MapHost.Town, boat.mapId);
+        // The weather and the dark sky stay out at sea.
+        Assert.Equal(0, h.Save.runtimeScreenDataModel.weather.type);
+        Assert.Equal([0, 0, 0, 0], h.Save.runtimeScreenDataModel.tone);
+        Assert.Empty(h.Errors);
+    }
 }

@@ -75,13 +75,19 @@ sealed class CommandsPart : WorldPart
                 Say("", "霧が沖へ流れていく……。"))),
         ]);
 
-        // A custom move on herself: steps, every kind of turn, a quicker pace, a jump on the spot passing through.
+        // A custom move on herself: steps, every kind of turn, a quicker pace, a jump on the spot passing through;
+        // she treads in place while she spins, and fades to half for the jump and back, landing face down.
+        var child = Assets.CharacterAsset("child");
         var dance = new List<EventDataModel.EventCommand>
         {
             Cmd(711, "4"), Cmd(712, "4"),
             Cmd(710, "2"), Cmd(710, "1"),
+            Cmd(74, "-1", "2"),
             Cmd(57), Cmd(58), Cmd(59), Cmd(60), Cmd(61), Cmd(62), Cmd(63), Cmd(64), Cmd(65),
+            Cmd(75, "-1", "3"),
+            Cmd(82, "-1", child, "0", "128", "1", "0", "0"),
             Cmd(713, "0"), Cmd(710, "11", "0", "0"), Cmd(713, "1"),
+            Cmd(82, "-1", child, "1", "255", "1", "0", "0", "1"),
             Cmd(67), Cmd(66),
             Cmd(711, "3"), Cmd(712, "2"),
         };
@@ -92,7 +98,7 @@ sealed class CommandsPart : WorldPart
         }
         yield return new EventDraft("town", "踊るソラ", 6, 13,
         [
-            Page(0, Assets.CharacterAsset("child"), Join(
+            Page(0, child, Join(
                 Say("ソラ", "見ててね！　浜のおどり！"),
                 [Cmd(708, "", "-1", "0", "1", "1")], dance, [Cmd(709)],
                 Say("ソラ", "えへへ、目が回っちゃった。"))),

@@ -16,6 +16,9 @@ sealed class LoopPart : WorldPart
     public const int ArriveX = 15, ArriveRow = 10;
     public const int HarbourX = 21, HarbourRow = 16;
     public const int TideX = 15, TideRow = 3;
+    // The mooring on the cape brings the boat ashore there for good; this tide line off the cape takes it out to sea,
+    // and the way back from the sea ends in the harbour, so the boat is never stranded on the cape's strip of water.
+    public const int CapeTideX = 20, CapeTideRow = 15;
 
     // The sailing ship and the airship waiting on the open sea (their own records, beside the cape's).
     public const int ShipX = 6, ShipRow = 12;
@@ -85,8 +88,13 @@ sealed class LoopPart : WorldPart
         // Rowing over the tide line in the harbour takes the boat out to the open sea, and the one out there back.
         yield return new EventDraft("town", "沖への潮目", HarbourX, HarbourRow,
             [new PageDraft(1, "", [Transfer(SeaKey, ArriveX, ArriveRow, 1)])]);
+        // The lantern's night, rain and light (and the cape's drizzle, rowed out from there) stay out at sea: the
+        // harbour gets its own sky back, as the road from the cape clears the weather.
         yield return new EventDraft(SeaKey, "港への潮目", TideX, TideRow,
-            [new PageDraft(1, "", [Transfer("town", HarbourX - 1, HarbourRow, 1)])]);
+            [new PageDraft(1, "", [Cmd(236, "0", "0", "0", "0"), Cmd(223, "0", "0", "0", "0", "0", "0"), Cmd(235, "1"),
+                Transfer("town", HarbourX - 1, HarbourRow, 1)])]);
+        yield return new EventDraft("cape", "岬沖の潮目", CapeTideX, CapeTideRow,
+            [new PageDraft(1, "", [Transfer(SeaKey, ArriveX, ArriveRow, 1)])]);
         // A lantern washed up on the island, one step from the seam. Touching it brings the night and the rain, and
         // its light stays in view: the tint, the weather and the picture a battle on the way back must keep.
         var storm = Say("波打ち際に、古いランタンが流れ着いている。", "灯台の刻印がある……。触れた途端、空が暗くなった。");
