@@ -49,6 +49,8 @@ public static class AdvPlayerTemplates
     static readonly Color FrameEdge = new(0.78f, 0.66f, 0.38f, 1);
     const string ArtFolder = "Assets/Talewright/Storage/Images/Ui/Adv/";
     const float FrameBorder = 16;
+    /// <summary>The name plate's middle from the bottom frame's upper left corner (y up), at the height of the name's text row.</summary>
+    static readonly Vector2 NamePlateMiddle = new(120, 50);
 
     // The three message frames and the anchors the runtime's text and name are moved onto.
     static void BuildFrames(GameObject root, MessageWindowArranger windows)
@@ -61,7 +63,9 @@ public static class AdvPlayerTemplates
         windows.messageParentTop = Anchor(windows.topWindow, "MessageParent", new Vector2(0.5f, 0.5f), new Vector2(0, 0));
         windows.messageParentMid = Anchor(windows.midWindow, "MessageParent", new Vector2(0.5f, 0.5f), new Vector2(0, 0));
         windows.messageParentBottom = Anchor(windows.bottomWindow, "MessageParent", new Vector2(0.5f, 0.5f), new Vector2(0, -20));
-        windows.nameParent = Anchor(windows.bottomWindow, "NameParent", new Vector2(0, 1), new Vector2(260, 10));
+        // On the middle of the runtime's name plate, which stands above the bottom frame's upper left corner: the
+        // name starts left of it by its width, so names of one to eight kanji stay on the plate.
+        windows.nameParent = Anchor(windows.bottomWindow, "NameParent", new Vector2(0, 1), NamePlateMiddle);
         windows.Hide();
     }
 

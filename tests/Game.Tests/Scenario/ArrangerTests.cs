@@ -111,6 +111,47 @@ public class ArrangerTests
         Assert.False(s.Windows.topWindow!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("トキオ", 6)]
+    [InlineData("ヨナ", 4)]
+    [InlineData("灯台守の見習い", 14)]
+    public void In_the_scenario_template_the_speakers_name_starts_left_of_its_anchor_by_its_width_on_the_name_plate(string name, int width)
+    {
+        using var fx = new EffectsHost();
+        AdvPlayerTemplates.Register(fx.Host);
+        fx.Host.Templates.Instantiate(AdvPlayerTemplates.Zub2);
+        var windows = MessageWindowArranger.Instance!;
+        fx.Hud.OpenMessageWindow();
+        fx.Hud.SetMessageWindowPos(2);
+        fx.Hud.ShowName(name);
+        fx.Hud.SetShowMessage("霧が晴れないな。");
+        windows.SetName(name);
+        windows.ShowBottom();
+        fx.Frames(3);
+
+        var canvas = ScreenObjects.Find(fx.Host, "MessageWindow(Clone)")!.Find("Canvas")!;
+        var plate = canvas.Find("DisplayArea/Name")!.GetComponent<RectTransform>()!.ScreenRect;
+        var nameText = canvas.Find("DisplayArea/Name/NameText")!;
+        var area = nameText.GetComponent<RectTransform>()!.ScreenRect;
+        var anchor = ScreenPlacement.PivotOf(windows.nameParent!);
+        Assert.Equal(anchor.X - 10 * width * canvas.Transform.LocalScale.X, area.X, 0.5f);
+        // The name's text row, where characters of any size are set, stands within the plate's height.
+        Assert.InRange(area.Y, plate.Y, plate.Bottom);
+        Assert.InRange(area.Bottom, plate.Y, plate.Bottom);
+        var glyphs = nameText.GetComponent<CC>()!.Glyphs;
+        Assert.Equal(name.Length, glyphs.Count);
+        foreach (var g in glyphs)
+        {
+            // Every character wholly on the plate, none hanging below it over the message panel.
+            Assert.InRange(area.X + g.X, plate.X, plate.Right);
+            Assert.InRange(area.X + g.X + g.Width, plate.X, plate.Right);
+            Assert.InRange(area.Y + g.Y, plate.Y, plate.Bottom);
+            Assert.InRange(area.Y + g.Y + g.Height, plate.Y, plate.Bottom);
+        }
+        var panel = canvas.Find("DisplayArea/Image")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(plate.Bottom <= panel.Y, "the plate stands above the message panel");
+    }
+
     [Fact]
     public void Hide_stops_window_arranging_and_a_missing_window_is_passed_over()
     {

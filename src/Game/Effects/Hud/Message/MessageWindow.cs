@@ -88,6 +88,9 @@ public sealed class MessageWindow : Component, IMessageWindow
         _nameFrame = RuntimeUi.Image(UiBuild.Fill(_nameObject, "Frame"), NameImage, new Color(1, 1, 1, 0.35f), 16);
         _nameFrame.FillCenter = false;
         var nameText = UiBuild.Fill(_nameObject, "NameText");
+        // The name's position is where its first character starts, so a window that moves the name (the
+        // scenario's frames) places its beginning; set before the offsets, so the plate's layout is unchanged.
+        nameText.Pivot = new Vector2(0, 0.5f);
         nameText.OffsetMin = new Vector2(28, 12);
         nameText.OffsetMax = new Vector2(-20, -8);
         _nameTextObject = nameText.GameObject;
