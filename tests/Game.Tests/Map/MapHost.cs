@@ -40,9 +40,17 @@ public sealed class MapHost : IDisposable
         var content = ContentFolder.Open(new SampleContent().Root, log);
         Host = new GameHost(new HeadlessPlatform(), content, new MemoryPreferences(), log);
         Host.MakeCurrent();
+        // The storage layer keeps an opened folder per thread ahead of the current host; one left open by an earlier
+        // test on this thread would serve its tables here.
+        if (Talewright.Codebase.CoreSystem.Helper.StorageContext.CurrentState != Talewright.Codebase.CoreSystem.Helper.StorageState.Of(Host.Assets))
+            throw new InvalidOperationException("A content folder opened by an earlier test is still open on thread " + Environment.CurrentManagedThreadId + ".");
         EngineSystems.InstallDefaults(Host, useAudioDevice: false);
         GameBootstrap.Register(Host);
         var dm = DataManager.Self();
+        // A database that does not load would only show later as a null reference; say what the log said instead.
+        if (dm.flagsSo == null || dm.systemSo == null)
+            throw new InvalidOperationException("The sample game's database did not load on thread " + Environment.CurrentManagedThreadId
+                + ": " + string.Join(" | ", Errors.Concat(Warnings)));
         dm.CreateGame(null);
         dm.CreateLoadGame();
         dm.ReloadGameParty();
