@@ -87,7 +87,7 @@ public class EventWatchBenchmarks
         public bool CheckValid(bool force) => true;
         public int PageTrigger { get; }
         public bool IsPriorityNormal => true;
-        public bool IsThrough => false;
+        public bool GetTrough() => false;
         public Vector2 PositionOnTile { get; set; }
         public bool IsRunning => running;
 

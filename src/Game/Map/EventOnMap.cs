@@ -83,7 +83,7 @@ public sealed class EventOnMap : EventOnMapBase, IEventOnMap
     public bool CanExecute => _canExecute;
     public int PageTrigger => ActivePage?.eventTrigger ?? -1;
     public bool IsPriorityNormal => GetPriority() == EventMapDataModel.PriorityType.Normal;
-    public bool IsThrough => _isThrough;
+    public bool GetTrough() => _isThrough;
     public Vector2 PositionOnTile => _isMoving ? _destinationPositionOnTile : _currentPositionOnTile;
     public bool IsRunning => IsEventRunning();
 

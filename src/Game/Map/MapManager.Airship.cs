@@ -67,18 +67,28 @@ public static partial class MapManager
         var done = vehicle is not { IsAlive: true };
         if (!done)
         {
-            s._liftHeight = Math.Clamp(s._liftHeight + s._animationSpeed, 0f, LiftHeight);
-            vehicle!.SetGameObjectPositionWithRenderingOrder(new System.Numerics.Vector2(vehicle.Transform.Position.X, vehicle.Transform.Position.Y), s._liftHeight);
-            if (vehicle.GetVehicleShadow() is { } shadow)
-            {
-                var c = shadow.Color;
-                shadow.Color = new Color(c.R, c.G, c.B, LiftShadowAlpha * s._liftHeight / LiftHeight);
-            }
+            VehicleUpAnimation(s, vehicle!);
+            VehicleShadowsFallAnimation(s, vehicle!);
             done = s._animationSpeed > 0 ? s._liftHeight >= LiftHeight : s._liftHeight <= 0f;
         }
         if (!done || s._liftStep == null) return;
         TimeHandler.Instance.RemoveTimeAction(s._liftStep);
         if (s._animationSpeed < 0) s._liftVehicle = null;
+    }
+
+    /// <summary>Raises (or lowers) the vehicle's picture by one step of the lift.</summary>
+    static void VehicleUpAnimation(MapManagerState s, VehicleOnMap vehicle)
+    {
+        s._liftHeight = Math.Clamp(s._liftHeight + s._animationSpeed, 0f, LiftHeight);
+        vehicle.SetGameObjectPositionWithRenderingOrder(new System.Numerics.Vector2(vehicle.Transform.Position.X, vehicle.Transform.Position.Y), s._liftHeight);
+    }
+
+    /// <summary>Darkens the shadow under the vehicle with its height, so it is strongest at the top of the lift.</summary>
+    static void VehicleShadowsFallAnimation(MapManagerState s, VehicleOnMap vehicle)
+    {
+        if (vehicle.GetVehicleShadow() is not { } shadow) return;
+        var c = shadow.Color;
+        shadow.Color = new Color(c.R, c.G, c.B, LiftShadowAlpha * s._liftHeight / LiftHeight);
     }
 
     /// <summary>The height the lifted vehicle's picture stands above its tile now.</summary>

@@ -1,5 +1,6 @@
 using Talewright.Codebase.Runtime.Map;
 using Talewright.Codebase.Runtime.Common.Components.Hud.Map;
+using Talewright.Codebase.Runtime.Event;
 using Talewright.Game.Tests.MapRuntime;
 
 namespace Talewright.Game.Tests.Effects;
@@ -36,7 +37,7 @@ public sealed class MapMoveTests
         var step = new StepMoveController(new MapCharacterMoveWorld(player), TimeHandlerMoveClock.Shared, new Random(1));
         var ends = 0;
         var startX = player.GameObject.Transform.Position.X;
-        step.StartStepMove(() => ends++, null, StepMoveController.CodeJump, x + 1, -y, false);
+        step.StartStepMove(() => ends++, null, EventMoveEnum.MOVEMENT_JUMP, x + 1, -y, false);
         var between = 0;
         for (var i = 0; i < 200; i++)
         {

@@ -1,4 +1,5 @@
 using Talewright.Codebase.Runtime.Common.Components.Hud.Map;
+using Talewright.Codebase.Runtime.Event;
 using D = Talewright.Codebase.CoreSystem.Knowledge.Enum.CharacterMoveDirectionEnum;
 
 namespace Talewright.Game.Tests.Effects;
@@ -50,7 +51,7 @@ public sealed class StepMoveControllerTests
         step = new StepMoveController(world, clock, new Random(3));
     }
 
-    void Start(int code, bool skip, int x = 0, int y = 0) => step.StartStepMove(() => ends++, () => closes++, code, x, y, skip);
+    void Start(int code, bool skip, int x = 0, int y = 0) => step.StartStepMove(() => ends++, () => closes++, (EventMoveEnum)code, x, y, skip);
 
     [Theory]
     // code, wall, facing → what the diagonal step is given (first, second, dx, dy)
@@ -132,7 +133,7 @@ public sealed class StepMoveControllerTests
     [Fact]
     public void A_jump_onto_its_own_tile_peaks_at_half_a_tile_and_lands_there_once()
     {
-        Start(StepMoveController.CodeJump, false, 0, 0);
+        Start((int)EventMoveEnum.MOVEMENT_JUMP, false, 0, 0);
         clock.Frames(200);
         Assert.Equal(1, ends);
         Assert.Equal((0, 0), world.Landed);
@@ -146,7 +147,7 @@ public sealed class StepMoveControllerTests
     public void A_player_jump_tells_the_looping_map_every_tile_it_crosses(bool player, int lefts, int ups)
     {
         world.IsPlayer = player;
-        Start(StepMoveController.CodeJump, false, -3, -2);
+        Start((int)EventMoveEnum.MOVEMENT_JUMP, false, -3, -2);
         clock.Frames(400);
         Assert.Equal((-3, 2), world.Landed);
         Assert.Equal(lefts, world.Loops.Count(d => d == D.Left));
@@ -162,7 +163,7 @@ public sealed class StepMoveControllerTests
     public void A_jump_lands_whatever_the_movers_speed(float speed)
     {
         world.MoveSpeed = speed;
-        Start(StepMoveController.CodeJump, false, 2, 1);
+        Start((int)EventMoveEnum.MOVEMENT_JUMP, false, 2, 1);
         clock.Frames(2000);
         Assert.Equal(1, ends);
         Assert.Equal((2, -1), world.Landed);
@@ -173,9 +174,9 @@ public sealed class StepMoveControllerTests
     {
         world.Walls.Add((0, -1));
         var first = 0;
-        step.StartStepMove(() => first++, null, 42, 0, 0, false);
+        step.StartStepMove(() => first++, null, EventMoveEnum.MOVEMENT_MOVE_DOWN, 0, 0, false);
         clock.Frames(3);
-        Start(StepMoveController.CodeJump, false, 4, 0);
+        Start((int)EventMoveEnum.MOVEMENT_JUMP, false, 4, 0);
         clock.Frames(3);
         world.TargetPresent = false;
         clock.Frames(100);
@@ -199,7 +200,7 @@ public sealed class StepMoveControllerTests
             for (var k = 0; k < calls.Length; k++)
             {
                 var slot = k;
-                s.StartStepMove(() => calls[slot]++, null, random.Next(0, 201), random.Next(-5, 6), random.Next(-5, 6), random.Next(2) == 0);
+                s.StartStepMove(() => calls[slot]++, null, (EventMoveEnum)random.Next(0, 201), random.Next(-5, 6), random.Next(-5, 6), random.Next(2) == 0);
                 c.Frames(random.Next(0, 30));
                 if (random.Next(6) == 0) w.Walls.Clear();
             }

@@ -105,7 +105,7 @@ public class MapEventControllerTests
         using var fx = new MapEventFixture();
         var under = fx.Event("under", MapEventExecutionController.TriggerTalk, 0, 0, Add("v2", 1));
         var over = fx.Event("over", MapEventExecutionController.TriggerTalk, 0, 0, Add("v3", 1));
-        under.IsThrough = true;
+        under.Through = true;
         over.IsPriorityNormal = false;
         fx.Load(under, over);
         fx.C.TryToTalkToEventSamePoint(Vector2.Zero);

@@ -111,7 +111,8 @@ public sealed class TileEvent : IEventOnMap
 
     public int PageTrigger => MapDataModel.pages.Count > 0 ? MapDataModel.pages[0].eventTrigger : -1;
     public bool IsPriorityNormal { get; set; } = true;
-    public bool IsThrough { get; set; }
+    public bool Through { get; set; }
+    public bool GetTrough() => Through;
     public Vector2 PositionOnTile { get; set; }
     public bool IsRunning => Launcher.IsRunning();
 

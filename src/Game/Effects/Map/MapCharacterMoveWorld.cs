@@ -75,7 +75,7 @@ public sealed class MapCharacterMoveWorld : IMoveWorld, IStepWorld
         var events = MapManager.Events.EventsOnMap;
         for (var i = 0; i < events.Count; i++)
         {
-            if (events[i] is not EventOnMap other || ReferenceEquals(other, _character) || !other.IsValid || other.GetCharacterThrough()) continue;
+            if (events[i] is not EventOnMap other || ReferenceEquals(other, _character) || !other.IsValid || other.GetTrough()) continue;
             var ox = other.IsMoving() ? other.x_next : other.x_now;
             var oy = other.IsMoving() ? other.y_next : other.y_now;
             if (ox == x && oy == y && other.GetPriority() == Priority) return true;

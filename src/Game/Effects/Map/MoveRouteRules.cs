@@ -1,4 +1,5 @@
 using Talewright.Codebase.CoreSystem.Knowledge.Enum;
+using Talewright.Codebase.Runtime.Event;
 
 namespace Talewright.Codebase.Runtime.Common.Components.Hud.Map;
 
@@ -9,7 +10,6 @@ namespace Talewright.Codebase.Runtime.Common.Components.Hud.Map;
 /// </summary>
 public static class MoveRouteRules
 {
-    public const int CodeMoveDown = 42, CodeMoveLeft = 43, CodeMoveRight = 44, CodeMoveUp = 45;
     public const float MoveSpeedRate = 0.05f;
     public const float MinJumpHeight = 0.5f;
     public const float JumpHeightParDistance = 0.25f;
@@ -19,10 +19,10 @@ public static class MoveRouteRules
     {
         direction = code switch
         {
-            CodeMoveDown => CharacterMoveDirectionEnum.Down,
-            CodeMoveLeft => CharacterMoveDirectionEnum.Left,
-            CodeMoveRight => CharacterMoveDirectionEnum.Right,
-            CodeMoveUp => CharacterMoveDirectionEnum.Up,
+            (int)EventMoveEnum.MOVEMENT_MOVE_DOWN => CharacterMoveDirectionEnum.Down,
+            (int)EventMoveEnum.MOVEMENT_MOVE_LEFT => CharacterMoveDirectionEnum.Left,
+            (int)EventMoveEnum.MOVEMENT_MOVE_RIGHT => CharacterMoveDirectionEnum.Right,
+            (int)EventMoveEnum.MOVEMENT_MOVE_UP => CharacterMoveDirectionEnum.Up,
             _ => CharacterMoveDirectionEnum.Max,
         };
         return direction != CharacterMoveDirectionEnum.Max;

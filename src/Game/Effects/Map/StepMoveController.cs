@@ -1,4 +1,5 @@
 using Talewright.Codebase.CoreSystem.Knowledge.Enum;
+using Talewright.Codebase.Runtime.Event;
 
 namespace Talewright.Codebase.Runtime.Common.Components.Hud.Map;
 
@@ -33,9 +34,6 @@ public interface IStepWorld
 /// </summary>
 public sealed class StepMoveController
 {
-    public const int CodeDiagonalLowerLeft = 46, CodeDiagonalLowerRight = 47, CodeDiagonalUpperLeft = 48, CodeDiagonalUpperRight = 49;
-    public const int CodeRandom = 50, CodeToward = 51, CodeAway = 52, CodeJump = 55;
-
     readonly IStepWorld _world;
     readonly IMoveClock _clock;
     readonly Random _random;
@@ -43,7 +41,7 @@ public sealed class StepMoveController
     readonly JumpFlight _flight = new();
     Action? _endAction, _closeAction;
     bool _moveSkip, _ended;
-    int _eventMove;
+    EventMoveEnum _eventMove;
 
     public StepMoveController(IStepWorld world, IMoveClock clock, Random random)
     {
@@ -58,7 +56,7 @@ public sealed class StepMoveController
     public bool Jumping => _flight.Active;
 
     /// <summary>Starts one step; a code outside the twelve this makes ends the command at once.</summary>
-    public void StartStepMove(Action? endAction, Action? closeAction, int eventMove, int positionX, int positionY, bool skipIfUnableToMove)
+    public void StartStepMove(Action? endAction, Action? closeAction, EventMoveEnum eventMove, int positionX, int positionY, bool skipIfUnableToMove)
     {
         // A step still retrying for an earlier command is over: that command ends before this one starts.
         _clock.Cancel(_retryMove);
@@ -70,7 +68,7 @@ public sealed class StepMoveController
         _moveSkip = skipIfUnableToMove;
         _eventMove = eventMove;
         _ended = false;
-        if (eventMove == CodeJump)
+        if (eventMove == EventMoveEnum.MOVEMENT_JUMP)
         {
             StartJump(positionX, -positionY);
             return;
@@ -104,30 +102,30 @@ public sealed class StepMoveController
         }
         switch (_eventMove)
         {
-            case MoveRouteRules.CodeMoveDown:
-            case MoveRouteRules.CodeMoveLeft:
-            case MoveRouteRules.CodeMoveRight:
-            case MoveRouteRules.CodeMoveUp:
-                MoveRouteRules.TryRouteDirection(_eventMove, out var d);
+            case EventMoveEnum.MOVEMENT_MOVE_DOWN:
+            case EventMoveEnum.MOVEMENT_MOVE_LEFT:
+            case EventMoveEnum.MOVEMENT_MOVE_RIGHT:
+            case EventMoveEnum.MOVEMENT_MOVE_UP:
+                MoveRouteRules.TryRouteDirection((int)_eventMove, out var d);
                 if (_world.Through || Free(_world.Tile, d)) { Move(d); return; }
                 Blocked();
                 return;
-            case CodeDiagonalLowerLeft: Diagonal(CharacterMoveDirectionEnum.Down, CharacterMoveDirectionEnum.Left); return;
-            case CodeDiagonalLowerRight: Diagonal(CharacterMoveDirectionEnum.Down, CharacterMoveDirectionEnum.Right); return;
-            case CodeDiagonalUpperLeft: Diagonal(CharacterMoveDirectionEnum.Up, CharacterMoveDirectionEnum.Left); return;
-            case CodeDiagonalUpperRight: Diagonal(CharacterMoveDirectionEnum.Up, CharacterMoveDirectionEnum.Right); return;
-            case CodeRandom:
+            case EventMoveEnum.MOVEMENT_MOVE_LOWER_LEFT: Diagonal(CharacterMoveDirectionEnum.Down, CharacterMoveDirectionEnum.Left); return;
+            case EventMoveEnum.MOVEMENT_MOVE_LOWER_RIGHT: Diagonal(CharacterMoveDirectionEnum.Down, CharacterMoveDirectionEnum.Right); return;
+            case EventMoveEnum.MOVEMENT_MOVE_UPPER_LEFT: Diagonal(CharacterMoveDirectionEnum.Up, CharacterMoveDirectionEnum.Left); return;
+            case EventMoveEnum.MOVEMENT_MOVE_UPPER_RIGHT: Diagonal(CharacterMoveDirectionEnum.Up, CharacterMoveDirectionEnum.Right); return;
+            case EventMoveEnum.MOVEMENT_MOVE_AT_RANDOM:
                 var r = (CharacterMoveDirectionEnum)_random.Next(0, 4);
                 if (_world.Through || Free(_world.Tile, r)) { Move(r); return; }
                 Blocked();
                 return;
-            case CodeToward:
-            case CodeAway:
+            case EventMoveEnum.MOVEMENT_MOVE_TOWARD_PLAYER:
+            case EventMoveEnum.MOVEMENT_MOVE_AWAY_FROM_PLAYER:
                 if (_world.IsPlayer) { Finish(); return; }
-                TowardOrAway(_eventMove == CodeToward);
+                TowardOrAway(_eventMove == EventMoveEnum.MOVEMENT_MOVE_TOWARD_PLAYER);
                 return;
             default:
-                RuntimeContext.Log.Warn("A step command names the move " + _eventMove.ToString(System.Globalization.CultureInfo.InvariantCulture) +
+                RuntimeContext.Log.Warn("A step command names the move " + ((int)_eventMove).ToString(System.Globalization.CultureInfo.InvariantCulture) +
                     ", which is not a step; the event goes on.");
                 Finish();
                 return;

@@ -16,10 +16,11 @@ static class BattleTargets
     }
 
     /// <summary>
-    /// The range of positions an enemy index selects: every enemy for a negative index, else the one at it (none
+    /// The enemies an enemy index selects, as the range of positions to walk: every enemy for a negative index, else
+    /// the one at it (none
     /// past the end).
     /// </summary>
-    public static (int From, int To) Range(int count, int index) =>
+    public static (int From, int To) IterateEnemyIndex(int count, int index) =>
         index < 0 ? (0, count) : index < count ? (index, index + 1) : (0, 0);
 
     /// <summary>An index counted from 1 (0 for all) given as text; none when the text is not an integer.</summary>
@@ -52,7 +53,7 @@ public sealed class BattleChangeStatus : AbstractEventCommandProcessor
         var enemies = BattleTargets.Enemies();
         if (enemies != null)
         {
-            var (from, to) = BattleTargets.Range(enemies.Count, index);
+            var (from, to) = BattleTargets.IterateEnemyIndex(enemies.Count, index);
             if (Changes(command, Hp))
             {
                 var amount = Amount(command, Hp);
@@ -128,7 +129,7 @@ public sealed class BattleChangeState : AbstractEventCommandProcessor
         if (enemies != null && DataManager.Self().GetStateDataModel(stateId) == null) BattleTargets.WarnUnknown("state", stateId);
         else if (enemies != null)
         {
-            var (from, to) = BattleTargets.Range(enemies.Count, index);
+            var (from, to) = BattleTargets.IterateEnemyIndex(enemies.Count, index);
             for (var i = from; i < to; i++)
             {
                 var enemy = enemies[i];
@@ -152,7 +153,7 @@ public sealed class BattleAppear : AbstractEventCommandProcessor
         var enemies = BattleTargets.Enemies();
         if (enemies != null)
         {
-            var (from, to) = BattleTargets.Range(enemies.Count, index);
+            var (from, to) = BattleTargets.IterateEnemyIndex(enemies.Count, index);
             for (var i = from; i < to; i++)
             {
                 enemies[i].Appear();
@@ -176,7 +177,7 @@ public sealed class BattleTransform : AbstractEventCommandProcessor
             if (DataManager.Self().GetEnemyDataModel(enemyId) == null) BattleTargets.WarnUnknown("enemy", enemyId);
             else
             {
-                var (from, to) = BattleTargets.Range(enemies.Count, index);
+                var (from, to) = BattleTargets.IterateEnemyIndex(enemies.Count, index);
                 for (var i = from; i < to; i++)
                 {
                     enemies[i].Transform(enemyId);
@@ -200,7 +201,7 @@ public sealed class BattleShowAnimation : AbstractEventCommandProcessor
             if (DataManager.Self().GetAnimationDataModel(animationId) == null) BattleTargets.WarnUnknown("animation", animationId);
             else
             {
-                var (from, to) = BattleTargets.Range(enemies.Count, index);
+                var (from, to) = BattleTargets.IterateEnemyIndex(enemies.Count, index);
                 for (var i = from; i < to; i++)
                     if (enemies[i].IsAlive()) enemies[i].StartAnimation(animationId, false, 0);
             }
@@ -251,20 +252,29 @@ public sealed class BattleExecCommand : AbstractEventCommandProcessor
                 foreach (var member in DataManager.Self().GetGameParty()!.Members()) Force(member, command, skillId);
                 return;
             }
-            var data = DataManager.Self();
-            var records = data.runtimeSaveDataSo?.runtimeActorDataModels;
-            if (records == null) return;
-            foreach (var record in records)
-            {
-                if (record == null || !string.Equals(record.actorId, subject, StringComparison.Ordinal)) continue;
-                var actor = data.GetGameActors().Actor(record);
-                if (actor != null) Force(actor, command, skillId);
-            }
+            IterateActorId(subject, command, skillId);
             return;
         }
         var enemies = BattleTargets.Enemies();
-        if (enemies == null || !BattleTargets.FromOneBased(subject, out var index)) return;
-        var (from, to) = BattleTargets.Range(enemies.Count, index);
+        if (enemies != null && BattleTargets.FromOneBased(subject, out var index)) IterateEnemyIndex(enemies, index, command, skillId);
+    }
+
+    void IterateActorId(string actorId, EventDataModel.EventCommand command, string skillId)
+    {
+        var data = DataManager.Self();
+        var records = data.runtimeSaveDataSo?.runtimeActorDataModels;
+        if (records == null) return;
+        foreach (var record in records)
+        {
+            if (record == null || !string.Equals(record.actorId, actorId, StringComparison.Ordinal)) continue;
+            var actor = data.GetGameActors().Actor(record);
+            if (actor != null) Force(actor, command, skillId);
+        }
+    }
+
+    void IterateEnemyIndex(List<GameEnemy> enemies, int index, EventDataModel.EventCommand command, string skillId)
+    {
+        var (from, to) = BattleTargets.IterateEnemyIndex(enemies.Count, index);
         for (var i = from; i < to; i++) Force(enemies[i], command, skillId);
     }
 

@@ -31,7 +31,7 @@ public interface IEventOnMap
 
     bool IsPriorityNormal { get; }
 
-    bool IsThrough { get; }
+    bool GetTrough();
 
     /// <summary>The destination tile while it moves, its current tile otherwise.</summary>
     Vector2 PositionOnTile { get; }

@@ -339,7 +339,7 @@ public sealed class MapEventExecutionController : IMapEventExecution
         if (_waitTime > 0) return;
         IEventOnMap? candidate = null;
         foreach (var e in _eventsOnMap)
-            if (e.IsValid && (e.IsThrough || !e.IsPriorityNormal) && Same(e.PositionOnTile, targetPositionOnTile) && e.PageTrigger == TriggerTalk)
+            if (e.IsValid && (e.GetTrough() || !e.IsPriorityNormal) && Same(e.PositionOnTile, targetPositionOnTile) && e.PageTrigger == TriggerTalk)
                 candidate = e;
         if (candidate == null || _executeEventsOnMap != null) return;
         StartTriggered(candidate, turn: false);

@@ -185,10 +185,10 @@ public class OneStepProcessor(bool backward) : AbstractEventCommandProcessor
         var facing = character.GetCurrentDirection();
         var (forward, back, rule) = facing switch
         {
-            CharacterMoveDirectionEnum.Up => (MoveRouteRules.CodeMoveUp, MoveRouteRules.CodeMoveDown, "5"),
-            CharacterMoveDirectionEnum.Left => (MoveRouteRules.CodeMoveLeft, MoveRouteRules.CodeMoveRight, "3"),
-            CharacterMoveDirectionEnum.Right => (MoveRouteRules.CodeMoveRight, MoveRouteRules.CodeMoveLeft, "4"),
-            _ => (MoveRouteRules.CodeMoveDown, MoveRouteRules.CodeMoveUp, "2"),
+            CharacterMoveDirectionEnum.Up => ((int)EventMoveEnum.MOVEMENT_MOVE_UP, (int)EventMoveEnum.MOVEMENT_MOVE_DOWN, "5"),
+            CharacterMoveDirectionEnum.Left => ((int)EventMoveEnum.MOVEMENT_MOVE_LEFT, (int)EventMoveEnum.MOVEMENT_MOVE_RIGHT, "3"),
+            CharacterMoveDirectionEnum.Right => ((int)EventMoveEnum.MOVEMENT_MOVE_RIGHT, (int)EventMoveEnum.MOVEMENT_MOVE_LEFT, "4"),
+            _ => ((int)EventMoveEnum.MOVEMENT_MOVE_DOWN, (int)EventMoveEnum.MOVEMENT_MOVE_UP, "2"),
         };
         var animation = (character.GetAnimation(), character.GetStepAnimation()) switch
         {
@@ -276,12 +276,13 @@ public sealed class JumpProcessor : AbstractEventCommandProcessor
 /// <summary>One step of a custom-move block (710): the step controller ends the command when the step is done.</summary>
 public sealed class StepMoveProcessor : AbstractEventCommandProcessor
 {
-    static readonly int[] _eventMoveEnumList =
+    static readonly EventMoveEnum[] _eventMoveEnumList =
     [
-        MoveRouteRules.CodeMoveDown, MoveRouteRules.CodeMoveLeft, MoveRouteRules.CodeMoveRight, MoveRouteRules.CodeMoveUp,
-        StepMoveController.CodeDiagonalLowerLeft, StepMoveController.CodeDiagonalLowerRight,
-        StepMoveController.CodeDiagonalUpperLeft, StepMoveController.CodeDiagonalUpperRight,
-        StepMoveController.CodeRandom, StepMoveController.CodeToward, StepMoveController.CodeAway, StepMoveController.CodeJump,
+        EventMoveEnum.MOVEMENT_MOVE_DOWN, EventMoveEnum.MOVEMENT_MOVE_LEFT, EventMoveEnum.MOVEMENT_MOVE_RIGHT, EventMoveEnum.MOVEMENT_MOVE_UP,
+        EventMoveEnum.MOVEMENT_MOVE_LOWER_LEFT, EventMoveEnum.MOVEMENT_MOVE_LOWER_RIGHT,
+        EventMoveEnum.MOVEMENT_MOVE_UPPER_LEFT, EventMoveEnum.MOVEMENT_MOVE_UPPER_RIGHT,
+        EventMoveEnum.MOVEMENT_MOVE_AT_RANDOM, EventMoveEnum.MOVEMENT_MOVE_TOWARD_PLAYER, EventMoveEnum.MOVEMENT_MOVE_AWAY_FROM_PLAYER,
+        EventMoveEnum.MOVEMENT_JUMP,
     ];
 
     readonly Action _end;
@@ -299,8 +300,8 @@ public sealed class StepMoveProcessor : AbstractEventCommandProcessor
             return;
         }
         var skip = (EventCommandChainLauncher as Talewright.Codebase.Runtime.Scene.Map.EventCommandChainLauncher)?.IsCustomMoveSkipIfUnabletoMove() ?? true;
-        var x = _eventMoveEnumList[kind] == StepMoveController.CodeJump ? EventParameters.GetInt(command, 1) : 0;
-        var y = _eventMoveEnumList[kind] == StepMoveController.CodeJump ? EventParameters.GetInt(command, 2) : 0;
+        var x = _eventMoveEnumList[kind] == EventMoveEnum.MOVEMENT_JUMP ? EventParameters.GetInt(command, 1) : 0;
+        var y = _eventMoveEnumList[kind] == EventMoveEnum.MOVEMENT_JUMP ? EventParameters.GetInt(command, 2) : 0;
         CharacterMoveComponents.Of(character).Step(character).StartStepMove(_end, null, _eventMoveEnumList[kind], x, y, skip);
     }
 }
