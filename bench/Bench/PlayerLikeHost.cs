@@ -1,3 +1,5 @@
+using Talewright.Codebase.Runtime.Common;
+using Talewright.Codebase.Runtime.Map;
 using Talewright.Engine;
 using Talewright.Engine.Assets;
 using Talewright.Engine.Backends.Headless;
@@ -21,6 +23,24 @@ static class PlayerLikeHost
         EngineSystems.InstallDefaults(host, useAudioDevice: false);
         GameBootstrap.Register(host);
         register?.Invoke(host);
+        return host;
+    }
+
+    /// <summary>
+    /// A host with a new game started as the title's New Game starts it, and the map scene loaded and settled for ten
+    /// frames; <paramref name="beforeMap"/> may change the new save (the party's place, switches) before the map loads.
+    /// </summary>
+    public static GameHost OpenNewGame(Action<DataManager>? beforeMap = null)
+    {
+        var host = Open();
+        host.MakeCurrent();
+        var dm = DataManager.Self();
+        dm.CreateGame(null);
+        dm.CreateLoadGame();
+        dm.ReloadGameParty();
+        beforeMap?.Invoke(dm);
+        host.Scenes.LoadNow(SceneMap.SceneName);
+        host.RunFrames(10);
         return host;
     }
 

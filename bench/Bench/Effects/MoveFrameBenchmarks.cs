@@ -54,14 +54,7 @@ public class MoveFrameBenchmarks
 
     static GameHost OpenTown(bool walkers)
     {
-        var host = PlayerLikeHost.Open();
-        host.MakeCurrent();
-        var dm = DataManager.Self();
-        dm.CreateGame(null);
-        dm.CreateLoadGame();
-        dm.ReloadGameParty();
-        host.Scenes.LoadNow(SceneMap.SceneName);
-        host.RunFrames(10);
+        var host = PlayerLikeHost.OpenNewGame();
         if (MapManager.OperatingActor is not { } leader) throw new InvalidOperationException("The town did not start.");
         if (walkers)
         {

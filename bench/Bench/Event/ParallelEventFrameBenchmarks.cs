@@ -49,14 +49,8 @@ public class ParallelEventFrameBenchmarks
 
     static GameHost OpenTown(bool withTurnAndRead)
     {
-        var host = PlayerLikeHost.Open();
-        host.MakeCurrent();
+        var host = PlayerLikeHost.OpenNewGame();
         var dm = DataManager.Self();
-        dm.CreateGame(null);
-        dm.CreateLoadGame();
-        dm.ReloadGameParty();
-        host.Scenes.LoadNow(SceneMap.SceneName);
-        host.RunFrames(10);
         if (MapManager.OperatingActor == null) throw new InvalidOperationException("The town did not start.");
         var variables = dm.flagsSo!.variables;
         var driver = MapManager.State._rootGameObject!.AddComponent<ParallelDriver>();

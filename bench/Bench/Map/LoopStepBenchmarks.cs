@@ -35,19 +35,15 @@ public class LoopStepBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = PlayerLikeHost.Open();
-        host.MakeCurrent();
-        var dm = DataManager.Self();
-        dm.CreateGame(null);
-        dm.CreateLoadGame();
-        dm.ReloadGameParty();
-        var save = dm.runtimeSaveDataSo!;
-        // The count still runs, but no battle breaks the measured steps.
-        save.runtimeSystemConfig.encounterEnabled = 0;
-        var player = save.runtimePlayerDataModel.map!;
-        (player.mapId, player.x, player.y) = (Sea, 15, -13);
-        host.Scenes.LoadNow(SceneMap.SceneName);
-        host.RunFrames(10);
+        host = PlayerLikeHost.OpenNewGame(dm =>
+        {
+            var save = dm.runtimeSaveDataSo!;
+            // The count still runs, but no battle breaks the measured steps.
+            save.runtimeSystemConfig.encounterEnabled = 0;
+            var player = save.runtimePlayerDataModel.map!;
+            (player.mapId, player.x, player.y) = (Sea, 15, -13);
+        });
+        var player = DataManager.Self().runtimeSaveDataSo!.runtimePlayerDataModel.map!;
         leader = MapManager.OperatingActor!;
         var loop = MapManager.LoopInstance!;
         var (_, _, top, bottom) = loop.Window;

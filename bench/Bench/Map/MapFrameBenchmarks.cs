@@ -60,22 +60,13 @@ public class MapFrameBenchmarks
         empty.Scenes.Register("Empty", _ => { });
         empty.Scenes.LoadNow("Empty");
         empty.RunFrames(10);
-        standing = OpenTown(log, walkers: false);
-        walking = OpenTown(log, walkers: true);
+        standing = OpenTown(walkers: false);
+        walking = OpenTown(walkers: true);
     }
 
-    static GameHost OpenTown(EngineLog log, bool walkers)
+    static GameHost OpenTown(bool walkers)
     {
-        var host = new GameHost(new HeadlessPlatform(), ContentFolder.Open(PlayerLikeHost.ContentRoot, log), new MemoryPreferences(), log);
-        host.MakeCurrent();
-        EngineSystems.InstallDefaults(host, useAudioDevice: false);
-        GameBootstrap.Register(host);
-        var dm = DataManager.Self();
-        dm.CreateGame(null);
-        dm.CreateLoadGame();
-        dm.ReloadGameParty();
-        host.Scenes.LoadNow(SceneMap.SceneName);
-        host.RunFrames(10);
+        var host = PlayerLikeHost.OpenNewGame();
         if (MapManager.OperatingActor is not { } leader) throw new InvalidOperationException("The town did not start.");
         if (walkers)
         {

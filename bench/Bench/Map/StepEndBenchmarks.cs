@@ -23,17 +23,12 @@ public class StepEndBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = PlayerLikeHost.Open();
-        host.MakeCurrent();
-        var dm = DataManager.Self();
-        dm.CreateGame(null);
-        dm.CreateLoadGame();
-        dm.ReloadGameParty();
         // The town's arrival holds the party at a new game's start; the steps measured come after it.
-        var intro = dm.flagsSo!.switches.FindIndex(s => s.name == "RUN_霧浜に着いた");
-        if (intro >= 0) dm.runtimeSaveDataSo!.switches.data[intro] = true;
-        host.Scenes.LoadNow(SceneMap.SceneName);
-        host.RunFrames(10);
+        host = PlayerLikeHost.OpenNewGame(dm =>
+        {
+            var intro = dm.flagsSo!.switches.FindIndex(s => s.name == "RUN_霧浜に着いた");
+            if (intro >= 0) dm.runtimeSaveDataSo!.switches.data[intro] = true;
+        });
         var controller = MapEventExecutionController.Instance;
         var events = controller.GetEvents();
         var town = events.OfType<EventOnMap>().ToList();
