@@ -50,7 +50,7 @@ public sealed class PartyWindow : WindowBase
         _gameItem = gameItem;
         _callback = callback;
         var dm = DataManager.Self();
-        _pattern = int.TryParse(dm.systemSo?.uiPatternId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int p) && p >= 0 && p <= 5 ? p + 1 : 1;
+        _pattern = UiPattern.FromId(dm.systemSo?.uiPatternId);
         _characterItem.Clear();
         var save = dm.runtimeSaveDataSo;
         var party = save?.runtimePartyDataModel?.actors ?? [];
