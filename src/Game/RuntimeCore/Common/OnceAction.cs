@@ -18,6 +18,9 @@ public struct OnceAction
     /// <summary>Holds <paramref name="action"/>; one that was waiting is dropped without running.</summary>
     public void Set(Action? action) => _action = action;
 
+    /// <summary>Drops the waiting action without running it.</summary>
+    public void Clear() => _action = null;
+
     /// <summary>Runs the waiting action, if any, and leaves the slot empty.</summary>
     public void Run() => Take()?.Invoke();
 
