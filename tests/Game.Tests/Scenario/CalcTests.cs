@@ -133,4 +133,15 @@ public class CalcTests
         Calc.Analyze("x = (" + string.Join(" + ", Enumerable.Repeat("(1)", terms)) + ")").CalcSet();
         Assert.Equal(terms.ToString(System.Globalization.CultureInfo.InvariantCulture), SaveDataWrapper.GetString("x", ""));
     }
+
+    [Fact]
+    public void Reading_a_dollar_name_leaves_the_name_an_assignment_writes()
+    {
+        using var f = new ScenarioFixture();
+        var node = Calc.Analyze("$x = 1");
+        node.Calc();
+        node.CalcSet();
+        Assert.Equal("1", SaveDataWrapper.GetString("$x", ""));
+        Assert.False(SaveDataWrapper.HasKey("x"));
+    }
 }

@@ -62,9 +62,10 @@ public static class Calc
         public string Calc()
         {
             // "@word" is a literal; "$name" reads the value of name. Arguments are parsed, never evaluated.
+            // The node keeps its name as written: an assignment made with it later still writes "$name".
             if (funcname.StartsWith('@')) return funcname.Replace("@", "", StringComparison.Ordinal);
-            if (funcname.StartsWith('$')) funcname = funcname.Replace("$", "", StringComparison.Ordinal);
-            return SaveDataWrapper.GetString(funcname, "");
+            var name = funcname.StartsWith('$') ? funcname.Replace("$", "", StringComparison.Ordinal) : funcname;
+            return SaveDataWrapper.GetString(name, "");
         }
 
         public string CalcSet() => Calc();
