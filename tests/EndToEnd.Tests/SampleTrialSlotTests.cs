@@ -33,11 +33,13 @@ public class SampleTrialSlotTests
         var host = game.Host;
         var infos = new List<string>();
         var problems = new List<string>();
+        // The scenario's lines go to the log at debug level.
+        host.Log.MinimumLevel = LogLevel.Debug;
         using var sink = host.Log.AddSink((level, text) =>
         {
             lock (infos)
             {
-                if (level == LogLevel.Information) infos.Add(text);
+                if (level is LogLevel.Information or LogLevel.Debug) infos.Add(text);
                 else if (level >= LogLevel.Warning) problems.Add(text);
             }
         });
