@@ -23,14 +23,18 @@ public class MenuFlowTests
 
         var title = host.FindFirst<TitleController>()!;
         Assert.True(host.RunUntil(() => title.MenuOpen, 400), "the title menu did not open");
+        host.RunFrames(2);
         Tap(KeyCode.Return);
-        Assert.True(host.RunUntil(() => host.Scenes.ActiveScene?.Name == "SceneMap" && GameStateHandler.CurrentGameState() == GS.MAP, 900), "the new game did not reach the map");
-        host.RunFrames(10);
+        Assert.True(host.RunUntil(() => host.Scenes.ActiveScene?.Name == "SceneMap" && GameStateHandler.CurrentGameState() == GS.MAP, 900), "the new game did not reach the map: " + host.Scenes.ActiveScene?.Name + " " + GameStateHandler.CurrentGameState() + " " + string.Join(" | ", g.Errors));
+        // The town's arrival holds the party for a few seconds; the map is ours once it has stayed free for half a second.
+        int free = 0;
+        for (int i = 0; i < 1200 && free < 30; i++) { host.RunFrame(); free = GameStateHandler.CurrentGameState() == GS.MAP ? free + 1 : 0; }
+        Assert.Equal(30, free);
         var saved = MapManager.OperatingActor!.GetCurrentPositionOnTile();
 
         // Esc opens the menu; down to "Save" and confirm.
         Tap(KeyCode.Escape);
-        Assert.True(MenuManager.IsMenuActive);
+        Assert.True(MenuManager.IsMenuActive, "Esc did not open the menu: " + GameStateHandler.CurrentGameState() + " menu " + (MenuManager.MenuBase != null) + " moving " + MapManager.IsCharacterMove());
         Assert.Equal("Item", Selected());
         for (int i = 0; i < 6; i++) Tap(KeyCode.DownArrow);
         Assert.Equal("Save", Selected());
@@ -58,6 +62,7 @@ public class MenuFlowTests
         // Continue lists slot 1 and loads it at the saved tile.
         title = host.FindFirst<TitleController>()!;
         Assert.True(host.RunUntil(() => title.MenuOpen, 400), "the title menu did not come back");
+        host.RunFrames(2);
         Tap(KeyCode.DownArrow);
         Tap(KeyCode.Return);
         var list = (SaveMenu)title._saveMenu!;
