@@ -42,7 +42,7 @@ public sealed class MapHost : IDisposable
         Host.MakeCurrent();
         // The storage layer keeps an opened folder per thread ahead of the current host; one left open by an earlier
         // test on this thread would serve its tables here.
-        if (Talewright.Codebase.CoreSystem.Helper.StorageContext.CurrentState != Talewright.Codebase.CoreSystem.Helper.StorageState.Of(Host.Assets))
+        if (Talewright.Codebase.CoreSystem.Helper.StorageContext.CurrentState != Talewright.Codebase.CoreSystem.Helper.StorageState.Of(Host))
             throw new InvalidOperationException("A content folder opened by an earlier test is still open on thread " + Environment.CurrentManagedThreadId + ".");
         EngineSystems.InstallDefaults(Host, useAudioDevice: false);
         GameBootstrap.Register(Host);
