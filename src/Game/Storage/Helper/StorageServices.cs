@@ -14,6 +14,9 @@ public sealed class StorageServices : IDisposable
     readonly GameHost? host;
     StorageState? state;
 
+    // The routine runner of code without a component of its own (see CoroutineAccessor).
+    internal CoroutineAccessor? routines;
+
     StorageServices(GameHost? host) => this.host = host;
 
     internal static StorageServices Create(RunningGame game) => new(game.Host);
@@ -49,6 +52,7 @@ public sealed class StorageServices : IDisposable
         state?.Reset();
         state = null;
         ChangeEquipment = null;
+        routines = null;
         if (host != null) StorageContext.Forget(host);
     }
 }
