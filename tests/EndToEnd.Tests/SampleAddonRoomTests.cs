@@ -37,12 +37,14 @@ public class SampleAddonRoomTests
         public SideRoom()
         {
             var host = Game.Host;
+            // The scenario's lines go to the log at debug level.
+            host.Log.MinimumLevel = LogLevel.Debug;
             sink = host.Log.AddSink((level, text) =>
             {
                 lock (Problems)
                 {
                     if (level >= LogLevel.Warning) Problems.Add(text);
-                    else if (level == LogLevel.Information) Infos.Add(text);
+                    else if (level is LogLevel.Information or LogLevel.Debug) Infos.Add(text);
                 }
             });
             Assert.True(host.RunUntil(() => host.FindFirst<TitleController>() is { MenuOpen: true }, 400), "the title menu did not open");

@@ -16,7 +16,9 @@ public class SampleScenarioStartTests
         using var game = new SampleGame();
         var host = game.Host;
         var infos = new List<string>();
-        using var sink = host.Log.AddSink((level, text) => { if (level == Microsoft.Extensions.Logging.LogLevel.Information) lock (infos) infos.Add(text); });
+        // The scenario's lines go to the log at debug level.
+        host.Log.MinimumLevel = Microsoft.Extensions.Logging.LogLevel.Debug;
+        using var sink = host.Log.AddSink((level, text) => { if (level is Microsoft.Extensions.Logging.LogLevel.Information or Microsoft.Extensions.Logging.LogLevel.Debug) lock (infos) infos.Add(text); });
         Assert.True(host.RunUntil(() => host.FindFirst<TitleController>() is { MenuOpen: true }, 400), "the title menu did not open");
         host.RunFrames(1);
         game.Platform.Tap(KeyCode.Return);

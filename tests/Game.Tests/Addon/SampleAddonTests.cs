@@ -21,12 +21,13 @@ public sealed class SampleAddonTests : IDisposable
 
     public SampleAddonTests()
     {
-        var log = new EngineLog { WriteToConsole = false };
+        // The scenario's lines go to the log at debug level.
+        var log = new EngineLog { WriteToConsole = false, MinimumLevel = Microsoft.Extensions.Logging.LogLevel.Debug };
         sink = log.AddSink((level, text) =>
         {
             lock (infos)
             {
-                if (level == Microsoft.Extensions.Logging.LogLevel.Information) infos.Add(text);
+                if (level is Microsoft.Extensions.Logging.LogLevel.Information or Microsoft.Extensions.Logging.LogLevel.Debug) infos.Add(text);
                 else if (level >= Microsoft.Extensions.Logging.LogLevel.Warning) warnings.Add(text);
             }
         });
