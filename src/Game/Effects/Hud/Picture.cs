@@ -184,16 +184,22 @@ public sealed class Picture : Component, IPicture
 
     public void Init()
     {
+        NewTables();
+        if (_prefab != null) return;
+        _prefab = new GameObject(Host, "Picture(Clone)", GameObject);
+        var root = EffectsUi.Canvas(_prefab, "Root", EffectsUi.PictureOrder);
+        _canvas = UiBuild.Rect(root.GameObject, "Canvas", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920, 1080)).GameObject;
+    }
+
+    /// <summary>Starts the tables of pictures and of their show parameters empty; the change tables are made when missing.</summary>
+    void NewTables()
+    {
         _pictureName = new();
         _pictureList = new();
         _moveDictionary ??= new();
         _changeColorDictionary ??= new();
         _changeSizeDictionary ??= new();
         _rotationDictionary ??= new();
-        if (_prefab != null) return;
-        _prefab = new GameObject(Host, "Picture(Clone)", GameObject);
-        var root = EffectsUi.Canvas(_prefab, "Root", EffectsUi.PictureOrder);
-        _canvas = UiBuild.Rect(root.GameObject, "Canvas", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920, 1080)).GameObject;
     }
 
     // ---- showing ----
@@ -478,12 +484,7 @@ public sealed class Picture : Component, IPicture
     {
         var saved = Screen()?.picture;
         foreach (var n in new List<int>(_pictureList.Keys)) DeletePicture(n, false);
-        _pictureName = new();
-        _pictureList = new();
-        _moveDictionary ??= new();
-        _changeColorDictionary ??= new();
-        _changeSizeDictionary ??= new();
-        _rotationDictionary ??= new();
+        NewTables();
         if (saved == null) return;
         foreach (var pd in saved.pictureData ?? [])
         {
