@@ -126,7 +126,7 @@ public sealed class Picture : Component, IPicture
         internal override void Ended(Picture pictures, int n)
         {
             // The move that started this change of the same length hands its event back here, once.
-            if (pictures._moveDictionary!.TryGetValue(n, out var m) && m.MoveToggle && m.MoveAction != null)
+            if (pictures._moveDictionary.TryGetValue(n, out var m) && m.MoveToggle && m.MoveAction != null)
             {
                 var action = m.MoveAction;
                 m.MoveToggle = false;
@@ -152,10 +152,10 @@ public sealed class Picture : Component, IPicture
 
     Dictionary<int, List<string>> _pictureName = new();
     Dictionary<int, PictureData> _pictureList = new();
-    Dictionary<int, MoveData>? _moveDictionary = new();
-    Dictionary<int, ChangeColorData>? _changeColorDictionary = new();
-    Dictionary<int, ChangeSizeData>? _changeSizeDictionary = new();
-    Dictionary<int, RotationData>? _rotationDictionary = new();
+    readonly Dictionary<int, MoveData> _moveDictionary = new();
+    readonly Dictionary<int, ChangeColorData> _changeColorDictionary = new();
+    readonly Dictionary<int, ChangeSizeData> _changeSizeDictionary = new();
+    readonly Dictionary<int, RotationData> _rotationDictionary = new();
     GameObject? _prefab;
     GameObject? _canvas;
 
@@ -176,30 +176,20 @@ public sealed class Picture : Component, IPicture
     /// <summary>The node that holds the pictures, a 1920 × 1080 rectangle.</summary>
     public GameObject? PictureCanvas => _canvas;
     public int Count => _pictureList.Count;
-    public bool IsMoving(int n) => _moveDictionary!.ContainsKey(n);
-    public bool IsChangingColor(int n) => _changeColorDictionary!.ContainsKey(n);
-    public bool IsChangingSize(int n) => _changeSizeDictionary!.ContainsKey(n);
-    public bool IsSpinning(int n) => _rotationDictionary!.ContainsKey(n);
+    public bool IsMoving(int n) => _moveDictionary.ContainsKey(n);
+    public bool IsChangingColor(int n) => _changeColorDictionary.ContainsKey(n);
+    public bool IsChangingSize(int n) => _changeSizeDictionary.ContainsKey(n);
+    public bool IsSpinning(int n) => _rotationDictionary.ContainsKey(n);
     public IReadOnlyList<string>? Parameters(int n) => _pictureName.GetValueOrDefault(n);
 
     public void Init()
     {
-        NewTables();
+        _pictureName = new();
+        _pictureList = new();
         if (_prefab != null) return;
         _prefab = new GameObject(Host, "Picture(Clone)", GameObject);
         var root = EffectsUi.Canvas(_prefab, "Root", EffectsUi.PictureOrder);
         _canvas = UiBuild.Rect(root.GameObject, "Canvas", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920, 1080)).GameObject;
-    }
-
-    /// <summary>Starts the tables of pictures and of their show parameters empty; the change tables are made when missing.</summary>
-    void NewTables()
-    {
-        _pictureName = new();
-        _pictureList = new();
-        _moveDictionary ??= new();
-        _changeColorDictionary ??= new();
-        _changeSizeDictionary ??= new();
-        _rotationDictionary ??= new();
     }
 
     // ---- showing ----
@@ -306,7 +296,7 @@ public sealed class Picture : Component, IPicture
         int px = ParseCoordinate(type == 1 ? VariableValue(x) : x);
         int py = ParseCoordinate(type == 1 ? VariableValue(y) : y);
         // A waited move that a new one replaces still hands its event back.
-        if (_moveDictionary!.Remove(pictureNumber, out var old)) EndCutShort(old.MoveToggle, old.MoveAction);
+        if (_moveDictionary.Remove(pictureNumber, out var old)) EndCutShort(old.MoveToggle, old.MoveAction);
         _moveDictionary[pictureNumber] = new MoveData
         {
             MoveAction = action,
@@ -324,7 +314,7 @@ public sealed class Picture : Component, IPicture
     public void StartChangeSize(int pictureNumber, int frame, int widthDiameter, int heightDiameter)
     {
         if (!_pictureList.TryGetValue(pictureNumber, out var p)) return;
-        _changeSizeDictionary![pictureNumber] = new ChangeSizeData
+        _changeSizeDictionary[pictureNumber] = new ChangeSizeData
         {
             Time = 0,
             TargetTime = Frames(frame),
@@ -338,7 +328,7 @@ public sealed class Picture : Component, IPicture
     {
         var image = Image(pictureNumber);
         var now = image?.Color ?? Color.White;
-        if (_changeColorDictionary!.Remove(pictureNumber, out var old)) EndCutShort(old.ChangeColorToggle, old.ChangeColorAction);
+        if (_changeColorDictionary.Remove(pictureNumber, out var old)) EndCutShort(old.ChangeColorToggle, old.ChangeColorAction);
         _changeColorDictionary[pictureNumber] = new ChangeColorData
         {
             ChangeColorAction = action,
@@ -357,16 +347,16 @@ public sealed class Picture : Component, IPicture
     public void StartRotation(int pictureNumber, int rotation)
     {
         if (Image(pictureNumber) == null) return;
-        if (_rotationDictionary!.TryGetValue(pictureNumber, out var r)) r.rotation = -rotation;
+        if (_rotationDictionary.TryGetValue(pictureNumber, out var r)) r.rotation = -rotation;
         else _rotationDictionary[pictureNumber] = new RotationData { rotation = -rotation };
         SetAnchor(pictureNumber, 1);
         TimeHandler.Instance.AddTimeActionEveryFrame(rotationProcess);
     }
 
-    void MoveProcess() => StepChanges(_moveDictionary!, moveProcess);
-    void ChangeSizeProcess() => StepChanges(_changeSizeDictionary!, changeSizeProcess);
-    void ChangeColorProcess() => StepChanges(_changeColorDictionary!, changeColorProcess);
-    void RotationProcess() => StepChanges(_rotationDictionary!, rotationProcess);
+    void MoveProcess() => StepChanges(_moveDictionary, moveProcess);
+    void ChangeSizeProcess() => StepChanges(_changeSizeDictionary, changeSizeProcess);
+    void ChangeColorProcess() => StepChanges(_changeColorDictionary, changeColorProcess);
+    void RotationProcess() => StepChanges(_rotationDictionary, rotationProcess);
 
     /// <summary>
     /// One frame of every change in a table: each goes on by the frame's time; one that has run its length lands on
@@ -425,10 +415,10 @@ public sealed class Picture : Component, IPicture
     public void DeletePicture(int pictureNumber, bool onlyEvent)
     {
         if (!_pictureList.TryGetValue(pictureNumber, out var p)) return;
-        if (Drop(_moveDictionary!, pictureNumber, moveProcess, out var m)) EndCutShort(m.MoveToggle, m.MoveAction);
-        if (Drop(_changeColorDictionary!, pictureNumber, changeColorProcess, out var c)) EndCutShort(c.ChangeColorToggle, c.ChangeColorAction);
-        Drop(_changeSizeDictionary!, pictureNumber, changeSizeProcess, out _);
-        Drop(_rotationDictionary!, pictureNumber, rotationProcess, out _);
+        if (Drop(_moveDictionary, pictureNumber, moveProcess, out var m)) EndCutShort(m.MoveToggle, m.MoveAction);
+        if (Drop(_changeColorDictionary, pictureNumber, changeColorProcess, out var c)) EndCutShort(c.ChangeColorToggle, c.ChangeColorAction);
+        Drop(_changeSizeDictionary, pictureNumber, changeSizeProcess, out _);
+        Drop(_rotationDictionary, pictureNumber, rotationProcess, out _);
         if (onlyEvent)
         {
             // The picture is reused: centre pivot without moving it, upright, opaque white.
@@ -457,26 +447,26 @@ public sealed class Picture : Component, IPicture
             var pos = Rect(n)?.AnchoredPosition ?? Vector2.Zero;
             saved.pictureData.Add(new Screen.PictureData { key = n, parameters = new List<string>(parameters), posX = pos.X, posY = pos.Y });
         }
-        foreach (var (n, m) in _moveDictionary!)
+        foreach (var (n, m) in _moveDictionary)
             saved.moveData.Add(new Screen.MoveData
             {
                 key = n, MoveType = m.MoveType, StartPosX = m.StartPos.X, StartPosY = m.StartPos.Y, TargetPosX = m.TargetPos.X, TargetPosY = m.TargetPos.Y,
                 MoveTime = m.Time, MoveTargetTime = m.TargetTime, MoveToggle = m.MoveToggle,
             });
-        foreach (var (n, c) in _changeColorDictionary!)
+        foreach (var (n, c) in _changeColorDictionary)
             saved.changeColorData.Add(new Screen.ChangeColorData
             {
                 key = n, ChangeColorTime = c.Time, ChangeColorTargetTime = c.TargetTime, ChangeColorToggle = c.ChangeColorToggle,
                 TargetColorR = c.TargetColor.R, TargetColorG = c.TargetColor.G, TargetColorB = c.TargetColor.B,
                 NowColorR = c.NowColor.R, NowColorG = c.NowColor.G, NowColorB = c.NowColor.B, Gray = c.Gray, TargetGray = c.TargetGray,
             });
-        foreach (var (n, s) in _changeSizeDictionary!)
+        foreach (var (n, s) in _changeSizeDictionary)
             saved.changeSizeData.Add(new Screen.ChangeSizeData
             {
                 key = n, ChangeSizeTime = s.Time, ChangeSizeTargetTime = s.TargetTime,
                 StartSizeX = s.StartSize.X, StartSizeY = s.StartSize.Y, TargetSizeX = s.TargetSize.X, TargetSizeY = s.TargetSize.Y,
             });
-        foreach (var (n, r) in _rotationDictionary!)
+        foreach (var (n, r) in _rotationDictionary)
             saved.rotateData.Add(new Screen.RotationData { key = n, rotation = r.rotation, nowRotation = Image(n)?.Transform.LocalRotation.Z ?? 0 });
     }
 
@@ -484,7 +474,8 @@ public sealed class Picture : Component, IPicture
     {
         var saved = Screen()?.picture;
         foreach (var n in new List<int>(_pictureList.Keys)) DeletePicture(n, false);
-        NewTables();
+        _pictureName = new();
+        _pictureList = new();
         if (saved == null) return;
         foreach (var pd in saved.pictureData ?? [])
         {
