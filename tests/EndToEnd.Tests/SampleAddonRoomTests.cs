@@ -54,7 +54,7 @@ public class SampleAddonRoomTests
             // The town's arrival plays by itself before the map takes input.
             var data = DataManager.Self();
             var arrived = data.flagsSo!.switches.FindIndex(s => s.name == "RUN_霧浜に着いた");
-            Assert.True(host.RunUntil(() => data.GetRuntimeSaveDataModel()!.switches.data[arrived] && GameStateHandler.CurrentGameState() == GS.MAP, 400),
+            Assert.True(host.RunUntil(() => data.GetRuntimeSaveDataModel()!.switches.data![arrived] && GameStateHandler.CurrentGameState() == GS.MAP, 400),
                 "the arrival did not end");
             // From the ferry up the street to the inn's door, then across the inn to the door in its west wall.
             Step(KeyCode.UpArrow, 8);

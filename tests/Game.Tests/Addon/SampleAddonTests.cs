@@ -109,7 +109,7 @@ public sealed class SampleAddonTests : IDisposable
         int ends = 0;
         Assert.True(new Talewright.Codebase.Runtime.Scene.Map.EventCommandChainLauncher().LaunchCommandChain(holder, page, (_, _) => ends++));
         // The switch after the add-on command is on before the scenario's first line can show.
-        Assert.True(save.switches.data[0]);
+        Assert.True(save.switches.data![0]);
         host.RunFrames(2);
         Assert.Equal(1, ends);
         Assert.Equal(plays, AdvPlayerObject.Instance != null);
