@@ -48,12 +48,20 @@ public sealed class MigrationHistory
                 n++;
                 if (element.ValueKind != JsonValueKind.Object)
                     throw new InvalidDataException($"{path}: entry {n.ToString(CultureInfo.InvariantCulture)} is not a record.");
-                history.Records.Add(new MigrationHistoryDataModelCore
+                try
                 {
-                    executedAt = Text(element, "executedAt", path, n),
-                    executionClassIdentifier = Text(element, "executionClassIdentifier", path, n),
-                    id = Text(element, "id", path, n),
-                });
+                    history.Records.Add(new MigrationHistoryDataModelCore
+                    {
+                        executedAt = Text(element, "executedAt", path, n),
+                        executionClassIdentifier = Text(element, "executionClassIdentifier", path, n),
+                        id = Text(element, "id", path, n),
+                    });
+                }
+                catch (InvalidOperationException)
+                {
+                    // A key or text escaping half of a surrogate pair.
+                    throw new InvalidDataException($"{path}: entry {n.ToString(CultureInfo.InvariantCulture)} holds a text that is not readable.");
+                }
             }
         }
         return history;

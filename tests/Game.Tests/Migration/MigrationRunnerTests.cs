@@ -177,6 +177,16 @@ public sealed class MigrationRunnerTests : IDisposable
     }
 
     [Fact]
+    public void The_sample_game_is_in_the_current_layout_so_there_is_nothing_to_do()
+    {
+        var output = new StringWriter();
+        var sample = new Talewright.Game.Tests.Content.SampleContent().Root;
+        Assert.Equal(0, MigrationRunner.Run(new[] { "--content", sample, "--dry-run" }, output, new StringWriter()));
+        Assert.Contains("nothing to do", output.ToString());
+        Assert.Equal(AllSteps, MigrationHistory.Read(Path.Combine(sample, MigrationHistory.FileName)).Records.Select(r => r.executionClassIdentifier));
+    }
+
+    [Fact]
     public void The_runner_leaves_its_thread_without_an_open_content_folder()
     {
         f.Run("--dry-run");

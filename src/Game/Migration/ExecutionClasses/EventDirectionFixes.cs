@@ -72,7 +72,8 @@ public static class EventDirectionFixes
     {
         var result = new Dictionary<(string, string), string>();
         JsonDocument parsed;
-        try { parsed = JsonDocument.Parse(document); }
+        // Through UTF-8 with replacement, so that a lone surrogate in a text (which loading tolerates) does not hide the records.
+        try { parsed = JsonDocument.Parse(System.Text.Encoding.UTF8.GetBytes(document)); }
         catch (JsonException) { return result; }
         using (parsed)
         {
@@ -80,8 +81,17 @@ public static class EventDirectionFixes
             foreach (var record in parsed.RootElement.EnumerateArray())
             {
                 if (record.ValueKind != JsonValueKind.Object) continue;
-                var pair = (Text(record, "mapId"), Text(record, "eventId"));
-                var reason = Unreadable(record);
+                (string, string) pair;
+                string? reason;
+                try
+                {
+                    pair = (Text(record, "mapId"), Text(record, "eventId"));
+                    reason = Unreadable(record);
+                }
+                catch (InvalidOperationException)
+                {
+                    continue; // a key escaping half of a surrogate pair: nothing to tell by
+                }
                 if (reason == null) result.Remove(pair);
                 else result[pair] = reason;
             }
