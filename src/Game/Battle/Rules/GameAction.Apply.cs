@@ -209,10 +209,13 @@ public sealed partial class GameAction
 
     // ---- damage -----------------------------------------------------------------------------------------------
 
+    /// <summary>The base damage against the target: the formula of the item (of its user part when isMyself), at least 0, negated for recovery.</summary>
+    public int EvalDamageFormula(GameBattler target, bool isMyself) => Item == null ? 0 : DamageFormula.BaseDamage(Item, _subject, target, isMyself);
+
     public double MakeDamageValue(GameBattler target, bool critical, bool isMyself)
     {
         if (Item == null) return 0;
-        int baseValue = DamageFormula.BaseDamage(Item, _subject, target, isMyself);
+        int baseValue = EvalDamageFormula(target, isMyself);
         double value = baseValue * (double)CalcElementRate(target);
         if (IsPhysical()) value *= target.Pdr;
         else if (IsMagical()) value *= target.Mdr;
