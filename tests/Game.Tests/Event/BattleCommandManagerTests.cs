@@ -67,6 +67,6 @@ public sealed class BattleCommandManagerTests
         Assert.Equal(1, w.Config.escapeCount);
         Assert.Equal(1, w.Scene.Stops);
         Assert.Equal(Codebase.Runtime.Common.GameStateHandler.GameState.BATTLE, Codebase.Runtime.Common.GameStateHandler.CurrentGameState());
-        Assert.Empty(w.Warnings.Where(m => m.Contains("battle", StringComparison.OrdinalIgnoreCase) && !m.Contains("animation", StringComparison.Ordinal)));
+        Assert.DoesNotContain(w.Warnings, m => m.Contains("battle", StringComparison.OrdinalIgnoreCase));
     }
 }
