@@ -40,20 +40,35 @@ public static partial class BattleManager
         if (s._phase == "") return false;
         if (CheckAbort()) return true;
         var party = Party;
-        if (party != null && party.IsAllDead())
+        if (party != null && PartyAllDead(party))
         {
             s._logWindow?.SetObjectActive(false);
             ProcessDefeat();
             return true;
         }
         var troop = Troop;
-        if (troop != null && troop.IsAllDead())
+        if (troop != null && TroopAllDead(troop))
         {
             s._logWindow?.SetObjectActive(false);
             ProcessVictory();
             return true;
         }
         return false;
+    }
+
+    /// <summary>The party's all-dead test (no living member, and in battle or not empty), without making a member list.</summary>
+    static bool PartyAllDead(GameParty party)
+    {
+        foreach (var m in PartyMembers())
+            if (m.IsAlive()) return false;
+        return party.InBattle() || party.Actors.Count > 0;
+    }
+
+    static bool TroopAllDead(GameTroop troop)
+    {
+        foreach (var e in troop.Enemies)
+            if (e.IsAlive()) return false;
+        return true;
     }
 
     public static void ProcessVictory()
