@@ -10,7 +10,7 @@ namespace Talewright.Game.Tests.Battle;
 /// <summary>One action carried out frame by frame: its targets, counter, reflection, substitute and forced actions.</summary>
 public sealed class BattleActionFlowTests
 {
-    const string Mirror = "mirror", Guardian = "guardian", Sweep = "sweep", Bolt = "bolt", Sure = "sure";
+    const string Mirror = "mirror", Guardian = "guardian", Sweep = "sweep", Bolt = "bolt", Sure = "sure", Burst = "burst", Odd = "odd";
 
     static void Fill(BattleDatabase db)
     {
@@ -21,6 +21,15 @@ public sealed class BattleActionFlowTests
         db.Skills.Add(sweep);
         db.Skills.Add(Skill(Bolt, "Bolt", formula: "30", damageType: 1, hitType: 2, team: 1));
         db.Skills.Add(Skill(Sure, "Sure", formula: "5", damageType: 1, hitType: 0, team: 1));
+        var burst = Skill(Burst, "Burst", formula: "40", damageType: 1, hitType: 1, team: 1);
+        burst.basic.costTp = 20;
+        db.Skills.Add(burst);
+        // A state number and a common event number that name nothing.
+        var odd = Skill(Odd, "Odd", formula: "7", damageType: 1, hitType: 0, team: 1);
+        odd.targetEffect.otherEffects.Add(new TraitCommonDataModel(1, 1, 41, 100));
+        odd.targetEffect.otherEffects.Add(new TraitCommonDataModel(3, 4, 98, 0));
+        db.Skills.Add(odd);
+        db.Troops.Add(Troop("ghostly", Slime, "no-such-enemy", Slime));
         var mirror = Enemy(Mirror, "Mirror", hp: 500, atk: 15);
         mirror.traits.Add(new TraitCommonDataModel(2, 2, 6, 1000));
         mirror.traits.Add(new TraitCommonDataModel(2, 2, 5, 1000));
@@ -146,5 +155,43 @@ public sealed class BattleActionFlowTests
         w.AttackWithEveryone(target: 0);
         Assert.True(w.RunTo(BattleManager.PhaseTurnEnd));
         Assert.Equal(70, second.Hp);
+    }
+
+    /// <summary>Gives the hero the skill against enemy 0 at the next input.</summary>
+    static void NextTurnHeroUses(FlowWorld w, string skill)
+    {
+        Assert.True(w.RunTo(BattleManager.PhaseInput));
+        BattleManager.SelectNextCommand();
+        var action = BattleManager.InputtingAction()!;
+        action.SetSkill(skill, GameAction.TypeEnum.Skill);
+        action.SetTarget(0);
+        BattleManager.SelectNextCommand();
+    }
+
+    [Fact]
+    public void A_tp_cost_is_paid_when_the_action_starts_and_a_skill_the_user_cannot_pay_for_is_not_carried_out()
+    {
+        using var w = HeroUses("slimes", Burst, before: f => f.Member(Hero).SetTp(30));
+        Assert.Equal(10, w.Member(Hero).Tp);
+        Assert.True(w.RunTo(BattleManager.PhaseTurnEnd));
+        w.Member(Hero).SetTp(5);
+        NextTurnHeroUses(w, Burst);
+        w.Member(Hero).SetTp(5);
+        Assert.True(w.RunTo(BattleManager.PhaseTurnEnd));
+        Assert.Single(w.Log.Calls, c => c.StartsWith("action hero Burst", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_troop_member_without_a_record_is_left_out_and_a_skill_naming_a_missing_state_or_common_event_acts_without_it_said_once()
+    {
+        using var w = HeroUses("ghostly", Odd);
+        Assert.Equal(2, w.Troop.Enemies.Count);
+        StepsToClose(w);
+        NextTurnHeroUses(w, Odd);
+        Assert.True(w.RunTo(BattleManager.PhaseTurnEnd));
+        Assert.Equal(w.Troop.Enemies[0].Mhp - 14, w.Troop.Enemies[0].Hp);
+        Assert.Single(w.Warnings, m => m.Contains("no-such-enemy", StringComparison.Ordinal));
+        Assert.Single(w.Warnings, m => m.Contains("state number 42", StringComparison.Ordinal));
+        Assert.Single(w.Warnings, m => m.Contains("common event", StringComparison.Ordinal));
     }
 }

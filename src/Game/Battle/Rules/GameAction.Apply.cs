@@ -457,9 +457,19 @@ public sealed partial class GameAction
         }
     }
 
-    public void ItemEffectAddNormalState(GameBattler target, TraitCommonDataModel effect)
+    /// <summary>The state an effect names by number; a number naming no state is skipped, said once.</summary>
+    string? EffectState(GameBattler target, TraitCommonDataModel effect)
     {
         var stateId = target.GetStateIdByNumber(effect.effectId);
+        if (stateId == null)
+            RuntimeContext.WarnOnce("battle.effect-state:" + effect.effectId, "\"" + (Item?.Name ?? "") + "\" names state number "
+                + (effect.effectId + 1L).ToString(System.Globalization.CultureInfo.InvariantCulture) + ", which is not in the database; it acts without it.");
+        return stateId;
+    }
+
+    public void ItemEffectAddNormalState(GameBattler target, TraitCommonDataModel effect)
+    {
+        var stateId = EffectState(target, effect);
         if (stateId == null) return;
         double chance = effect.value / 100.0;
         if (!IsCertainHit()) chance = LukEffectRate(target) * chance * target.StateRate(effect.effectId);
@@ -474,7 +484,7 @@ public sealed partial class GameAction
 
     public void ItemEffectRemoveState(GameBattler target, TraitCommonDataModel effect)
     {
-        var stateId = target.GetStateIdByNumber(effect.effectId);
+        var stateId = EffectState(target, effect);
         if (stateId == null) return;
         if (Draw() < effect.value / 100.0)
         {
