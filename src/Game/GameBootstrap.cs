@@ -50,6 +50,7 @@ public static class GameBootstrap
         var events = Codebase.Runtime.Event.EventServices.Of(host);
         var controller = new Codebase.Runtime.Map.MapEventExecutionController();
         events.Controller = controller;
+        events.BattleManager = new Codebase.Runtime.Battle.BattleManagerCommands();
         // A common event used from the menu runs on the map as a one-command event.
         BattleRuleServices.Of(RuntimeContext.Of(host)).MapCommonEvent = (call, mapEvent) => controller.TryToTraitsToCommonEvent(mapEvent, call);
         // Until the menus, shop and battle scene exist, each closes again as soon as it opens.
