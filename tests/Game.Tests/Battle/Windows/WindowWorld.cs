@@ -52,7 +52,9 @@ public sealed class WindowWorld : IDisposable
         db.Skills.Add(Skill(Song, "Song", type: 3, mp: 999));
         db.Items.Add(Item(Potion, "Potion", 1));
         db.Items.Add(Item(Ether, "Ether", 1));
-        db.Items.Add(Item(Key, "Key", 0));
+        var key = Item(Key, "Key", 0);
+        key.basic.canUseTiming = 3;
+        db.Items.Add(key);
         foreach (var id in new[] { Mage2, Bard, Rogue, Monk })
             db.Actors.Add(PartyWorld.Actor(id, PartyWorld.Warrior));
     }
