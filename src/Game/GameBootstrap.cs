@@ -44,6 +44,7 @@ public static class GameBootstrap
         Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         ScenarioServices.Of(host).Commands = ScenarioCommandTable.CreateGame();
         AdvPlayerTemplates.Register(host);
+        Codebase.Runtime.Battle.Window.BattleWindowTemplates.Register(host);
         // The add-ons are built once, at the game's start, before any event can call one.
         Codebase.Runtime.Event.EventServices.Of(host).Addons = Codebase.Runtime.Addon.AddonManager.Register(host, Codebase.Runtime.Addon.AddonRegistry.CreateGame(new Codebase.Addon.ScenarioPlayerBridge(host)));
         BattleRules.Register(RuntimeContext.Of(host));
