@@ -54,10 +54,9 @@ public static class GameBootstrap
         events.BattleManager = new Codebase.Runtime.Battle.BattleManagerCommands();
         // A common event used from the menu runs on the map as a one-command event.
         BattleRuleServices.Of(RuntimeContext.Of(host)).MapCommonEvent = (call, mapEvent) => controller.TryToTraitsToCommonEvent(mapEvent, call);
-        // Until the menus, shop and battle scene exist, each closes again as soon as it opens.
-        var screens = new Codebase.Runtime.Event.EventScreensStandIn(host);
-        events.Screens = screens;
-        events.Menus = screens;
+        // Until the shop and battle scene exist, each closes again as soon as it opens.
+        events.Screens = new Codebase.Runtime.Event.EventScreensStandIn(host);
+        Codebase.Runtime.Map.Menu.MenuServices.Register(host);
         TitleScene.Register(host);
         SceneMap.Register(host);
         MapManager.RegisterLookups(host);
