@@ -252,8 +252,8 @@ public static class WaitInput
         while (true)
         {
             yield return null;
-            var fire = InputSystem.Of(host)?.Fire;
-            bool pressed = fire != null && fire.Held && fire.DownFrame > started;
+            var fire = InputSystem.Install(host).Fire;
+            bool pressed = fire.Held && fire.DownFrame > started;
             if (pressed || host.Platform.Input.PointerWentDown(0)) break;
         }
         processor.Next();
