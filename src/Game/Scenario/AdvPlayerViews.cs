@@ -58,6 +58,8 @@ public static class AdvPlayerViews
         var canvas = UiBuild.Canvas(root.Host, "HudCanvas", HudSortingOrder, root);
         var view = UiBuild.Fill(canvas.GameObject, "Hud");
         Hud hud = eod2 ? view.GameObject.AddComponent<HudEod2>() : view.GameObject.AddComponent<Hud>();
+        // The HUD waits hidden, so its creation step runs now, as the template's objects wake when it is made.
+        hud.OnAwake();
         var plate = UiBuild.TopLeft(view.GameObject, "Plate", 24, 24, 600, 232);
         RuntimeUi.Image(plate, ArtFolder + "Hud_Plate.png", Color.White, 16);
         UiBuild.Label(UiBuild.TopLeft(plate.GameObject, "DayLabel", 28, 14, 120, 56), "DAY", 40, Gold, TextAnchor.MiddleLeft);
@@ -151,6 +153,7 @@ public static class AdvPlayerViews
         menu.msgButtons = msg.GameObject;
         msg.GameObject.SetActive(false);
         group.GameObject.SetActive(false);
+        menu.Subscribe();
         return menu;
     }
 

@@ -46,7 +46,7 @@ public sealed class Menu : Component
         if (likabilityPopup != null)
         {
             likabilityPopup.ClosedButtonClicked += OnPopupClosed;
-            likabilityPopup.ToggleButtonClicked += OnLikabilityButtonClicked;
+            likabilityPopup.ToggleButtonClicked += OnParameterButtonClicked;
         }
         if (parameterPopup != null)
         {
