@@ -79,11 +79,12 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
         }
         catch (FileNotFoundException e)
         {
-            log.Warn(e.Message + " No add-ons are built.");
+            log.Warn(LogText.Printable(e.Message) + " No add-ons are built.");
         }
         catch (Exception e)
         {
-            log.Error((e is InvalidDataException ? e.Message : "The add-on documents cannot be read (" + e.Message + ")") + "; no add-ons are built.");
+            var text = LogText.Printable(e.Message);
+            log.Error((e is InvalidDataException ? text : "The add-on documents cannot be read (" + text + ")") + "; no add-ons are built.");
         }
     }
 
@@ -163,7 +164,7 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
             }
             catch (Exception e)
             {
-                log.Error(e.Message);
+                log.Error(LogText.Printable(e.Message));
                 _addonInstances.Add(new AddonInstance(null, copy, types));
                 continue;
             }
@@ -247,7 +248,7 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
         }
         catch (Exception e)
         {
-            log.Error(e.Message);
+            log.Error(LogText.Printable(e.Message));
         }
         _eventId = outerEventId;
         var callback = _commandCallback;

@@ -152,7 +152,9 @@ public static partial class MapManager
         s._mapManagementService = new MapManagementService();
         s._databaseManagementService = new DatabaseManagementService();
         var dm = DataManager.Self();
-        s._runtimeConfigDataModel = dm.runtimeConfigCo;
+        // The record the sound manager plays by (the option screen hands it its changes), else the loaded one, else the
+        // defaults the option screen shows: a first run with no stored options sounds as every later run does.
+        s._runtimeConfigDataModel = SoundManager.Self()?.GetRuntimeConfigDataModel() ?? dm.runtimeConfigCo ?? new RuntimeConfigDataModel();
         s._encounterDataModels = s._databaseManagementService.LoadEncounter();
 
         var save = dm.runtimeSaveDataSo;
@@ -249,7 +251,7 @@ public static partial class MapManager
         if (bgm != null)
         {
             sound.SetData(SoundManager.SYSTEM_AUDIO_BGM, bgm);
-            _ = sound.PlayBgm(() => sound.ChangeBgmState(volume?.bgmVolume ?? 100));
+            _ = sound.PlayBgm(() => sound.ChangeBgmState(volume?.bgmVolume ?? RuntimeConfigDataModel.DefaultBgmVolume));
         }
         SoundCommonDataModel? bgs = null;
         if (map.autoPlayBgs && !string.IsNullOrEmpty(map.bgsID)) bgs = new SoundCommonDataModel(map.bgsID, map.bgsState.pan, map.bgsState.pitch, map.bgsState.volume);
@@ -258,7 +260,7 @@ public static partial class MapManager
         {
             sound.SetData(SoundManager.SYSTEM_AUDIO_BGS, bgs);
             _ = sound.PlayBgs();
-            sound.ChangeBgsState(volume?.bgsVolume ?? 100);
+            sound.ChangeBgsState(volume?.bgsVolume ?? RuntimeConfigDataModel.DefaultBgsVolume);
         }
     }
 

@@ -21,12 +21,13 @@ public sealed class SampleAddonTests : IDisposable
 
     public SampleAddonTests()
     {
-        var log = new EngineLog { WriteToConsole = false };
+        // The scenario's lines go to the log at debug level.
+        var log = new EngineLog { WriteToConsole = false, MinimumLevel = Microsoft.Extensions.Logging.LogLevel.Debug };
         sink = log.AddSink((level, text) =>
         {
             lock (infos)
             {
-                if (level == Microsoft.Extensions.Logging.LogLevel.Information) infos.Add(text);
+                if (level is Microsoft.Extensions.Logging.LogLevel.Information or Microsoft.Extensions.Logging.LogLevel.Debug) infos.Add(text);
                 else if (level >= Microsoft.Extensions.Logging.LogLevel.Warning) warnings.Add(text);
             }
         });
@@ -108,7 +109,7 @@ public sealed class SampleAddonTests : IDisposable
         int ends = 0;
         Assert.True(new Talewright.Codebase.Runtime.Scene.Map.EventCommandChainLauncher().LaunchCommandChain(holder, page, (_, _) => ends++));
         // The switch after the add-on command is on before the scenario's first line can show.
-        Assert.True(save.switches.data[0]);
+        Assert.True(save.switches.data![0]);
         host.RunFrames(2);
         Assert.Equal(1, ends);
         Assert.Equal(plays, AdvPlayerObject.Instance != null);

@@ -63,7 +63,7 @@ public sealed class MapHost : IDisposable
     void SkipIntro()
     {
         var index = DataManager.Self().flagsSo!.switches.FindIndex(s => s.name == IntroSeenSwitch);
-        if (index >= 0) Save.switches.data[index] = true;
+        if (index >= 0) Save.switches.data![index] = true;
     }
 
     public RuntimeSaveDataModel Save => DataManager.Self().runtimeSaveDataSo!;

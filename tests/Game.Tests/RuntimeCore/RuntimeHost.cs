@@ -63,6 +63,7 @@ public sealed class FakeActions : IInputActionSource
     public bool PointerWentDown { get; set; }
     public bool PointerWentUp { get; set; }
     public bool AnyHeld => held.Count > 0;
+    public bool AnyWentDown => down.Count > 0 || KeysDown.Count > 0 || PointerWentDown;
     public HashSet<int> KeysHeld { get; } = [];
     public HashSet<int> KeysDown { get; } = [];
     public HashSet<int> KeysUp { get; } = [];

@@ -9,17 +9,8 @@ public class EventMapRepository
     public const string JsonFile = "Assets/Talewright/Storage/Event/JSON/eventMap.json";
     public const string SO_PATH = "Assets/Talewright/Storage/Event/SO/eventMap.asset";
 
-    // Kept per loaded content (see StorageState), shared by every object of this class.
-    sealed class Cache
-    {
-        public List<EventMapDataModel>? eventMapDataModels;
-    }
-
-    static List<EventMapDataModel>? _eventMapDataModels
-    {
-        get => StorageState.Current.Cache<Cache>().eventMapDataModels;
-        set => StorageState.Current.Cache<Cache>().eventMapDataModels = value;
-    }
+    // Kept per loaded content (see ContentCache), shared by every object of this class.
+    static ref List<EventMapDataModel>? _eventMapDataModels => ref ContentCache<EventMapRepository, List<EventMapDataModel>>.Value;
 
     public List<EventMapDataModel> Load()
     {
