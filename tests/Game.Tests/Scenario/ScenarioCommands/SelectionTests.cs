@@ -138,7 +138,7 @@ public class SelectionTests
     }
 
     /// <summary>The runtime's picture layer as the picture component makes it.</summary>
-    public static void PictureLayer(GameHost host)
+    internal static void PictureLayer(GameHost host)
     {
         var layer = new GameObject(host, SelectionClick.RootNode);
         var root = new GameObject(host, "Root", layer);
