@@ -231,15 +231,17 @@ public static class AdvPlayerViews
         popup.sanText = Line("San", 7);
         var toggle = Button(UiBuild.TopLeft(frame, "ToggleButton", 120, 500, 460, 80), "", ArtFolder + "Button_Page.png", popup.OnToggleButtonClicked);
         popup.toggleButtonLabel = ButtonLabel(toggle);
+        Button? yes = null;
         if (question)
         {
-            var yes = Button(UiBuild.TopLeft(frame, "YesButton", 220, 700, 340, 96), "", ArtFolder + "Button_Page.png", popup.OnYesButtonClicked);
+            yes = Button(UiBuild.TopLeft(frame, "YesButton", 220, 700, 340, 96), "", ArtFolder + "Button_Page.png", popup.OnYesButtonClicked);
             var no = Button(UiBuild.TopLeft(frame, "NoButton", 640, 700, 340, 96), "", ArtFolder + "Button_Page.png", popup.OnNoButtonClicked);
             popup.yesButtonLabel = ButtonLabel(yes);
             popup.noButtonLabel = ButtonLabel(no);
         }
         // The question's close button answers yes, as the sheet's close button always does.
-        Close(frame, size, popup.OnCloseButtonClicked);
+        var close = Close(frame, size, popup.OnCloseButtonClicked);
+        popup.firstSelected = yes ?? close;
         return popup;
     }
 
@@ -280,7 +282,7 @@ public static class AdvPlayerViews
         }
         var toggle = Button(UiBuild.TopLeft(frame, "ToggleButton", 120, 620, 460, 80), "", ArtFolder + "Button_Page.png", popup.OnToggleButtonClicked);
         popup.toggleButtonLabel = ButtonLabel(toggle);
-        Close(frame, size, popup.OnCloseButtonClicked);
+        popup.firstSelected = Close(frame, size, popup.OnCloseButtonClicked);
         return popup;
     }
 
@@ -297,7 +299,7 @@ public static class AdvPlayerViews
         popup.prevButton = Button(UiBuild.TopLeft(frame, "PrevButton", 560, 820, 200, 96), "◀", ArtFolder + "Button_Page.png", popup.OnPrevButtonClicked);
         popup.nextButton = Button(UiBuild.TopLeft(frame, "NextButton", 1000, 820, 200, 96), "▶", ArtFolder + "Button_Page.png", popup.OnNextButtonClicked);
         popup.pageText = Text(frame, "Page", 760, 820, 240, 96, "", 40, TextAnchor.MiddleCenter);
-        Close(frame, size, popup.Close);
+        popup.firstSelected = Close(frame, size, popup.Close);
         return popup;
     }
 
@@ -309,7 +311,7 @@ public static class AdvPlayerViews
         popup.content = UiBuild.TopLeft(frame, "Content", 80, 110, 1600, 888).GameObject;
         popup.originText = Text(frame, "OriginText", 0, 0, 1, 1, "", 1);
         popup.originText.Color = Ink;
-        Close(frame, size, popup.Close);
+        popup.firstSelected = Close(frame, size, popup.Close);
         return popup;
     }
 
@@ -320,7 +322,7 @@ public static class AdvPlayerViews
         var popup = view.AddComponent<ItemPopup>();
         Text(frame, "Title", 80, 30, 600, 80, "ITEM", 56, TextAnchor.MiddleLeft, Gold);
         popup.content = UiBuild.TopLeft(frame, "Content", 80, 130, 1040, 680).GameObject;
-        Close(frame, size, popup.Close);
+        popup.firstSelected = Close(frame, size, popup.Close);
         return popup;
     }
 
@@ -346,11 +348,10 @@ public static class AdvPlayerViews
             row.nameKey = Friends[i];
             result.likabilityTexts.Add(row);
         }
-        Button(UiBuild.TopLeft(first, "NextButton", 530, 770, 340, 96), "▶", ArtFolder + "Button_Page.png", result.OnNextButtonClicked);
+        result.nextButton = Button(UiBuild.TopLeft(first, "NextButton", 530, 770, 340, 96), "▶", ArtFolder + "Button_Page.png", result.OnNextButtonClicked);
         var second = UiBuild.Fill(frame, "Page2").GameObject;
         Text(second, "Title", 100, 200, 1200, 120, "", 48, TextAnchor.MiddleCenter).Text = "";
-        var save = Button(UiBuild.TopLeft(second, "SaveButton", 450, 420, 500, 110), "SAVE", ArtFolder + "Button_Page.png", result.OnSaveButtonClicked);
-        _ = save;
+        result.saveButton = Button(UiBuild.TopLeft(second, "SaveButton", 450, 420, 500, 110), "SAVE", ArtFolder + "Button_Page.png", result.OnSaveButtonClicked);
         result.views = [first, second];
         second.SetActive(false);
         return result;
@@ -379,6 +380,9 @@ public static class AdvPlayerViews
         popup.titleLabel = Text(frame, "Title", 60, 40, 980, 80, "", 48, TextAnchor.MiddleCenter, Gold);
         popup.input1 = Field(frame, "FamilyName", 120, 170, 400);
         popup.input2 = Field(frame, "GivenName", 580, 170, 400);
+        // Enter in a field confirms, as the OK button does.
+        popup.input1.OnEndEdit.Add(_ => popup.OnOkButtonClicked());
+        popup.input2.OnEndEdit.Add(_ => popup.OnOkButtonClicked());
         Button(UiBuild.TopLeft(frame, "OkButton", 380, 380, 340, 96), "OK", ArtFolder + "Button_Page.png", popup.OnOkButtonClicked);
         return popup;
     }
@@ -390,6 +394,7 @@ public static class AdvPlayerViews
         var popup = view.AddComponent<InputPopup>();
         popup.title = Text(frame, "Title", 60, 40, 980, 80, "", 44, TextAnchor.MiddleCenter, Gold);
         popup.input = Field(frame, "Input", 150, 170, 800);
+        popup.input.OnEndEdit.Add(_ => popup.OnOkButtonClicked());
         Button(UiBuild.TopLeft(frame, "OkButton", 380, 380, 340, 96), "OK", ArtFolder + "Button_Page.png", popup.OnOkButtonClicked);
         return popup;
     }
@@ -405,6 +410,7 @@ public static class AdvPlayerViews
         var no = Button(UiBuild.TopLeft(frame, "NoButton", 590, 480, 360, 100), "", ArtFolder + "Button_Page.png", popup.OnCancelButtonClicked);
         popup.yesButtonText = ButtonLabel(popup.button);
         popup.noButtonText = ButtonLabel(no);
+        popup.noButton = no;
         return popup;
     }
 }

@@ -30,10 +30,16 @@ public sealed class MapInfoPopup : Component
         bool ja = CommandUtils.Language() == 0;
         if (yesButtonText != null) yesButtonText.Text = ja ? "行く" : "Visit";
         if (noButtonText != null) noButtonText.Text = ja ? "やめる" : "Cancel";
-        if (valid && button != null) button.Select();
+        Popups.PopupFocus.Take(valid ? button : noButton);
     }
 
-    public void Hide() => GameObject.SetActive(false);
+    public Button? noButton;
+
+    public void Hide()
+    {
+        Popups.PopupFocus.Release(GameObject);
+        GameObject.SetActive(false);
+    }
 
     public void OnOkButtonClicked()
     {
@@ -81,6 +87,7 @@ public sealed class InputNamePopup : Component
 
     public void Hide()
     {
+        Popups.PopupFocus.Release(GameObject);
         GameObject.SetActive(false);
         var action = onClosed;
         onClosed = null;
@@ -116,6 +123,7 @@ public sealed class InputPopup : Component
             return;
         }
         SaveDataWrapper.SetString(key, text);
+        Popups.PopupFocus.Release(GameObject);
         GameObject.SetActive(false);
         var action = onClosed;
         onClosed = null;

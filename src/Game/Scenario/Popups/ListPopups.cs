@@ -15,6 +15,7 @@ public sealed class ItemPopup : Component
     public event Action Closed = static () => { };
     public GameObject? content;
     public Label? emptyText;
+    public Selectable? firstSelected;
     public readonly List<string> rows = [];
 
     public void Open()
@@ -32,10 +33,12 @@ public sealed class ItemPopup : Component
             if (content != null) Popup.Row(content, rows.Count - 1, text, 96);
         }
         if (emptyText != null) emptyText.Enabled = rows.Count == 0;
+        PopupFocus.Take(firstSelected);
     }
 
     public void Close()
     {
+        PopupFocus.Release(GameObject);
         GameObject.SetActive(false);
         Closed();
     }
@@ -71,6 +74,7 @@ public sealed class LikabilityPopup : Component
     public event Action ToggleButtonClicked = static () => { };
     public Label? titleLabel, toggleButtonLabel;
     public readonly List<LikabilityPopupListItem> likabilityTexts = [];
+    public Selectable? firstSelected;
 
     public bool IsOpen => GameObject.ActiveSelf;
 
@@ -82,9 +86,14 @@ public sealed class LikabilityPopup : Component
         bool en = CommandUtils.Language() != 0;
         if (titleLabel != null) titleLabel.Text = en ? "Friendship Level" : "好感度";
         if (toggleButtonLabel != null) toggleButtonLabel.Text = en ? "Check Attributes" : "能力値確認";
+        PopupFocus.Take(firstSelected);
     }
 
-    public void Close() => GameObject.SetActive(false);
+    public void Close()
+    {
+        PopupFocus.Release(GameObject);
+        GameObject.SetActive(false);
+    }
 
     public void OnCloseButtonClicked()
     {
@@ -106,6 +115,7 @@ public sealed class LogPopup : Component
     public Label? originText;
     public Button? prevButton, nextButton;
     public Label? pageText;
+    public Selectable? firstSelected;
     public readonly List<GameObject> list = [];
     public int page;
     public int pageMax;
@@ -117,6 +127,7 @@ public sealed class LogPopup : Component
         pageMax = (count + PerPage - 1) / PerPage;
         page = Math.Max(pageMax - 1, 0);
         Refresh();
+        PopupFocus.Take(firstSelected);
     }
 
     /// <summary>The rows of the page: only the lines that exist, so a short last page has fewer.</summary>
@@ -156,6 +167,7 @@ public sealed class LogPopup : Component
     public void Close()
     {
         ClearList();
+        PopupFocus.Release(GameObject);
         GameObject.SetActive(false);
         Closed();
     }
@@ -168,6 +180,7 @@ public sealed class LogItemPopup : Component
     public GameObject? content;
     public Label? originText;
     public readonly List<GameObject> list = [];
+    public Selectable? firstSelected;
     public string Shown { get; private set; } = "";
 
     public void Open()
@@ -187,10 +200,12 @@ public sealed class LogItemPopup : Component
             if (content != null) list.Add(Popup.Row(content, 0, Shown, 888, 80, originText));
             break;
         }
+        PopupFocus.Take(firstSelected);
     }
 
     public void Close()
     {
+        PopupFocus.Release(GameObject);
         GameObject.SetActive(false);
         Closed();
     }
@@ -219,5 +234,24 @@ static class Popup
         // The popup's overlay draws the row's text on its rectangle, over the popup's canvas.
         overlay?.Add(cc, rt);
         return rt.GameObject;
+    }
+}
+
+/// <summary>
+/// Keyboard and pad focus of a popup: its first button is selected when it opens, so confirm presses it, and the
+/// selection is let go when it closes, so a later confirm press does not reach a hidden button.
+/// </summary>
+public static class PopupFocus
+{
+    public static void Take(Selectable? first)
+    {
+        if (first is { IsAlive: true }) first.Select();
+    }
+
+    public static void Release(GameObject popup)
+    {
+        var ui = UiSystem.Of(popup.Host);
+        for (var at = ui.CurrentSelected; at != null; at = at.Parent)
+            if (ReferenceEquals(at, popup)) { ui.SetSelected(null); return; }
     }
 }

@@ -24,6 +24,8 @@ public sealed class ParameterPopup : Component
     public Label? conText, powText, eduText, dexText, inteText, lukText, hpText, sanText;
     public int index;
     public int language;
+    /// <summary>Selected when the sheet opens.</summary>
+    public Selectable? firstSelected;
 
     public bool IsOpen => GameObject.ActiveSelf;
 
@@ -33,6 +35,7 @@ public sealed class ParameterPopup : Component
         this.index = Math.Clamp(index, 0, Characters.Length - 1);
         language = CommandUtils.Language();
         Refresh(this.index);
+        PopupFocus.Take(firstSelected);
     }
 
     public void Refresh(int index)
@@ -56,7 +59,11 @@ public sealed class ParameterPopup : Component
 
     static int Value(string key) => Components.Hud.SavedInt(key);
 
-    public void Close() => GameObject.SetActive(false);
+    public void Close()
+    {
+        PopupFocus.Release(GameObject);
+        GameObject.SetActive(false);
+    }
 
     public void OnCloseButtonClicked() => Report(true);
     public void OnYesButtonClicked() => Report(true);

@@ -15,6 +15,8 @@ public sealed class ResultView : Component
     public Image? sanGauge;
     public readonly List<LikabilityPopupListItem> likabilityTexts = [];
     public Action? onClosed;
+    /// <summary>The first page's next button and the second page's save button, selected as each shows.</summary>
+    public Selectable? nextButton, saveButton;
 
     public bool IsOpen => GameObject.ActiveSelf;
     public int Page => views[1] is { ActiveSelf: true } ? 2 : 1;
@@ -29,12 +31,14 @@ public sealed class ResultView : Component
             likabilityTexts[i].Set(Components.Hud.SavedInt(Constants.LikabilityKeys[i]));
         views[0]?.SetActive(true);
         views[1]?.SetActive(false);
+        PopupFocus.Take(nextButton);
     }
 
     public void OnNextButtonClicked()
     {
         views[0]?.SetActive(false);
         views[1]?.SetActive(true);
+        PopupFocus.Take(saveButton);
     }
 
     /// <summary>The save window; leaving it ends the result view.</summary>
@@ -47,6 +51,7 @@ public sealed class ResultView : Component
 
     public void Close()
     {
+        PopupFocus.Release(GameObject);
         GameObject.SetActive(false);
         var action = onClosed;
         onClosed = null;
