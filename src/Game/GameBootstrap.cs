@@ -43,6 +43,7 @@ public static class GameBootstrap
         StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
         Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         ScenarioServices.Of(host).Commands = ScenarioCommandTable.CreateGame();
+        ScenarioServices.Of(host).Screens = new ScenarioScreens(host);
         AdvPlayerTemplates.Register(host);
         Codebase.Runtime.Battle.Window.BattleWindowTemplates.Register(host);
         // The add-ons are built once, at the game's start, before any event can call one.
