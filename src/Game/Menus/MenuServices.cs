@@ -17,7 +17,7 @@ public static class MenuServices
         services.SaveMenu = MenuTemplates.SavePageUnder;
         services.CharacterItemFactory = static entry => entry.AddComponent<CharacterItem>();
         services.MenuRefresh = static () => MenuManager.MenuBase?.AllUpdateStatus();
-        (context.mapManager ??= new MapManagerState()).BuildMenu = Attach;
+        RunningGame.Of(host).Map.BuildMenu = Attach;
         ScenarioServices.Of(host).Screens = new MenuScenarioScreens(host);
     }
 
