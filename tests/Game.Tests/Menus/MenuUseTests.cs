@@ -55,7 +55,7 @@ public class MenuUseTests
     }
 
     [Theory]
-    [InlineData("煙玉", true)]
+    [InlineData("目つぶし粉", true)]
     [InlineData("ひびの入った手鏡", true)]
     [InlineData("傷薬", false)]
     [InlineData("反魂香", false)]
@@ -198,5 +198,26 @@ public class MenuUseTests
         button.GetComponent<Button>()!.Press();
         Assert.False(MenuManager.IsMenuActive);
         Assert.True(button.FindChild("Icon")!.ActiveSelf);
+    }
+}
+
+public class DescriptionFitTests
+{
+    [Fact]
+    public void A_long_description_without_a_break_runs_on_to_the_second_line_and_is_cut_there()
+    {
+        using var h = new MenuHost();
+        h.OpenMenu();
+        h.Menu.ItemOpen();
+        var line1 = h.Menu._itemObject!.Find("MenuArea/Description/DescriptionText1")!.GetComponent<Label>()!;
+        var line2 = h.Menu._itemObject!.Find("MenuArea/Description/DescriptionText2")!.GetComponent<Label>()!;
+        var text = string.Concat(Enumerable.Repeat("霧の夜は灯を絶やさぬこと。", 20));
+        h.Menu.ItemMenu!.Description(text);
+        Assert.NotEqual("", line1.Text);
+        Assert.NotEqual("", line2.Text);
+        Assert.StartsWith(line1.Text + line2.Text, text);
+        Assert.True((line1.Text + line2.Text).Length < text.Length);
+        float width = h.Menu._itemObject!.Find("MenuArea/Description")!.GetComponent<RectTransform>()!.Size.X - 80;
+        Assert.True(line1.PreferredWidth < width && line2.PreferredWidth < width);
     }
 }
