@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Common.Components.Hud.Party;
@@ -219,5 +220,76 @@ public class DescriptionFitTests
         Assert.True((line1.Text + line2.Text).Length < text.Length);
         float width = h.Menu._itemObject!.Find("MenuArea/Description")!.GetComponent<RectTransform>()!.Size.X - 80;
         Assert.True(line1.PreferredWidth < width && line2.PreferredWidth < width);
+    }
+}
+
+public class MenuPartyTests
+{
+    [Fact]
+    public void Without_the_mp_the_party_window_refuses_the_prayer_and_mp_never_goes_negative()
+    {
+        using var h = new MenuHost(m =>
+        {
+            var save = m.Save;
+            var maiden = DataManager.Self().actorSo!.First(a => a.basic.name == "ユズハ" || a.name == "ユズハ");
+            if (PartyChange.FindRecord(save, maiden.uuId) == null) PartyChange.SetActorData(maiden.uuId);
+            if (!save.runtimePartyDataModel.actors.Contains(maiden.uuId)) save.runtimePartyDataModel.actors.Add(maiden.uuId);
+            DataManager.Self().ReloadGameParty();
+        });
+        var party = DataManager.Self().GetGameParty()!.Actors;
+        var maiden = party.First(a => a.Skills().Any(s => s.basic.name == "癒しの祈り"));
+        maiden.Hp = 50;
+        maiden.Mp = 7;
+        h.OpenMenu();
+        h.Menu.SkillOpen(maiden.ActorId);
+        h.Menu.SkillMenu!.CreateItem(1);
+        h.Menu.SkillMenu.Rows.First(r => r.NameText == "癒しの祈り").ButtonEvent();
+        var window = h.Menu._partyWindow!.GetComponent<PartyWindow>()!;
+        int at = party.IndexOf(maiden);
+        window.ButtonEvent(at);
+        Assert.Equal(1, maiden.Mp);
+        int hp = maiden.Hp;
+        window.ButtonEvent(at);
+        Assert.Equal(1, maiden.Mp);
+        Assert.Equal(hp, maiden.Hp);
+    }
+
+    [Fact]
+    public void Opening_the_menu_stops_a_tapped_walk_and_a_new_order_moves_the_followers_at_once()
+    {
+        using var h = new MenuHost(m =>
+        {
+            var save = m.Save;
+            foreach (var actor in DataManager.Self().actorSo!.Where(a => a.charaType == 1).Take(3))
+            {
+                if (PartyChange.FindRecord(save, actor.uuId) == null) PartyChange.SetActorData(actor.uuId);
+                if (!save.runtimePartyDataModel.actors.Contains(actor.uuId)) save.runtimePartyDataModel.actors.Add(actor.uuId);
+            }
+            DataManager.Self().ReloadGameParty();
+        });
+        var leader = MapManager.OperatingActor!;
+        var camera = MapManager.GetCamera()!;
+        var world = MapManager.GetWorldPositionByTilePositionForRuntime(new Vector2(leader.x_now - 3, leader.y_now)) + new Vector2(0.5f, 0.5f);
+        var screen = camera.WorldToScreenPoint(new Vector3(world, 0));
+        h.Map.Keys.Click(screen.X, screen.Y);
+        h.Frames(2);
+        Assert.True(MapManager.IsTapWalking);
+        // The request waits for the step's end; the menu then opens and the rest of the walk is dropped.
+        h.Menu.MenuOpen(false);
+        Assert.True(h.Host.RunUntil(() => MenuManager.IsMenuActive, 60));
+        Assert.False(MapManager.IsTapWalking);
+        h.Menu.MenuOpen(false);
+        h.Frames(2);
+        var ids = h.Map.Save.runtimePartyDataModel.actors.ToList();
+        Assert.True(ids.Count >= 3);
+        h.OpenMenu();
+        h.Menu.SortOpen();
+        h.Frames(2);
+        var sort = h.Menu.SortMenu!;
+        for (int pick = ids.Count >= 4 ? 4 : 3; pick >= 1; pick--)
+            sort.SortAnimation(h.Menu._sortObject!.Find("MenuArea/BeforeParty/Actor" + pick)!);
+        var order = h.Map.Save.runtimePartyDataModel.actors;
+        Assert.Equal(order[0], MapManager.OperatingActor!.CharacterId);
+        Assert.Equal(order[1], MapManager.PartyOnMap[0].CharacterId);
     }
 }
