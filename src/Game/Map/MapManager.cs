@@ -33,7 +33,7 @@ public static partial class MapManager
     const float GameOverFadeSeconds = 0.5f;
 
     /// <summary>The map controller's state of the current game host.</summary>
-    public static MapManagerState State => RuntimeContext.Current.mapManager ??= new MapManagerState();
+    public static MapManagerState State => RunningGame.Current.Map;
 
     static bool Alive(Component? c) => c != null && c.IsAlive;
     static bool Alive(GameObject? o) => o != null && o.IsAlive;
