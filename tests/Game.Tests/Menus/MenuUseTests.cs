@@ -56,7 +56,7 @@ public class MenuUseTests
     }
 
     [Theory]
-    [InlineData("目つぶし粉", true)]
+    [InlineData("煙玉", true)]
     [InlineData("ひびの入った手鏡", true)]
     [InlineData("傷薬", false)]
     [InlineData("反魂香", false)]
