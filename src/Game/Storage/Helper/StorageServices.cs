@@ -17,6 +17,10 @@ public sealed class StorageServices : IDisposable
     // The routine runner of code without a component of its own (see CoroutineAccessor).
     internal CoroutineAccessor? routines;
 
+    // A test's or tool's clock of the save time stamp and random source of the troop draws (see StorageContext).
+    internal TimeProvider? clock;
+    internal Random? random;
+
     StorageServices(GameHost? host) => this.host = host;
 
     internal static StorageServices Create(RunningGame game) => new(game.Host);
