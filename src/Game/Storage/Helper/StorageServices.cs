@@ -21,6 +21,9 @@ public sealed class StorageServices : IDisposable
     internal TimeProvider? clock;
     internal Random? random;
 
+    // A test's failing disk (see StorageFiles.BeforeReplace).
+    internal Action<string>? beforeReplace;
+
     StorageServices(GameHost? host) => this.host = host;
 
     internal static StorageServices Create(RunningGame game) => new(game.Host);
