@@ -461,7 +461,8 @@ public static partial class MapManager
         {
             s._movingGameover = false;
             GameStateHandler.SetGameState(GS.GAME_OVER);
-            host?.Scenes.Load(SceneGameOver.SceneName);
+            // A host made without the game-over scene (a test of the events alone) stays where it is.
+            if (host != null && host.Scenes.IsRegistered(SceneGameOver.SceneName)) host.Scenes.Load(SceneGameOver.SceneName);
         }
         if (hud != null) hud.FadeOut(Loaded, new Color(0, 0, 0, 1), GameOverFadeSeconds, false);
         else Loaded();

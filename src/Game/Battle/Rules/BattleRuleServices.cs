@@ -40,6 +40,9 @@ public sealed class BattleRuleServices
     /// <summary>The battle's message queue (level-up lines and the like).</summary>
     public GameMessage Message { get; } = new();
 
+    /// <summary>What the battle windows share: the running battle they ask and the cancel flags of the frame.</summary>
+    public Window.BattleWindowContext Windows { get; } = new();
+
     public Func<List<EventBattleDataModel>>? LoadEventBattle { get; set; }
     public Func<string, EventDataModel?>? LoadEventById { get; set; }
     public Func<List<EventCommonDataModel>>? LoadEventCommon { get; set; }
