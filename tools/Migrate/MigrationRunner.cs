@@ -189,11 +189,11 @@ public static class MigrationRunner
         {
             var repository = new EventMapRepository();
             List<EventMapDataModel> records;
-            string? text;
+            byte[]? bytes;
             try
             {
-                text = StorageFiles.ReadText(step.Document!);
-                var stored = text == null ? new List<EventMapDataModel>() : JsonHelper.FromJsonArray<EventMapDataModel>(text);
+                bytes = StorageFiles.ReadBytes(step.Document!);
+                var stored = bytes == null ? new List<EventMapDataModel>() : EventMapRepository.ReadTable(bytes);
                 foreach (var dropped in EventMapRepository.FindDuplicates(stored)) output.WriteLine($"    drop {dropped}");
                 records = repository.LoadDocument();
             }
@@ -202,7 +202,7 @@ public static class MigrationRunner
                 output.WriteLine($"    unreadable {StoragePaths.ToContentRelative(step.Document!)}: {e.Message}");
                 return false;
             }
-            var plan = EventDirectionFixes.Apply(records, change: false, text == null ? null : EventDirectionFixes.FindUnreadable(text));
+            var plan = EventDirectionFixes.Apply(records, change: false, bytes == null ? null : EventDirectionFixes.FindUnreadable(bytes));
             foreach (var change in plan.Changes) output.WriteLine($"    change {change}");
             foreach (var skip in plan.Skipped) output.WriteLine($"    skip {skip}");
             output.WriteLine($"    {plan.Changes.Count} change(s) in {records.Count} map event(s)");

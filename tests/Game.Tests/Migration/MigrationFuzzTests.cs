@@ -43,14 +43,15 @@ public sealed class MigrationFuzzTests
     {
         var random = new Random(104);
         var seed = File.ReadAllText(Path.Combine(MigrationFixture.Fixtures, "OldLayout", "Storage", "Event", "JSON", "eventMap.json"));
-        foreach (var text in JsonFuzz.Texts(random, new[] { seed }, 3_000))
+        foreach (var bytes in JsonFuzz.Bytes(random, new[] { seed }, 3_000))
         {
+            var unreadable = EventDirectionFixes.FindUnreadable(bytes);
             List<EventMapDataModel> records;
-            try { records = JsonHelper.FromJsonArray<EventMapDataModel>(text); }
+            try { records = EventMapRepository.ReadTable(bytes); }
             catch (JsonException) { continue; } // the step refuses such a table before it writes
             catch (NotSupportedException) { continue; }
             EventMapRepository.RemoveDuplicates(records);
-            var unreadable = EventDirectionFixes.FindUnreadable(text);
+            var text = Encoding.UTF8.GetString(bytes);
             var first = EventDirectionFixes.Apply(records, change: true, unreadable);
             Assert.All(first.Changes, c => Assert.True(c.DirectionAfter != -1 && c.DirectionFixAfter != 2, JsonFuzz.Escape(text)));
             // Fixed once, fixed for good.

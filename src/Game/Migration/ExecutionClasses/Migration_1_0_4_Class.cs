@@ -33,7 +33,7 @@ public class Migration_1_0_4_Class : IExecutionClassCore
         var repository = new EventMapRepository();
         var records = repository.Load();
         if (records.Count == 0) return;
-        var document = StorageFiles.ReadText(EventMapRepository.JsonFile);
+        var document = StorageFiles.ReadBytes(EventMapRepository.JsonFile);
         var unreadable = document == null ? null : EventDirectionFixes.FindUnreadable(document);
         var result = EventDirectionFixes.Apply(records, change: true, unreadable);
         foreach (var line in result.Skipped) StorageContext.Log.Warn(line);
