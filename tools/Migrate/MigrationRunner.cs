@@ -97,6 +97,8 @@ public static class MigrationRunner
         }
     }
 
+    const string NothingToChange = "    nothing to change in stored data (recorded as applied)";
+
     enum CopyState { Copy, Kept, MissingSource, Refused }
 
     sealed record CopyEntry(string Entry, string? Target, string? Source, CopyState State);
@@ -114,8 +116,10 @@ public static class MigrationRunner
             foreach (var step in pending)
             {
                 output.WriteLine($"  {step.Identifier}");
-                problems += PrintCopies(Copies(step), "would copy");
+                var copies = Copies(step);
+                problems += PrintCopies(copies, "would copy");
                 if (step.Document != null && !PlanDocument(step)) problems++;
+                if (copies.Count == 0 && step.Document == null) output.WriteLine(NothingToChange);
             }
             output.WriteLine(problems == 0
                 ? $"dry run: {pending.Count} step(s) would be applied; nothing was written."
@@ -139,6 +143,7 @@ public static class MigrationRunner
                     errors.WriteLine($"{step.Identifier} is not applied: {StoragePaths.ToContentRelative(step.Document)} cannot be read. Nothing of it was written.");
                     return 1;
                 }
+                if (copies.Count == 0 && step.Document == null) output.WriteLine(NothingToChange);
                 if (!ApplyStep(step, copies)) return 1;
                 output.WriteLine($"  applied {step.Identifier}");
             }

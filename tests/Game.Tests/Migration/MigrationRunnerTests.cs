@@ -177,6 +177,25 @@ public sealed class MigrationRunnerTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_that_leads_outside_through_a_link_is_neither_written_nor_read()
+    {
+        var outside = Path.Combine(f.Root, "outside");
+        Directory.CreateDirectory(outside);
+        Directory.CreateSymbolicLink(Path.Combine(f.Content, "Storage", "Map"), outside);
+        var enemies = Path.Combine(f.Source, "Images", "Enemy");
+        Directory.Move(enemies, Path.Combine(f.Root, "enemies"));
+        Directory.CreateSymbolicLink(enemies, Path.Combine(f.Root, "enemies"));
+
+        var (code, output, _) = f.Run();
+        Assert.Equal(1, code);
+        Assert.Contains("    missing source Images/Enemy/005_enemy_Assassin_02.png", output);
+        Assert.DoesNotContain("missing source Images/Faces/", output);
+        var dry = f.Run("--dry-run");
+        Assert.Contains("    refused Map/TileImages/maptree007.png (it would leave the content folder)", dry.Output);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(outside));
+    }
+
+    [Fact]
     public void The_sample_game_is_in_the_current_layout_so_there_is_nothing_to_do()
     {
         var output = new StringWriter();
