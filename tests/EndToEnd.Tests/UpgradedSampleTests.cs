@@ -47,9 +47,8 @@ public sealed class UpgradedSampleTests : IDisposable
         var applied = MigrationHistory.Read(history);
         applied.Records.RemoveAll(r => r.executionClassIdentifier is "Migration104Class" or "Migration106Class" or "Migration107Class");
         File.WriteAllBytes(history, applied.ToBytes());
-        StorageContext.UseContent(new ContentFolder(root), writeDocuments: true);
-        Assert.True(PackedAssetOperator.CreateSO().Succeeded);
-        StorageContext.Reset();
+        using (StorageContext.UseContent(new ContentFolder(root), writeDocuments: true))
+            Assert.True(PackedAssetOperator.CreateSO().Succeeded);
     }
 
     public void Dispose()

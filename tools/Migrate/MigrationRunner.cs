@@ -83,18 +83,12 @@ public static class MigrationRunner
         {
             if (level >= LogLevel.Warning) errors.WriteLine($"[{level}] {text}");
         });
-        StorageContext.Reset();
-        try
-        {
-            // Opened afresh: the map-event table the fix works on is loaded from this folder's document, never kept from an earlier run.
-            StorageContext.UseContent(new ContentFolder(content), logTo: log, writeDocuments: !dryRun);
-            var session = new Session(content, source, history, historyPath, output, errors, clock ?? TimeProvider.System);
-            return dryRun ? session.DryRun(pending) : session.Apply(pending);
-        }
-        finally
-        {
-            StorageContext.Reset();
-        }
+        // Opened afresh (a folder still open on this thread would keep what it loaded): the map-event table the fix
+        // works on is loaded from this folder's document, never kept from an earlier run.
+        StorageContext.OpenContent?.Dispose();
+        using var opened = StorageContext.UseContent(new ContentFolder(content), logTo: log, writeDocuments: !dryRun);
+        var session = new Session(content, source, history, historyPath, output, errors, clock ?? TimeProvider.System);
+        return dryRun ? session.DryRun(pending) : session.Apply(pending);
     }
 
     const string NothingToChange = "    nothing to change in stored data (recorded as applied)";

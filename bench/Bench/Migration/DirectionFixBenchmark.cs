@@ -22,6 +22,7 @@ public class DirectionFixBenchmark
     string root = "";
     string table = "";
     byte[] original = [];
+    StorageContext.ContentHandle? opened;
 
     [GlobalSetup]
     public void Setup()
@@ -45,7 +46,7 @@ public class DirectionFixBenchmark
             records.Add(e);
         }
         original = System.Text.Encoding.UTF8.GetBytes(JsonHelper.ToJsonArray(records));
-        StorageContext.UseContent(new ContentFolder(root), writeDocuments: true);
+        opened = StorageContext.UseContent(new ContentFolder(root), writeDocuments: true);
     }
 
     [IterationSetup]
@@ -54,7 +55,7 @@ public class DirectionFixBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        StorageContext.Reset();
+        opened?.Dispose();
         Directory.Delete(root, recursive: true);
     }
 
