@@ -60,6 +60,29 @@ public sealed class MigrationFuzzTests
     }
 
     [Fact]
+    public void Any_command_line_is_used_or_refused_with_the_usage()
+    {
+        using var f = new MigrationFixture(fullSource: false);
+        var before = FolderSnapshot.Take(f.Root);
+        var tokens = new[]
+        {
+            "--content", "--source", "--dry-run", "--help", "-h", "--", "-", "", " ", "--content=x", "--Content", "x", "../..", "/",
+            "\0", "\u0000", f.Source, Path.Combine(f.Root, "missing"), Path.Combine(f.Content, "Storage"), "migration-history.json",
+        };
+        var random = new Random(14101);
+        for (var n = 0; n < 2_000; n++)
+        {
+            var args = Enumerable.Range(0, random.Next(6)).Select(_ => tokens[random.Next(tokens.Length)]).ToArray();
+            var output = new StringWriter();
+            var errors = new StringWriter();
+            var code = MigrationRunner.Run(args, output, errors);
+            Assert.True(code is 0 or 2, $"{code} for [{string.Join(" | ", args)}]: {errors}");
+            if (code == 2) Assert.Contains(MigrationRunner.Usage, errors.ToString());
+        }
+        FolderSnapshot.AssertSame(before, FolderSnapshot.Take(f.Root));
+    }
+
+    [Fact]
     public void A_broken_outline_entry_converts_or_fails_with_a_named_error()
     {
         var random = new Random(12108);
