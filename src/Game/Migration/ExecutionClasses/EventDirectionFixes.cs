@@ -115,6 +115,42 @@ public static class EventDirectionFixes
         return result;
     }
 
+    /// <summary>
+    /// As <see cref="FindUnreadable(byte[])"/>, with a cheap first look: when the document holds one page list for each
+    /// of its <paramref name="records"/> and one walk object for each of its <paramref name="pages"/> (as every table
+    /// this system writes does), no record lacks them and the reader pass is left out.
+    /// </summary>
+    public static Dictionary<(string MapId, string EventId), string> FindUnreadable(byte[] utf8, int records, int pages)
+    {
+        if (CountKey(utf8, "\"pages\":["u8) == records && CountKey(utf8, "\"walk\":{"u8) == pages)
+            return new Dictionary<(string, string), string>();
+        return FindUnreadable(utf8);
+    }
+
+    /// <summary>The records and their pages (empty page entries included) as loaded, for <see cref="FindUnreadable(byte[], int, int)"/>.</summary>
+    public static (int Records, int Pages) Count(List<EventMapDataModel> loaded)
+    {
+        var pages = 0;
+        foreach (var r in loaded) pages += r?.pages?.Count ?? 0;
+        return (loaded.Count, pages);
+    }
+
+    // Occurrences of a key as the writer writes it: right after the '{' or ',' before it, no blank after the colon.
+    // Inside a text the quote would be escaped, so a text never matches.
+    static int CountKey(ReadOnlySpan<byte> utf8, ReadOnlySpan<byte> key)
+    {
+        var count = 0;
+        var from = 0;
+        while (true)
+        {
+            var at = utf8[from..].IndexOf(key);
+            if (at < 0) return count;
+            at += from;
+            if (at > 0 && utf8[at - 1] is (byte)'{' or (byte)',') count++;
+            from = at + key.Length;
+        }
+    }
+
     const string NoPages = "has no page list";
 
     static string ReadText(ref Utf8JsonReader reader)

@@ -34,7 +34,8 @@ public class Migration_1_0_4_Class : IExecutionClassCore
         var records = repository.Load();
         if (records.Count == 0) return;
         var document = StorageFiles.ReadBytes(EventMapRepository.JsonFile);
-        var unreadable = document == null ? null : EventDirectionFixes.FindUnreadable(document);
+        var (count, pages) = EventDirectionFixes.Count(records);
+        var unreadable = document == null ? null : EventDirectionFixes.FindUnreadable(document, count, pages);
         var result = EventDirectionFixes.Apply(records, change: true, unreadable);
         foreach (var line in result.Skipped) StorageContext.Log.Warn(line);
         // Changed in place in the shared table: one write of the whole table, renumbered as every save does.
