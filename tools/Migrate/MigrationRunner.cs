@@ -229,13 +229,13 @@ public static class MigrationRunner
                     StorageFiles.WriteFileAtomic(c.Target!, bytes);
                     createdFiles.Add(c.Target!);
                 }
+                at = step.Identifier + "'s own change";
                 if (step.Document != null)
                 {
                     documentPath = StorageFiles.Resolve(step.Document);
                     at = StoragePaths.ToContentRelative(step.Document)!;
                     documentBefore = File.Exists(documentPath) ? File.ReadAllBytes(documentPath) : null;
                 }
-                at = at.Length == 0 ? step.Identifier : at;
                 step.Step.Execute();
                 if (documentPath != null && Changed(documentPath, documentBefore))
                 {
