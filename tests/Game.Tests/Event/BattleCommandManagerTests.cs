@@ -69,4 +69,36 @@ public sealed class BattleCommandManagerTests
         Assert.Equal(Codebase.Runtime.Common.GameStateHandler.GameState.BATTLE, Codebase.Runtime.Common.GameStateHandler.CurrentGameState());
         Assert.DoesNotContain(w.Warnings, m => m.Contains("battle", StringComparison.OrdinalIgnoreCase));
     }
+
+    [Fact]
+    public void A_turn_end_page_runs_when_the_real_manager_is_at_a_turn_end_and_not_before()
+    {
+        using var w = new FlowWorld(db =>
+        {
+            BattleFlowTests.Attackers(db);
+            var troop = Troop("event", Slime);
+            troop.battleEventId = "troop-events";
+            db.Troops.Add(troop);
+        });
+        var hp = Enumerable.Repeat("", 28).ToArray();
+        (hp[0], hp[1], hp[2], hp[3], hp[4], hp[5]) = ("-1", "True", "down", "False", "True", "3");
+        w.Party.Events.Add(new EventDataModel("page", 0, 0, [C(331, hp)]));
+        var condition = new EventBattleDataModel.EventBattleCondition { run = 0, turnEnd = 1, span = 1 };
+        w.Party.EventBattles.Add(new EventBattleDataModel
+        {
+            eventId = "troop-events",
+            pages = [new EventBattleDataModel.EventBattlePage { eventId = "page", condition = condition }],
+        });
+        w.Start("event");
+        Assert.True(w.RunTo(BattleManager.PhaseInput));
+        var slime = w.Troop.Enemies[0];
+        slime.SetHp(40);
+        BattleManager.SelectNextCommand();
+        BattleManager.InputtingAction()!.SetGuard();
+        BattleManager.SelectNextCommand();
+        Assert.True(w.RunTo(BattleManager.PhaseTurnEnd));
+        Assert.Equal(40, slime.Hp);
+        Assert.True(w.RunTo(BattleManager.PhaseInput));
+        Assert.Equal(37, slime.Hp);
+    }
 }

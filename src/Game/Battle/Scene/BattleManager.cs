@@ -248,14 +248,7 @@ public static partial class BattleManager
     public static GameAction? InputtingAction()
     {
         if (!IsInputting()) return null;
-        try
-        {
-            return Actor()?.InputtingAction() as GameAction;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NullReferenceException)
-        {
-            return null;
-        }
+        return Actor()?.InputtingAction() as GameAction;
     }
 
     public static void SelectNextCommand()
