@@ -36,12 +36,15 @@ public static class GameBootstrap
     {
         // The map's layer table numbers renderers by position, so the engine's order is declared from it.
         RenderSystem.Of(host).SortingLayers.SetOrder(Enum.GetNames<SortingLayerIndex>());
+        // The host's running game holds every part of its state and is disposed with it.
+        RunningGame.Register(host);
         // Every plug-in point of this host is filled here and only here; another host keeps its own.
         var services = RuntimeContext.Of(host).Services;
         StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
         Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         ScenarioServices.Of(host).Commands = ScenarioCommandTable.CreateGame();
         AdvPlayerTemplates.Register(host);
+        Codebase.Runtime.Battle.Window.BattleWindowTemplates.Register(host);
         // The add-ons are built once, at the game's start, before any event can call one.
         Codebase.Runtime.Event.EventServices.Of(host).Addons = Codebase.Runtime.Addon.AddonManager.Register(host, Codebase.Runtime.Addon.AddonRegistry.CreateGame(new Codebase.Addon.ScenarioPlayerBridge(host)));
         BattleRules.Register(RuntimeContext.Of(host));
@@ -58,7 +61,7 @@ public static class GameBootstrap
         TitleScene.Register(host);
         SceneMap.Register(host);
         MapManager.RegisterLookups(host);
-        MapPlugIns.Fill(RuntimeContext.Of(host).mapManager ??= new MapManagerState(), controller);
+        MapPlugIns.Fill(RunningGame.Of(host).Map, controller);
         SceneGameOver.Register(host);
         DOVAD.Quillon.AdvPlayer.Title.AdvTitleScene.Register(host);
     }

@@ -116,3 +116,13 @@ public sealed class MapManagerState
     /// <summary>Character pictures and their sprite-data records, loaded once per name for this host.</summary>
     public readonly CharacterImageCache Images = new();
 }
+
+/// <summary>The map's part of the running game.</summary>
+public static class MapPart
+{
+    extension(RunningGame game)
+    {
+        /// <summary>The map runtime's state in this game.</summary>
+        public MapManagerState Map => game.Part<MapManagerState>();
+    }
+}

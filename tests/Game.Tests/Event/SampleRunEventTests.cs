@@ -242,13 +242,16 @@ public class SampleRunEventTests
         if (e.PageTrigger == MapEventExecutionController.TriggerContactFromThePlayer)
             MapEventExecutionController.Instance.TryToContactFromThePlayerToEvent(e.PositionOnTile, Nowhere, false);
         else Talk(e);
-        for (var i = 0; i < 900 && screens.Opened.Count == 0; i++)
+        // Game over takes the map's own road to its scene; the title is asked of the event screens.
+        bool Ended() => screen == "game over" ? h.Host.Scenes.ActiveScene?.Name == SceneGameOver.SceneName : screens.Opened.Count > 0;
+        for (var i = 0; i < 900 && !Ended(); i++)
         {
             // The decide key takes each page and then the first choice, which closes the story.
             if (Hud.IsInputSelectWindowActive() || (Hud.IsMessageWindowActive() && Hud.IsInputEnd())) { if (i % 15 == 0) h.Keys.Tap(KeyCode.Return); }
             h.Frames(1);
         }
-        Assert.Equal([screen], screens.Opened);
+        Assert.True(Ended(), "the story did not end on " + screen);
+        Assert.Equal(screen == "game over" ? [] : [screen], screens.Opened);
         Assert.Empty(h.Errors);
     }
 }
