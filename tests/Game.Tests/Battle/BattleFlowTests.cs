@@ -149,9 +149,16 @@ public sealed class BattleFlowTests
         Assert.False(w.Log.Shown);
         scene.CreateEnemyWindow();
         Assert.Equal(1, w.Scene.EnemyWindows);
+        var windows = Codebase.Runtime.Battle.Window.BattleWindowContext.Current.Manager!;
+        Assert.False(windows.CanEscape);
+        Assert.Null(windows.InputtingAction());
+        Assert.True(w.RunTo(BattleManager.PhaseInput));
+        BattleManager.SelectNextCommand();
+        Assert.Same(BattleManager.InputtingAction(), windows.InputtingAction());
         BattleManager.IsBattle = false;
         Assert.False(new Codebase.Runtime.Map.MapManagerState().IsBattle);
         BattleManager.InitMembers();
         Assert.Null(BattleRuleServices.Current.Scene);
+        Assert.Null(Codebase.Runtime.Battle.Window.BattleWindowContext.Current.Manager);
     }
 }

@@ -57,4 +57,7 @@ public sealed class BattleManagerState
 
     /// <summary>What the battle rules ask of the running battle, answered by this battle.</summary>
     internal readonly BattleSceneLink Link = new();
+
+    /// <summary>What the battle windows ask of the running battle, answered by this battle.</summary>
+    internal readonly BattleWindowManagerLink WindowLink = new();
 }
