@@ -101,4 +101,33 @@ public sealed class BattleCommandManagerTests
         Assert.True(w.RunTo(BattleManager.PhaseInput));
         Assert.Equal(37, slime.Hp);
     }
+
+    [Fact]
+    public void A_paused_page_that_ended_meanwhile_is_not_resumed_and_the_battle_goes_on()
+    {
+        using var w = new FlowWorld(db =>
+        {
+            BattleFlowTests.Attackers(db);
+            var troop = Troop("event", Slime, Slime);
+            troop.battleEventId = "troop-events";
+            db.Troops.Add(troop);
+        });
+        w.Party.Events.Add(new EventDataModel("page", 0, 0, [C(339, "0", "1", "1", "Random", "0"), C(340)]));
+        var condition = new EventBattleDataModel.EventBattleCondition { run = 0, turn = new() { enabled = 1, start = 1, end = 0 } };
+        w.Party.EventBattles.Add(new EventBattleDataModel
+        {
+            eventId = "troop-events",
+            pages = [new EventBattleDataModel.EventBattlePage { eventId = "page", condition = condition }],
+        });
+        EventServices.Current.BattleManager = new BattleManagerCommands();
+        w.Start("event");
+        Assert.True(w.RunTo(BattleManager.PhaseInput));
+        w.AttackWithEveryone();
+        Assert.True(w.RunTo(BattleManager.PhaseAction));
+        Assert.True(BattleManager.IsForcedTurn());
+        ((BattleEventCommandChainLauncher)w.Troop.EventManager[0]).Init();
+        Assert.True(w.RunTo(BattleManager.PhaseInput));
+        Assert.Equal(Codebase.Runtime.Common.GameStateHandler.GameState.BATTLE, Codebase.Runtime.Common.GameStateHandler.CurrentGameState());
+        Assert.Equal(BattleManager.PhaseInput, BattleManager.Phase);
+    }
 }

@@ -453,7 +453,8 @@ public static partial class BattleManager
         var s = S;
         var paused = s.PausedEvent;
         s.PausedEvent = null;
-        paused?.ResumeEvent();
+        // A chain that ended meanwhile has nothing to resume, and resuming would leave the battle in its event state.
+        if (paused != null && paused.Running) paused.ResumeEvent();
     }
 
     /// <summary>A battle event paused for a forced action; the forced turn's end resumes it.</summary>
