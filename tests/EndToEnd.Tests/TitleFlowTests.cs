@@ -412,6 +412,8 @@ public class MapToGameOverTests
         });
         game.Host.RunFrames(5);
         Assert.Equal("SceneMap", game.Host.Scenes.ActiveScene?.Name);
+        // The map menu reloads the database lists when it starts, so the fixture's state table is laid after it.
+        DataManager.Self().stateSo = [new Talewright.Codebase.CoreSystem.Knowledge.DataModel.State.StateDataModel { id = "down" }];
         DataManager.Self().IsGameOverCheck = true;
         Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene?.Name == "GameOver", 60));
     }
