@@ -130,4 +130,43 @@ public sealed class BattleCommandManagerTests
         Assert.Equal(Codebase.Runtime.Common.GameStateHandler.GameState.BATTLE, Codebase.Runtime.Common.GameStateHandler.CurrentGameState());
         Assert.Equal(BattleManager.PhaseInput, BattleManager.Phase);
     }
+
+    [Fact]
+    public void A_page_is_not_looked_at_during_input_or_while_a_forced_action_waits()
+    {
+        using var w = new FlowWorld(db =>
+        {
+            BattleFlowTests.Attackers(db);
+            var troop = Troop("event", Slime);
+            troop.battleEventId = "troop-events";
+            db.Troops.Add(troop);
+        });
+        var hp = Enumerable.Repeat("", 28).ToArray();
+        (hp[0], hp[1], hp[2], hp[3], hp[4], hp[5]) = ("-1", "True", "down", "False", "True", "3");
+        w.Party.Events.Add(new EventDataModel("page", 0, 0, [C(331, hp)]));
+        var condition = new EventBattleDataModel.EventBattleCondition { run = 0, span = 1, switchData = new() { enabled = 1, switchId = "go" } };
+        w.Party.EventBattles.Add(new EventBattleDataModel
+        {
+            eventId = "troop-events",
+            pages = [new EventBattleDataModel.EventBattlePage { eventId = "page", condition = condition }],
+        });
+        w.Start("event");
+        Assert.True(w.RunTo(BattleManager.PhaseInput));
+        w.Data.flagsSo = new Codebase.CoreSystem.Knowledge.DataModel.Flag.FlagDataModel { switches = [new() { id = "go" }] };
+        w.Data.runtimeSaveDataSo!.switches.data = [true];
+        var slime = w.Troop.Enemies[0];
+        for (int i = 0; i < 10; i++) w.Frame();
+        Assert.Equal(slime.Mhp, slime.Hp);
+
+        BattleManager.SelectNextCommand();
+        BattleManager.InputtingAction()!.SetGuard();
+        var hero = w.Member(Hero);
+        hero.ForceAction(Codebase.Runtime.Battle.Objects.GameBattlerBase.GuardSkillId, 0);
+        BattleManager.ForceAction(hero);
+        BattleManager.SelectNextCommand();
+        Assert.True(w.RunTo(BattleManager.PhaseTurnEnd));
+        Assert.Equal(slime.Mhp, slime.Hp);
+        Assert.True(w.RunTo(BattleManager.PhaseInput));
+        Assert.Equal(slime.Mhp - 3, slime.Hp);
+    }
 }
