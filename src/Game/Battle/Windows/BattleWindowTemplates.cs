@@ -294,11 +294,9 @@ public static class BattleWindowTemplates
         var c = window.AddComponent<WindowBattleEnemy>();
         Frame(c);
         var list = UiBuild.TopLeft(Area(window), "List", 30, 24, 840, BottomHeight - 48).GameObject;
-        var grid = list.AddComponent<GridLayoutGroup>();
+        var grid = list.AddComponent<TwoColumnLayout>();
         grid.CellSize = new Vector2(410, 60);
         grid.Spacing = new Vector2(20, 8);
-        grid.Constraint = GridConstraint.FixedRowCount;
-        grid.ConstraintCount = 4;
         Func<GameObject, string, GameObject> entry = (parent, name) =>
         {
             var wbb = Entry(parent, name, 0, 0, 410, 60, "");
