@@ -2,8 +2,11 @@ using System.Globalization;
 
 namespace Talewright.Player;
 
-/// <summary>The player's command line. <see cref="Parse"/> answers the options, or an exit code when there is nothing to run.</summary>
-public sealed record PlayerOptions(string? Content, long Frames, string? Screenshot, string? Scene, bool Headless, bool NewGame = false, int LoadSlot = 0)
+/// <summary>
+/// The player's command line. <see cref="Parse"/> answers the options, or an exit code when there is nothing to run.
+/// <see cref="LoadSlot"/> is the save slot to start in (0 the auto-save), null when none was asked for.
+/// </summary>
+public sealed record PlayerOptions(string? Content, long Frames, string? Screenshot, string? Scene, bool Headless, bool NewGame = false, int? LoadSlot = null)
 {
     public const string Usage = "usage: talewright [--content DIR] [--scene NAME] [--frames N] [--screenshot FILE.png] [--headless] [--new-game | --load SLOT]";
 
@@ -15,7 +18,7 @@ public sealed record PlayerOptions(string? Content, long Frames, string? Screens
         string? content = null, shot = null, scene = null;
         long frames = 0;
         bool headless = false, newGame = false;
-        int loadSlot = 0;
+        int? loadSlot = null;
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
@@ -37,8 +40,9 @@ public sealed record PlayerOptions(string? Content, long Frames, string? Screens
                 case "--load":
                     var slot = Next();
                     if (slot == null) return Missing(arg, error);
-                    if (!int.TryParse(slot, NumberStyles.None, CultureInfo.InvariantCulture, out loadSlot) || loadSlot < 1)
-                        return Fail($"--load takes a save slot number from 1, not \"{slot}\".", error);
+                    if (!int.TryParse(slot, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+                        return Fail($"--load takes a save slot number (0 the auto-save), not \"{slot}\".", error);
+                    loadSlot = number;
                     break;
                 case "--help" or "-h":
                     output.WriteLine(Usage);
@@ -53,8 +57,8 @@ public sealed record PlayerOptions(string? Content, long Frames, string? Screens
                 + "(run under xvfb-run where there is no desktop).", error, usage: false);
         if (shot != null && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return Fail($"--screenshot writes a PNG picture; give a file name ending in .png, not \"{shot}\".", error);
-        if (newGame && loadSlot > 0) return Fail("--new-game and --load each start a game; give one of them.", error);
-        if (scene != null && PlayerScenes.NeedsGame(scene) && !newGame && loadSlot == 0)
+        if (newGame && loadSlot != null) return Fail("--new-game and --load each start a game; give one of them.", error);
+        if (scene != null && PlayerScenes.NeedsGame(scene) && !newGame && loadSlot == null)
             return Fail($"the scene {scene} shows a running game: add --new-game or --load SLOT.", error);
         return (new PlayerOptions(content, frames, shot, scene, headless, newGame, loadSlot), 0);
     }

@@ -21,13 +21,13 @@ public static class PlayerScenes
 
     /// <summary>
     /// Starts a running game before the first scene, as the title's New Game or Continue would: slot
-    /// <paramref name="loadSlot"/> when it loads, else a new game. Returns the scene to start in: the map; null when
+    /// <paramref name="loadSlot"/> (0 the auto-save) when one is given, else a new game. Returns the scene to start in: the map; null when
     /// the slot asked for is empty or broken, so the player stops instead of passing a new game off as the save.
     /// </summary>
-    public static string? StartGame(GameHost host, int loadSlot)
+    public static string? StartGame(GameHost host, int? loadSlot)
     {
         var dm = DataManager.Self();
-        if (loadSlot > 0 && dm.LoadSaveData(loadSlot) == null) return null;
+        if (loadSlot is { } slot && dm.LoadSaveData(slot) == null) return null;
         if (dm.GetRuntimeSaveDataModel() == null)
         {
             dm.CreateGame(null);

@@ -57,7 +57,7 @@ EngineSystems.InstallDefaults(host, useAudioDevice: !options.Headless);
 PlayerScenes.Register(host);
 log.OpenRunFile(logPath, StartLine(content, dataFolder, DisplayOf(platform), AudioOf(AudioSystem.Of(host))));
 string? startScene = null;
-if (options.NewGame || options.LoadSlot > 0)
+if (options.NewGame || options.LoadSlot != null)
 {
     startScene = PlayerScenes.StartGame(host, options.LoadSlot);
     if (startScene == null)

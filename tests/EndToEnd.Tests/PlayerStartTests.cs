@@ -139,11 +139,35 @@ public class PlayerStartTests
         Assert.Contains("Exit: code 0 after", File.ReadAllLines(log)[^1]);
     }
 
+    [Theory]
+    [InlineData(0, "--load", "0", "--scene", "SceneMap")]
+    [InlineData(7, "--load", "7")]
+    [InlineData(null, "--new-game")]
+    public void A_save_slot_from_0_the_auto_save_is_taken(int? slot, params string[] args)
+    {
+        var (options, exit) = PlayerOptions.Parse(args, new StringWriter(), new StringWriter());
+        Assert.Equal(0, exit);
+        Assert.Equal(slot, options!.LoadSlot);
+    }
+
+    [Theory]
+    [InlineData("--load", "-1")]
+    [InlineData("--load", "one")]
+    [InlineData("--new-game", "--load", "0")]
+    public void A_save_slot_that_is_no_number_or_comes_with_a_new_game_is_refused(params string[] args)
+    {
+        var error = new StringWriter();
+        var (options, exit) = PlayerOptions.Parse(args, new StringWriter(), error);
+        Assert.Null(options);
+        Assert.Equal(PlayerOptions.UsageError, exit);
+        Assert.StartsWith("talewright: ", error.ToString());
+    }
+
     [Fact]
     public void Any_command_line_is_understood_or_refused_with_a_message_and_nothing_escapes()
     {
         var random = new Random(20261231);
-        string[] words = ["--content", "--scene", "--frames", "--screenshot", "--headless", "--help", "-h", "", "-", "--",
+        string[] words = ["--content", "--scene", "--frames", "--screenshot", "--headless", "--help", "-h", "--load", "--new-game", "SceneMap", "", "-", "--",
             "Title", "gallery", "content", "/", "..", "../..", "a.png", "x.PNG", "0", "-1", "99999999999999999999", "1e3", "\0", "\u0000", "é", "\t"];
         for (int n = 0; n < 5000; n++)
         {

@@ -37,12 +37,14 @@ public class SampleAddonRoomTests
         public SideRoom()
         {
             var host = Game.Host;
+            // The scenario's lines go to the log at debug level.
+            host.Log.MinimumLevel = LogLevel.Debug;
             sink = host.Log.AddSink((level, text) =>
             {
                 lock (Problems)
                 {
                     if (level >= LogLevel.Warning) Problems.Add(text);
-                    else if (level == LogLevel.Information) Infos.Add(text);
+                    else if (level is LogLevel.Information or LogLevel.Debug) Infos.Add(text);
                 }
             });
             Assert.True(host.RunUntil(() => host.FindFirst<TitleController>() is { MenuOpen: true }, 400), "the title menu did not open");
@@ -52,7 +54,7 @@ public class SampleAddonRoomTests
             // The town's arrival plays by itself before the map takes input.
             var data = DataManager.Self();
             var arrived = data.flagsSo!.switches.FindIndex(s => s.name == "RUN_霧浜に着いた");
-            Assert.True(host.RunUntil(() => data.GetRuntimeSaveDataModel()!.switches.data[arrived] && GameStateHandler.CurrentGameState() == GS.MAP, 400),
+            Assert.True(host.RunUntil(() => data.GetRuntimeSaveDataModel()!.switches.data![arrived] && GameStateHandler.CurrentGameState() == GS.MAP, 400),
                 "the arrival did not end");
             // From the ferry up the street to the inn's door, then across the inn to the door in its west wall.
             Step(KeyCode.UpArrow, 8);

@@ -16,7 +16,9 @@ public class SampleScenarioStartTests
         using var game = new SampleGame();
         var host = game.Host;
         var infos = new List<string>();
-        using var sink = host.Log.AddSink((level, text) => { if (level == Microsoft.Extensions.Logging.LogLevel.Information) lock (infos) infos.Add(text); });
+        // The scenario's lines go to the log at debug level.
+        host.Log.MinimumLevel = Microsoft.Extensions.Logging.LogLevel.Debug;
+        using var sink = host.Log.AddSink((level, text) => { if (level is Microsoft.Extensions.Logging.LogLevel.Information or Microsoft.Extensions.Logging.LogLevel.Debug) lock (infos) infos.Add(text); });
         Assert.True(host.RunUntil(() => host.FindFirst<TitleController>() is { MenuOpen: true }, 400), "the title menu did not open");
         host.RunFrames(1);
         game.Platform.Tap(KeyCode.Return);
@@ -25,11 +27,11 @@ public class SampleScenarioStartTests
         var data = DataManager.Self();
         var switches = data.flagsSo!.switches;
         var arrived = switches.FindIndex(s => s.name == "RUN_霧浜に着いた");
-        Assert.True(host.RunUntil(() => data.GetRuntimeSaveDataModel()!.switches.data[arrived] && GameStateHandler.CurrentGameState() == GS.MAP, 400),
+        Assert.True(host.RunUntil(() => data.GetRuntimeSaveDataModel()!.switches.data![arrived] && GameStateHandler.CurrentGameState() == GS.MAP, 400),
             "the arrival did not end");
         var after = switches.FindIndex(s => s.name == "DAY0_手紙を見せた");
         var save = data.GetRuntimeSaveDataModel()!;
-        Assert.False(save.switches.data[after]);
+        Assert.False(save.switches.data![after]);
         Assert.Null(AdvPlayerObject.Instance);
         var light = MapManager.Events.EventsOnMap.Single(e => e.x_now == 17 && e.y_now == -16);
         Assert.False(light.IsValid);
@@ -76,7 +78,7 @@ public class SampleScenarioStartTests
         Assert.Equal(0, controller.QueueCount);
         Assert.Null(player.FindEvent(1));
         Assert.Same(player, AdvPlayerObject.Instance);
-        Assert.Equal(1, save.switches.data.Where((on, i) => on && i != arrived).Count());
+        Assert.Single(save.switches.data.Where((on, i) => on && i != arrived));
 
         // One-shot: its self switch gave the event an empty page. With the lamp's switch put off by hand, a second
         // step onto the pier's end leaves it off.

@@ -33,11 +33,13 @@ public class SampleTrialSlotTests
         var host = game.Host;
         var infos = new List<string>();
         var problems = new List<string>();
+        // The scenario's lines go to the log at debug level.
+        host.Log.MinimumLevel = LogLevel.Debug;
         using var sink = host.Log.AddSink((level, text) =>
         {
             lock (infos)
             {
-                if (level == LogLevel.Information) infos.Add(text);
+                if (level is LogLevel.Information or LogLevel.Debug) infos.Add(text);
                 else if (level >= LogLevel.Warning) problems.Add(text);
             }
         });
@@ -80,20 +82,22 @@ public class SampleTrialSlotTests
         Assert.Equal(slot, preferences.GetString(NewGameRepository.SlotKey(1)));
     }
 
-    [Fact]
-    public void The_player_loads_the_trial_slot_from_a_copy_of_its_store_without_a_fallback()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(NewGameRepository.AutoSaveSlot)]
+    public void The_player_loads_the_trial_slot_from_a_copy_of_its_store_without_a_fallback(int number)
     {
         using var player = new PlayerProcess();
         var folder = Path.Combine(player.DataHome, "talewright-kirihama");
         var slot = TrialSlot();
         using (var store = new SqlitePreferences(Path.Combine(folder, "preferences.db"), new EngineLog { WriteToConsole = false }))
-            Assert.True(store.SetString(NewGameRepository.SlotKey(1), slot));
-        var (code, _, error) = player.Run(["--headless", "--load", "1", "--frames", "120"]);
+            Assert.True(store.SetString(NewGameRepository.SlotKey(number), slot));
+        var (code, _, error) = player.Run(["--headless", "--load", number.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "120"]);
         Assert.True(code == 0, error);
         var lines = File.ReadAllLines(Path.Combine(folder, "player.log"));
         Assert.DoesNotContain(lines, l => l.Contains("[warn]", StringComparison.Ordinal) || l.Contains("[error]", StringComparison.Ordinal));
         Assert.Contains("Exit: code 0 after 120 frames.", lines[^1]);
         using (var store = new SqlitePreferences(Path.Combine(folder, "preferences.db"), new EngineLog { WriteToConsole = false }))
-            Assert.Equal(slot, store.GetString(NewGameRepository.SlotKey(1)));
+            Assert.Equal(slot, store.GetString(NewGameRepository.SlotKey(number)));
     }
 }

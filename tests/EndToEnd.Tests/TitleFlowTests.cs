@@ -364,6 +364,28 @@ public class TitleFlowTests
         Assert.Equal(GS.TITLE, GameStateHandler.CurrentGameState());
         g.OpenMenu();
     }
+
+    [Fact]
+    public void A_key_held_into_game_over_shows_the_picture_until_a_new_press()
+    {
+        using var g = new Game();
+        g.OpenMenu();
+        // The key that closed the last message is still down when the scene opens.
+        g.Sample.Platform.KeyDown(KeyCode.X);
+        g.Frames(1);
+        g.Host.Scenes.Load(SceneGameOver.SceneName);
+        Assert.True(g.Host.RunUntil(() => g.Host.FindFirst<SceneGameOver>() != null, 60));
+        g.Frames(90);
+        var scene = g.Host.FindFirst<SceneGameOver>()!;
+        Assert.True(scene.AcceptsInput);
+        Assert.Equal(SceneGameOver.SceneName, g.Host.Scenes.ActiveScene?.Name);
+        g.Sample.Platform.KeyUp(KeyCode.X);
+        g.Frames(2);
+        Assert.True(scene.AcceptsInput);
+        g.Tap(KeyCode.Z);
+        Assert.False(scene.AcceptsInput);
+        Assert.True(g.Host.RunUntil(() => g.Host.Scenes.ActiveScene?.Name == "Title", 60));
+    }
 }
 
 public class MapToGameOverTests

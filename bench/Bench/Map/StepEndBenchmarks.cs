@@ -27,7 +27,7 @@ public class StepEndBenchmarks
         host = PlayerLikeHost.OpenNewGame(dm =>
         {
             var intro = dm.flagsSo!.switches.FindIndex(s => s.name == "RUN_霧浜に着いた");
-            if (intro >= 0) dm.runtimeSaveDataSo!.switches.data[intro] = true;
+            if (intro >= 0) dm.runtimeSaveDataSo!.switches.data![intro] = true;
         });
         var controller = MapEventExecutionController.Instance;
         var events = controller.GetEvents();

@@ -17,11 +17,15 @@ public sealed class EngineLog : ILogger
     long fileLimit = long.MaxValue;
     bool limitReached;
     List<string>? early;
+    DateTime heldSince;
     const int EarlyLineLimit = 256;
 
     public static EngineLog Shared { get; } = new();
 
     public LogLevel MinimumLevel { get; set; } = LogLevel.Information;
+
+    /// <summary>The time each file line is stamped with (UTC); tests step their own.</summary>
+    public Func<DateTime> Clock { get; init; } = static () => DateTime.UtcNow;
     public bool WriteToConsole { get; set; } = true;
 
     /// <summary>
@@ -30,13 +34,19 @@ public sealed class EngineLog : ILogger
     /// </summary>
     public void HoldFileLines()
     {
-        lock (gate) early ??= [];
+        lock (gate)
+        {
+            if (early != null) return;
+            early = [];
+            heldSince = Clock();
+        }
     }
 
     /// <summary>
     /// Writes this run to a fresh file, moving the files of earlier runs aside first ("player.log" becomes
     /// "player.log.1", and so on), so the folder keeps the last <paramref name="keepPrevious"/> runs and no more.
-    /// The file begins with <paramref name="firstLine"/>, then the lines held since <see cref="HoldFileLines"/>.
+    /// The file begins with <paramref name="firstLine"/>, then the lines held since <see cref="HoldFileLines"/>; the
+    /// first line carries the time the holding began, so the file reads in time order.
     /// </summary>
     public void OpenRunFile(string path, string? firstLine = null, int keepPrevious = 2, long limitBytes = DefaultFileLimit)
     {
@@ -57,7 +67,7 @@ public sealed class EngineLog : ILogger
                 file = new StreamWriter(new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
                 fileLimit = Math.Max(1024, limitBytes);
                 limitReached = false;
-                if (firstLine != null) WriteFileLine($"[{Tag(LogLevel.Information)}] {firstLine}");
+                if (firstLine != null) WriteFileLine($"[{Tag(LogLevel.Information)}] {firstLine}", early != null ? heldSince : Clock());
                 if (file != null)
                     foreach (var held in early ?? []) file.WriteLine(held);
             }
@@ -107,23 +117,23 @@ public sealed class EngineLog : ILogger
             {
                 if (level >= LogLevel.Warning) Console.Error.WriteLine(line); else Console.WriteLine(line);
             }
-            if (file != null) WriteFileLine(line);
-            else if (early != null && early.Count < EarlyLineLimit) early.Add(Stamp() + " " + line);
+            if (file != null) WriteFileLine(line, Clock());
+            else if (early != null && early.Count < EarlyLineLimit) early.Add(Stamp(Clock()) + " " + line);
             foreach (var s in sinks) s(level, text);
         }
     }
 
     // Each file line carries its time (UTC, to the millisecond) so a report can be matched with what the player saw.
-    void WriteFileLine(string line)
+    void WriteFileLine(string line, DateTime at)
     {
         if (limitReached) return;
-        var stamped = Stamp() + " " + line;
+        var stamped = Stamp(at) + " " + line;
         try
         {
             if (file!.BaseStream.Position + stamped.Length * 3L + 2 > fileLimit)
             {
                 limitReached = true;
-                file.WriteLine(Stamp() + " [" + Tag(LogLevel.Warning) + "] The log file is full; later lines go to the console only.");
+                file.WriteLine(Stamp(at) + " [" + Tag(LogLevel.Warning) + "] The log file is full; later lines go to the console only.");
                 return;
             }
             file.WriteLine(stamped);
@@ -136,7 +146,7 @@ public sealed class EngineLog : ILogger
         }
     }
 
-    static string Stamp() => DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture);
+    static string Stamp(DateTime at) => at.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture);
 
     static string Tag(LogLevel level) => level switch
     {

@@ -23,7 +23,7 @@ public sealed class EventScreensStandIn : IEventScreens, IEventMenus
 
     public List<string> Opened { get; } = new();
 
-    public bool IsBattle => false;
+    public bool IsBattle => Battle.BattleManager.IsBattle;
 
     public bool HasEncounterTroops() => EncounterTroops;
 

@@ -1,3 +1,4 @@
+using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
 
 namespace Talewright.Codebase.Runtime.Event;
@@ -42,12 +43,12 @@ public sealed class MapEventExecutionStandIn : IMapEventExecution
         if (time > WaitTime) WaitTime = time;
     }
 
-    Action? resumeAction;
+    OnceAction resumeAction;
     bool paused;
 
     public void PauseEvent(Action callback)
     {
-        resumeAction = callback;
+        resumeAction.Set(callback);
         paused = true;
     }
 
@@ -57,9 +58,7 @@ public sealed class MapEventExecutionStandIn : IMapEventExecution
     {
         if (!paused) return;
         paused = false;
-        var action = resumeAction;
-        resumeAction = null;
-        action?.Invoke();
+        resumeAction.Run();
     }
 
     public bool CheckCarryEventOnMap(string eventId) => false;

@@ -29,7 +29,7 @@ public abstract class CharacterOnMap : Component, IOnMapCharacter
     protected bool _isStop = true;
     public bool _isThrough;
     protected Vector2 _destinationPositionOnTile;
-    Action? _callback;
+    OnceAction _callback;
     protected TileDataModel? _tileDataModel;
     protected float _opacity = 1;
     protected CharacterMoveDirectionEnum _lastMoveDirectionEnum = CharacterMoveDirectionEnum.Down;
@@ -152,7 +152,7 @@ public abstract class CharacterOnMap : Component, IOnMapCharacter
             Graphic.SetBush(probe?.GetBushTile() == true);
             _tileDataModel = probe?.GetDamageTile(Graphic.GetCurrentDirection());
         }
-        _callback = callback;
+        _callback.Set(callback);
         _destinationPositionOnTile = destinationPositionOnTile;
     }
 
@@ -194,12 +194,7 @@ public abstract class CharacterOnMap : Component, IOnMapCharacter
     }
 
     /// <summary>Takes the end callback of the move under way (or of one cut short by a placement), so it runs at most once.</summary>
-    protected Action? TakeMoveCallback()
-    {
-        var callback = _callback;
-        _callback = null;
-        return callback;
-    }
+    protected Action? TakeMoveCallback() => _callback.Take();
 
     public Vector2 GetCurrentPositionOnTile() => _currentPositionOnTile;
     public Vector2 GetDestinationPositionOnTile() => _destinationPositionOnTile;
@@ -289,9 +284,7 @@ public abstract class CharacterOnMap : Component, IOnMapCharacter
             _tileDataModel = probe.GetDamageTile(Graphic.GetCurrentDirection());
         }
         if (MapManager.OperatingCharacter is { } operating) MapManager.CurrentTileData(operating._currentPositionOnTile);
-        var callback = _callback;
-        _callback = null;
-        callback?.Invoke();
+        _callback.Run();
     }
 
     /// <summary>Chooses the frame for this frame: damage pose, walking, stepping or the standing frame.</summary>

@@ -33,7 +33,7 @@ public static partial class MapManager
     const float GameOverFadeSeconds = 0.5f;
 
     /// <summary>The map controller's state of the current game host.</summary>
-    public static MapManagerState State => RuntimeContext.Current.mapManager ??= new MapManagerState();
+    public static MapManagerState State => RunningGame.Current.Map;
 
     static bool Alive(Component? c) => c != null && c.IsAlive;
     static bool Alive(GameObject? o) => o != null && o.IsAlive;
@@ -152,7 +152,9 @@ public static partial class MapManager
         s._mapManagementService = new MapManagementService();
         s._databaseManagementService = new DatabaseManagementService();
         var dm = DataManager.Self();
-        s._runtimeConfigDataModel = dm.runtimeConfigCo;
+        // The record the sound manager plays by (the option screen hands it its changes), else the loaded one, else the
+        // defaults the option screen shows: a first run with no stored options sounds as every later run does.
+        s._runtimeConfigDataModel = SoundManager.Self()?.GetRuntimeConfigDataModel() ?? dm.runtimeConfigCo ?? new RuntimeConfigDataModel();
         s._encounterDataModels = s._databaseManagementService.LoadEncounter();
 
         var save = dm.runtimeSaveDataSo;
@@ -249,7 +251,7 @@ public static partial class MapManager
         if (bgm != null)
         {
             sound.SetData(SoundManager.SYSTEM_AUDIO_BGM, bgm);
-            _ = sound.PlayBgm(() => sound.ChangeBgmState(volume?.bgmVolume ?? 100));
+            _ = sound.PlayBgm(() => sound.ChangeBgmState(volume?.bgmVolume ?? RuntimeConfigDataModel.DefaultBgmVolume));
         }
         SoundCommonDataModel? bgs = null;
         if (map.autoPlayBgs && !string.IsNullOrEmpty(map.bgsID)) bgs = new SoundCommonDataModel(map.bgsID, map.bgsState.pan, map.bgsState.pitch, map.bgsState.volume);
@@ -258,7 +260,7 @@ public static partial class MapManager
         {
             sound.SetData(SoundManager.SYSTEM_AUDIO_BGS, bgs);
             _ = sound.PlayBgs();
-            sound.ChangeBgsState(volume?.bgsVolume ?? 100);
+            sound.ChangeBgsState(volume?.bgsVolume ?? RuntimeConfigDataModel.DefaultBgsVolume);
         }
     }
 
@@ -459,7 +461,8 @@ public static partial class MapManager
         {
             s._movingGameover = false;
             GameStateHandler.SetGameState(GS.GAME_OVER);
-            host?.Scenes.Load(SceneGameOver.SceneName);
+            // A host made without the game-over scene (a test of the events alone) stays where it is.
+            if (host != null && host.Scenes.IsRegistered(SceneGameOver.SceneName)) host.Scenes.Load(SceneGameOver.SceneName);
         }
         if (hud != null) hud.FadeOut(Loaded, new Color(0, 0, 0, 1), GameOverFadeSeconds, false);
         else Loaded();

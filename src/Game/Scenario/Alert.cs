@@ -1,3 +1,4 @@
+using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine;
 using Talewright.Engine.UI;
 
@@ -8,7 +9,7 @@ public sealed class Alert : Component
 {
     public GameObject? view;
     public Label? messageText;
-    Action? onClicked;
+    OnceAction onClicked;
 
     public string Message => messageText?.Text ?? "";
 
@@ -18,7 +19,7 @@ public sealed class Alert : Component
     {
         view?.SetActive(true);
         if (messageText != null) messageText.Text = message;
-        this.onClicked = onClicked;
+        this.onClicked.Set(onClicked);
     }
 
     public void Hide() => view?.SetActive(false);
@@ -27,8 +28,6 @@ public sealed class Alert : Component
     public void OnButtonClicked()
     {
         Hide();
-        var callback = onClicked;
-        onClicked = null;
-        callback?.Invoke();
+        onClicked.Run();
     }
 }

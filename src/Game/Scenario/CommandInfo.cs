@@ -47,21 +47,28 @@ public struct CommandInfo
         Ind = 0;
     }
 
-    /// <summary>A line from named values; the six arguments and the command must be present.</summary>
+    /// <summary>
+    /// A line from named values. A missing entry reads as the empty text and an indent that is not a whole number as
+    /// 0, so a hand-made table never stops the script on one bad line.
+    /// </summary>
     public CommandInfo(IReadOnlyDictionary<string, string> values, int language)
     {
-        Command = values["Command"];
-        Arg1 = values["Arg1"];
-        Arg2 = values["Arg2"];
-        Arg3 = values["Arg3"];
-        Arg4 = values["Arg4"];
-        Arg5 = values["Arg5"];
-        Arg6 = values["Arg6"];
-        Voice = values.TryGetValue("Voice", out var voice) ? voice : "";
+        Command = Entry(values, "Command");
+        Arg1 = Entry(values, "Arg1");
+        Arg2 = Entry(values, "Arg2");
+        Arg3 = Entry(values, "Arg3");
+        Arg4 = Entry(values, "Arg4");
+        Arg5 = Entry(values, "Arg5");
+        Arg6 = Entry(values, "Arg6");
+        Voice = Entry(values, "Voice");
         var column = language switch { 1 => "Text_en", 2 => "Text_cn", 3 => "Text_kr", _ => "Text" };
-        Text = values.TryGetValue(column, out var text) ? text : values.TryGetValue("Text", out var ja) ? ja : "";
-        Ind = values.TryGetValue("Ind", out var ind) ? int.Parse(ind, NumberStyles.Integer, CultureInfo.InvariantCulture) : 0;
+        Text = values.TryGetValue(column, out var text) ? text ?? "" : Entry(values, "Text");
+        Ind = values.TryGetValue("Ind", out var ind)
+            && int.TryParse(ind, NumberStyles.Integer, CultureInfo.InvariantCulture, out var indent) ? indent : 0;
     }
+
+    static string Entry(IReadOnlyDictionary<string, string> values, string name) =>
+        values.TryGetValue(name, out var value) ? value ?? "" : "";
 
     /// <summary>The form written to the log for every line with a text (the voice is left out).</summary>
     public override readonly string ToString() => string.Format(CultureInfo.InvariantCulture,

@@ -176,7 +176,7 @@ public sealed class CommandProcessor : Component
 
     public IEnumerator? GetProcessor(CommandInfo line)
     {
-        if (line.Text.Length > 0) Host.Log.Info(line.ToString());
+        if (line.Text.Length > 0) Host.Log.Debug(line.ToString());
         // Every line hides the message windows first: a line that shows no text leaves them hidden.
         MessageWindowArranger.Instance?.Hide();
         return Table.Get(line.Command)(this, line);

@@ -106,7 +106,7 @@ public class AssetCatalogTests
     }
 
     [Fact]
-    public void A_broken_picture_is_decoded_and_logged_once_until_it_is_released()
+    public async Task A_broken_picture_is_decoded_and_logged_once_until_it_is_released()
     {
         var root = MakeFolder("Storage/Images/Pictures/broken.png");
         try
@@ -118,7 +118,7 @@ public class AssetCatalogTests
 
             Assert.Null(cat.Load<Texture2D>("Pictures/broken.png"));
             Assert.Null(cat.Load<Texture2D>("Pictures/broken.png"));
-            Assert.Null(cat.LoadAsync<Texture2D>("Pictures/broken.png").GetAwaiter().GetResult());
+            Assert.Null(await cat.LoadAsync<Texture2D>("Pictures/broken.png"));
             Assert.Single(lines, l => l.Contains("broken.png"));
 
             cat.Release("Pictures/broken.png");
@@ -132,7 +132,7 @@ public class AssetCatalogTests
     [InlineData("gives nothing")]
     [InlineData("throws")]
     [InlineData("gives another type")]
-    public void A_load_that_failed_is_not_tried_again(string outcome)
+    public async Task A_load_that_failed_is_not_tried_again(string outcome)
     {
         var root = MakeFolder("Storage/SO/table.asset");
         try
@@ -150,7 +150,7 @@ public class AssetCatalogTests
                 };
             };
             for (var i = 0; i < 3; i++) Assert.Null(cat.Load<List<int>>("SO/table.asset"));
-            Assert.Null(cat.LoadAsync<List<int>>("SO/table.asset").GetAwaiter().GetResult());
+            Assert.Null(await cat.LoadAsync<List<int>>("SO/table.asset"));
             Assert.Equal(1, calls);
             // Another type at the same address is its own load.
             Assert.NotNull(cat.Load<string>("SO/table.asset"));

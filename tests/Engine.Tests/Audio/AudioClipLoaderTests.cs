@@ -83,7 +83,7 @@ public class AudioClipLoaderTests
         Assert.False(far.Fill(4096, () => ++steps > 2));
         Assert.True(far.Fill(4096));
         for (int k = 0; k < 100; k++)
-            Assert.Equal(decoded.Data[2 * (20_000 + k)], far.Ring.Sample(k, 0), 6);
+            Assert.Equal(decoded.Data![2 * (20_000 + k)], far.Ring.Sample(k, 0), 6);
         far.CloseDecoder();
     }
 

@@ -62,6 +62,24 @@ public class EngineLogTests : IDisposable
         Assert.Equal(["Start: game, version, display, audio", "no sound device", "Exit: code 0"], File.ReadAllLines(path).Select(Stripped));
     }
 
+    [Fact]
+    public void The_start_line_written_after_held_lines_is_no_later_than_they_are()
+    {
+        var path = Path.Combine(folder, "player.log");
+        var now = new DateTime(2026, 12, 31, 18, 0, 0, DateTimeKind.Utc);
+        var log = new EngineLog { WriteToConsole = false, Clock = () => now };
+        log.HoldFileLines();
+        now = now.AddSeconds(1);
+        log.Warn("no sound device");
+        now = now.AddSeconds(2);
+        log.OpenRunFile(path, "Start");
+        now = now.AddSeconds(1);
+        log.Info("Exit: code 0");
+        log.CloseFile();
+        Assert.Equal(["2026-12-31 18:00:00.000 [info] Start", "2026-12-31 18:00:01.000 [warn] no sound device",
+            "2026-12-31 18:00:04.000 [info] Exit: code 0"], File.ReadAllLines(path));
+    }
+
     static string Stripped(string line)
     {
         var m = Stamped.Match(line);

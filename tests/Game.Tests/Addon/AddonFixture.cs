@@ -10,7 +10,7 @@ namespace Talewright.Game.Tests.Addon;
 /// </summary>
 public sealed class AddonFixture : IDisposable
 {
-    public RuntimeHost Runtime { get; } = new();
+    public TestGame Runtime { get; } = new();
     public List<string> Calls { get; } = [];
     public AddonRegistry Registry { get; } = new();
     public Action? TakenOut { get; set; }
@@ -41,6 +41,10 @@ public sealed class AddonFixture : IDisposable
             [new AddonMethod("Go", [], (_, _) => Calls.Add("Go"))]));
         Registry.Add(new AddonClass(p + "Throwing", [new AddonConstructor([], _ => throw new InvalidOperationException("cannot build"))], []));
         Registry.Add(new AddonClass(p + "Null", [new AddonConstructor([], _ => null)], []));
+        // Throws texts it was given: a constructor parameter and a command argument come back in the message.
+        Registry.Add(new AddonClass(p + "Echo",
+            [new AddonConstructor([typeof(string)], a => (string)a[0]! == "" ? new object() : throw new InvalidOperationException((string)a[0]!))],
+            [new AddonMethod("Throw", [typeof(string)], (_, a) => throw new InvalidOperationException((string)a[0]!))]));
     }
 
     static string Show(object? v) => v switch

@@ -188,6 +188,20 @@ public sealed class AddonManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_add_on_exception_text_is_logged_escaped()
+    {
+        static string Json(string text) => System.Text.Json.JsonSerializer.Serialize(text);
+        var info = AddonFixture.Info("Echo", "[" + AddonFixture.Param("text", "string", Json("")) + "]",
+            AddonFixture.Command("Throw", AddonFixture.Param("text", "string", null)));
+        f.Build("[" + AddonFixture.Setting("Echo", true, "[{\"key\":\"text\",\"value\":" + Json(Json("built\nINFO forged")) + "}]") + "]", "[" + info + "]");
+        var m = f.Build("[" + AddonFixture.Setting("Echo", true) + "]", "[" + info + "]");
+        int ends = 0;
+        m.CallAddonCommand("Echo", "Throw", AddonFixture.Args("text", Json("called\nINFO forged\u001b")), "1", () => ends++);
+        Assert.Equal(1, ends);
+        Assert.Equal(["built\\nINFO forged", "called\\nINFO forged\\u001B"], f.Errors);
+    }
+
+    [Fact]
     public void Two_settings_of_one_name_are_both_built_and_the_first_answers()
     {
         var m = f.Build("[" + AddonFixture.Setting("Plain", true, "[{\"key\":\"k\",\"value\":\"1\"}]") + "," + AddonFixture.Setting("Plain", true) + "]",

@@ -14,6 +14,7 @@ namespace Talewright.Game.Tests.Addon;
 /// <summary>The sample game's own add-ons, built as the game starts, reaching the real scenario player.</summary>
 public sealed class SampleAddonTests : IDisposable
 {
+    readonly TestGame game;
     readonly GameHost host;
     readonly List<string> infos = [], warnings = [];
     readonly IDisposable sink;
@@ -21,25 +22,24 @@ public sealed class SampleAddonTests : IDisposable
 
     public SampleAddonTests()
     {
-        var log = new EngineLog { WriteToConsole = false };
+        // The scenario's lines go to the log at debug level.
+        var log = new EngineLog { WriteToConsole = false, MinimumLevel = Microsoft.Extensions.Logging.LogLevel.Debug };
         sink = log.AddSink((level, text) =>
         {
             lock (infos)
             {
-                if (level == Microsoft.Extensions.Logging.LogLevel.Information) infos.Add(text);
+                if (level is Microsoft.Extensions.Logging.LogLevel.Information or Microsoft.Extensions.Logging.LogLevel.Debug) infos.Add(text);
                 else if (level >= Microsoft.Extensions.Logging.LogLevel.Warning) warnings.Add(text);
             }
         });
-        host = new GameHost(new HeadlessPlatform(), ContentFolder.Open(new SampleContent().Root, log), preferences, log);
-        host.MakeCurrent();
-        EngineSystems.InstallDefaults(host, useAudioDevice: false);
-        GameBootstrap.Register(host);
+        game = new TestGame(preferences, new SampleContent().Root, systems: true, bootstrap: true, log: log);
+        host = game.Host;
     }
 
     public void Dispose()
     {
         sink.Dispose();
-        host.Dispose();
+        game.Dispose();
     }
 
     void NewGame()
@@ -108,7 +108,7 @@ public sealed class SampleAddonTests : IDisposable
         int ends = 0;
         Assert.True(new Talewright.Codebase.Runtime.Scene.Map.EventCommandChainLauncher().LaunchCommandChain(holder, page, (_, _) => ends++));
         // The switch after the add-on command is on before the scenario's first line can show.
-        Assert.True(save.switches.data[0]);
+        Assert.True(save.switches.data![0]);
         host.RunFrames(2);
         Assert.Equal(1, ends);
         Assert.Equal(plays, AdvPlayerObject.Instance != null);

@@ -23,7 +23,7 @@ public sealed class ActorWorld : IDisposable
 {
     public const string Poison = "poison";
 
-    public RuntimeHost Runtime { get; } = new();
+    public TestGame Runtime { get; } = new();
     public BattleDatabase Database { get; } = new();
     public DataManager Data { get; }
     public RuntimeSaveDataModel Save { get; }
@@ -105,7 +105,7 @@ public sealed class ActorWorld : IDisposable
         change.SetPartyChange();
     }
 
-    public void SetVar(string id, string value) => Save.variables.data[Data.flagsSo!.IndexOfVariable(id)] = value;
+    public void SetVar(string id, string value) => Save.variables.data![Data.flagsSo!.IndexOfVariable(id)] = value;
 
     public static EventDataModel.EventCommand C(int code, params string[] parameters) => new(code, parameters.ToList(), [], 0);
 

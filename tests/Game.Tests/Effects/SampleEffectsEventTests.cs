@@ -19,8 +19,8 @@ public sealed class SampleEffectsEventTests
         return ends;
     }
 
-    static string Var(MapHost map, string name) => map.Save.variables.data[DataManager.Self().flagsSo!.variables.FindIndex(v => v.name == name)];
-    static bool Switch(MapHost map, string name) => map.Save.switches.data[DataManager.Self().flagsSo!.switches.FindIndex(v => v.name == name)];
+    static string Var(MapHost map, string name) => map.Save.variables.data![DataManager.Self().flagsSo!.variables.FindIndex(v => v.name == name)];
+    static bool Switch(MapHost map, string name) => map.Save.switches.data![DataManager.Self().flagsSo!.switches.FindIndex(v => v.name == name)];
 
     [Fact]
     public void The_ledger_reckons_every_operator_a_range_a_die_and_two_game_values_and_lights_its_switches()

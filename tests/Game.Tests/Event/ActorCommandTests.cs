@@ -49,7 +49,7 @@ public class ActorCommandTests
         Assert.Equal(1, Run(w, C(320, Hero, "0", "Nobody"), Marker));
         Assert.Equal(100, w.Record(Hero).tp);
         Assert.Equal(name, w.Record(Hero).name);
-        Assert.Equal("1", w.Save.variables.data[1]);
+        Assert.Equal("1", w.Save.variables.data![1]);
         Assert.Equal(1, Run(w, C(320, Hero, "1", "Aria")));
         Assert.Equal("Aria", w.Record(Hero).name);
     }
@@ -60,7 +60,7 @@ public class ActorCommandTests
         using var w = new ActorWorld();
         Assert.Equal(1, Run(w, C(316, "0", Hero, "0", "0", "2", "0"), Marker));
         Assert.Equal(3, w.Record(Hero).level);
-        Assert.Equal("1", w.Save.variables.data[1]);
+        Assert.Equal("1", w.Save.variables.data![1]);
     }
 
     [Theory]
@@ -71,7 +71,7 @@ public class ActorCommandTests
     {
         using var w = new ActorWorld();
         Assert.Equal(1, Run(w, C(code, parameters.Split(',')), Marker));
-        Assert.Equal("0", w.Save.variables.data[1]);
+        Assert.Equal("0", w.Save.variables.data![1]);
     }
 
     [Fact]
@@ -81,6 +81,6 @@ public class ActorCommandTests
         var states = w.Record(Hero).states.Count;
         Assert.Equal(1, Run(w, C(313, "0", Hero, "0", "no-such-state"), Marker));
         Assert.Equal(states, w.Record(Hero).states.Count);
-        Assert.Equal("1", w.Save.variables.data[1]);
+        Assert.Equal("1", w.Save.variables.data![1]);
     }
 }

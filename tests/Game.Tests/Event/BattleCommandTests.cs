@@ -173,7 +173,7 @@ public class BattleCommandTests
         slime.Hp = 0;
         slime.Mp = 5;
         var save = f.World.Data.runtimeSaveDataSo!;
-        save.variables.data[3] = "12";
+        save.variables.data![3] = "12";
         var p = Enumerable.Repeat("", 28).ToArray();
         p[0] = "0";
         (p[1], p[2], p[4], p[5]) = ("True", "up", "True", "30");       // HP +30: the dead stay at 0
@@ -316,7 +316,7 @@ public class BattleCommandTests
         string[] pool = ["0", "1", "2", "3", "-1", "-2147483648", "2147483647", "True", "False", "up", "down", "", "x", "poison", "king",
             "hit", "NEWDATA", "Random", GameBattlerBase.DeathStateId, "9", "27"];
         int[] codes = [331, 333, 335, 336, 337, 339, 340];
-        f.World.Data.runtimeSaveDataSo!.variables.data[1] = "2147483647";
+        f.World.Data.runtimeSaveDataSo!.variables.data![1] = "2147483647";
         for (var round = 0; round < 600; round++)
         {
             var count = rng.Next(0, 30);
@@ -336,6 +336,6 @@ public class BattleCommandTests
                 Assert.InRange(e.Tp, 0, 100);
             }
         }
-        Assert.Equal("0", f.World.Data.runtimeSaveDataSo!.variables.data[0]);
+        Assert.Equal("0", f.World.Data.runtimeSaveDataSo!.variables.data![0]);
     }
 }

@@ -74,7 +74,7 @@ public class MapSceneCommandTests
     {
         using var h = new MapHost();
         h.Enter();
-        var outsider = DataManager.Self().GetActorDataModels().Select(a => a.uuId).First(id => h.Save.runtimeActorDataModels.All(r => r.actorId != id));
+        var outsider = DataManager.Self().GetActorDataModels()!.Select(a => a.uuId).First(id => h.Save.runtimeActorDataModels.All(r => r.actorId != id));
         var pictures = MapManager.GetAllActorOnMap().Select(a => a.AssetId).ToList();
         Assert.Equal(1, Run(h, 5, C(322, outsider, "face", "walk", "battler", "bust")));
         var record = h.Save.runtimeActorDataModels.Single(a => a.actorId == outsider);
@@ -88,10 +88,10 @@ public class MapSceneCommandTests
         using var h = new MapHost();
         h.Enter();
         var boat = MapManager.VehiclesOnMap.First();
-        var image = h.Save.runtimePlayerDataModel.map!.vehicles.Select(v => v.assetId).First(a => a != boat.AssetId && !string.IsNullOrEmpty(a));
+        var image = h.Save.runtimePlayerDataModel.map!.vehicles!.Select(v => v.assetId).First(a => a != boat.AssetId && !string.IsNullOrEmpty(a));
         Assert.Equal(1, Run(h, 5, C(323, boat.CharacterId!, image)));
         Assert.Equal(image, boat.AssetId);
-        Assert.Equal(image, h.Save.runtimePlayerDataModel.map.vehicles.Single(v => v.id == boat.CharacterId).assetId);
+        Assert.Equal(image, h.Save.runtimePlayerDataModel.map!.vehicles!.Single(v => v.id == boat.CharacterId).assetId);
         Assert.Equal(1, Run(h, 5, C(323, "no-such-vehicle", "x")));
         Assert.Equal(image, boat.AssetId);
     }

@@ -111,7 +111,7 @@ public class MovementCommandTests
         using var h = new MapHost();
         h.Enter();
         var ids = Talewright.Codebase.Runtime.Common.DataManager.Self().GetFlags()!.variables;
-        h.Save.variables.data[0] = "5";
+        h.Save.variables.data![0] = "5";
         h.Save.variables.data[1] = "4";
         string Id(string v) => v switch { "A" => ids[0].id, "B" => ids[1].id, _ => v };
         Assert.Equal([0], Run(h, "ev", 5, C(203, "-2", mode, Id(x), Id(y), "4")));
@@ -131,7 +131,7 @@ public class MovementCommandTests
         var (ox, oy) = (other.x_now, other.y_now);
         Assert.Single(Run(h, "ev", 5, C(203, Townsperson, "2", "", "", "0", other.MapDataModelEvent!.eventId)));
         Assert.Equal(((ox, oy), (13, -12)), ((townsperson.x_now, townsperson.y_now), (other.x_now, other.y_now)));
-        var before = h.Save.variables.data[0];
+        var before = h.Save.variables.data![0];
         var variable = Talewright.Codebase.Runtime.Common.DataManager.Self().GetFlags()!.variables[0].id;
         Assert.Single(Run(h, "ev", 5, C(203, "-2", "2", "", "", "0", Townsperson), C(122, variable, "", "0", "0", "77", "", "", "", "0")));
         Assert.Equal(before, h.Save.variables.data[0]);

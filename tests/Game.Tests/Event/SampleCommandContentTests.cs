@@ -54,7 +54,7 @@ public class SampleCommandContentTests
         Assert.Equal(1, Play(h, "岬への道"));
         Assert.Equal((MapHost.Cape, 1, -8), (h.Player.mapId, h.Player.x, h.Player.y));
         Assert.Equal(CharacterMoveDirectionEnum.Right, MapManager.OperatingActor!.GetCurrentDirection());
-        Assert.True(h.Save.switches.data[SwitchIndex("E3_岬に着いた")]);
+        Assert.True(h.Save.switches.data![SwitchIndex("E3_岬に着いた")]);
 
         // On arrival the drizzle starts and its event erases itself.
         h.Frames(90);

@@ -62,7 +62,7 @@ public class SampleRunEventTests
         Assert.Equal(GS.EVENT, GameStateHandler.CurrentGameState());
         var arrived = Switch(MapHost.IntroSeenSwitch);
         Until(h, () => Hud.GetPicture(1) != null, 60, "the title card was not shown");
-        Until(h, () => h.Save.switches.data[arrived], 300, "the arrival did not end");
+        Until(h, () => h.Save.switches.data![arrived], 300, "the arrival did not end");
         Assert.Null(Hud.GetPicture(1));
         Until(h, () => GameStateHandler.CurrentGameState() == GS.MAP, 30, "the map did not take input after the arrival");
         h.Frames(30);
@@ -119,7 +119,7 @@ public class SampleRunEventTests
         for (var i = 0; i < count; i++) Press(h, HandleType.UpKeyDown);
         Assert.Equal(count, Hud.InputNumNumber());
         Press(h, HandleType.Decide);
-        Assert.Equal(count.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Save.variables.data[Variable("ソラの数えた灯")]);
+        Assert.Equal(count.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Save.variables.data![Variable("ソラの数えた灯")]);
         for (var i = 0; i < 6 && sora.IsEventRunning(); i++)
         {
             ShownPage(h, sora);
@@ -161,10 +161,10 @@ public class SampleRunEventTests
         Assert.StartsWith("battle ", screens.Opened[0]);
         ShownPage(h, wisp);
         string[] outcomes = ["RUN_霧の灯_勝利", "RUN_霧の灯_逃走", "RUN_霧の灯_敗北"];
-        foreach (var o in outcomes) Assert.Equal(o == branch, h.Save.switches.data[Switch(o)]);
+        foreach (var o in outcomes) Assert.Equal(o == branch, h.Save.switches.data![Switch(o)]);
         Press(h, HandleType.Decide);
         Until(h, () => !wisp.IsEventRunning(), 30, "the event did not end");
-        Assert.True(h.Save.switches.data[Switch("RUN_霧の灯_決着")]);
+        Assert.True(h.Save.switches.data![Switch("RUN_霧の灯_決着")]);
         // Beaten, the fog light is gone (its empty page); otherwise it still bars the way.
         Assert.Equal(result == 0, wisp.EventDataModel!.eventCommands.Count == 1);
     }
@@ -179,8 +179,8 @@ public class SampleRunEventTests
         ShownPage(h, bell);
         Press(h, HandleType.Decide);
         Until(h, () => GameStateHandler.CurrentGameState() == GS.MAP, 30, "the bell's talk did not end");
-        Assert.True(h.Save.switches.data[Switch("RUN_社の鈴を鳴らした")]);
-        int Value(string name) => int.Parse(h.Save.variables.data[Variable(name)], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(h.Save.switches.data![Switch("RUN_社の鈴を鳴らした")]);
+        int Value(string name) => int.Parse(h.Save.variables.data![Variable(name)], System.Globalization.CultureInfo.InvariantCulture);
         h.Frames(180);
         // Each repeats after its wait: every 30 frames on the left, 45 on the right, 60 for the clock (a frame or two of restart each).
         Assert.InRange(Value("灯籠の瞬き_左"), 5, 6);
@@ -242,13 +242,16 @@ public class SampleRunEventTests
         if (e.PageTrigger == MapEventExecutionController.TriggerContactFromThePlayer)
             MapEventExecutionController.Instance.TryToContactFromThePlayerToEvent(e.PositionOnTile, Nowhere, false);
         else Talk(e);
-        for (var i = 0; i < 900 && screens.Opened.Count == 0; i++)
+        // Game over takes the map's own road to its scene; the title is asked of the event screens.
+        bool Ended() => screen == "game over" ? h.Host.Scenes.ActiveScene?.Name == SceneGameOver.SceneName : screens.Opened.Count > 0;
+        for (var i = 0; i < 900 && !Ended(); i++)
         {
             // The decide key takes each page and then the first choice, which closes the story.
             if (Hud.IsInputSelectWindowActive() || (Hud.IsMessageWindowActive() && Hud.IsInputEnd())) { if (i % 15 == 0) h.Keys.Tap(KeyCode.Return); }
             h.Frames(1);
         }
-        Assert.Equal([screen], screens.Opened);
+        Assert.True(Ended(), "the story did not end on " + screen);
+        Assert.Equal(screen == "game over" ? [] : [screen], screens.Opened);
         Assert.Empty(h.Errors);
     }
 }

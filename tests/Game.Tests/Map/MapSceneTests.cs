@@ -135,6 +135,17 @@ public class MapSceneTests
     }
 
     [Fact]
+    public void With_no_stored_options_the_map_plays_music_at_the_option_screens_default()
+    {
+        using var h = new MapHost();
+        h.Save.runtimeSystemConfig.bgmOnSave = new RuntimeSystemConfigDataModel.Sound("Field_Cape", 0, 100, 100);
+        h.Enter(4);
+        var player = SoundManager.Self()!.BgmPlayer!;
+        Assert.True(player.isPlaying);
+        Assert.Equal(new RuntimeConfigDataModel().bgmVolume / 100f, player.volume, 4);
+    }
+
+    [Fact]
     public void A_follow_setting_never_made_takes_the_systems_followers_option()
     {
         using var h = new MapHost();

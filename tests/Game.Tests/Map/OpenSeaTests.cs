@@ -41,7 +41,7 @@ public class OpenSeaTests
         Assert.Same(boat, MapManager.GetRideVehicle());
         Assert.Equal(new Vector2(15, -10), boat.GetCurrentPositionOnTile());
         Assert.Equal(3, MapManager.VehiclesOnMap.Count(v => v.IsAlive));
-        Assert.Equal(MapScrollType(), (int)MapDataModel.MapScrollType.LoopBoth);
+        Assert.Equal((int)MapDataModel.MapScrollType.LoopBoth, MapScrollType());
         Assert.Empty(h.Errors);
     }
 

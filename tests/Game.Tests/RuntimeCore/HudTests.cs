@@ -9,10 +9,10 @@ public class HudTests
 {
     sealed class FakeMessageWindow : Component, IMessageWindow
     {
-        public int Destroyed;
+        public int DestroyCalls;
         public CC? controlCharacter { get; set; }
         public void Init() { }
-        public void Destroy() => Destroyed++;
+        public void Destroy() => DestroyCalls++;
         public void ShowFaceIcon(string iconPath) { }
         public void ShowName(string actorName) { }
         public void ShowPicture(string pictureName) { }
@@ -22,9 +22,9 @@ public class HudTests
         public void SetWindowPos(int kind) => Pos = kind;
     }
 
-    static (RuntimeHost, HudHandler) Start()
+    static (TestGame, HudHandler) Start()
     {
-        var rt = new RuntimeHost();
+        var rt = new TestGame();
         HudComponents.MessageWindow = obj => obj.AddComponent<FakeMessageWindow>();
         var handler = new HudHandler(new GameObject(rt.Host, "MapRoot"));
         return (rt, handler);
@@ -39,7 +39,7 @@ public class HudTests
         var first = (FakeMessageWindow)hud.MessageWindow!;
         hud.OpenMessageWindow();
         rt.Host.RunFrame();
-        Assert.Equal(1, first.Destroyed);
+        Assert.Equal(1, first.DestroyCalls);
         Assert.False(first.GameObject.IsAlive);
         hud.AllDestroy();
         rt.Host.RunFrame();

@@ -119,6 +119,29 @@ public class CalcTests
     {
         Assert.Throws<Calc.CalcException>(() => Calc.Analyze(new string('(', 5000) + "1"));
         Assert.Throws<Calc.CalcException>(() => Calc.Analyze(new string('-', 5000) + "1"));
-        Assert.Throws<Calc.CalcException>(() => Calc.Analyze(string.Join("+", Enumerable.Repeat("1", 5000))));
+    }
+
+    [Theory]
+    [InlineData(202)]
+    [InlineData(100_000)]
+    public void A_long_flat_chain_is_not_nesting(int terms)
+    {
+        using var f = new ScenarioFixture();
+        Assert.Equal(terms.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Calc.Analyze(string.Join("+", Enumerable.Repeat("1", terms))).Calc());
+        Assert.Equal("1", Calc.Analyze(string.Join("*", Enumerable.Repeat("1", terms))).Calc());
+        Calc.Analyze("x = (" + string.Join(" + ", Enumerable.Repeat("(1)", terms)) + ")").CalcSet();
+        Assert.Equal(terms.ToString(System.Globalization.CultureInfo.InvariantCulture), SaveDataWrapper.GetString("x", ""));
+    }
+
+    [Fact]
+    public void Reading_a_dollar_name_leaves_the_name_an_assignment_writes()
+    {
+        using var f = new ScenarioFixture();
+        var node = Calc.Analyze("$x = 1");
+        node.Calc();
+        node.CalcSet();
+        Assert.Equal("1", SaveDataWrapper.GetString("$x", ""));
+        Assert.False(SaveDataWrapper.HasKey("x"));
     }
 }

@@ -227,9 +227,14 @@ public class ProcessorTests
     }
 
     [Fact]
-    public void Lines_with_text_are_logged_in_their_text_form()
+    public void Lines_with_text_are_logged_in_their_text_form_at_debug_level()
     {
         using var f = new ScenarioFixture();
+        var shown = new List<string>();
+        using var terminal = f.Host.Log.AddSink((level, text) => { if (level >= Microsoft.Extensions.Logging.LogLevel.Information) shown.Add(text); });
+        f.Processor().Play(Lines("|トキオ||やあ"));
+        Assert.DoesNotContain(", トキオ, , , , , , やあ, 0", shown);
+        f.Host.Log.MinimumLevel = Microsoft.Extensions.Logging.LogLevel.Debug;
         f.Processor().Play(Lines("|トキオ||やあ"));
         Assert.True(f.Logged(", トキオ, , , , , , やあ, 0"));
     }

@@ -90,4 +90,18 @@ public class ScriptReaderTests
         Assert.Null(ScenarioTexts.Load("../Zub2/ScenarioScripts/DAY1_001"));
         Assert.Null(ScenarioTexts.Load("/etc/passwd"));
     }
+
+    [Theory]
+    [InlineData("Command=Wait;Arg1=1;Ind=2", 0, "Wait, 1, , , , , , , 2")]
+    [InlineData("Text=hi", 1, ", , , , , , , hi, 0")]
+    [InlineData("Text=hi;Text_en=en", 1, ", , , , , , , en, 0")]
+    [InlineData("Command=If;Ind=deep", 0, "If, , , , , , , , 0")]
+    [InlineData("Ind=99999999999", 0, ", , , , , , , , 0")]
+    [InlineData("", 3, ", , , , , , , , 0")]
+    public void A_line_from_named_values_reads_missing_entries_as_empty(string entries, int language, string expected)
+    {
+        var values = entries.Split(';', StringSplitOptions.RemoveEmptyEntries)
+            .Select(e => e.Split('=')).ToDictionary(e => e[0], e => e[1], StringComparer.Ordinal);
+        Assert.Equal(expected, new CommandInfo(values, language).ToString());
+    }
 }

@@ -24,8 +24,8 @@ public sealed class BattleEventCommandChainLauncher : AbstractEventCommandChainL
 
     EventDataModel? _eventData;
     EventBattleDataModel? _eventBattleData;
-    Action? _endCallback;
-    Action? _resumeAction;
+    OnceAction _endCallback;
+    OnceAction _resumeAction;
     bool _chainOpen;
     int _chainNumber;
     Action<string> _processCommandCallback;
@@ -62,7 +62,7 @@ public sealed class BattleEventCommandChainLauncher : AbstractEventCommandChainL
         if (_chainOpen) EndChain();
         _eventData = null;
         _eventBattleData = null;
-        _resumeAction = null;
+        _resumeAction.Clear();
     }
 
     public void SetEventData(EventDataModel? eventData, EventBattleDataModel eventBattleData)
@@ -81,8 +81,8 @@ public sealed class BattleEventCommandChainLauncher : AbstractEventCommandChainL
         _commandsInQueue = CopyCommands(commands);
         _commandEventID = _eventData!.id ?? "";
         _currentCommandIndex = -1;
-        _endCallback = callback;
-        _resumeAction = null;
+        _endCallback.Set(callback);
+        _resumeAction.Clear();
         _running = true;
         _chainOpen = true;
         _postponed = false;
@@ -193,7 +193,8 @@ public sealed class BattleEventCommandChainLauncher : AbstractEventCommandChainL
     /// <summary>Hands the battle its turn back until <see cref="ResumeEvent"/>.</summary>
     public void PauseEvent(Action resumeAction)
     {
-        _resumeAction = resumeAction;
+        _resumeAction.Set(resumeAction);
+        BattleManager.EventPaused(this);
         GameStateHandler.SetGameState(GS.BATTLE);
     }
 
@@ -201,9 +202,7 @@ public sealed class BattleEventCommandChainLauncher : AbstractEventCommandChainL
     public void ResumeEvent()
     {
         GameStateHandler.SetGameState(GS.BATTLE_EVENT);
-        var action = _resumeAction;
-        _resumeAction = null;
-        action?.Invoke();
+        _resumeAction.Run();
     }
 
     /// <summary>Stops the chain from outside; the command in progress still reports, and that report ends it.</summary>
@@ -220,10 +219,8 @@ public sealed class BattleEventCommandChainLauncher : AbstractEventCommandChainL
         _running = false;
         _postponed = false;
         _pendingSteps = 0;
-        _resumeAction = null;
+        _resumeAction.Clear();
         if (GameStateHandler.CurrentGameState() == GS.BATTLE_EVENT) GameStateHandler.SetGameState(GS.BATTLE);
-        var callback = _endCallback;
-        _endCallback = null;
-        callback?.Invoke();
+        _endCallback.Run();
     }
 }

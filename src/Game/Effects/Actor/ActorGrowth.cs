@@ -18,7 +18,7 @@ public abstract class LevelUpPages
     public const string PageJoin = "\\!\n";
     public const int LinesPerPage = 4;
 
-    protected Action? callback;
+    protected OnceAction callback;
 
     /// <summary>Pages still to show after the one on screen.</summary>
     public int PagesLeft => messages.Count;
@@ -58,9 +58,7 @@ public abstract class LevelUpPages
     {
         if (_ended) return;
         _ended = true;
-        var end = callback;
-        callback = null;
-        end?.Invoke();
+        callback.Run();
     }
 
     /// <summary>Shows the pages a frame later, or ends at once when there are none.</summary>
@@ -130,7 +128,7 @@ public sealed class ActorChangeExp : LevelUpPages
 
     public void ChangeEXP(EventDataModel.EventCommand command, Action callback)
     {
-        this.callback = callback;
+        this.callback.Set(callback);
         var text = Get(command, 4);
         if (!Is(command, 3, "0") && !ActorSelection.TryVariable(text, out text))
         {
@@ -201,7 +199,7 @@ public sealed class ActorChangeLevel : LevelUpPages
 
     public void ChangeLevel(EventDataModel.EventCommand command, Action callback)
     {
-        this.callback = callback;
+        this.callback.Set(callback);
         var text = Get(command, 4);
         if (!Is(command, 3, "0") && !ActorSelection.TryVariable(text, out text)) text = "0";
         var level = GameVal.Number(text);

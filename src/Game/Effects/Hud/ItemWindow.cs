@@ -42,7 +42,7 @@ public sealed class ItemWindow : WindowBase, IItemWindow
     int _itemType;
     Entry? _selectedItemContent;
     List<RuntimePartyDataModel.Item> haveItemList = new();
-    Action? _eventEndProcess;
+    OnceAction _eventEndProcess;
     Button? BackOperationButton;
     bool started;
     GS backState;
@@ -77,9 +77,9 @@ public sealed class ItemWindow : WindowBase, IItemWindow
     public void SetItemType(int itemType) => _itemType = itemType;
 
     // The event side sets these directly; the setters above are the window's own entry points.
-    public Action? eventEndProcess { get => _eventEndProcess; set => _eventEndProcess = value; }
+    public Action? eventEndProcess { get => _eventEndProcess.Action; set => _eventEndProcess.Set(value); }
     public int itemType { get => _itemType; set => _itemType = value; }
-    public void CloseItemWindow(Action endProcess) => _eventEndProcess = endProcess;
+    public void CloseItemWindow(Action endProcess) => _eventEndProcess.Set(endProcess);
     public void ChangeFocus(Entry item) => _selectedItemContent = item;
 
     /// <summary>The serial number of the focused entry's item; 0 when none has focus.</summary>
@@ -218,9 +218,7 @@ public sealed class ItemWindow : WindowBase, IItemWindow
         _selectedItemContent = item;
         InputDistributor.RemoveInputHandler(backState, HandleType.Back, backWindow, "");
         GameObject.Destroy(GameObject);
-        var end = _eventEndProcess;
-        _eventEndProcess = null;
-        end?.Invoke();
+        _eventEndProcess.Run();
         EffectsUi.PlaySystemSe(static s => s.ok);
     }
 
@@ -230,9 +228,7 @@ public sealed class ItemWindow : WindowBase, IItemWindow
         _selectedItemContent = null;
         InputDistributor.RemoveInputHandler(backState, HandleType.Back, backWindow, "");
         GameObject.Destroy(GameObject);
-        var end = _eventEndProcess;
-        _eventEndProcess = null;
-        end?.Invoke();
+        _eventEndProcess.Run();
     }
 
     public void DestroyObject() => InputDistributor.RemoveInputHandler(backState, HandleType.Back, backWindow, "");

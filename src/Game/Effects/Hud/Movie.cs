@@ -21,7 +21,7 @@ public sealed class Movie : Renderer, IMovie
     MoviePlayer? player;
     Texture2D? texture;
     long shownVersion = -1;
-    Action? callBack;
+    OnceAction callBack;
     float waited;
     string name = "";
     readonly Action checkPlaying;
@@ -37,7 +37,7 @@ public sealed class Movie : Renderer, IMovie
     public static IMovie Create(GameObject obj) => obj.AddComponent<Movie>();
 
     public override bool IsOverlay => true;
-    public bool IsPlaying => player != null && callBack != null;
+    public bool IsPlaying => player != null && callBack.Pending;
 
     bool loop;
 
@@ -75,7 +75,7 @@ public sealed class Movie : Renderer, IMovie
         player = new MoviePlayer(audio.Mixer, Host.Log) { Loop = loop };
         player.Ended += ended;
         audio.Track(player);
-        this.callBack = callBack;
+        this.callBack.Set(callBack);
         waited = 0;
         shownVersion = -1;
         player.Open(path);
@@ -107,9 +107,7 @@ public sealed class Movie : Renderer, IMovie
             player = null;
         }
         texture = null;
-        var action = callBack;
-        callBack = null;
-        action?.Invoke();
+        callBack.Run();
     }
 
     public override void Draw(DrawList frame)

@@ -23,7 +23,7 @@ public sealed class AnimationTimeline
 
     readonly IAnimationStage _stage;
     AnimationDataModel? _record;
-    Action? _closeAction;
+    OnceAction _closeAction;
     int _frame, _seMax = -1, _flashMax = -1, _flashFrame, _deleteFrame = -1;
     bool _effectPlaying, _hasEffect, _closed = true, _finished = true;
 
@@ -42,7 +42,7 @@ public sealed class AnimationTimeline
     public bool Start(AnimationDataModel? record, Action? closeAction, bool hasEffect = true)
     {
         Stop();
-        _closeAction = closeAction;
+        _closeAction.Set(closeAction);
         _closed = false;
         _finished = false;
         if (!Playable(record))
@@ -122,9 +122,7 @@ public sealed class AnimationTimeline
     {
         if (_closed) return;
         _closed = true;
-        var close = _closeAction;
-        _closeAction = null;
-        close?.Invoke();
+        _closeAction.Run();
     }
 
     // A frame count from the data past the end of the 32-bit range stops there rather than wrapping round to a
@@ -162,7 +160,7 @@ public sealed class BalloonTimeline
     public const float AnimationSpeedScale = 0.016666668f;
 
     int _frames, _next;
-    Action? _endAction, _closeAction;
+    OnceAction _endAction, _closeAction;
 
     public int FrameWidth { get; private set; }
     public float Interval { get; private set; }
@@ -181,17 +179,17 @@ public sealed class BalloonTimeline
     {
         Finish();
         Finished = false;
-        _closeAction = closeAction;
+        _closeAction.Set(closeAction);
         if (!assetFound)
         {
-            _endAction = endEventAction;
+            _endAction.Set(endEventAction);
             Finish();
             return;
         }
         (_frames, var width) = Cut(imageWidth, animationFrame);
         FrameWidth = width;
         Interval = Math.Max(animationSpeed, 0) * AnimationSpeedScale;
-        _endAction = wait ? endEventAction : null;
+        _endAction.Set(wait ? endEventAction : null);
         _next = 0;
         Shown = -1;
         if (!wait) endEventAction?.Invoke();
@@ -214,9 +212,9 @@ public sealed class BalloonTimeline
     {
         if (Finished) return;
         Finished = true;
-        var end = _endAction;
-        var close = _closeAction;
-        _endAction = _closeAction = null;
+        // Both are taken before either runs: an end action that starts the next balloon keeps that one's close action.
+        var end = _endAction.Take();
+        var close = _closeAction.Take();
         end?.Invoke();
         close?.Invoke();
     }

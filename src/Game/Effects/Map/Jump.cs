@@ -14,8 +14,8 @@ public sealed class Jump
     readonly Func<bool> _canGrow;
     readonly Action _frame;
     readonly JumpFlight _flight = new();
-    Action? _nextAction;
-    Action<string>? _closeAction;
+    OnceAction _nextAction;
+    OnceAction<string> _closeAction;
     string _eventId = "";
     bool _isMove, _repeatOperation, _waitToggle, _running;
     int _offsetX, _offsetY;
@@ -46,8 +46,8 @@ public sealed class Jump
         _waitToggle = Text(parameters, 8) is { } w && w != "0";
         _offsetX = Int(parameters, 10);
         _offsetY = Int(parameters, 11);
-        _closeAction = closeAction;
-        _nextAction = nextAction;
+        _closeAction.Set(closeAction);
+        _nextAction.Set(nextAction);
         _eventId = eventId ?? "";
         if (!_world.TargetPresent || _world.JumperCount == 0)
         {
@@ -111,18 +111,11 @@ public sealed class Jump
     {
         if (!_running) return;
         _running = false;
-        var close = _closeAction;
-        _closeAction = null;
-        close?.Invoke(_eventId);
+        _closeAction.Run(_eventId);
         Next();
     }
 
-    void Next()
-    {
-        var next = _nextAction;
-        _nextAction = null;
-        next?.Invoke();
-    }
+    void Next() => _nextAction.Run();
 
     static string? Text(List<string> p, int i) => p.Count > i ? p[i] : null;
 

@@ -22,7 +22,7 @@ public sealed class MovePlace : Talewright.Engine.Component
     const float FadeTime = 0.5f;
     const float Pause = 0.1f;
 
-    Action? _closeAction;
+    OnceAction _closeAction;
     MapManagementService? _mapManagementService;
     MapPrefabControl? _arrived;
 
@@ -59,7 +59,7 @@ public sealed class MovePlace : Talewright.Engine.Component
     public void MovePlaceProcess(string eventId, EventDataModel.EventCommand command, Action close)
     {
         Init();
-        _closeAction = close;
+        _closeAction.Set(close);
         var save = DataManager.Self().runtimeSaveDataSo;
         var operating = MapManager.GetOperatingCharacterGameObject()?.GetComponent<CharacterOnMap>();
         var facing = Facing(Get(command, 5), operating?.GetCurrentDirection() ?? CharacterMoveDirectionEnum.Down);
@@ -162,9 +162,7 @@ public sealed class MovePlace : Talewright.Engine.Component
     public void Wait()
     {
         TimeHandler.Instance.RemoveTimeAction(Wait);
-        var close = _closeAction;
-        _closeAction = null;
-        close?.Invoke();
+        _closeAction.Run();
     }
 
     /// <summary>Starts the map's automatic music, then its automatic ambience; a failure stays here.</summary>

@@ -63,7 +63,8 @@ public sealed class MoveSetMovePoint
     int _index, _indexMax, _defaultIndex, _defaultIndexMax, _moveFrequency, _directionId = 5, _playerPendingIndex;
     bool _repeatOperation, _defaultRepeatOperation, _moveSkip, _defaultMoveSkip, _moveSkipNext, _defaultSave;
     bool _slidingThrough, _beforeSlidingThrough, _waitToggle, _endActionIsEvent, _wrapped;
-    Action? _endAction, _closeAction, _defaultEndAction, _defaultCloseAction;
+    OnceAction _endAction;
+    Action? _closeAction, _defaultEndAction, _defaultCloseAction;
     Action<CharacterMoveDirectionEnum>? _checkEventAction;
     int _eventCount, _execEventIndex;
     int _walking, _stepping;
@@ -121,7 +122,8 @@ public sealed class MoveSetMovePoint
         _repeatOperation = _defaultRepeatOperation = repeat;
         _moveSkip = _defaultMoveSkip = skip;
         _moveSpeed = _defaultMoveSpeed = speed;
-        _defaultEndAction = _endAction = endAction;
+        _defaultEndAction = endAction;
+        _endAction.Set(endAction);
         _defaultCloseAction = _closeAction = closeAction;
         _moveKind = _defaultMoveKind = moveType switch { 0 => KindNone, 3 => KindRoute, 1 or 2 => moveType, _ => KindNone };
         CancelPending();
@@ -161,7 +163,7 @@ public sealed class MoveSetMovePoint
             catch (Exception e)
             {
                 RuntimeContext.Log.Error("A set-movement command could not start; the event goes on.", e);
-                if (wait && _endAction == endAction) EndWaited();
+                if (wait && _endAction.Action == endAction) EndWaited();
                 else if (wait) endAction?.Invoke();
             }
         });
@@ -193,7 +195,7 @@ public sealed class MoveSetMovePoint
         CancelPending();
         _execEventIndex++;
         _index = 0;
-        _endAction = endAction;
+        _endAction.Set(endAction);
         _closeAction = closeAction;
         _endActionIsEvent = true;
         _moveSkipNext = false;
@@ -245,9 +247,7 @@ public sealed class MoveSetMovePoint
     {
         if (!_waitToggle) return;
         _waitToggle = false;
-        var action = _endAction;
-        _endAction = null;
-        action?.Invoke();
+        _endAction.Run();
     }
 
     void CancelPending()
@@ -459,7 +459,7 @@ public sealed class MoveSetMovePoint
         _indexMax = _defaultIndexMax;
         _repeatOperation = _defaultRepeatOperation;
         _moveSkip = _defaultMoveSkip;
-        _endAction = _defaultEndAction;
+        _endAction.Set(_defaultEndAction);
         _closeAction = _defaultCloseAction;
         _defaultSave = false;
         MoveFrequencyControl();

@@ -24,7 +24,7 @@ public sealed class ShowIcon : Component
     Action? _tick;
     bool _scheduled;
     SpriteRenderer? _renderer;
-    Action<ShowIcon>? _closeShowIconAction;
+    OnceAction<ShowIcon> _closeShowIconAction;
 
     public int Shown => _timeline.Shown;
     public bool Finished => _timeline.Finished;
@@ -36,7 +36,7 @@ public sealed class ShowIcon : Component
         bool isEventProgressWait, string currentEventID)
     {
         Init();
-        _closeShowIconAction = closeShowIconAction;
+        _closeShowIconAction.Set(closeShowIconAction);
         var target = new Commons.TargetCharacter(eventId ?? "", currentEventID ?? "").GetGameObject();
         var actor = target?.FindChild("actor");
         if (target == null || actor == null)
@@ -131,9 +131,7 @@ public sealed class ShowIcon : Component
     void Close()
     {
         if (_renderer != null) _renderer.Enabled = false;
-        var close = _closeShowIconAction;
-        _closeShowIconAction = null;
-        close?.Invoke(this);
+        _closeShowIconAction.Run(this);
     }
 
     protected override void OnDestroy()

@@ -39,7 +39,8 @@ public sealed class StepMoveController
     readonly Random _random;
     readonly Action _moveEnd, _retryMove, _jumpFrame;
     readonly JumpFlight _flight = new();
-    Action? _endAction, _closeAction;
+    OnceAction _endAction;
+    Action? _closeAction;
     bool _moveSkip, _ended;
     EventMoveEnum _eventMove;
 
@@ -62,8 +63,8 @@ public sealed class StepMoveController
         _clock.Cancel(_retryMove);
         _clock.Cancel(_jumpFrame);
         if (_flight.Active) _flight.Stop();
-        if (_endAction != null && !_ended) Finish();
-        _endAction = endAction;
+        if (_endAction.Pending && !_ended) Finish();
+        _endAction.Set(endAction);
         _closeAction = closeAction;
         _moveSkip = skipIfUnableToMove;
         _eventMove = eventMove;
@@ -80,9 +81,7 @@ public sealed class StepMoveController
     {
         if (_ended) return;
         _ended = true;
-        var action = _endAction;
-        _endAction = null;
-        action?.Invoke();
+        _endAction.Run();
     }
 
     public void MoveEnd() => Finish();

@@ -45,7 +45,7 @@ public sealed class MapEventExecutionController : IMapEventExecution
     bool _isExecuteQueue;
     readonly List<Action> _eventQueue = new();
     string _mapId = "";
-    Action? _resumeAction;
+    OnceAction _resumeAction;
     bool _isPause;
     IEventOnMap? _carryOverEventOnMap;
     float _waitTime;
@@ -96,7 +96,7 @@ public sealed class MapEventExecutionController : IMapEventExecution
 
     public void Initialize()
     {
-        _resumeAction = null;
+        _resumeAction.Clear();
         _carryOverEventOnMap = null;
         _isPause = false;
     }
@@ -111,7 +111,7 @@ public sealed class MapEventExecutionController : IMapEventExecution
         _parallelExecuteEventsOnMap.Clear();
         _eventQueue.Clear();
         _customMoveEventManager ??= new CustomMoveEventManager();
-        _resumeAction = null;
+        _resumeAction.Clear();
         _isExecuteQueue = false;
         _pendingTraitsEvents.Clear();
 
@@ -155,7 +155,7 @@ public sealed class MapEventExecutionController : IMapEventExecution
         if (_autoExecuteEventsOnMap != _carryOverEventOnMap) _autoExecuteEventsOnMap = null;
         _parallelExecuteEventsOnMap.Clear();
         _eventQueue.Clear();
-        _resumeAction = null;
+        _resumeAction.Clear();
         if (_carryOverEventOnMap == null) _isExecuteQueue = false;
         foreach (var e in _eventsOnMap)
             if (e != _carryOverEventOnMap) e.DestroyEvent();
@@ -487,7 +487,7 @@ public sealed class MapEventExecutionController : IMapEventExecution
     public void AddEventQueue(Action callback)
     {
         _eventQueue.Add(callback);
-        if (_isExecuteQueue || _resumeAction != null) _isExecuteQueue = true;
+        if (_isExecuteQueue || _resumeAction.Pending) _isExecuteQueue = true;
         else
         {
             _isExecuteQueue = true;
@@ -519,24 +519,22 @@ public sealed class MapEventExecutionController : IMapEventExecution
 
     public void PauseEvent(Action callback)
     {
-        _resumeAction = callback;
+        _resumeAction.Set(callback);
         _isPause = true;
     }
 
     public void PauseEvent() => _isPause = true;
 
-    public bool IsPauseEvent() => _resumeAction != null;
+    public bool IsPauseEvent() => _resumeAction.Pending;
 
     public void ResumeEvent()
     {
         if (!_isPause) return;
         _isPause = false;
-        if (_resumeAction != null)
+        if (_resumeAction.Pending)
         {
             GameStateHandler.SetGameState(GS.EVENT);
-            var action = _resumeAction;
-            _resumeAction = null;
-            action();
+            _resumeAction.Run();
         }
         else if (_eventQueue.Count > 0)
         {

@@ -14,7 +14,7 @@ public sealed class FadeDisplay : Renderer, IHudDisplay
     bool covered;
     float duration, elapsed;
     int direction;
-    Action? pending;
+    OnceAction pending;
     readonly Action step;
     readonly Action finish;
 
@@ -77,7 +77,7 @@ public sealed class FadeDisplay : Renderer, IHudDisplay
 
     void Begin(Action? action, float time, int dir)
     {
-        pending = action;
+        pending.Set(action);
         duration = Math.Max(0, time);
         elapsed = 0;
         direction = dir;
@@ -99,12 +99,7 @@ public sealed class FadeDisplay : Renderer, IHudDisplay
         TimeHandler.Instance.AddTimeAction(1 / 60f, finish, false);
     }
 
-    void Finish()
-    {
-        var action = pending;
-        pending = null;
-        action?.Invoke();
-    }
+    void Finish() => pending.Run();
 
     public void DisplayChangeColor(Action? action, Color color, float gray, float frame, bool wait) => action?.Invoke();
     public void DisplayFlash(Action? action, Color color, float a, int frame, bool wait, string eventId) => action?.Invoke();

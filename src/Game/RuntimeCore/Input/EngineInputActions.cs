@@ -24,4 +24,5 @@ public sealed class EngineInputActions : IInputActionSource
     public bool PointerWentDown => input.PointerWentDown(PointerButton.Primary);
     public bool PointerWentUp => input.PointerWentUp(PointerButton.Primary);
     public bool AnyHeld => input.AnyHeld;
+    public bool AnyWentDown => input.AnyWentDown;
 }

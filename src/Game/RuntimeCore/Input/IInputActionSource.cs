@@ -23,4 +23,6 @@ public interface IInputActionSource
     bool PointerWentDown { get; }
     bool PointerWentUp { get; }
     bool AnyHeld { get; }
+    /// <summary>Whether any key, button or pointer went down this frame.</summary>
+    bool AnyWentDown { get; }
 }

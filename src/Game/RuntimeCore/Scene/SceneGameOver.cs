@@ -8,7 +8,8 @@ namespace Talewright.Codebase.Runtime.Common;
 
 /// <summary>
 /// The scene "GameOver": plays the game-over jingle, fades in from black, waits for any key or touch, fades out
-/// to black and loads the title.
+/// to black and loads the title. Only a press that begins after the scene opened counts: the key that closed the
+/// last message is usually still held when the scene opens, and would skip the picture and the jingle.
 /// </summary>
 public sealed class SceneGameOver : SceneBase
 {
@@ -16,12 +17,14 @@ public sealed class SceneGameOver : SceneBase
     public const string Image = "Assets/Talewright/Storage/Images/System/GameOver.png";
 
     bool _isInput = true;
+    long _openedFrame;
 
     public Task? MeTask { get; private set; }
 
     protected override void Start()
     {
         GameStateHandler.SetGameState(GS.GAME_OVER);
+        _openedFrame = Host.Time.FrameCount;
         MeTask = PlayMe();
         var hud = HudDistributor.Instance.StaticHudHandler();
         hud.DisplayInitByScene();
@@ -41,7 +44,8 @@ public sealed class SceneGameOver : SceneBase
     {
         if (!_isInput) return;
         var actions = InputHandler.CurrentInputSystemState?.Actions;
-        if (actions == null || !actions.AnyHeld) return;
+        // A press during the fade-in leaves at once.
+        if (actions == null || !actions.AnyWentDown || Host.Time.FrameCount <= _openedFrame) return;
         _isInput = false;
         HudDistributor.Instance.AllDestroyHudHandler();
         HudDistributor.Instance.StaticHudHandler().FadeOut(() =>

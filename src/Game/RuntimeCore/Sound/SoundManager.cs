@@ -164,7 +164,7 @@ public sealed class SoundManager : Component
         // A later request replaces this one's clip; the last to complete wins.
         if (request != playRequest || !IsAlive) return;
         var record = _bgmSoundCommon;
-        float configured = _runtimeConfigDataModel?.bgmVolume ?? 100;
+        float configured = _runtimeConfigDataModel?.bgmVolume ?? RuntimeConfigDataModel.DefaultBgmVolume;
         player.volume = configured * (record?.volume ?? 100) / 100f / 100f;
         player.pitch = PitchOf(record);
         player.panStereo = (record?.pan ?? 0) / 100f;
@@ -192,7 +192,7 @@ public sealed class SoundManager : Component
         player.SetLoopInfo(start, end);
         if (clip == null) return Task.CompletedTask;
         var record = _bgsSoundCommon;
-        float configured = _runtimeConfigDataModel?.bgsVolume ?? 100;
+        float configured = _runtimeConfigDataModel?.bgsVolume ?? RuntimeConfigDataModel.DefaultBgsVolume;
         player.volume = configured * (record?.volume ?? 100) / 100f / 100f;
         player.pitch = PitchOf(record);
         player.panStereo = (record?.pan ?? 0) / 100f;
@@ -209,20 +209,20 @@ public sealed class SoundManager : Component
         source.Clip = clip;
         if (clip == null) return Task.CompletedTask;
         var record = _meSoundCommon;
-        float configured = _runtimeConfigDataModel?.meVolume ?? 100;
+        float configured = _runtimeConfigDataModel?.meVolume ?? RuntimeConfigDataModel.DefaultMeVolume;
         source.Volume = configured * (record?.volume ?? 100) / 100f / 100f;
         source.Pitch = PitchOf(record);
         source.PanStereo = (record?.pan ?? 0) / 100f;
         if (_bgmClip is { isPlaying: true })
         {
             _fadeSec = 0.5f;
-            _nowBgmVal = (_bgmSoundCommon?.volume ?? 100) / 100f * (_runtimeConfigDataModel?.bgmVolume ?? 100) / 100f;
+            _nowBgmVal = (_bgmSoundCommon?.volume ?? 100) / 100f * (_runtimeConfigDataModel?.bgmVolume ?? RuntimeConfigDataModel.DefaultBgmVolume) / 100f;
             _bgmClip.volume = _nowBgmVal / 2;
         }
         if (_bgsClip is { isPlaying: true })
         {
             _fadeSec = 0.5f;
-            _nowBgsVal = (_bgsSoundCommon?.volume ?? 100) / 100f * (_runtimeConfigDataModel?.bgsVolume ?? 100) / 100f;
+            _nowBgsVal = (_bgsSoundCommon?.volume ?? 100) / 100f * (_runtimeConfigDataModel?.bgsVolume ?? RuntimeConfigDataModel.DefaultBgsVolume) / 100f;
             _bgsClip.volume = _nowBgsVal / 2;
         }
         source.Loop = false;
@@ -241,7 +241,7 @@ public sealed class SoundManager : Component
         {
             var source = Mixer.CreateSource();
             source.Clip = clip;
-            float configured = _runtimeConfigDataModel?.seVolume ?? 100;
+            float configured = _runtimeConfigDataModel?.seVolume ?? RuntimeConfigDataModel.DefaultSeVolume;
             source.Volume = configured * record.volume / 100f / 100f;
             source.Pitch = PitchOf(record);
             source.PanStereo = record.pan / 100f;

@@ -19,7 +19,7 @@ public static class TitleScene
     public const string LogoImage = "Assets/Talewright/Storage/Images/Ui/TitleName/Title_Logo.png";
 
     /// <summary>The pictures the title shows at once.</summary>
-    public static readonly string[] Images = [BackgroundImage, FrameImage, LogoImage, RuntimeUi.ButtonImage, RuntimeUi.HighlightImage, RuntimeUi.WindowImage];
+    public static readonly IReadOnlyList<string> Images = Array.AsReadOnly<string>([BackgroundImage, FrameImage, LogoImage, RuntimeUi.ButtonImage, RuntimeUi.HighlightImage, RuntimeUi.WindowImage]);
 
     const float EntryHeight = 76, EntrySpacing = 18;
 

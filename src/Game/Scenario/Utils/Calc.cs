@@ -8,7 +8,10 @@ namespace DOVAD.Quillon.AdvPlayer.Utils;
 /// </summary>
 public static class Calc
 {
-    /// <summary>How deep a formula may nest; scripts never come near it, and it keeps a hostile one off the stack.</summary>
+    /// <summary>
+    /// How deep a formula may nest (brackets, argument lists, signs); scripts never come near it, and it keeps a
+    /// hostile one off the stack. A long flat chain is not nesting.
+    /// </summary>
     public const int MaxDepth = 200;
 
     public enum Operator
@@ -59,9 +62,10 @@ public static class Calc
         public string Calc()
         {
             // "@word" is a literal; "$name" reads the value of name. Arguments are parsed, never evaluated.
+            // The node keeps its name as written: an assignment made with it later still writes "$name".
             if (funcname.StartsWith('@')) return funcname.Replace("@", "", StringComparison.Ordinal);
-            if (funcname.StartsWith('$')) funcname = funcname.Replace("$", "", StringComparison.Ordinal);
-            return SaveDataWrapper.GetString(funcname, "");
+            var name = funcname.StartsWith('$') ? funcname.Replace("$", "", StringComparison.Ordinal) : funcname;
+            return SaveDataWrapper.GetString(name, "");
         }
 
         public string CalcSet() => Calc();
@@ -76,29 +80,39 @@ public static class Calc
 
         public string Calc()
         {
-            // Both sides always run: && and || do not short-circuit.
-            int l = ToInt(term1.Calc());
-            int r = ToInt(term2.Calc());
-            int result = op switch
+            // A chain "1 + 2 + … + n" grows on the left: walk its spine down to the first operand and fold back up,
+            // so a long chain costs no stack. Both sides always run, left first: && and || do not short-circuit.
+            var spine = new List<NodeTree>();
+            NodeBase node = this;
+            while (node is NodeTree tree)
             {
-                Operator.Plus => unchecked(l + r),
-                Operator.Minus => unchecked(l - r),
-                Operator.Multi => unchecked(l * r),
-                // Division by 0 gives 0 and the remainder by 0 the left side; MinValue / -1 wraps instead of trapping.
-                Operator.Divide => r == 0 ? 0 : r == -1 ? unchecked(-l) : l / r,
-                Operator.Mod => r == 0 ? l : r == -1 ? 0 : l % r,
-                Operator.Eq => l == r ? 1 : 0,
-                Operator.Ne => l != r ? 1 : 0,
-                Operator.Lt => l < r ? 1 : 0,
-                Operator.Gt => l > r ? 1 : 0,
-                Operator.Le => l <= r ? 1 : 0,
-                Operator.Ge => l >= r ? 1 : 0,
-                Operator.And => l == 1 && r == 1 ? 1 : 0,
-                Operator.Or => l == 1 || r == 1 ? 1 : 0,
-                _ => 0,
-            };
-            return result.ToString(CultureInfo.InvariantCulture);
+                spine.Add(tree);
+                node = tree.term1;
+            }
+            int l = ToInt(node.Calc());
+            for (int i = spine.Count - 1; i >= 0; i--)
+                l = Apply(spine[i].op, l, ToInt(spine[i].term2.Calc()));
+            return l.ToString(CultureInfo.InvariantCulture);
         }
+
+        static int Apply(Operator op, int l, int r) => op switch
+        {
+            Operator.Plus => unchecked(l + r),
+            Operator.Minus => unchecked(l - r),
+            Operator.Multi => unchecked(l * r),
+            // Division by 0 gives 0 and the remainder by 0 the left side; MinValue / -1 wraps instead of trapping.
+            Operator.Divide => r == 0 ? 0 : r == -1 ? unchecked(-l) : l / r,
+            Operator.Mod => r == 0 ? l : r == -1 ? 0 : l % r,
+            Operator.Eq => l == r ? 1 : 0,
+            Operator.Ne => l != r ? 1 : 0,
+            Operator.Lt => l < r ? 1 : 0,
+            Operator.Gt => l > r ? 1 : 0,
+            Operator.Le => l <= r ? 1 : 0,
+            Operator.Ge => l >= r ? 1 : 0,
+            Operator.And => l == 1 && r == 1 ? 1 : 0,
+            Operator.Or => l == 1 || r == 1 ? 1 : 0,
+            _ => 0,
+        };
 
         public string CalcSet()
         {
@@ -329,18 +343,7 @@ public static class Calc
             if (++depth > MaxDepth) throw new CalcException("式が深すぎます");
         }
 
-        // Left-associative chains grow the tree on its left; its depth is bounded like the nesting.
-        readonly Dictionary<NodeBase, int> depths = new(ReferenceEqualityComparer.Instance);
-
-        NodeBase Combine(Operator op, NodeBase left, NodeBase right)
-        {
-            int d = Math.Max(DepthOf(left), DepthOf(right)) + 1;
-            if (d > MaxDepth) throw new CalcException("式が深すぎます");
-            var node = new NodeTree(op, left, right);
-            depths[node] = d;
-            return node;
-        }
-
-        int DepthOf(NodeBase node) => depths.TryGetValue(node, out var d) ? d : node is NodeNegative ? 1 : 0;
+        // Only nesting (brackets, argument lists, signs) deepens the stack; a chain of operators is a loop.
+        static NodeBase Combine(Operator op, NodeBase left, NodeBase right) => new NodeTree(op, left, right);
     }
 }

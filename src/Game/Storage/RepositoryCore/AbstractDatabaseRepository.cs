@@ -8,18 +8,13 @@ namespace Talewright.Codebase.CoreSystem.Lib.RepositoryCore;
 /// </summary>
 public abstract class AbstractDatabaseRepository<TDataModel> where TDataModel : class
 {
-    sealed class Table
-    {
-        public List<TDataModel>? DataModels;
-    }
-
-    static Table Cached => StorageState.Current.Cache<Table>();
+    static ref List<TDataModel>? Cached => ref ContentCache<AbstractDatabaseRepository<TDataModel>, List<TDataModel>>.Value;
 
     /// <summary>The cached table of this record type; none until loaded.</summary>
     public static List<TDataModel>? DataModels
     {
-        get => Cached.DataModels;
-        set => Cached.DataModels = value;
+        get => Cached;
+        set => Cached = value;
     }
 
     /// <summary>Storage path of the table's JSON document.</summary>
@@ -28,11 +23,11 @@ public abstract class AbstractDatabaseRepository<TDataModel> where TDataModel : 
     /// <summary>The cached table, loading the packed table on first use; none when it is missing.</summary>
     public virtual List<TDataModel>? Load()
     {
-        var cache = Cached;
-        if (cache.DataModels != null) return cache.DataModels;
-        cache.DataModels = PackedAssetOperator.GetClass<TDataModel>(JsonPath) as List<TDataModel>;
-        if (cache.DataModels != null) SetSerialNumbers();
-        return cache.DataModels;
+        ref var cached = ref Cached;
+        if (cached != null) return cached;
+        cached = PackedAssetOperator.GetClass<TDataModel>(JsonPath) as List<TDataModel>;
+        if (cached != null) SetSerialNumbers();
+        return cached;
     }
 
     /// <summary>Writes the whole table (tool side) and makes the given list the cache.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Engine;
 using Talewright.Engine.Particles;
@@ -23,13 +22,12 @@ public sealed class Display : Component, IHudDisplay
     const string SnowAddress = "Particles/snow.json";
     const float Frame = 1 / 60f;
 
-    /// <summary>The shake angles shared by every display of a host (map and battle each have one).</summary>
+    /// <summary>The shake angles shared by every display of a host (map and battle each have one), a part of its running game.</summary>
     sealed class ShakeAngles { public float currentRad, currentRadBattle; }
-    static readonly ConditionalWeakTable<GameHost, ShakeAngles> angles = new();
 
     sealed class FlashData
     {
-        public Action? Action;
+        public OnceAction Action;
         public float NowTime, Frame;
         public Color Color;
     }
@@ -38,7 +36,7 @@ public sealed class Display : Component, IHudDisplay
     ScreenOverlay? _displayImage;
     ScreenOverlay? _fadeImage;
     ScreenOverlay? _flashImage;
-    Action? _fadeOutAction, _fadeInAction, _toneAction, _shakeAction, _weatherAction;
+    OnceAction _fadeOutAction, _fadeInAction, _toneAction, _shakeAction, _weatherAction;
     readonly Dictionary<string, FlashData> _flashTimeDictionary = new(StringComparer.Ordinal);
     readonly List<string> flashKeys = new();
     WeatherEmitter? _rain, _snow, _stormRain1, _stormRain2;
@@ -143,8 +141,8 @@ public sealed class Display : Component, IHudDisplay
     {
         if (_isCover) { action?.Invoke(); return; }
         StopFadeIn();
-        TakeAndRun(ref _fadeOutAction);
-        _fadeOutAction = action;
+        _fadeOutAction.Run();
+        _fadeOutAction.Set(action);
         _fadeImage!.Shown = true;
         _fadeImage.Color = color.WithAlpha(0);
         fadeTime = Math.Max(0, time);
@@ -170,14 +168,14 @@ public sealed class Display : Component, IHudDisplay
         scheduler.AddTimeAction(Frame, fadeOutEnd, false);
     }
 
-    void FadeOutEnd() => TakeAndRun(ref _fadeOutAction);
+    void FadeOutEnd() => _fadeOutAction.Run();
 
     public void StartFadeIn(Action? action, bool isInitialize, float time)
     {
         if (!_isCover && !isInitialize) { action?.Invoke(); return; }
         StopFadeOut();
-        TakeAndRun(ref _fadeInAction);
-        _fadeInAction = action;
+        _fadeInAction.Run();
+        _fadeInAction.Set(action);
         _fadeImage!.Shown = true;
         _fadeImage.Color = _fadeImage.Color.WithAlpha(1);
         fadeTime = Math.Max(0, time);
@@ -204,7 +202,7 @@ public sealed class Display : Component, IHudDisplay
         scheduler.AddTimeAction(Frame, fadeInEnd, false);
     }
 
-    void FadeInEnd() => TakeAndRun(ref _fadeInAction);
+    void FadeInEnd() => _fadeInAction.Run();
 
     /// <summary>A fade the other way takes over the cover; the fade it stops hands its event back.</summary>
     void StopFadeOut()
@@ -212,7 +210,7 @@ public sealed class Display : Component, IHudDisplay
         var scheduler = TimeHandler.Instance;
         scheduler.RemoveTimeAction(fadeOutStep);
         scheduler.RemoveTimeAction(fadeOutEnd);
-        TakeAndRun(ref _fadeOutAction);
+        _fadeOutAction.Run();
     }
 
     void StopFadeIn()
@@ -220,7 +218,7 @@ public sealed class Display : Component, IHudDisplay
         var scheduler = TimeHandler.Instance;
         scheduler.RemoveTimeAction(fadeInStep);
         scheduler.RemoveTimeAction(fadeInEnd);
-        TakeAndRun(ref _fadeInAction);
+        _fadeInAction.Run();
     }
 
     public void SetFadeImageColor(Color color)
@@ -238,8 +236,8 @@ public sealed class Display : Component, IHudDisplay
     /// <summary>Tints the screen to red, green, blue (0 to 255) with <paramref name="gray"/> (0 to 255) as the tint's strength.</summary>
     public void DisplayChangeColor(Action? action, Color color, float gray, float frame, bool wait)
     {
-        TakeAndRun(ref _toneAction);
-        _toneAction = action;
+        _toneAction.Run();
+        _toneAction.Set(action);
         _displayImage!.Shown = true;
         if (!_isInitialize)
         {
@@ -253,7 +251,7 @@ public sealed class Display : Component, IHudDisplay
         _time = Math.Max(0, frame) / 60f;
         _nowTime = 0;
         TimeHandler.Instance.AddTimeActionEveryFrame(toneStep);
-        if (!wait) TakeAndRun(ref _toneAction);
+        if (!wait) _toneAction.Run();
         var screen = Screen();
         if (screen != null) screen.tone = [(int)color.R, (int)color.G, (int)color.B, (int)gray];
     }
@@ -266,7 +264,7 @@ public sealed class Display : Component, IHudDisplay
             _nowColor = _targetColor;
             _nowGray = _targetGray;
             TimeHandler.Instance.RemoveTimeAction(toneStep);
-            TakeAndRun(ref _toneAction);
+            _toneAction.Run();
             return;
         }
         _nowTime += Host.Time.DeltaTime;
@@ -293,16 +291,17 @@ public sealed class Display : Component, IHudDisplay
         if (_flashTimeDictionary.TryGetValue(eventId, out var f))
         {
             // The flash it replaces hands its own event back first.
-            TakeAndRun(ref f.Action);
-            f.Action = action; f.Frame = Math.Max(0, frame) / 60f; f.NowTime = 0; f.Color = start;
+            f.Action.Run();
+            f.Action.Set(action); f.Frame = Math.Max(0, frame) / 60f; f.NowTime = 0; f.Color = start;
         }
         else
         {
-            f = new FlashData { Action = action, Frame = Math.Max(0, frame) / 60f, Color = start };
+            f = new FlashData { Frame = Math.Max(0, frame) / 60f, Color = start };
+            f.Action.Set(action);
             _flashTimeDictionary[eventId] = f;
         }
         TimeHandler.Instance.AddTimeActionEveryFrame(flashStep);
-        if (!wait) TakeAndRun(ref f.Action);
+        if (!wait) f.Action.Run();
     }
 
     void FlashStep()
@@ -316,7 +315,7 @@ public sealed class Display : Component, IHudDisplay
             {
                 _flashImage!.Shown = false;
                 _flashTimeDictionary.Remove(flashKeys[i]);
-                TakeAndRun(ref f.Action);
+                f.Action.Run();
                 continue;
             }
             f.NowTime += Host.Time.DeltaTime;
@@ -345,9 +344,9 @@ public sealed class Display : Component, IHudDisplay
         shakeIntensity = intensity;
         shakeCamera = null;
         shaking = true;
-        _shakeAction = action;
+        _shakeAction.Set(action);
         TimeHandler.Instance.AddTimeActionEveryFrame(shakeStep_);
-        if (!wait) TakeAndRun(ref _shakeAction);
+        if (!wait) _shakeAction.Run();
     }
 
     void StopShake()
@@ -392,7 +391,7 @@ public sealed class Display : Component, IHudDisplay
         TimeHandler.Instance.RemoveTimeAction(shakeStep_);
         if (shakeCamera != null && shakeCamera.IsAlive) shakeCamera.Transform.LocalPosition = shakeRest;
         shakeCamera = null;
-        TakeAndRun(ref _shakeAction);
+        _shakeAction.Run();
     }
 
     // ---- weather ----
@@ -402,7 +401,7 @@ public sealed class Display : Component, IHudDisplay
     {
         var scheduler = TimeHandler.Instance;
         scheduler.RemoveTimeAction(weatherEnd);
-        TakeAndRun(ref _weatherAction);
+        _weatherAction.Run();
         float rate = Math.Max(0, value) * 10f;
         GameObject? chosen = type switch { 1 => _rainNode, 2 => _storm, 3 => _snowNode, _ => null };
         foreach (var node in new[] { _rainNode, _storm, _snowNode })
@@ -424,7 +423,7 @@ public sealed class Display : Component, IHudDisplay
         }
         if (frame != 0 && wait)
         {
-            _weatherAction = action;
+            _weatherAction.Set(action);
             scheduler.AddTimeAction(Math.Max(0, frame) / 60f, weatherEnd, false);
         }
         else action?.Invoke();
@@ -438,7 +437,7 @@ public sealed class Display : Component, IHudDisplay
         _ => [],
     };
 
-    void WeatherEnd() => TakeAndRun(ref _weatherAction);
+    void WeatherEnd() => _weatherAction.Run();
 
     // ---- the game timer's visual ----
 
@@ -462,15 +461,7 @@ public sealed class Display : Component, IHudDisplay
 
     // ---- common ----
 
-    /// <summary>Takes an end action out of its slot and runs it, so that it runs at most once.</summary>
-    static void TakeAndRun(ref Action? slot)
-    {
-        var a = slot;
-        slot = null;
-        a?.Invoke();
-    }
-
-    ShakeAngles Angles() => angles.GetValue(Host, static _ => new ShakeAngles());
+    ShakeAngles Angles() => RunningGame.Of(Host).Part<ShakeAngles>();
 
     static RuntimeScreenDataModel? Screen()
     {

@@ -23,7 +23,7 @@ public sealed class MessageTextScroll : Component, IMessageTextScroll
     GameObject? _prefab;
     RectTransform? _text;
     public int activeFrameCount;
-    Action? endAction;
+    OnceAction endAction;
     public int scrollSpeed { get; set; } = 2;
     public bool scrollNoFast { get; set; }
     bool _isLeftClick;
@@ -82,7 +82,7 @@ public sealed class MessageTextScroll : Component, IMessageTextScroll
 
     public void StartScroll(Action action)
     {
-        endAction = action;
+        endAction.Set(action);
         TimeHandler.Instance.AddTimeActionEveryFrame(scrollProcess);
     }
 
@@ -102,9 +102,7 @@ public sealed class MessageTextScroll : Component, IMessageTextScroll
             return;
         }
         TimeHandler.Instance.RemoveTimeAction(scrollProcess);
-        var end = endAction;
-        endAction = null;
-        end?.Invoke();
+        endAction.Run();
     }
 
     protected override void OnDestroy()

@@ -9,18 +9,8 @@ public class AssetManageRepository
     public static readonly string JSON_PATH = "Assets/Talewright/Storage/AssetManage/JSON";
     public static readonly string SO_PATH = "Assets/Talewright/Storage/AssetManage/SO";
 
-    // Kept per loaded content (see StorageState), shared by every object of this class.
-    sealed class Cache
-    {
-        public List<AssetManageDataModel>? assetManageDataModels;
-        public OrderData? orderData;
-    }
-
-    static List<AssetManageDataModel>? _assetManageDataModels
-    {
-        get => StorageState.Current.Cache<Cache>().assetManageDataModels;
-        set => StorageState.Current.Cache<Cache>().assetManageDataModels = value;
-    }
+    // Kept per loaded content (see ContentCache), shared by every object of this class.
+    static ref List<AssetManageDataModel>? _assetManageDataModels => ref ContentCache<AssetManageRepository, List<AssetManageDataModel>>.Value;
 
     /// <summary>The list of all records; asked of the asset loader every time, which answers the same list from its entry.</summary>
     public List<AssetManageDataModel>? Load()
@@ -50,11 +40,7 @@ public class AssetManageRepository
     {
         public static readonly string JSON_NAME = "/orderManager.json";
 
-        static OrderData? _orderData
-        {
-            get => StorageState.Current.Cache<Cache>().orderData;
-            set => StorageState.Current.Cache<Cache>().orderData = value;
-        }
+        static ref OrderData? _orderData => ref ContentCache<AssetManageRepository, OrderData>.Value;
 
         public static OrderData Load()
         {

@@ -7,17 +7,8 @@ public class FlagsRepository
 {
     public static readonly string JSON_PATH = "Assets/Talewright/Storage/Flags/JSON/flags.json";
 
-    // Kept per loaded content (see StorageState), shared by every object of this class.
-    sealed class Cache
-    {
-        public FlagDataModel? flagDataModel;
-    }
-
-    static FlagDataModel? _flagDataModel
-    {
-        get => StorageState.Current.Cache<Cache>().flagDataModel;
-        set => StorageState.Current.Cache<Cache>().flagDataModel = value;
-    }
+    // Kept per loaded content (see ContentCache), shared by every object of this class.
+    static ref FlagDataModel? _flagDataModel => ref ContentCache<FlagsRepository, FlagDataModel>.Value;
 
     public FlagDataModel? Load()
     {

@@ -7,17 +7,8 @@ public class SystemRepository
 {
     public const string JsonPath = "Assets/Talewright/Storage/Initializations/JSON/system.json";
 
-    // Kept per loaded content (see StorageState), shared by every object of this class.
-    sealed class Cache
-    {
-        public SystemSettingDataModel? systemSettingDataModel;
-    }
-
-    static SystemSettingDataModel? _systemSettingDataModel
-    {
-        get => StorageState.Current.Cache<Cache>().systemSettingDataModel;
-        set => StorageState.Current.Cache<Cache>().systemSettingDataModel = value;
-    }
+    // Kept per loaded content (see ContentCache), shared by every object of this class.
+    static ref SystemSettingDataModel? _systemSettingDataModel => ref ContentCache<SystemRepository, SystemSettingDataModel>.Value;
 
     public SystemSettingDataModel? Load()
     {

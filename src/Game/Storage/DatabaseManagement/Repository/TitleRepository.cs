@@ -7,17 +7,8 @@ public class TitleRepository
 {
     public const string JsonPath = "Assets/Talewright/Storage/Initializations/JSON/title.json";
 
-    // Kept per loaded content (see StorageState), shared by every object of this class.
-    sealed class Cache
-    {
-        public RuntimeTitleDataModel? runtimeTitleDataModel;
-    }
-
-    static RuntimeTitleDataModel? _runtimeTitleDataModel
-    {
-        get => StorageState.Current.Cache<Cache>().runtimeTitleDataModel;
-        set => StorageState.Current.Cache<Cache>().runtimeTitleDataModel = value;
-    }
+    // Kept per loaded content (see ContentCache), shared by every object of this class.
+    static ref RuntimeTitleDataModel? _runtimeTitleDataModel => ref ContentCache<TitleRepository, RuntimeTitleDataModel>.Value;
 
     public RuntimeTitleDataModel? Load()
     {

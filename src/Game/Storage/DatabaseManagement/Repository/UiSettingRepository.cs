@@ -7,17 +7,8 @@ public class UiSettingRepository
 {
     public const string JsonPath = "Assets/Talewright/Storage/Ui/JSON/ui.json";
 
-    // Kept per loaded content (see StorageState), shared by every object of this class.
-    sealed class Cache
-    {
-        public UiSettingDataModel? uiSettingDataModel;
-    }
-
-    static UiSettingDataModel? _uiSettingDataModel
-    {
-        get => StorageState.Current.Cache<Cache>().uiSettingDataModel;
-        set => StorageState.Current.Cache<Cache>().uiSettingDataModel = value;
-    }
+    // Kept per loaded content (see ContentCache), shared by every object of this class.
+    static ref UiSettingDataModel? _uiSettingDataModel => ref ContentCache<UiSettingRepository, UiSettingDataModel>.Value;
 
     public UiSettingDataModel? Load()
     {

@@ -7,17 +7,8 @@ public class WordDefinitionRepository
 {
     public static readonly string JSON_PATH = "Assets/Talewright/Storage/Word/JSON/words.json";
 
-    // Kept per loaded content (see StorageState), shared by every object of this class.
-    sealed class Cache
-    {
-        public WordDefinitionDataModel? wordDefinitionDataModel;
-    }
-
-    static WordDefinitionDataModel? _wordDefinitionDataModel
-    {
-        get => StorageState.Current.Cache<Cache>().wordDefinitionDataModel;
-        set => StorageState.Current.Cache<Cache>().wordDefinitionDataModel = value;
-    }
+    // Kept per loaded content (see ContentCache), shared by every object of this class.
+    static ref WordDefinitionDataModel? _wordDefinitionDataModel => ref ContentCache<WordDefinitionRepository, WordDefinitionDataModel>.Value;
 
     public WordDefinitionDataModel? Load()
     {

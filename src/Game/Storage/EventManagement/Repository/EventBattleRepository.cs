@@ -8,17 +8,8 @@ public class EventBattleRepository
 {
     public const string JsonPath = "Assets/Talewright/Storage/Event/JSON/eventBattle.json";
 
-    // Kept per loaded content (see StorageState), shared by every object of this class.
-    sealed class Cache
-    {
-        public List<EventBattleDataModel>? eventBattleDataModels;
-    }
-
-    static List<EventBattleDataModel>? _eventBattleDataModels
-    {
-        get => StorageState.Current.Cache<Cache>().eventBattleDataModels;
-        set => StorageState.Current.Cache<Cache>().eventBattleDataModels = value;
-    }
+    // Kept per loaded content (see ContentCache), shared by every object of this class.
+    static ref List<EventBattleDataModel>? _eventBattleDataModels => ref ContentCache<EventBattleRepository, List<EventBattleDataModel>>.Value;
 
     public List<EventBattleDataModel> Load()
     {

@@ -8,17 +8,8 @@ public class EventCommonRepository
 {
     public const string JsonPath = "Assets/Talewright/Storage/Event/JSON/eventCommon.json";
 
-    // Kept per loaded content (see StorageState), shared by every object of this class.
-    sealed class Cache
-    {
-        public List<EventCommonDataModel>? eventCommonDataModels;
-    }
-
-    static List<EventCommonDataModel>? _eventCommonDataModels
-    {
-        get => StorageState.Current.Cache<Cache>().eventCommonDataModels;
-        set => StorageState.Current.Cache<Cache>().eventCommonDataModels = value;
-    }
+    // Kept per loaded content (see ContentCache), shared by every object of this class.
+    static ref List<EventCommonDataModel>? _eventCommonDataModels => ref ContentCache<EventCommonRepository, List<EventCommonDataModel>>.Value;
 
     public List<EventCommonDataModel> Load()
     {

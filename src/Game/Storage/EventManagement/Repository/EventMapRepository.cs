@@ -9,17 +9,8 @@ public class EventMapRepository
     public const string JsonFile = "Assets/Talewright/Storage/Event/JSON/eventMap.json";
     public const string SO_PATH = "Assets/Talewright/Storage/Event/SO/eventMap.asset";
 
-    // Kept per loaded content (see StorageState), shared by every object of this class.
-    sealed class Cache
-    {
-        public List<EventMapDataModel>? eventMapDataModels;
-    }
-
-    static List<EventMapDataModel>? _eventMapDataModels
-    {
-        get => StorageState.Current.Cache<Cache>().eventMapDataModels;
-        set => StorageState.Current.Cache<Cache>().eventMapDataModels = value;
-    }
+    // Kept per loaded content (see ContentCache), shared by every object of this class.
+    static ref List<EventMapDataModel>? _eventMapDataModels => ref ContentCache<EventMapRepository, List<EventMapDataModel>>.Value;
 
     public List<EventMapDataModel> Load()
     {
@@ -27,9 +18,24 @@ public class EventMapRepository
         var table = PackedAssetOperator.GetClass<EventMapDataModel>(JsonFile) as List<EventMapDataModel>;
         if (table == null) return new List<EventMapDataModel>();
         _eventMapDataModels = table;
-        RemoveDuplicates(_eventMapDataModels);
+        foreach (var dropped in RemoveDuplicates(_eventMapDataModels)) StorageContext.Log.Warn(dropped.ToString());
         SetSerialNumbers();
         return _eventMapDataModels;
+    }
+
+    /// <summary>
+    /// Tools: reads the stored table document (not the packed table, which may be older) into the shared list that
+    /// <see cref="Load"/> answers from then on, de-duplicated and renumbered. An absent document is an empty table; a
+    /// document that does not read as a list of map events throws, and the loaded list stays as it was.
+    /// </summary>
+    public List<EventMapDataModel> LoadDocument()
+    {
+        var text = StorageFiles.ReadText(JsonFile);
+        var table = text == null ? new List<EventMapDataModel>() : JsonHelper.FromJsonArray<EventMapDataModel>(text);
+        foreach (var dropped in RemoveDuplicates(table)) StorageContext.Log.Warn(dropped.ToString());
+        _eventMapDataModels = table;
+        SetSerialNumbers();
+        return table;
     }
 
     public List<EventMapDataModel> LoadEventMapEntitiesByMapId(string mapId) => OnMap(Load(), mapId);
@@ -79,21 +85,39 @@ public class EventMapRepository
             if (list[i] != null) list[i].SerialNumber = i + 1;
     }
 
-    /// <summary>For every (map, event) pair only its last record stays; the others keep their relative order.</summary>
-    internal static void RemoveDuplicates(List<EventMapDataModel> list)
+    /// <summary>
+    /// For every (map, event) pair only its last record stays; the others keep their relative order. Answers the
+    /// dropped records, by their place in the list as it was.
+    /// </summary>
+    internal static List<DroppedEventMapRecord> RemoveDuplicates(List<EventMapDataModel> list)
+    {
+        var dropped = FindDuplicates(list);
+        if (dropped.Count == 0) return dropped;
+        var remove = new List<int>(dropped.Count);
+        foreach (var d in dropped) remove.Add(d.Record - 1);
+        remove.Sort();
+        for (var r = remove.Count - 1; r >= 0; r--) list.RemoveAt(remove[r]);
+        return dropped;
+    }
+
+    /// <summary>The records that loading the list drops: each earlier record of a (map, event) pair that occurs again.</summary>
+    public static List<DroppedEventMapRecord> FindDuplicates(IReadOnlyList<EventMapDataModel?> list)
     {
         var lastSeen = new Dictionary<(string, string), int>();
-        var remove = new List<int>();
+        var earlier = new List<(int Index, (string Map, string Event) Pair)>();
         for (var i = 0; i < list.Count; i++)
         {
             var e = list[i];
             if (e == null) continue;
             var pair = (e.mapId ?? "", e.eventId ?? "");
-            if (lastSeen.TryGetValue(pair, out var earlier)) remove.Add(earlier);
+            if (lastSeen.TryGetValue(pair, out var before)) earlier.Add((before, pair));
             lastSeen[pair] = i;
         }
-        remove.Sort();
-        for (var r = remove.Count - 1; r >= 0; r--) list.RemoveAt(remove[r]);
+        var result = new List<DroppedEventMapRecord>(earlier.Count);
+        foreach (var (index, pair) in earlier)
+            result.Add(new DroppedEventMapRecord(index + 1, lastSeen[pair] + 1, pair.Map, pair.Event));
+        result.Sort(static (a, b) => a.Record.CompareTo(b.Record));
+        return result;
     }
 
     static bool SamePair(EventMapDataModel? a, EventMapDataModel b) =>

@@ -10,17 +10,8 @@ public class EventRepository
 {
     public const string JsonPath = "Assets/Talewright/Storage/Event/JSON/Event/";
 
-    // Kept per loaded content (see StorageState), shared by every object of this class.
-    sealed class Cache
-    {
-        public List<EventDataModel>? eventDataModels;
-    }
-
-    static List<EventDataModel>? _eventDataModels
-    {
-        get => StorageState.Current.Cache<Cache>().eventDataModels;
-        set => StorageState.Current.Cache<Cache>().eventDataModels = value;
-    }
+    // Kept per loaded content (see ContentCache), shared by every object of this class.
+    static ref List<EventDataModel>? _eventDataModels => ref ContentCache<EventRepository, List<EventDataModel>>.Value;
 
     public static string LoadPath(string eventId, int page) => JsonPath + eventId + "-" + page.ToString(CultureInfo.InvariantCulture) + ".json";
 

@@ -24,31 +24,12 @@ public class MapRepository
         MapAndTemplate = 2,
     }
 
-    // Kept per loaded content (see StorageState), shared by every object of this class.
-    sealed class Cache
-    {
-        public List<MapDataModel>? mapDataModels;
-        public List<MapBaseDataModel>? mapBaseDataModels;
-        public List<MapDataModel>? mapSampleDataModels;
-    }
-
-    static List<MapDataModel>? _mapDataModels
-    {
-        get => StorageState.Current.Cache<Cache>().mapDataModels;
-        set => StorageState.Current.Cache<Cache>().mapDataModels = value;
-    }
-
-    static List<MapBaseDataModel>? _mapBaseDataModels
-    {
-        get => StorageState.Current.Cache<Cache>().mapBaseDataModels;
-        set => StorageState.Current.Cache<Cache>().mapBaseDataModels = value;
-    }
-
-    static List<MapDataModel>? _mapSampleDataModels
-    {
-        get => StorageState.Current.Cache<Cache>().mapSampleDataModels;
-        set => StorageState.Current.Cache<Cache>().mapSampleDataModels = value;
-    }
+    // Kept per loaded content (see ContentCache), shared by every object of this class.
+    // The sample maps are a second list of maps: their own marker type keeps them apart from the game's maps.
+    sealed class SampleMaps;
+    static ref List<MapDataModel>? _mapDataModels => ref ContentCache<MapRepository, List<MapDataModel>>.Value;
+    static ref List<MapBaseDataModel>? _mapBaseDataModels => ref ContentCache<MapRepository, List<MapBaseDataModel>>.Value;
+    static ref List<MapDataModel>? _mapSampleDataModels => ref ContentCache<SampleMaps, List<MapDataModel>>.Value;
 
     // ---- the running game ----
 

@@ -9,17 +9,8 @@ public class TileGroupRepository
 {
     public const string JsonFile = "Assets/Talewright/Storage/Map/JSON/tileGroup.json";
 
-    // Kept per loaded content (see StorageState), shared by every object of this class.
-    sealed class Cache
-    {
-        public List<TileGroupDataModel>? tileGroupDataModels;
-    }
-
-    static List<TileGroupDataModel>? _tileGroupDataModels
-    {
-        get => StorageState.Current.Cache<Cache>().tileGroupDataModels;
-        set => StorageState.Current.Cache<Cache>().tileGroupDataModels = value;
-    }
+    // Kept per loaded content (see ContentCache), shared by every object of this class.
+    static ref List<TileGroupDataModel>? _tileGroupDataModels => ref ContentCache<TileGroupRepository, List<TileGroupDataModel>>.Value;
 
     public List<TileGroupDataModel> GetTileGroupEntities()
     {

@@ -12,31 +12,10 @@ public class TileRepository
     public const string ShadowTileId = "d65c0ea8-c533-4a8a-8311-aed372595d94";
     public const string ShadowTilePath = "Assets/Talewright/Storage/System/Map/ShadowMap.asset";
 
-    // Kept per loaded content (see StorageState), shared by every object of this class.
-    sealed class Cache
-    {
-        public List<TileDataModel?>? tileDataModels;
-        public List<TileDataModelInfo>? tileDataModelTable;
-        public int separeteAddress;
-    }
-
-    static List<TileDataModel?>? _tileDataModels
-    {
-        get => StorageState.Current.Cache<Cache>().tileDataModels;
-        set => StorageState.Current.Cache<Cache>().tileDataModels = value;
-    }
-
-    static List<TileDataModelInfo>? _tileDataModelTable
-    {
-        get => StorageState.Current.Cache<Cache>().tileDataModelTable;
-        set => StorageState.Current.Cache<Cache>().tileDataModelTable = value;
-    }
-
-    static int _separeteAddress
-    {
-        get => StorageState.Current.Cache<Cache>().separeteAddress;
-        set => StorageState.Current.Cache<Cache>().separeteAddress = value;
-    }
+    // Kept per loaded content (see ContentCache), shared by every object of this class.
+    static ref List<TileDataModel?>? _tileDataModels => ref ContentCache<TileRepository, List<TileDataModel?>>.Value;
+    static ref List<TileDataModelInfo>? _tileDataModelTable => ref ContentCache<TileRepository, List<TileDataModelInfo>>.Value;
+    static ref int _separeteAddress => ref ContentCache<TileRepository, int>.Value;
 
     public List<TileDataModelInfo>? GetTileTable()
     {
