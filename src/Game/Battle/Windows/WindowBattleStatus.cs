@@ -13,7 +13,7 @@ namespace Talewright.Codebase.Runtime.Battle.Window;
 /// One entry per battle member: name, face, HP, MP and TP with gauges, and one state or buff icon that changes
 /// every second. All entries are drawn again once a second and at every refresh.
 /// </summary>
-public class WindowBattleStatus : WindowSelectable
+public class WindowBattleStatus : WindowSelectable, IBattleStatusWindow
 {
     public const string EMPTY_ICON = "IconSet_000.png";
     public const string FaceFolder = "Assets/Talewright/Storage/Images/Faces/";
@@ -53,6 +53,8 @@ public class WindowBattleStatus : WindowSelectable
         if (_redrawRegistered && _redraw != null && RuntimeContext.Current.Host != null) TimeHandler.Instance.RemoveTimeAction(_redraw);
         base.OnDestroy();
     }
+
+    public void SetObjectActive(bool active) => GameObject.SetActive(active);
 
     public void ViewMode()
     {

@@ -292,5 +292,6 @@ public sealed class BattleGalleryFlow : Component, IBattleWindowManager
         public bool PointerWentDown => inner.PointerWentDown;
         public bool PointerWentUp => inner.PointerWentUp;
         public bool AnyHeld => pressed != null || inner.AnyHeld;
+        public bool AnyWentDown => pressed != null || inner.AnyWentDown;
     }
 }
