@@ -278,7 +278,7 @@ public static class BattleWindowTemplates
         var highlight = UiBuild.Fill(obj, "Highlight");
         RuntimeUi.Image(highlight, RuntimeUi.HighlightImage, Color.White, RuntimeUi.ButtonBorder);
         button.TargetGraphic = highlight.GetComponent<Image>();
-        var face = UiBuild.TopLeft(obj, "Face", 10, 10, 144, 144);
+        var face = UiBuild.TopLeft(obj, "Face", 10, 6, 136, 136);
         UiBuild.Image(face, Color.White.WithAlpha(0.85f)).PreserveAspect = true;
         var entry = obj.AddComponent<ActorStatus>();
         entry.label = Text(obj, "Name", 164, 10, w - 170, 50, "", TextSize, Ink, TextAnchor.MiddleLeft);
@@ -288,9 +288,9 @@ public static class BattleWindowTemplates
         entry.StatusIcon2 = UiBuild.Image(icon2, Color.White);
         icon1.GameObject.SetActive(false);
         icon2.GameObject.SetActive(false);
-        (entry.hpGauge, entry.hpText) = Box(obj, "HPBox", "HPText", 164, w, HpColour);
-        (entry.mpGauge, entry.mpText) = Box(obj, "MPBox", "MPText", 208, w, MpColour);
-        (entry.tpGauge, entry.tpText) = Box(obj, "TPBox", "TPText", 252, w, TpColour);
+        (entry.hpGauge, entry.hpText) = Box(obj, "HPBox", "HPText", 146, w, HpColour);
+        (entry.mpGauge, entry.mpText) = Box(obj, "MPBox", "MPText", 188, w, MpColour);
+        (entry.tpGauge, entry.tpText) = Box(obj, "TPBox", "TPText", 230, w, TpColour);
         obj.AddComponent<WindowButtonBase>();
         return entry;
     }
