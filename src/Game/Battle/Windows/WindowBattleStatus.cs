@@ -1,4 +1,5 @@
 using System.Numerics;
+using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Codebase.Runtime.Battle.Objects;
 using Talewright.Codebase.Runtime.Common;
@@ -239,7 +240,16 @@ public class WindowBattleStatus : WindowSelectable, IBattleStatusWindow
         switch (type)
         {
             case 0:
-                face.Sprite = RuntimeImages.LoadSprite(Host, FaceFolder + actor.FaceName + ".png");
+                // The sprite is made again only when the face changed: the entries are drawn once a second.
+                var texture = string.IsNullOrEmpty(actor.FaceName) ? null : ImageManager.LoadFace(actor.FaceName);
+                if (texture == null)
+                {
+                    face.Sprite = null;
+                    if (!string.IsNullOrEmpty(actor.FaceName))
+                        RuntimeContext.WarnOnce("battle.face:" + actor.FaceName, "The face " + FaceFolder + actor.FaceName + ".png is missing; the battle status shows none.");
+                }
+                else if (face.Sprite == null || !ReferenceEquals(face.Sprite.Texture, texture))
+                    face.Sprite = Sprite.Create(texture, new RectF(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
                 face.Enabled = true;
                 break;
             case 1:
