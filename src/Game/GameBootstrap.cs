@@ -43,6 +43,7 @@ public static class GameBootstrap
         StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
         Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         ScenarioServices.Of(host).Commands = ScenarioCommandTable.CreateGame();
+        ScenarioServices.Of(host).Screens = new ScenarioScreens(host);
         AdvPlayerTemplates.Register(host);
         Codebase.Runtime.Battle.Window.BattleWindowTemplates.Register(host);
         Codebase.Runtime.Battle.Window.BattleWindowContext.Of(host).Manager = new Codebase.Runtime.Battle.Window.BattleManagerWindowLink();
@@ -55,10 +56,9 @@ public static class GameBootstrap
         events.BattleManager = new Codebase.Runtime.Battle.BattleManagerCommands();
         // A common event used from the menu runs on the map as a one-command event.
         BattleRuleServices.Of(RuntimeContext.Of(host)).MapCommonEvent = (call, mapEvent) => controller.TryToTraitsToCommonEvent(mapEvent, call);
-        // Until the menus, shop and battle scene exist, each closes again as soon as it opens.
-        var screens = new Codebase.Runtime.Event.EventScreensStandIn(host);
-        events.Screens = screens;
-        events.Menus = screens;
+        // Until the shop and battle scene exist, each closes again as soon as it opens.
+        events.Screens = new Codebase.Runtime.Event.EventScreensStandIn(host);
+        Codebase.Runtime.Map.Menu.MenuServices.Register(host);
         TitleScene.Register(host);
         SceneMap.Register(host);
         MapManager.RegisterLookups(host);

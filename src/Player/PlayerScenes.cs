@@ -17,6 +17,7 @@ public static class PlayerScenes
         TitleController.SceneName, DOVAD.Quillon.AdvPlayer.Title.AdvTitleScene.SceneName, SceneMap.SceneName, SceneGameOver.SceneName,
         GalleryScene.SceneName, MediaGallery.SceneName, TileGallery.SceneName, EffectsGallery.SceneName, Gallery.Scenario.ScenarioGallery.SceneName, Gallery.Scenario.ScenarioTitleTimeline.SceneName,
         Gallery.Battle.BattleGallery.SceneName,
+        Gallery.Menus.MenuGallery.SceneName,
     ];
 
     /// <summary>
@@ -50,6 +51,7 @@ public static class PlayerScenes
         Gallery.Scenario.ScenarioGallery.Register(host);
         Gallery.Scenario.ScenarioTitleTimeline.Register(host);
         Gallery.Battle.BattleGallery.Register(host);
+        Gallery.Menus.MenuGallery.Register(host);
     }
 
     /// <summary>Null when the name is a scene; otherwise one line that names the scenes there are.</summary>

@@ -167,7 +167,16 @@ public class SampleAddonRoomTests
         Assert.True(host.RunUntil(() => { lock (room.Problems) return room.Infos.Exists(t => t.Contains(FirstLine, StringComparison.Ordinal)); }, 600),
             "the letter's first line did not play");
         Assert.True(player.IsPlay);
-        Assert.NotNull(player.FindEvent(0));
+        var letter = player.FindEvent(0);
+        Assert.NotNull(letter);
+        // The sign's message and the letter's lines share the message window: both are read through.
+        for (var n = 0; n < 40 && letter!.Player.IsPlaying; n++)
+        {
+            host.RunFrames(20);
+            room.Game.Platform.Tap(KeyCode.Return);
+            host.RunFrames(2);
+        }
+        Assert.False(letter!.Player.IsPlaying, "the letter was not read to its end");
         room.Close(7);
         lock (room.Problems) Assert.Empty(room.Problems);
         lock (room.Game.Errors) Assert.Empty(room.Game.Errors);

@@ -76,8 +76,8 @@ public sealed class SampleBattleFlowTests : IDisposable
         data.CreateGame(null);
         data.CreateLoadGame();
         data.ReloadGameParty();
-        // The drills come after the attack, the guard and the story's sixteen skills.
-        var drills = data.skillCustomSo!.Skip(18).ToList();
+        // The drills come after the attack, the guard, the story's sixteen skills and the menu's two.
+        var drills = data.skillCustomSo!.Skip(20).ToList();
         Assert.Equal(14, drills.Count);
         var troop = data.troopSo!.Single(t => t.name == "修練の五体");
         var battleItems = data.itemSo!.Where(i => i.basic.name is "潮の強壮薬" or "呼び戻しの香").ToList();

@@ -59,17 +59,37 @@ public class SampleScenarioStartTests
         Assert.True(host.RunUntil(() => player.IsPlay && player.FindEvent(0) != null, 600), "the chapter did not start");
         Assert.Equal("DAY1_001", DOVAD.Quillon.AdvPlayer.Utils.SaveDataWrapper.GetString("script_id", ""));
 
-        string[] lines = ["霧の町、霧浜。朝になっても灯台は暗いままだ。", "霧が晴れないな。港を見て回ろうぜ。", "足跡は海へと続いている。それ以上はわからない。"];
+        // The chapter plays through its real commands: confirm reads each page, the name entry, the sheets, the
+        // result view and the save step; the choice windows take their first choice, the last one its fourth.
+        string[] lines = ["第一章「霧の町」", "霧の町、霧浜。朝になっても灯台は暗いままだ。", "あなたの名前を教えてください。", "霧が晴れないな。港を見て回ろうぜ。",
+            "これ、青嶺さんの字じゃないか……！", "夜。窓の外に、濡れた人影が立っている。", "これからどうする？", "霧の夜が、静かに更けていく。"];
         int Shown(string line) { lock (infos) return infos.FindIndex(t => t.Contains(line, StringComparison.Ordinal)); }
+        var story = player.FindEvent(0)!;
+        Assert.True(host.RunUntil(() => story.Player.IsPlaying, 60), "the chapter's event did not start");
+        bool lastChoice = false;
+        for (var frame = 0; frame < 20_000 && story.Player.IsPlaying; frame += 12)
+        {
+            host.RunFrames(12);
+            if (!lastChoice && Shown("これからどうする？") >= 0 && host.FindFirst<Talewright.Codebase.Runtime.Common.Components.Hud.Message.MessageInputSelect>() is { } choices)
+            {
+                lastChoice = true;
+                host.RunFrames(30);
+                for (var i = 0; i < 3; i++) { game.Platform.Tap(KeyCode.DownArrow); host.RunFrames(6); }
+            }
+            game.Platform.Tap(KeyCode.Return);
+        }
+        Assert.False(story.Player.IsPlaying, "the chapter did not reach its end");
         for (var i = 0; i < lines.Length; i++)
         {
-            var line = lines[i];
-            Assert.True(host.RunUntil(() => Shown(line) >= 0, 300), "not shown: " + line);
-            if (i > 0) Assert.True(Shown(lines[i - 1]) < Shown(line), "out of order: " + line);
-            host.RunFrames(2);
-            game.Platform.Tap(KeyCode.Return);
-            host.RunFrames(2);
+            Assert.True(Shown(lines[i]) >= 0, "not shown: " + lines[i]);
+            if (i > 0) Assert.True(Shown(lines[i - 1]) < Shown(lines[i]), "out of order: " + lines[i]);
         }
+        // The name entry kept the default names; the sanity check left its mark; the day and the log entry are set.
+        Assert.Equal("ヨナ", DOVAD.Quillon.AdvPlayer.Utils.SaveDataWrapper.GetString("pc_firstname", ""));
+        Assert.Equal("25", DOVAD.Quillon.AdvPlayer.Utils.SaveDataWrapper.GetString("param_san_ヨナ", ""));
+        Assert.Equal("1", DOVAD.Quillon.AdvPlayer.Utils.SaveDataWrapper.GetString("param_day", ""));
+        Assert.Contains(player.LogManager.Get(), l => l.StartsWith("トキオ：\nヨナ、霧が晴れないな。", StringComparison.Ordinal));
+        Assert.False(player.Hud!.GameObject.ActiveSelf);
 
         // The map event ended once: the map takes input again and nothing runs or waits to run it again.
         Assert.True(host.RunUntil(() => controller.ExecuteEventOnMap == null && controller.QueueCount == 0, 120), "the event did not end");

@@ -67,7 +67,8 @@ public class SampleTrialSlotTests
         // The template follows the name the event passed ("DAY1_001"), the saved chapter plays.
         Assert.Equal("AdvPlayerObject2(Clone)", player.GameObject.Name);
         bool Logged(string line) { lock (infos) return infos.Exists(t => t.Contains(line, StringComparison.Ordinal)); }
-        Assert.True(host.RunUntil(() => Logged(FirstLineOfDay3), 600), "the saved chapter did not resume");
+        // The chapter's first lines wait for confirm.
+        Assert.True(host.RunUntil(() => { if (host.Time.FrameCount % 15 == 0) game.Platform.Tap(KeyCode.Return); return Logged(FirstLineOfDay3); }, 900), "the saved chapter did not resume");
         Assert.False(Logged(FirstLineOfDay1));
         Assert.Equal("DAY3_001", SaveDataWrapper.GetString("script_id", ""));
         // The trial's one-time patch ran before it, for character type 3.

@@ -62,6 +62,27 @@ public static class ScenarioArt
         Save(SavingLamp(), "Images/Ui/Adv/Saving.png", 2);
         Save(Frame([Pal.C(3), Pal.C(31), Pal.C(5), Pal.C(5)], Pal.Wood, 0xf0), "Images/Ui/Adv/MapPopup.png", 2);
 
+        // The HUD, menu and popups.
+        Save(Frame(Pal.Navy, Pal.Gold, 0xc0), "Images/Ui/Adv/Hud_Plate.png", 2);
+        Save(Frame(Pal.Red, Pal.Amber, 0xe0), "Images/Ui/Adv/CountDown_Back.png", 2);
+        Save(GaugeFrame(), "Images/Ui/Adv/Gauge_Frame.png", 2);
+        Save(GaugeFill(), "Images/Ui/Adv/Gauge_Fill.png", 2);
+        Save(SanIcon(), "Images/Ui/Adv/Icon_San.png", 2);
+        Save(HpIcon(), "Images/Ui/Adv/Icon_Hp.png", 2);
+        Save(HungerIcon(), "Images/Ui/Adv/Icon_Hunger.png", 2);
+        Save(MenuButton(), "Images/Ui/Adv/Button_Menu.png", 2);
+        Save(Plate(Pal.Blue, Pal.Gold), "Images/Ui/Adv/Button_Page.png", 2);
+        Save(Plate(Pal.Charcoal, Pal.Silver), "Images/Ui/Adv/Button_Small.png", 2);
+        Save(Plate(Pal.Cream, Pal.Wood), "Images/Ui/Adv/Entry_Field.png", 2);
+        Save(Frame(Pal.Navy, Pal.Gold, 0xf4), "Images/Ui/Adv/Sheet_Frame.png", 2);
+        Save(Frame(Pal.Purple, Pal.Gold, 0xf4), "Images/Ui/Adv/Result_Frame.png", 2);
+        Save(Frame(Pal.Charcoal, Pal.Silver, 0xf4), "Images/Ui/Adv/Entry_Frame.png", 2);
+        Save(Frame(Pal.Charcoal, Pal.Gold, 0xf0), "Images/Ui/Adv/Popup_Frame.png", 2);
+        Save(Heart(0), "Images/Ui/Adv/Heart_Empty.png", 2);
+        Save(Heart(1), "Images/Ui/Adv/Heart_Half.png", 2);
+        Save(Heart(2), "Images/Ui/Adv/Heart_Full.png", 2);
+        Save(SpotMarker(), "Images/Pictures/Clickable/spot.png", 3);
+
         foreach (var still in Stills)
         {
             var path = Path.Combine(pictures, "eod2_cutin", still + ".png");
@@ -182,6 +203,111 @@ public static class ScenarioArt
         p.Paint(p.NewMask().Rect(11, 10, 10, 14), Pal.Amber, 1);
         p.Paint(p.NewMask().Ellipse(16, 18, 2, 4), Pal.Red, 0);
         p.Paint(p.NewMask().Rect(10, 8, 12, 2).Rect(10, 24, 12, 2), Pal.Brown, 0);
+        p.Outline();
+        return p;
+    }
+
+    // ----- HUD, menu and popups -----
+
+    /// <summary>A dark trough with a light rim; slices of 6 at twice the size.</summary>
+    static Pixmap GaugeFrame()
+    {
+        var p = new Pixmap(24, 14);
+        var outer = p.NewMask().RoundRect(0, 0, 24, 14, 3);
+        p.Flat(outer, Pal.C(1));
+        p.Flat(p.NewMask().Rect(2, 2, 20, 10), (Pal.Ink & 0xffffff00) | 0xe0);
+        p.InnerLine(outer, Pal.C(4));
+        return p;
+    }
+
+    /// <summary>A white bar lit from the top; the HUD tints it white or red.</summary>
+    static Pixmap GaugeFill()
+    {
+        var p = new Pixmap(48, 10);
+        for (int y = 0; y < 10; y++)
+            for (int x = 0; x < 48; x++)
+                p[x, y] = y < 3 ? Pal.White : y < 7 ? Pal.C(4) : Pal.C(3);
+        return p;
+    }
+
+    /// <summary>An eye: sanity.</summary>
+    static Pixmap SanIcon()
+    {
+        var p = new Pixmap(22, 22);
+        var eye = p.NewMask().Ellipse(11, 11, 10, 6).Intersect(p.NewMask().Ellipse(11, 17, 12, 11)).Union(p.NewMask().Ellipse(11, 11, 10, 6).Intersect(p.NewMask().Ellipse(11, 5, 12, 11)));
+        p.Paint(eye, Pal.Cream, 0);
+        p.Flat(p.NewMask().Ellipse(11, 11, 4, 4), Pal.C(2));
+        p.Flat(p.NewMask().Ellipse(11, 11, 2, 2), Pal.Ink);
+        p.Outline();
+        return p;
+    }
+
+    /// <summary>A heart cross: hit points.</summary>
+    static Pixmap HpIcon()
+    {
+        var p = new Pixmap(22, 22);
+        p.Paint(p.NewMask().Rect(8, 3, 6, 16).Rect(3, 8, 16, 6), Pal.Cream, 1);
+        p.Outline();
+        return p;
+    }
+
+    /// <summary>A lightning stroke: action points.</summary>
+    static Pixmap HungerIcon()
+    {
+        var p = new Pixmap(22, 22);
+        p.Paint(p.NewMask().Poly((13, 1), (4, 12), (10, 12), (7, 21), (18, 8), (12, 8), (15, 1)), Pal.Cream, 1);
+        p.Outline();
+        return p;
+    }
+
+    /// <summary>The round menu button: a gold ring with three lines.</summary>
+    static Pixmap MenuButton()
+    {
+        var p = new Pixmap(60, 60);
+        p.Paint(p.NewMask().Ellipse(30, 30, 28, 28), Pal.Navy, 2);
+        p.Paint(p.NewMask().Ellipse(30, 30, 28, 28).Subtract(p.NewMask().Ellipse(30, 30, 24, 24)), Pal.Gold, 1);
+        p.Flat(p.NewMask().Rect(18, 16, 24, 4).Rect(18, 24, 24, 4).Rect(18, 32, 24, 4), Pal.C(31));
+        p.Outline();
+        return p;
+    }
+
+    /// <summary>A button plate: a rounded body with a rim; slices of 12 at twice the size.</summary>
+    static Pixmap Plate(uint[] body, uint[] rim)
+    {
+        var p = new Pixmap(48, 48);
+        var outer = p.NewMask().RoundRect(0, 0, 48, 48, 6);
+        var inner = p.NewMask().RoundRect(3, 3, 42, 42, 4);
+        p.Flat(inner, body[1]);
+        p.Flat(p.NewMask().Rect(5, 4, 38, 2), body[2]);
+        p.Paint(outer.Clone().Subtract(inner), rim, 1);
+        p.InnerLine(outer, Pal.Ink);
+        return p;
+    }
+
+    /// <summary>A friendship heart: 0 empty, 1 its left half filled, 2 full.</summary>
+    static Pixmap Heart(int state)
+    {
+        var p = new Pixmap(36, 36);
+        var heart = p.NewMask().Ellipse(11, 13, 8, 8).Union(p.NewMask().Ellipse(25, 13, 8, 8)).Union(p.NewMask().Poly((3, 15), (33, 15), (18, 32)));
+        p.Flat(heart, (Pal.C(1) & 0xffffff00) | 0xc0);
+        if (state > 0)
+        {
+            var fill = heart.Clone();
+            if (state == 1) fill.Intersect(p.NewMask().Rect(0, 0, 18, 36));
+            p.Paint(fill, Pal.Rose, 1);
+        }
+        p.InnerLine(heart, Pal.Ink);
+        p.Outline();
+        return p;
+    }
+
+    /// <summary>The common investigation marker, as the cut-ins have it: an amber ring round a bright dot.</summary>
+    static Pixmap SpotMarker()
+    {
+        var p = new Pixmap(48, 48);
+        var ring = p.NewMask().Ellipse(24, 24, 20, 20).Subtract(p.NewMask().Ellipse(24, 24, 16, 16));
+        p.Paint(ring, Pal.Amber, 1);
+        p.Flat(p.NewMask().Ellipse(24, 24, 5, 5), Pal.C(14));
         p.Outline();
         return p;
     }

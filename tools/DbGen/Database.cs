@@ -299,6 +299,7 @@ static class Database
                     s.targetEffect.damage.damageType = 2;
                     s.targetEffect.activate.animationId = Animation("light");
                     break;
+                case var key when MenuContent.SkillEffect(s, key): break;
                 case "mind_drain":
                     Damage(s, "a.mat - b.mdf / 2", 4, 1, 0, 2);
                     s.targetEffect.damage.damageType = 4;
@@ -340,6 +341,7 @@ static class Database
                 case "fear": e.otherEffects.Add(new TraitCommonDataModel(1, 2, StateIndex("fear"), 100)); break;
                 // The common-event effect names the event by its serial number less one.
                 case "common_event": e.otherEffects.Add(new TraitCommonDataModel(3, 4, World.CommonEventNumber(RunPart.PotionEvent) - 1, 0)); break;
+                default: MenuContent.ItemEffect(m, i.Kind); break;
             }
             if (i.Kind != "key") e.activate.animationId = Animation("heal");
             list.Add(m);

@@ -66,16 +66,34 @@ public static class Voices
         var rows = Csv(File.ReadAllText(file, Encoding.UTF8));
         if (rows.Count == 0) yield break;
         var header = rows[0];
-        int speaker = 1, voice = header.IndexOf("Voice"), en = header.IndexOf("Text_en"), ja = header.IndexOf("Text");
+        int speaker = 1, face = 2, voice = header.IndexOf("Voice"), en = header.IndexOf("Text_en"), ja = header.IndexOf("Text");
         if (voice < 0) yield break;
         for (int i = 1; i < rows.Count; i++)
         {
             var r = rows[i];
             string Cell(int c) => c >= 0 && c < r.Count ? r[c] : "";
-            if (Cell(voice).Length == 0) continue;
+            if (Cell(voice).Length == 0 || Cell(voice) == "<Off>") continue;
             var text = Cell(en).Length > 0 ? Cell(en) : Cell(ja);
-            yield return (Cell(speaker), Cell(voice), text);
+            // A portrait named by "<Character=…>" speaks in that character's voice, whatever name the window shows.
+            var who = Cell(speaker);
+            if (Cell(face).StartsWith(CharacterTag, StringComparison.Ordinal) && Cell(face).IndexOf('>') is var end and > 0)
+                who = Cell(face)[CharacterTag.Length..end];
+            yield return (who, Cell(voice), Spoken(text));
         }
+    }
+
+    const string CharacterTag = "<Character=";
+
+    /// <summary>
+    /// The words the synthesiser reads: the player's name and saved values as the game fills them in with the
+    /// default names ("Yona", "Naruse"), any other value left out.
+    /// </summary>
+    static string Spoken(string text)
+    {
+        text = text.Replace("<pcname>", "Yona", StringComparison.Ordinal)
+            .Replace("<var name=\"pc_firstname\">", "Yona", StringComparison.Ordinal)
+            .Replace("<var name=\"pc_familyname\">", "Naruse", StringComparison.Ordinal);
+        return System.Text.RegularExpressions.Regex.Replace(text, "<var name=\"[^\"]*\">", "");
     }
 
     /// <summary>Rows of a comma-separated table with quoted cells ("" inside quotes is one quote).</summary>

@@ -19,6 +19,9 @@ public sealed class InputField : Selectable, ISubmitHandler
     public UiEvent<string> OnValueChanged { get; } = new();
     public UiEvent<string> OnEndEdit { get; } = new();
 
+    /// <summary>Asked for every typed character with the text before it; false refuses the character. None accepts all.</summary>
+    public Func<string, string, bool>? Validator { get; set; }
+
     /// <summary>True while the field is selected and takes keys.</summary>
     public bool IsFocused => IsSelected && IsInteractable();
 
@@ -40,6 +43,7 @@ public sealed class InputField : Selectable, ISubmitHandler
             if (cp < 32 || cp == 127) continue;
             var s = char.ConvertFromUtf32(cp);
             if (CharacterLimit > 0 && t.Length + s.Length > CharacterLimit) break;
+            if (Validator != null && !Validator(t, s)) continue;
             t += s;
         }
         if (input.BackspacePressed && t.Length > 0)

@@ -19,6 +19,9 @@ namespace Talewright.Codebase.Runtime.Map;
 public sealed class MapManagerState
 {
     public IMapMenu? menu;
+
+    /// <summary>Puts the map menu on the scene's menu object when a map scene is built; the menus provide it.</summary>
+    public Action<GameObject>? BuildMenu;
     public MapDataModel? CurrentMapDataModel;
     public int IsDisplayName;
     public TilesOnThePosition? _tilesOnThePosition;

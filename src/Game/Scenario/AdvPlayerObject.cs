@@ -37,6 +37,15 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
     public int? SubroutineCallerId { get; set; }
 
     public Alert? alert;
+    /// <summary>The views the scenario commands drive, made by the player's template.</summary>
+    public Components.Hud? Hud;
+    public Components.Menu? Menu;
+    public Components.MapInfoPopup? MapInfoPopup;
+    /// <summary>The character sheet's three variants: plain, at a character, and the confirm-or-redo question.</summary>
+    public Popups.ParameterPopup?[] ParameterPopups = new Popups.ParameterPopup?[3];
+    public Popups.ResultView? ResultView;
+    public Components.InputNamePopup? InputNamePopup;
+    public Components.InputPopup? InputPopup;
     public GameObject? dayObject;
     public Talewright.Engine.UI.Label? dayText;
     public GameObject? savingObject;
@@ -449,7 +458,8 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
 
     /// <summary>
     /// A description "&lt;title&gt;name&lt;/title&gt;" + line break + text gives that name and text. Without a closing tag
-    /// the rest after "&lt;title&gt;" is the name and the description is empty.
+    /// the rest after "&lt;title&gt;" is the name and the description is empty. Only a line break after the closing tag
+    /// is dropped; any other character starts the description.
     /// </summary>
     public static (string Name, string Description) ReadMapTitle(string name, string description)
     {
@@ -461,7 +471,9 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
         int end = description.IndexOf(close, start, StringComparison.Ordinal);
         if (end < 0) return (description[start..], "");
         var rest = description[(end + close.Length)..];
-        return (description[start..end], rest.Length > 0 ? rest[1..] : "");
+        if (rest.StartsWith("\r\n", StringComparison.Ordinal)) rest = rest[2..];
+        else if (rest.Length > 0 && rest[0] is '\n' or '\r') rest = rest[1..];
+        return (description[start..end], rest);
     }
 
     // ---- saving indicator and alert ----

@@ -10,7 +10,8 @@ namespace DOVAD.Quillon.AdvPlayer;
 
 /// <summary>
 /// The two scene templates of the scenario player: "Prefabs/AdvPlayerObject" for scripts whose name begins with
-/// "Zub1", "Prefabs/AdvPlayerObject2" for the others. Both carry the player, its managers and the alert box.
+/// "Zub1", "Prefabs/AdvPlayerObject2" for the others. Both carry the player, its managers, its HUD (the second one
+/// with gauges to 100), menu and popups, and the alert box.
 /// </summary>
 public static class AdvPlayerTemplates
 {
@@ -22,14 +23,14 @@ public static class AdvPlayerTemplates
 
     public static void Register(GameHost host)
     {
-        host.Templates.Register(Zub1, Build);
-        host.Templates.Register(Zub2, Build);
+        host.Templates.Register(Zub1, root => Build(root, eod2: false));
+        host.Templates.Register(Zub2, root => Build(root, eod2: true));
     }
 
     /// <summary>The template that plays a script of this name.</summary>
     public static string For(string scriptName) => scriptName.StartsWith("Zub1", StringComparison.Ordinal) ? Zub1 : Zub2;
 
-    static void Build(GameObject root)
+    static void Build(GameObject root, bool eod2)
     {
         var player = root.AddComponent<AdvPlayerObject>();
         root.AddComponent<DefinitionManager>();
@@ -41,6 +42,7 @@ public static class AdvPlayerTemplates
         BuildFrames(root, windows);
         BuildCaptions(root, player);
         player.cursors = [Cursor(root.Host, "cursor"), Cursor(root.Host, ClickableImage.ExamineCursor), Cursor(root.Host, ClickableImage.ExamineClickedCursor)];
+        AdvPlayerViews.Build(root, player, eod2);
         player.alert = BuildAlert(root);
     }
 

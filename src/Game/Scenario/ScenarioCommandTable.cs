@@ -51,18 +51,35 @@ public sealed class ScenarioCommandTable
     /// <summary>The plugin of a plugin line's add-on name, or null.</summary>
     public ScenarioCommand? GetPlugin(string addonName) => plugins.TryGetValue(addonName, out var p) ? p : null;
 
+    /// <summary>The commands built so far, by name; the other names of <see cref="CommandNames"/> pass their line over.</summary>
+    public static readonly IReadOnlyDictionary<string, ScenarioCommand> Built = new Dictionary<string, ScenarioCommand>(StringComparer.Ordinal)
+    {
+        ["DayOn"] = DayOn.Process, ["Else"] = Else.Process, ["ElseIf"] = ElseIf.Process, ["EndIf"] = EndIf.Process,
+        ["EndScenario"] = EndScenario.Process, ["EndSubroutine"] = EndSubroutine.Process, ["ExitSubroutine"] = ExitSubroutine.Process,
+        ["GotoTitle"] = GotoTitle.Process, ["HudOff"] = HudOff.Process, ["HudOn"] = HudOn.Process, ["If"] = If.Process,
+        ["InputName"] = InputName.Process, ["InputParam"] = InputParam.Process, ["Jump"] = Jump.Process,
+        ["JumpRandom"] = JumpRandom.Process, ["JumpSubroutine"] = JumpSubroutine.Process,
+        ["JumpSubroutineRandom"] = JumpSubroutineRandom.Process, ["MoveParam"] = MoveParam.Process,
+        ["MsgButtonOff"] = MsgButtonOff.Process, ["MsgButtonOn"] = MsgButtonOn.Process, ["Param"] = Param.Process,
+        ["ParameterOn"] = ParameterOn.Process, ["PauseScenario"] = PauseScenario.Process, ["Result"] = Result.Process,
+        ["SaveOn"] = SaveOn.Process, ["Selection"] = Selection.Process, ["SelectionClick"] = SelectionClick.Process,
+        ["SelectionClickOn"] = SelectionClickOn.Process, ["SelectionText"] = SelectionText.Process,
+        ["ShowMapInfo"] = ShowMapInfo.Process, ["Wait"] = ScenarioCommands.Wait.Process, ["WaitInput"] = WaitInput.Process,
+    };
+
     /// <summary>
-    /// The game's table: every scenario command name plus "Plugin", which hands its line to the named plugin.
-    /// Commands not built yet pass their line over, as names outside the table do.
+    /// The game's table: every scenario command name plus "Plugin", which hands its line to the named plugin, and
+    /// the text command for lines without a command. Commands not built yet pass their line over, as names outside
+    /// the table do.
     /// </summary>
     public static ScenarioCommandTable CreateGame()
     {
         var commands = new Dictionary<string, ScenarioCommand>(StringComparer.Ordinal);
-        foreach (var name in CommandNames) commands[name] = Dummy.Process;
+        foreach (var name in CommandNames) commands[name] = Built.TryGetValue(name, out var built) ? built : Dummy.Process;
         commands[Plugin.CommandName] = Plugin.Process;
         var plugins = new Dictionary<string, ScenarioCommand>(StringComparer.Ordinal);
         foreach (var (addon, _) in PluginNames) plugins[addon] = Dummy.Process;
-        return new ScenarioCommandTable(Dummy.Process, commands, plugins);
+        return new ScenarioCommandTable(Text.Process, commands, plugins);
     }
 
     /// <summary>A table that passes every line over (a host that registered none).</summary>

@@ -174,7 +174,8 @@ public sealed class SampleAddonTests : IDisposable
         {
             Assert.True(host.RunUntil(() => { lock (infos) return infos.Exists(t => t.Contains(FirstLineOfDay3, StringComparison.Ordinal)); }, 600), "the saved script did not play");
             Assert.NotNull(player.FindEvent(0));
-            lock (infos) Assert.Empty(warnings);
+            // The chapter now shows its portraits, which this host without a map scene has no screen for.
+            lock (infos) Assert.Empty(warnings.FindAll(w => !w.StartsWith("No screen takes pictures here", StringComparison.Ordinal)));
         }
         else
         {

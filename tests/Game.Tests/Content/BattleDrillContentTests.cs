@@ -14,7 +14,7 @@ public sealed class BattleDrillContentTests
     public void The_drills_cover_every_scope_and_both_skill_types_cost_mp_tp_and_both()
     {
         var c = new SampleContent();
-        var drills = c.ReadList<SkillCustomDataModel>("Initializations/JSON/skillCustom.json").Skip(18).ToList();
+        var drills = c.ReadList<SkillCustomDataModel>("Initializations/JSON/skillCustom.json").Skip(20).ToList();
         Assert.Empty(c.Problems);
         var scopes = drills.Select(s => ConvertKestrelData.SetScope(s.targetEffect.targetTeam, s.targetEffect.targetRange, s.targetEffect.randomNumber, s.targetEffect.targetStatus)).ToHashSet();
         Assert.Superset(new HashSet<int> { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 12, 13, 50 }, scopes);

@@ -215,12 +215,16 @@ public class SampleRunEventTests
         if (e.PageTrigger == MapEventExecutionController.TriggerContactFromThePlayer) controller.TryToContactFromThePlayerToEvent(e.PositionOnTile, Nowhere, false);
         else Talk(e);
         Assert.True(e.IsEventRunning() || warnings > 0);
+        var sawMenu = false;
         for (var i = 0; i < 2000 && (e.IsEventRunning() || GameStateHandler.CurrentGameState() != GS.MAP); i++)
         {
             if (Hud.IsMessageWindowActive() && Hud.IsInputEnd() && i % 10 == 0) h.Keys.Tap(KeyCode.Return);
+            // The town notice's first choice opens the map menu; back closes it and the notice goes on.
+            if (Talewright.Codebase.Runtime.Map.Menu.MenuManager.IsMenuActive && i % 10 == 0) { sawMenu = true; h.Keys.Tap(KeyCode.Escape); }
             h.Frames(1);
         }
         Assert.False(e.IsEventRunning(), name + " did not end");
+        if (name == "町内会のお知らせ") Assert.True(sawMenu, "the notice did not open the menu");
         Assert.Equal(GS.MAP, GameStateHandler.CurrentGameState());
         Assert.True(warnings == h.Warnings.Count, string.Join(" | ", h.Warnings));
         Assert.Empty(h.Errors);

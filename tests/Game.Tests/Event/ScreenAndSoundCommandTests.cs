@@ -83,18 +83,17 @@ public class ScreenAndSoundCommandTests
     }
 
     [Theory]
-    [InlineData(351, "menu")]
-    [InlineData(352, "save")]
-    public void The_menu_and_the_save_screen_end_their_command_a_frame_after_they_close(int code, string screen)
+    [InlineData(351)]
+    [InlineData(352)]
+    public void Without_a_map_menu_the_menu_and_the_save_screen_commands_go_on_a_frame_later(int code)
     {
         using var fx = new MapEventFixture();
         var sign = Talk(fx, C(code), Add("v2", 1));
-        Assert.Equal([screen], fx.Screens.Opened);
-        Assert.Equal(GS.MENU, fx.State);
-        fx.F.Rt.Host.RunFrame();
+        Assert.Empty(fx.Screens.Opened);
         Assert.Equal("0", fx.F.Var(2));
         FramesUntilEnd(fx, sign, 5);
         Assert.Equal("1", fx.F.Var(2));
+        Assert.False(Talewright.Codebase.Runtime.Map.Menu.MenuBase.IsEventToSave);
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class ScenarioContentTests : IDisposable
         var named = new List<string>();
         foreach (var name in new[] { "DAY0_999", "DAY1_001", "DAY3_001" })
             foreach (var line in CommandUtils.LoadCommands(ScenarioTexts.LoadScript(name)!, 0))
-                if (line.Voice.Length > 0) named.Add(line.Voice);
+                if (line.Voice.Length > 0 && line.Voice != "<Off>") named.Add(line.Voice);
         Assert.NotEmpty(named);
         named.Add(System.IO.Path.GetFileNameWithoutExtension(DOVAD.Quillon.AdvPlayer.Title.OptionView.SampleVoice));
         Assert.All(named, v => Assert.True(File.Exists(System.IO.Path.Combine(voices, v + ".wav")), v + ".wav is missing: run tools/SoundGen voices"));

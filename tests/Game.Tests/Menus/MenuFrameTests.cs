@@ -1,0 +1,30 @@
+using Talewright.Codebase.Runtime.Common;
+using Talewright.Codebase.Runtime.Map;
+using Talewright.Codebase.Runtime.Map.Menu;
+using Talewright.Engine.Input;
+using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
+
+namespace Talewright.Game.Tests.Menus;
+
+public class MenuFrameTests
+{
+    [Fact]
+    public void Escape_opens_the_main_page_with_four_cards_and_the_gold_and_closes_it_again()
+    {
+        using var h = new MenuHost(m => m.Save.runtimePartyDataModel.gold = 1234);
+        Assert.False(MenuManager.IsMenuActive);
+        h.OpenMenu();
+        Assert.Equal(GS.MENU, GameStateHandler.CurrentGameState());
+        Assert.True(MapManager.State.IsMenuActive);
+        var main = h.Menu.MainMenu!;
+        Assert.Equal(Math.Min(4, h.Map.Save.runtimePartyDataModel.actors.Count), main.CharacterItems.Count);
+        Assert.Equal("1234", h.Menu._mainObject!.Find("MenuArea/GoldWindow/MenuItems/NowGold")!.GetComponent<Talewright.Engine.UI.Label>()!.Text);
+        Assert.Equal("Item", h.Selected);
+        h.Tap(KeyCode.Escape);
+        Assert.True(h.Host.RunUntil(() => !MenuManager.IsMenuActive, 10));
+        Assert.Equal(GS.MAP, GameStateHandler.CurrentGameState());
+        Assert.False(MapManager.State.IsMenuActive);
+        Assert.False(h.Menu.IsMainShown);
+        Assert.Empty(h.Map.Errors);
+    }
+}
