@@ -27,6 +27,7 @@ public class WindowBattleStatus : WindowSelectable, IBattleStatusWindow
 
     public int frameCount;
     Action? _redraw;
+    Action<int>? _focus, _click;
     bool _redrawRegistered;
     readonly List<string> _icons = new();
 
@@ -99,7 +100,9 @@ public class WindowBattleStatus : WindowSelectable, IBattleStatusWindow
         if (members == null || index < 0 || index >= members.Count || index >= selectors.Count) return;
         var actor = members[index];
         if (selectors[index] is not ActorStatus entry) return;
-        entry.SetUp(index, actor.Name, SelectIndex, OnClickSelection);
+        _focus ??= SelectIndex;
+        _click ??= OnClickSelection;
+        entry.SetUp(index, actor.Name, _focus, _click);
         DrawActorName(index, actor);
         DrawActorIcons(actor);
         DrawGaugeArea(index, actor);
