@@ -16,6 +16,7 @@ public static class PlayerScenes
     [
         TitleController.SceneName, DOVAD.Quillon.AdvPlayer.Title.AdvTitleScene.SceneName, SceneMap.SceneName, SceneGameOver.SceneName,
         GalleryScene.SceneName, MediaGallery.SceneName, TileGallery.SceneName, EffectsGallery.SceneName, Gallery.Scenario.ScenarioGallery.SceneName, Gallery.Scenario.ScenarioTitleTimeline.SceneName,
+        Gallery.Scenario.ScenarioPlay.SceneName,
     ];
 
     /// <summary>
@@ -48,6 +49,7 @@ public static class PlayerScenes
         EffectsGallery.Register(host);
         Gallery.Scenario.ScenarioGallery.Register(host);
         Gallery.Scenario.ScenarioTitleTimeline.Register(host);
+        Gallery.Scenario.ScenarioPlay.Register(host);
     }
 
     /// <summary>Null when the name is a scene; otherwise one line that names the scenes there are.</summary>
