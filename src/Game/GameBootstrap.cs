@@ -56,7 +56,7 @@ public static class GameBootstrap
         events.BattleManager = new Codebase.Runtime.Battle.BattleManagerCommands();
         // A common event used from the menu runs on the map as a one-command event.
         BattleRuleServices.Of(RuntimeContext.Of(host)).MapCommonEvent = (call, mapEvent) => controller.TryToTraitsToCommonEvent(mapEvent, call);
-        // Until the shop and battle scene exist, each closes again as soon as it opens.
+        // Until the battle scene exists, a battle closes again as soon as it opens.
         events.Screens = new Codebase.Runtime.Event.EventScreensStandIn(host);
         Codebase.Runtime.Map.Menu.MenuServices.Register(host);
         TitleScene.Register(host);

@@ -6,9 +6,8 @@ using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 namespace Talewright.Codebase.Runtime.Event;
 
 /// <summary>
-/// Shop, name input and battle until they exist: each opens and closes again on the next
-/// frame, reporting as the real screen would (a battle wins, a shop is left, a name is kept), so the events that
-/// call them go on. Game over and the title load their scenes when the host has them.
+/// The battle until it exists: it opens and closes again on the next frame, reporting as the real
+/// screen would (a battle wins), so the events that call it go on. Game over and the title load their scenes when the host has them.
 /// </summary>
 public sealed class EventScreensStandIn : IEventScreens
 {
@@ -44,20 +43,6 @@ public sealed class EventScreensStandIn : IEventScreens
             DataManager.Self().BattleResult = NextBattleResult;
             Resume();
         });
-    }
-
-    public void OpenShop(List<EventDataModel.EventCommand> goods, Action onClose)
-    {
-        Opened.Add("shop " + goods.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Note("The shop is not built yet: it opens with " + goods.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " goods and is left at once.");
-        Later(onClose);
-    }
-
-    public void OpenNameInput(string actorId, int maxCount, Action onConfirm)
-    {
-        Opened.Add("name " + actorId);
-        Note("The name input is not built yet: the name of " + actorId + " is kept.");
-        Later(onConfirm);
     }
 
     public void ShowGameOver()

@@ -94,7 +94,7 @@ public sealed class OpenShopProcessor : AbstractEventCommandProcessor
             goods = launcher.ShopItemList();
         }
         else goods.Add(command);
-        var screens = EventServices.Current.Screens;
+        var screens = EventServices.Current.Shops;
         _open = true;
         if (screens == null) ProcessEndAction();
         else screens.OpenShop(goods, processEndAction);
@@ -121,7 +121,7 @@ public sealed class InputNameProcessor : AbstractEventCommandProcessor
     public override void Process(string eventID, EventDataModel.EventCommand command)
     {
         var max = Math.Clamp(EventParameters.GetInt(command, 1), 0, MaxCharacters);
-        var screens = EventServices.Current.Screens;
+        var screens = EventServices.Current.Shops;
         _open = true;
         if (screens == null) ProcessEndAction();
         else screens.OpenNameInput(EventParameters.Get(command, 0), max, processEndAction);
