@@ -12,6 +12,7 @@ public static class MenuServices
     {
         MenuTemplates.Register(host);
         Shop.ShopTemplates.Register(host);
+        NameInput.NameInputTemplates.Register(host);
         var context = RuntimeContext.Of(host);
         var services = context.Services;
         EventServices.Of(host).Menus = new MapMenuEvents();

@@ -117,7 +117,7 @@ public static class ShopTemplates
     }
 }
 
-/// <summary>Opens the shop for the event commands that ask for it, and name entry.</summary>
+/// <summary>Opens the shop and name entry for the event commands that ask for them.</summary>
 public sealed class MenuShopScreens : IEventShopScreens
 {
     readonly GameHost host;
@@ -142,9 +142,22 @@ public sealed class MenuShopScreens : IEventShopScreens
         Shop = shop;
     }
 
+    /// <summary>The name entry open now, if any.</summary>
+    public NameInput.InputNameWindow? NameInput { get; private set; }
+
     public void OpenNameInput(string actorId, int maxCount, Action onConfirm)
     {
-        RuntimeContext.Log.Info("Name entry is not built yet: the name of " + actorId + " is kept.");
-        host.MainThread.Post(static s => ((Action)s!)(), onConfirm);
+        var address = Map.NameInput.NameInputTemplates.Address;
+        var window = host.Templates.Contains(address) ? host.Templates.Instantiate(address) : null;
+        var entry = window?.Find("Canvas")?.GetComponent<NameInput.InputNameWindow>();
+        if (entry == null)
+        {
+            RuntimeContext.Log.Error("The name entry window template is missing; the name of " + actorId + " is kept.");
+            onConfirm();
+            return;
+        }
+        NameInput = entry;
+        // Once the name is taken the window has nothing left to show: it goes before the event goes on.
+        entry.Init(() => { GameObject.Destroy(window!); onConfirm(); }, actorId, maxCount);
     }
 }
