@@ -113,9 +113,59 @@ public static class MapPrefabLoader
     /// <summary>Child number <paramref name="layerType"/> of the loaded layout, or none.</summary>
     public static GameObject? GetLayerTransformForRuntime(this MapDataModel map, LayerType layerType)
     {
-        if (map.MapPrefabManagerForRuntime.mapPrefab is not GameObject { IsAlive: true } layout) return null;
+        return map.MapPrefabManagerForRuntime.mapPrefab is GameObject { IsAlive: true } layout ? layout.GetLayerTransform(layerType) : null;
+    }
+
+    /// <summary>Child number <paramref name="layerType"/> of the tool's loaded template, or none.</summary>
+    public static GameObject? GetLayerTransformForEditor(this MapDataModel map, LayerType layerType) =>
+        map.MapPrefabManagerForEditor.mapPrefab is GameObject { IsAlive: true } layout ? layout.GetLayerTransform(layerType) : null;
+
+    /// <summary>Child number <paramref name="layerType"/> of a map layout (its layer of that type), or none.</summary>
+    public static GameObject? GetLayerTransform(this GameObject layout, LayerType layerType)
+    {
         var index = (int)layerType;
         return index >= 0 && index < layout.ChildCount ? layout.GetChild(index) : null;
+    }
+
+    /// <summary>
+    /// A copy of a loaded layout, in a holder of its own and repaired: every tile layer's cells and every picture
+    /// layer's sprite, colour and visibility. The copy stands at the root of the scene.
+    /// </summary>
+    public static GameObject InstantiateMapPrefab(MapDataModel mapDataModel, GameObject mapPrefab)
+    {
+        var copy = new GameObject(mapPrefab.Host, mapPrefab.Name);
+        copy.AddComponent<Grid>();
+        copy.Transform.LocalPosition = mapPrefab.Transform.LocalPosition;
+        foreach (var source in mapPrefab.Children)
+        {
+            var child = new GameObject(copy.Host, source.Name, copy);
+            child.Transform.LocalPosition = source.Transform.LocalPosition;
+            child.Transform.LocalScale = source.Transform.LocalScale;
+            if (source.GetComponent<SpriteRenderer>() is { } picture)
+            {
+                var sprite = child.AddComponent<SpriteRenderer>();
+                sprite.Sprite = picture.Sprite;
+                sprite.Color = picture.Color;
+                sprite.Enabled = picture.Enabled;
+            }
+            if (source.GetComponent<MapTileGrid>() is { TileMap: { } from } grid)
+            {
+                var map = child.AddComponent<TileMap>();
+                map.Color = from.Color;
+                child.AddComponent<TileMapRenderer>();
+                var to = child.AddComponent<MapTileGrid>();
+                var (minX, minY, maxX, maxY) = from.Bounds;
+                for (var y = minY; y <= maxY; y++)
+                    for (var x = minX; x <= maxX; x++)
+                        if (grid.GetMapTile(x, y) is { } tile) to.SetTile(x, y, tile);
+            }
+            if (source.GetComponent<SpriteMask>() is { } mask) child.AddComponent<SpriteMask>().Enabled = mask.Enabled;
+            child.SetActive(source.ActiveSelf);
+        }
+        if (mapPrefab.GetChild(0)?.GetComponent<DistantViewManager>() != null) copy.GetChild(0).AddComponent<DistantViewManager>();
+        var holder = new MapDataModel.MapPrefabManager(mapDataModel, copy);
+        CorrectionMapPrefab(holder, copy);
+        return copy;
     }
 
     /// <summary>The layer of a type in the running game's layer list (built on first use), or none.</summary>
