@@ -1,0 +1,85 @@
+using Talewright.Codebase.CoreSystem.Service.MapManagement.Repository;
+using Talewright.Engine.Rendering;
+
+namespace Talewright.Game.Tests.Storage;
+
+public class TileSlicingTests
+{
+    /// <summary>A picture whose every pixel names its own column and row from the top (red = x, green = y, blue = x and y's high bits).</summary>
+    static Texture2D Numbered(int width, int height)
+    {
+        var data = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var i = (y * width + x) * 4;
+                (data[i], data[i + 1], data[i + 2], data[i + 3]) = ((byte)x, (byte)y, (byte)((x >> 8) | ((y >> 8) << 4)), 255);
+            }
+        return new Texture2D(width, height, data);
+    }
+
+    /// <summary>The column and row from the top that the piece's top left pixel came from.</summary>
+    static (int X, int Y) Origin(Texture2D piece) =>
+        (piece.Pixels[0] | ((piece.Pixels[2] & 0x0f) << 8), piece.Pixels[1] | ((piece.Pixels[2] >> 4) << 8));
+
+    [Fact]
+    public void An_auto_tile_A_sheet_gives_24_pieces_of_48_in_reading_order()
+    {
+        var pieces = TileRepository.SliceTexture(Numbered(192, 288), 4, 6);
+        Assert.Equal(24, pieces.Count);
+        Assert.All(pieces, p => Assert.Equal((48, 48), (p.Width, p.Height)));
+        Assert.Equal((0, 0), Origin(pieces[0]));
+        Assert.Equal((144, 0), Origin(pieces[3]));
+        Assert.Equal((48, 48), Origin(pieces[5]));
+        Assert.Equal((144, 240), Origin(pieces[23]));
+    }
+
+    [Fact]
+    public void A_split_sheet_of_3_by_2_cells_gives_the_inner_96_of_each_cell_in_reading_order()
+    {
+        var texture = Numbered(294, 196);
+        var (columns, rows) = TileRepository.GetTileSeparate(texture, (TileRepository.TileDefaultSize, TileRepository.TileDefaultSize));
+        Assert.Equal((3, 2), (columns, rows));
+        var cells = TileRepository.SliceTexture_Normal(texture, columns, rows);
+        Assert.Equal([(1, 1), (99, 1), (197, 1), (1, 99), (99, 99), (197, 99)], cells.Select(Origin));
+        Assert.All(cells, c => Assert.Equal((96, 96), (c.Width, c.Height)));
+    }
+
+    [Fact]
+    public void A_counter_sheet_lies_16_pixels_above_its_bottom_edge_and_its_front_row_is_read_from_the_bottom()
+    {
+        var texture = Numbered(192, 208);
+        var pieces = TileRepository.SliceTexture_FixedSize(texture, 48, 48, tileC: true);
+        Assert.Equal(16, pieces.Count);
+        Assert.Equal((0, 0), Origin(pieces[0]));
+        Assert.Equal((48, 144), Origin(pieces[13]));
+        var front = TileRepository.ReadPixelsFromTexture(texture, 2, 1, 48, 64, false, false);
+        Assert.Equal((96, 144), Origin(front));
+        Assert.Equal((48, 64), (front.Width, front.Height));
+    }
+
+    [Fact]
+    public void An_animated_B_frame_of_194_keeps_its_one_pixel_margin()
+    {
+        var pieces = TileRepository.SliceTexture_AnimatinAutoTileB(Numbered(194, 194));
+        Assert.Equal(16, pieces.Count);
+        Assert.Equal((1, 1), Origin(pieces[0]));
+        Assert.Equal((145, 145), Origin(pieces[15]));
+        Assert.Equal((4, 1), TileRepository.GetTileAnimationSeparate(Numbered(384, 96), (96, 96), 1));
+        Assert.Equal((1, 1), TileRepository.GetTileAnimationSeparate(Numbered(384, 96), (96, 96), 4));
+    }
+
+    [Fact]
+    public void Four_pieces_combine_in_their_quarters_and_a_taller_bottom_row_hangs_below()
+    {
+        var pieces = TileRepository.SliceTexture(Numbered(96, 96), 2, 2);
+        var whole = TileRepository.CombineFourTexturesToOne(pieces[0], pieces[1], pieces[2], pieces[3]);
+        Assert.Equal(Numbered(96, 96).Pixels, whole.Pixels);
+
+        var tall = Numbered(48, 64);
+        var counter = TileRepository.CombineFourTexturesToOne_DifferentSize(pieces[0], pieces[1], tall, tall);
+        Assert.Equal((96, 112), (counter.Width, counter.Height));
+        Assert.Equal((0, 0), Origin(counter));
+        Assert.Equal(tall.Pixels[0], counter.Pixels[(48 * 96) * 4]);
+    }
+}
