@@ -83,3 +83,27 @@ public class TileSlicingTests
         Assert.Equal(tall.Pixels[0], counter.Pixels[(48 * 96) * 4]);
     }
 }
+
+public class TileImageRepositoryTests
+{
+    [Fact]
+    public void Removing_a_missing_image_fails_naming_it_and_leaves_the_cache_usable_while_an_import_makes_it_stale()
+    {
+        var repository = new TileImageRepository();
+        repository.ResetTileImageEntity();
+        var before = repository.IsCacheUsable;
+        var e = Assert.Throws<FileNotFoundException>(() => repository.RemoveTileImageEntity(new() { filename = "../../secret/none.png" }));
+        Assert.Equal("ファイルが見つかりません Assets/Talewright/Storage/Map/TileImages/none.png", e.Message);
+        Assert.Equal(before, repository.IsCacheUsable);
+        repository.ImportTileImageFile();
+        Assert.False(repository.IsCacheUsable);
+    }
+
+    [Theory]
+    [InlineData("../Map/JSON/tileTable.json")]
+    [InlineData("a/../../b.png")]
+    [InlineData("/etc/passwd")]
+    [InlineData("")]
+    public void A_tile_image_name_that_climbs_out_of_the_folder_is_refused(string name) =>
+        Assert.Throws<ArgumentException>(() => new TileImageRepository().ReadImageFromPath(name));
+}
