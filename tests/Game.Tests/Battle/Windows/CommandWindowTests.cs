@@ -157,6 +157,26 @@ public sealed class CommandWindowTests
         Assert.Equal(["fight"], chosen);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_windows_ask_the_battle_manager_whether_escape_is_allowed(bool canEscape)
+    {
+        using var w = new WindowWorld(db => db.Troops.Add(PartyWorld.Troop("t", PartyWorld.Slime)));
+        w.Start([PartyWorld.Hero]);
+        Talewright.Codebase.Runtime.Battle.BattleManager.Setup("t", canEscape, false, null, false);
+        var link = new BattleManagerWindowLink();
+        w.Context.Manager = link;
+        Assert.Equal(canEscape, link.CanEscape);
+        Assert.Null(link.InputtingAction());
+        Assert.Null(link.Spriteset);
+        w.Build();
+        var p = w.Window<WindowPartyCommand>("WindowPartyCommand");
+        p.Initialize();
+        p.Setup();
+        Assert.Equal(canEscape, p.Commands[1].enabled);
+    }
+
     sealed class RecordingAction : IBattleAction
     {
         public List<string> Skills { get; } = [];
