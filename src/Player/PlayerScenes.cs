@@ -18,6 +18,7 @@ public static class PlayerScenes
         GalleryScene.SceneName, MediaGallery.SceneName, TileGallery.SceneName, EffectsGallery.SceneName, Gallery.Scenario.ScenarioGallery.SceneName, Gallery.Scenario.ScenarioTitleTimeline.SceneName,
         Gallery.Battle.BattleGallery.SceneName,
         Gallery.Menus.MenuGallery.SceneName,
+        Gallery.Scenario.ScenarioPlay.SceneName,
     ];
 
     /// <summary>
@@ -52,6 +53,7 @@ public static class PlayerScenes
         Gallery.Scenario.ScenarioTitleTimeline.Register(host);
         Gallery.Battle.BattleGallery.Register(host);
         Gallery.Menus.MenuGallery.Register(host);
+        Gallery.Scenario.ScenarioPlay.Register(host);
     }
 
     /// <summary>Null when the name is a scene; otherwise one line that names the scenes there are.</summary>

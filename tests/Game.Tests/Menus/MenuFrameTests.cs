@@ -28,3 +28,24 @@ public class MenuFrameTests
         Assert.Empty(h.Map.Errors);
     }
 }
+
+public class MenuTemplateFaultTests
+{
+    [Fact]
+    public void A_template_without_a_named_child_says_which_and_that_page_stays_closed()
+    {
+        using var h = new MenuHost();
+        var root = h.Host.Templates.Instantiate(MenuInitialize.TemplateOf(1), h.Menu.GameObject.Parent!.Parent)!;
+        Talewright.Engine.GameObject.DestroyImmediate(root.Find("UICanvas/_itemObject/MenuArea/Description"));
+        h.Frames(2);
+        var menu = root.Find("UICanvas")!.GetComponent<MenuBase>()!;
+        Assert.Contains(h.Map.Errors, e => e.Contains("MenuWindow01(Clone)", StringComparison.Ordinal) && e.Contains("_itemObject/MenuArea/Description/DescriptionText1", StringComparison.Ordinal));
+        menu.MenuOpen(false);
+        menu.ItemOpen();
+        Assert.True(menu.IsMainShown);
+        Assert.Null(menu.ItemMenu);
+        // The other pages still open.
+        menu.SortOpen();
+        Assert.False(menu.IsMainShown);
+    }
+}

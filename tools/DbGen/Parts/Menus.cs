@@ -19,7 +19,7 @@ static class MenuContent
     {
         new("fog_bell", new("霧払いの鈴", "Fog Bell", "驱雾铃", "안개 방울"), "039", "foe_common_event", 80),
         new("hangon_incense", new("反魂香", "Revival Incense", "返魂香", "반혼향"), "043", "revive", 120),
-        new("smoke_ball", new("煙玉", "Smoke Ball", "烟雾弹", "연막탄"), "055", "battle_only", 40),
+        new("kemuri_dama", new("煙玉", "Smoke Ball", "烟雾弹", "연막탄"), "055", "battle_only", 40),
         new("cracked_mirror", new("ひびの入った手鏡", "Cracked Hand Mirror", "裂开的手镜", "금 간 손거울"), "063", "never", 0),
     };
 

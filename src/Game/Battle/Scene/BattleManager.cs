@@ -58,6 +58,7 @@ public static partial class BattleManager
         }
         // The troop makes its event launchers through the running battle, so the battle is put in first.
         BattleRuleServices.Current.Scene = s.Link;
+        Window.BattleWindowContext.Current.Manager = s.WindowLink;
         data.SetTroopForBattle(new GameTroop(troopId ?? ""), false);
         MakeEscapeRatio();
     }
@@ -86,6 +87,7 @@ public static partial class BattleManager
         s.PausedEvent = null;
         var rules = BattleRuleServices.Current;
         if (ReferenceEquals(rules.Scene, s.Link)) rules.Scene = null;
+        if (ReferenceEquals(rules.Windows.Manager, s.WindowLink)) rules.Windows.Manager = null;
     }
 
     public static void MakeEscapeRatio()
@@ -248,14 +250,7 @@ public static partial class BattleManager
     public static GameAction? InputtingAction()
     {
         if (!IsInputting()) return null;
-        try
-        {
-            return Actor()?.InputtingAction() as GameAction;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NullReferenceException)
-        {
-            return null;
-        }
+        return Actor()?.InputtingAction() as GameAction;
     }
 
     public static void SelectNextCommand()
@@ -458,7 +453,8 @@ public static partial class BattleManager
         var s = S;
         var paused = s.PausedEvent;
         s.PausedEvent = null;
-        paused?.ResumeEvent();
+        // A chain that ended meanwhile has nothing to resume, and resuming would leave the battle in its event state.
+        if (paused != null && paused.Running) paused.ResumeEvent();
     }
 
     /// <summary>A battle event paused for a forced action; the forced turn's end resumes it.</summary>
