@@ -106,18 +106,20 @@ public class WindowBattleStatus : WindowSelectable, IBattleStatusWindow
         _click ??= OnClickSelection;
         entry.SetUp(index, actor.Name, _focus, _click);
         DrawActorName(index, actor);
-        DrawActorIcons(actor);
+        // One icon list for both steps: the entries are drawn again every second.
+        var icons = actor.AllIcons();
+        foreach (var name in icons) DrawIcon(actor, name);
         DrawGaugeArea(index, actor);
         DrawFace(index, actor);
         Status(index);
-        RotateIcon(entry, actor);
+        RotateIcon(entry, icons);
     }
 
     /// <summary>The icon of second <see cref="frameCount"/> among the actor's icons, the empty one left out.</summary>
-    void RotateIcon(ActorStatus entry, GameActor actor)
+    void RotateIcon(ActorStatus entry, List<string> icons)
     {
         _icons.Clear();
-        foreach (var name in actor.AllIcons())
+        foreach (var name in icons)
             if (!string.Equals(name, EMPTY_ICON, StringComparison.Ordinal)) _icons.Add(name);
         if (_icons.Count == 0)
         {
