@@ -16,7 +16,7 @@ public static class PlayerScenes
     [
         TitleController.SceneName, DOVAD.Quillon.AdvPlayer.Title.AdvTitleScene.SceneName, SceneMap.SceneName, SceneGameOver.SceneName,
         GalleryScene.SceneName, MediaGallery.SceneName, TileGallery.SceneName, EffectsGallery.SceneName, Gallery.Scenario.ScenarioGallery.SceneName, Gallery.Scenario.ScenarioTitleTimeline.SceneName,
-        Gallery.Scenario.ScenarioPlay.SceneName,
+        Gallery.Scenario.ScenarioPlay.SceneName, Gallery.Scenario.ScenarioPlay.EnglishSceneName,
     ];
 
     /// <summary>
