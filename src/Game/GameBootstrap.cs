@@ -36,6 +36,8 @@ public static class GameBootstrap
     {
         // The map's layer table numbers renderers by position, so the engine's order is declared from it.
         RenderSystem.Of(host).SortingLayers.SetOrder(Enum.GetNames<SortingLayerIndex>());
+        // The host's running game holds every part of its state and is disposed with it.
+        RunningGame.Register(host);
         // Every plug-in point of this host is filled here and only here; another host keeps its own.
         var services = RuntimeContext.Of(host).Services;
         StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
@@ -43,22 +45,24 @@ public static class GameBootstrap
         ScenarioServices.Of(host).Commands = ScenarioCommandTable.CreateGame();
         ScenarioServices.Of(host).Screens = new ScenarioScreens(host);
         AdvPlayerTemplates.Register(host);
+        Codebase.Runtime.Battle.Window.BattleWindowTemplates.Register(host);
+        Codebase.Runtime.Battle.Window.BattleWindowContext.Of(host).Manager = new Codebase.Runtime.Battle.Window.BattleManagerWindowLink();
         // The add-ons are built once, at the game's start, before any event can call one.
         Codebase.Runtime.Event.EventServices.Of(host).Addons = Codebase.Runtime.Addon.AddonManager.Register(host, Codebase.Runtime.Addon.AddonRegistry.CreateGame(new Codebase.Addon.ScenarioPlayerBridge(host)));
         BattleRules.Register(RuntimeContext.Of(host));
         var events = Codebase.Runtime.Event.EventServices.Of(host);
         var controller = new Codebase.Runtime.Map.MapEventExecutionController();
         events.Controller = controller;
+        events.BattleManager = new Codebase.Runtime.Battle.BattleManagerCommands();
         // A common event used from the menu runs on the map as a one-command event.
         BattleRuleServices.Of(RuntimeContext.Of(host)).MapCommonEvent = (call, mapEvent) => controller.TryToTraitsToCommonEvent(mapEvent, call);
-        // Until the menus, shop and battle scene exist, each closes again as soon as it opens.
-        var screens = new Codebase.Runtime.Event.EventScreensStandIn(host);
-        events.Screens = screens;
-        events.Menus = screens;
+        // Until the shop and battle scene exist, each closes again as soon as it opens.
+        events.Screens = new Codebase.Runtime.Event.EventScreensStandIn(host);
+        Codebase.Runtime.Map.Menu.MenuServices.Register(host);
         TitleScene.Register(host);
         SceneMap.Register(host);
         MapManager.RegisterLookups(host);
-        MapPlugIns.Fill(RuntimeContext.Of(host).mapManager ??= new MapManagerState(), controller);
+        MapPlugIns.Fill(RunningGame.Of(host).Map, controller);
         SceneGameOver.Register(host);
         DOVAD.Quillon.AdvPlayer.Title.AdvTitleScene.Register(host);
     }

@@ -16,6 +16,8 @@ public static class PlayerScenes
     [
         TitleController.SceneName, DOVAD.Quillon.AdvPlayer.Title.AdvTitleScene.SceneName, SceneMap.SceneName, SceneGameOver.SceneName,
         GalleryScene.SceneName, MediaGallery.SceneName, TileGallery.SceneName, EffectsGallery.SceneName, Gallery.Scenario.ScenarioGallery.SceneName, Gallery.Scenario.ScenarioTitleTimeline.SceneName,
+        Gallery.Battle.BattleGallery.SceneName,
+        Gallery.Menus.MenuGallery.SceneName,
         Gallery.Scenario.ScenarioPlay.SceneName, Gallery.Scenario.ScenarioPlay.EnglishSceneName,
     ];
 
@@ -49,6 +51,8 @@ public static class PlayerScenes
         EffectsGallery.Register(host);
         Gallery.Scenario.ScenarioGallery.Register(host);
         Gallery.Scenario.ScenarioTitleTimeline.Register(host);
+        Gallery.Battle.BattleGallery.Register(host);
+        Gallery.Menus.MenuGallery.Register(host);
         Gallery.Scenario.ScenarioPlay.Register(host);
     }
 

@@ -13,19 +13,18 @@ namespace Talewright.EndToEnd.Tests;
 /// <summary>The galleries are the engine's visual tests, so nothing on them may cover or run out of its neighbour.</summary>
 public sealed class GalleryLayoutTests : IDisposable
 {
-    readonly HeadlessPlatform platform = new();
+    readonly TestGame game = new(content: SampleGame.ContentRoot, systems: true);
+    readonly HeadlessPlatform platform;
     readonly GameHost host;
 
     public GalleryLayoutTests()
     {
-        var log = new EngineLog { WriteToConsole = false };
-        host = new GameHost(platform, ContentFolder.Open(SampleGame.ContentRoot, log), new MemoryPreferences(), log);
-        host.MakeCurrent();
-        EngineSystems.InstallDefaults(host, useAudioDevice: false);
+        platform = game.Platform;
+        host = game.Host;
         PlayerScenes.Register(host);
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
 
     static bool Overlap(RectF a, RectF b) => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
 

@@ -8,21 +8,14 @@ namespace Talewright.EndToEnd.Tests;
 /// <summary>Boots the bundled sample game on the headless backend, as the player does.</summary>
 public sealed class SampleGame : IDisposable
 {
-    public GameHost Host { get; }
-    public HeadlessPlatform Platform { get; }
-    public List<string> Errors { get; } = [];
-    readonly IDisposable sink;
+    public TestGame Game { get; }
+    public GameHost Host => Game.Host;
+    public HeadlessPlatform Platform => Game.Platform;
+    public List<string> Errors => Game.Errors;
 
     public SampleGame(string? firstScene = null, Action<GameHost>? beforeLoad = null, MemoryPreferences? preferences = null, string? contentRoot = null)
     {
-        var log = new EngineLog { WriteToConsole = false };
-        sink = log.AddSink((level, text) => { if (level >= Microsoft.Extensions.Logging.LogLevel.Error) lock (Errors) Errors.Add(text); });
-        Platform = new HeadlessPlatform();
-        var content = ContentFolder.Open(contentRoot ?? ContentRoot, log);
-        Host = new GameHost(Platform, content, preferences ?? new MemoryPreferences(), log);
-        Host.MakeCurrent();
-        EngineSystems.InstallDefaults(Host, useAudioDevice: false);
-        GameBootstrap.Register(Host);
+        Game = new TestGame(preferences, contentRoot ?? ContentRoot, systems: true, bootstrap: true);
         beforeLoad?.Invoke(Host);
         Host.Scenes.LoadNow(firstScene ?? GameBootstrap.FirstScene);
     }
@@ -41,9 +34,5 @@ public sealed class SampleGame : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        sink.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -60,8 +60,8 @@ public class ScenarioTitleTests
         Assert.True(g.Host.RunUntil(() => runtime.MenuOpen, 400), "the runtime title never came up");
         Assert.True(g.Host.Scenes.ActiveScene!.Find("AdvTitle/AdvTitleCanvas/Title/Buttons/Continue")!.GetComponent<Button>()!.Interactable);
         Press(g, "Title/Buttons/Continue");
-        var list = runtime._saveMenu!;
-        Assert.True(g.Host.RunUntil(() => list.GameObject.ActiveInHierarchy && list.Entries.Count == 1, 120));
+        var list = (Talewright.Codebase.Runtime.Map.Menu.SaveMenu)runtime._saveMenu!;
+        Assert.True(g.Host.RunUntil(() => list.GameObject.ActiveInHierarchy && list.Items.Count == 20, 120));
         Assert.False(title.GameObject.ActiveInHierarchy);
         g.Platform.Tap(KeyCode.Escape);
         Assert.True(g.Host.RunUntil(() => title.GameObject.ActiveInHierarchy, 240), "the scenario title did not come back");

@@ -3,6 +3,7 @@ using Talewright.Codebase.CoreSystem.Knowledge;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Title;
+using Talewright.Codebase.Runtime.Map.Menu;
 using Talewright.Engine;
 using Talewright.Engine.Audio;
 using Talewright.Engine.Input;
@@ -199,9 +200,13 @@ public class TitleFlowTests
         g.OpenMenu();
         g.Tap(KeyCode.DownArrow);
         g.Tap(KeyCode.Return);
-        Assert.True(g.Host.RunUntil(() => g.Host.FindFirst<SlotListMenu>() is { } m && m.GameObject.ActiveInHierarchy && m.Entries.Count == 1, 120));
+        Assert.True(g.Host.RunUntil(() => g.Host.FindFirst<SaveMenu>() is { } m && m.GameObject.ActiveInHierarchy && m.Items.Count == 20, 120));
         g.Frames(2);
-        Assert.Equal("Slot2", g.Selected);
+        // Every slot is listed; the empty ones are grey.
+        Assert.Equal("SaveItem : 1", g.Selected);
+        Assert.False(g.Host.FindFirst<SaveMenu>()!.Items[0].Interactable);
+        g.Tap(KeyCode.DownArrow);
+        Assert.Equal("SaveItem : 2", g.Selected);
         g.Tap(KeyCode.Return);
         Assert.True(g.Host.RunUntil(() => g.Host.Scenes.ActiveScene?.Name == "SceneMap", 60));
         var dm = DataManager.Self();
@@ -217,7 +222,7 @@ public class TitleFlowTests
         g.OpenMenu();
         g.Tap(KeyCode.DownArrow);
         g.Tap(KeyCode.Return);
-        Assert.True(g.Host.RunUntil(() => g.Host.FindFirst<SlotListMenu>() is { GameObject.ActiveInHierarchy: true }, 120));
+        Assert.True(g.Host.RunUntil(() => g.Host.FindFirst<SaveMenu>() is { GameObject.ActiveInHierarchy: true }, 120));
         g.Tap(KeyCode.Escape);
         g.OpenMenu();
         Assert.Equal("NewGame", g.Selected);
@@ -407,6 +412,8 @@ public class MapToGameOverTests
         });
         game.Host.RunFrames(5);
         Assert.Equal("SceneMap", game.Host.Scenes.ActiveScene?.Name);
+        // The map menu reloads the database lists when it starts, so the fixture's state table is laid after it.
+        DataManager.Self().stateSo = [new Talewright.Codebase.CoreSystem.Knowledge.DataModel.State.StateDataModel { id = "down" }];
         DataManager.Self().IsGameOverCheck = true;
         Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene?.Name == "GameOver", 60));
     }
@@ -424,13 +431,13 @@ public class SlotListScrollTests
         var title = game.Host.FindFirst<TitleController>()!;
         Assert.True(game.Host.RunUntil(() => title.MenuOpen, 400));
         title.Continue();
-        var list = title._saveMenu!;
-        Assert.True(game.Host.RunUntil(() => list.GameObject.ActiveInHierarchy && list.Entries.Count == 12, 120));
+        var list = (SaveMenu)title._saveMenu!;
+        Assert.True(game.Host.RunUntil(() => list.GameObject.ActiveInHierarchy && list.Items.Count == 20, 120));
         game.Host.RunFrames(2);
-        var view = list.ScrollView!.GetComponent<RectTransform>()!;
+        var view = list._scrollView!.GetComponent<RectTransform>()!;
         for (int i = 0; i < 10; i++) { game.Platform.Tap(KeyCode.DownArrow); game.Host.RunFrames(2); }
-        Assert.Equal("Slot11", UiSystem.Of(game.Host).CurrentSelected?.Name);
-        Assert.True(list.Content!.AnchoredPosition.Y > 0, "the list scrolled");
+        Assert.Equal("SaveItem : 11", UiSystem.Of(game.Host).CurrentSelected?.Name);
+        Assert.True(list._saveItemParent!.AnchoredPosition.Y > 0, "the list scrolled");
         var entry = UiSystem.Of(game.Host).CurrentSelected!.GetComponent<RectTransform>()!.ScreenRect;
         var shown = view.ScreenRect;
         Assert.InRange(entry.Y, shown.Y - 0.5f, shown.Bottom);

@@ -1,7 +1,10 @@
 using Talewright.Codebase.CoreSystem.Knowledge;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
+using Talewright.Codebase.CoreSystem.Helper;
+using Talewright.Codebase.Runtime.Addon;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Title;
+using Talewright.Engine;
 using Talewright.Engine.Input;
 using Talewright.Engine.Storage;
 using Talewright.Engine.UI;
@@ -146,5 +149,96 @@ public sealed class TwoHostsTests : IDisposable
         Assert.All(a.Shared, c => Assert.Equal(1, c.alwaysDash));
         Assert.NotEmpty(b.Shared);
         Assert.All(b.Shared, c => Assert.Equal(0, c.alwaysDash));
+    }
+
+    /// <summary>Boots a game to its title menu with the title music playing.</summary>
+    static SampleGame ToTitle()
+    {
+        var game = new SampleGame();
+        Assert.True(game.Host.RunUntil(() => game.Host.FindFirst<TitleController>()?.MenuOpen == true, 400), "the title menu did not open");
+        game.Host.RunFrames(1);
+        Assert.True(SoundManager.Self()!.IsNowBgmPlaying());
+        return game;
+    }
+
+    [Fact]
+    public void Disposing_one_host_ends_its_running_game_while_the_other_plays_on()
+    {
+        var a = ToTitle();
+        var aGame = RunningGame.Of(a.Host);
+        var aSound = SoundManager.Self()!;
+        var aMusic = aSound.BgmPlayer!.Sources.ToArray();
+        var aAddons = AddonManager.Of(a.Host);
+        Assert.NotEmpty(aAddons.GetAddonInstances());
+        using var b = ToTitle();
+        var bSound = SoundManager.Self()!;
+
+        a.Dispose();
+
+        Assert.Same(b.Host, GameHost.Current);
+        Assert.Same(aGame, a.Host.GetSystem<RunningGame>());
+        Assert.True(aGame.IsDisposed);
+        Assert.False(aSound.IsAlive);
+        Assert.All(aMusic, s => Assert.False(s.IsPlaying));
+        Assert.True(aAddons.IsDisposed);
+        Assert.Empty(aAddons.GetAddonInstances());
+        Assert.Null(RuntimeContext.Of(a.Host).soundManager);
+
+        // The other game was not touched: its music goes on and a new game starts on its map.
+        Assert.False(RunningGame.Of(b.Host).IsDisposed);
+        Assert.Same(bSound, SoundManager.Self());
+        Assert.True(bSound.IsAlive && bSound.IsNowBgmPlaying());
+        Assert.False(AddonManager.Of(b.Host).IsDisposed);
+        Assert.NotEmpty(AddonManager.Of(b.Host).GetAddonInstances());
+        Assert.Equal("NewGame", Talewright.Engine.UI.UiSystem.Of(b.Host).CurrentSelected?.Name);
+        b.Host.MakeCurrent();
+        b.Platform.Tap(KeyCode.Return);
+        b.Host.RunFrames(2);
+        Assert.True(b.Host.RunUntil(() => b.Host.Scenes.ActiveScene?.Name == "SceneMap", 200), "the map scene did not load");
+        b.Host.RunFrames(10);
+        Assert.True(SoundManager.Self()!.IsAlive);
+        Assert.Empty(b.Errors);
+    }
+
+    [Fact]
+    public void A_thread_reused_after_a_disposed_host_starts_clean()
+    {
+        var seen = new List<string>();
+        Exception? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                var before = SynchronizationContext.Current;
+                DataManager firstData;
+                using (var first = ToTitle())
+                {
+                    firstData = DataManager.Self();
+                    // Something of each kind the thread could keep: a battle being set up, a folder the host was given.
+                    Talewright.Codebase.CoreSystem.Knowledge.Misc.BattleSceneTransition.Instance.SelectTroopId = "troop";
+                    StorageContext.UseHost(first.Host);
+                }
+                Assert.Null(GameHost.Current);
+                Assert.Same(before, SynchronizationContext.Current);
+                Assert.Empty(TestGame.Leftovers());
+                Assert.Null(StorageContext.Content);
+                Assert.Equal("", Talewright.Codebase.CoreSystem.Knowledge.Misc.BattleSceneTransition.Instance.SelectTroopId);
+                TestGame.CleanThread();
+
+                using var second = ToTitle();
+                Assert.NotSame(firstData, DataManager.Self());
+                Assert.Equal("", Talewright.Codebase.CoreSystem.Knowledge.Misc.BattleSceneTransition.Instance.SelectTroopId);
+                seen.Add("title:" + DataManager.Self().GetActorDataModels()![0].basic.name);
+                Assert.Empty(second.Errors);
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+        });
+        thread.Start();
+        thread.Join();
+        if (failure != null) throw new Xunit.Sdk.XunitException(failure.ToString());
+        Assert.Equal(["title:" + FirstActor], seen);
     }
 }

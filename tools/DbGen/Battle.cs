@@ -104,8 +104,8 @@ static class Battle
 
     public static void Write(DocumentWriter w, string fieldMapId, string townMapId, (int X, int Y) boatTile)
     {
-        w.List("Character/JSON/enemy.json", Enemies.Select(MakeEnemy));
-        w.List("Character/JSON/troop.json", Troops.Select(MakeTroop));
+        w.List("Character/JSON/enemy.json", AllEnemies.Select(MakeEnemy));
+        w.List("Character/JSON/troop.json", AllTroops.Select(MakeTroop));
         var cape = new EncounterDataModel(fieldMapId, 0, Cape.Name.Ja, 1, 6, 30, 1, "Cape_Floor", "Cape_Wall",
             new EncounterDataModel.Bgm("Battle_Tide", 0, 100, 90), 3, 100,
             new List<EncounterDataModel.Enemy> { new(Enemy("wisp"), 5, 2), new(Enemy("crab"), 3, 1), new(Enemy("bat"), 4, 2), new(Enemy("brine"), 3, 3) },
@@ -190,8 +190,8 @@ static class Battle
 
         foreach (var lang in Text4.Translations)
         {
-            w.List($"Character/JSON/enemy_{lang}.json", Enemies.Select(e => new EnemyJsonTranslation { id = Enemy(e.Key), name = e.Name[lang], memo = "" }));
-            w.List($"Character/JSON/troop_{lang}.json", Troops.Select(t => new TroopJsonTranslation { id = Troop(t.Key), name = t.Name[lang] }));
+            w.List($"Character/JSON/enemy_{lang}.json", AllEnemies.Select(e => new EnemyJsonTranslation { id = Enemy(e.Key), name = e.Name[lang], memo = "" }));
+            w.List($"Character/JSON/troop_{lang}.json", AllTroops.Select(t => new TroopJsonTranslation { id = Troop(t.Key), name = t.Name[lang] }));
             w.List($"Animation/JSON/animation_{lang}.json", Animations.Select(a => new AnimationJsonTranslation { id = Database.Animation(a.Key), particleName = a.Name[lang] })
                 .Concat(MapAnimationNames.Select(a => new AnimationJsonTranslation { id = a.Id, particleName = a.Name[lang] })));
             w.List($"Character/JSON/vehicles_{lang}.json", new[]
@@ -204,6 +204,10 @@ static class Battle
             });
         }
     }
+
+    /// <summary>The story's enemies and troops, then the battle drills' (Parts/BattleFlow.cs), whose ids come after.</summary>
+    static IEnumerable<EnemyInfo> AllEnemies => Enemies.Concat(BattleFlowPart.Enemies);
+    static IEnumerable<TroopInfo> AllTroops => Troops.Concat(BattleFlowPart.Troops);
 
     static EventDataModel.EventCommand Cmd(int code, params string[] p) => new(code, p.ToList(), new List<EventDataModel.EventCommandMoveRoute>(), 0);
 
@@ -262,6 +266,7 @@ static class Battle
         var kind = Catalog.Items.Any(i => i.Key == drop) ? 1 : Catalog.Weapons.Any(g => g.Key == drop) ? 2 : 3;
         var dropId = kind == 1 ? Database.Item(drop) : kind == 2 ? Database.Weapon(drop) : Database.Armour(drop);
         m.dropItems = new List<EnemyDataModel.DropItem> { new() { dataId = dropId, kind = kind, denominator = e.Key == "keeper" ? 100 : 25 } };
+        BattleFlowPart.TweakEnemy(m, e.Key);
         return m;
     }
 

@@ -49,7 +49,7 @@ static class Catalog
     public sealed record SkillInfo(string Key, string ClassKey, Text4 Name, string Icon, int Level);
 
     public static readonly SkillInfo[] Skills =
-    {
+    [
         new("observe", "investigator", new("観察", "Observe", "观察", "관찰"), "077", 1),
         new("deduce", "investigator", new("推理", "Deduce", "推理", "추리"), "076", 2),
         new("flash_cut", "swordsman", new("一閃", "Flash Cut", "一闪", "일섬"), "074", 1),
@@ -66,7 +66,8 @@ static class Catalog
         new("war_cry", "swordsman", new("鬨の声", "War Cry", "战吼", "함성"), "034", 5),
         new("life_drain", "scholar", new("吸命", "Life Drain", "吸命", "흡명"), "031", 5),
         new("mind_drain", "lampwright", new("吸魂", "Mind Drain", "吸魂", "흡혼"), "029", 5),
-    };
+        .. MenuContent.Skills,
+    ];
 
     public static readonly Text4 AttackName = new("攻撃", "Attack", "攻击", "공격");
     public static readonly Text4 GuardName = new("防御", "Guard", "防御", "방어");
@@ -74,7 +75,7 @@ static class Catalog
     public sealed record ItemInfo(string Key, Text4 Name, string Icon, string Kind, int Price);
 
     public static readonly ItemInfo[] Items =
-    {
+    [
         new("salve", new("傷薬", "Salve", "伤药", "상처약"), "001", "hp", 30),
         new("spirit_water", new("霊水", "Spirit Water", "灵水", "영수"), "002", "mp", 60),
         // Icon 3 is the scenario's lock mark; the antidote's own icon is at the end of the set.
@@ -89,7 +90,9 @@ static class Catalog
         new("lens_shard", new("レンズの欠片", "Lens Shard", "透镜碎片", "렌즈 조각"), "011", "key", 0),
         // Sora's gift in the town; using it runs the common event "Potion".
         new(RunPart.PotionItem, new("潮守の霊薬", "Shiomori Elixir", "潮守灵药", "시오모리 영약"), "012", "common_event", 50),
-    };
+        // The menu's own show-pieces follow (Parts/Menus.cs).
+        .. MenuContent.Items,
+    ];
 
     public sealed record GearInfo(string Key, Text4 Name, string Icon, string Slot, string TypeKey, int Price, int[] Params);
 

@@ -45,6 +45,7 @@ static class Database
                 new List<AutoGuideDataModel.AutoGuideRatio> { new(0.2f, 0.2f, 0f, 1f, 0f, 1f, 0f, 0f) }),
         });
         var skills = Skills();
+        skills.AddRange(BattleFlowPart.Skills());
         w.List("Initializations/JSON/skillCustom.json", skills);
         w.List("Initializations/JSON/skill.json", new List<SkillCommonDataModel>
         {
@@ -54,6 +55,7 @@ static class Database
                 new SkillCommonDataModel.SpecialAttack(10f, 1f, 1f))),
         });
         var items = Items();
+        items.AddRange(BattleFlowPart.Items());
         w.List("Item/JSON/item.json", items);
         var weapons = Weapons();
         w.List("Initializations/JSON/weapon.json", weapons);
@@ -74,9 +76,11 @@ static class Database
                 new[] { (Ids.AttackSkill, AttackName, "attack", Texts.AttackMessage), (Ids.GuardSkill, GuardName, "guard", Texts.GuardMessage) }
                     .Concat(Catalog.Skills.Select(s => (Skill(s.Key), s.Name, s.Key, Texts.Format(Texts.SkillMessage, s.Name))))
                     .Select(s => new SkillCustomJsonTranslation
-                    { id = s.Item1, name = s.Item2[lang], description = Texts.SkillDescriptions[s.Item3][lang], message = s.Item4[lang], memo = "" }));
+                    { id = s.Item1, name = s.Item2[lang], description = Texts.SkillDescriptions[s.Item3][lang], message = s.Item4[lang], memo = "" })
+                    .Concat(BattleFlowPart.SkillTranslations(lang)));
             w.List($"Item/JSON/item_{lang}.json", Catalog.Items.Select(i => new ItemJsonTranslation
-            { id = Item(i.Key), name = i.Name[lang], description = Texts.ItemDescriptions[i.Kind][lang], memo = "" }));
+            { id = Item(i.Key), name = i.Name[lang], description = Texts.ItemDescriptions[i.Kind][lang], memo = "" })
+                .Concat(BattleFlowPart.ItemTranslations(lang)));
             w.List($"Initializations/JSON/weapon_{lang}.json", Catalog.Weapons.Select(i => new WeaponJsonTranslation
             { id = Weapon(i.Key), name = i.Name[lang], description = Texts.GearDescription[lang], memo = "" }));
             w.List($"Initializations/JSON/armor_{lang}.json", Catalog.Armours.Select(i => new ArmorJsonTranslation
@@ -295,6 +299,7 @@ static class Database
                     s.targetEffect.damage.damageType = 2;
                     s.targetEffect.activate.animationId = Animation("light");
                     break;
+                case var key when MenuContent.SkillEffect(s, key): break;
                 case "mind_drain":
                     Damage(s, "a.mat - b.mdf / 2", 4, 1, 0, 2);
                     s.targetEffect.damage.damageType = 4;
@@ -336,6 +341,7 @@ static class Database
                 case "fear": e.otherEffects.Add(new TraitCommonDataModel(1, 2, StateIndex("fear"), 100)); break;
                 // The common-event effect names the event by its serial number less one.
                 case "common_event": e.otherEffects.Add(new TraitCommonDataModel(3, 4, World.CommonEventNumber(RunPart.PotionEvent) - 1, 0)); break;
+                default: MenuContent.ItemEffect(m, i.Kind); break;
             }
             if (i.Kind != "key") e.activate.animationId = Animation("heal");
             list.Add(m);

@@ -23,6 +23,9 @@ public sealed class GameHost : IDisposable
     int constructionDepth;
     bool disposed;
     bool needsCompaction;
+    // What the thread held before this host made itself current, given back when it is disposed.
+    GameHost? previousHost;
+    SynchronizationContext? previousContext;
 
     public static GameHost? Current => current;
 
@@ -58,6 +61,8 @@ public sealed class GameHost : IDisposable
         Templates = new TemplateRegistry(this);
         Assets = assets ?? AssetCatalog.Build(content.Root, Log);
         Preferences = preferences ?? new MemoryPreferences();
+        previousHost = current;
+        previousContext = SynchronizationContext.Current;
         current = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
         AddSystem(new RenderSystem(this));
@@ -379,18 +384,52 @@ public sealed class GameHost : IDisposable
 
     public int LiveComponentCount => live.Count;
 
+    public bool IsDisposed => disposed;
+
+    /// <summary>
+    /// Destroys the scenes' objects, then disposes the systems (the components' last steps still find them), the
+    /// platform and the preferences. The host is the current one while it tears down; afterwards the thread holds
+    /// what it held before: the host and synchronization context this host replaced (a host disposed since
+    /// then is passed over), or, when another host had become current, that one.
+    /// </summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        foreach (var s in systems) (s as IDisposable)?.Dispose();
-        foreach (var scene in Scenes.AllScenes().ToArray())
+        var wasCurrent = current == this || SynchronizationContext.Current == MainThread;
+        var otherHost = current;
+        var otherContext = SynchronizationContext.Current;
+        MakeCurrent();
+        try
         {
-            foreach (var root in scene.RootList.ToArray()) DestroyNow(root, unlink: false);
-            scene.RootList.Clear();
+            foreach (var scene in Scenes.AllScenes().ToArray())
+            {
+                foreach (var root in scene.RootList.ToArray()) DestroyNow(root, unlink: false);
+                scene.RootList.Clear();
+            }
+            foreach (var s in systems) (s as IDisposable)?.Dispose();
+            Platform.Dispose();
+            (Preferences as IDisposable)?.Dispose();
         }
-        Platform.Dispose();
-        (Preferences as IDisposable)?.Dispose();
-        if (current == this) current = null;
+        finally
+        {
+            if (wasCurrent)
+            {
+                var host = previousHost;
+                var context = previousContext;
+                while (host is { disposed: true })
+                {
+                    context = host.previousContext;
+                    host = host.previousHost;
+                }
+                current = host;
+                SynchronizationContext.SetSynchronizationContext(host != null ? host.MainThread : context);
+            }
+            else
+            {
+                current = otherHost;
+                SynchronizationContext.SetSynchronizationContext(otherContext);
+            }
+        }
     }
 }

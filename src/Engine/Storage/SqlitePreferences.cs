@@ -5,8 +5,8 @@ namespace Talewright.Engine.Storage;
 
 /// <summary>
 /// Preferences in a SQLite file. Each write is its own transaction (write-ahead log, full sync), so a crash at any
-/// moment leaves the old or the new value. A file that cannot be opened or fails its integrity check is moved aside
-/// with a timestamp and a fresh store is started.
+/// moment leaves the old or the new value. A file that cannot be opened, fails its integrity check or refuses a
+/// write is moved aside with a timestamp and a fresh store is started, with one line in the log.
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
@@ -25,11 +25,13 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         this.log = log ?? EngineLog.Shared;
         FilePath = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        connection = TryOpen() ?? MoveAsideAndOpen(clock ?? TimeProvider.System);
+        connection = TryOpen(out var fault) ?? MoveAsideAndOpen(clock ?? TimeProvider.System, fault);
     }
 
-    SqliteConnection? TryOpen()
+    /// <summary>The open store, or null with the reason when it cannot be read or refuses writes.</summary>
+    SqliteConnection? TryOpen(out string fault)
     {
+        fault = "";
         SqliteConnection? c = null;
         try
         {
@@ -46,18 +48,48 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             }
             Exec(c, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value TEXT NOT NULL);");
             Load(c);
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
+        {
+            fault = $"is unreadable ({e.Message})";
+            Close(c);
+            return null;
+        }
+        try
+        {
+            ProveWritable(c);
             return c;
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
         {
-            log.Error($"The preference store {FilePath} is unreadable ({e.Message}).");
-            c?.Dispose();
-            SqliteConnection.ClearAllPools();
+            // A store that opens but refuses every write (a header claiming a newer file format, say) would fail
+            // every save and option change from now on: it is as broken as an unreadable one.
+            fault = $"refuses writes ({e.Message})";
+            Close(c);
             return null;
         }
     }
 
-    SqliteConnection MoveAsideAndOpen(TimeProvider clock)
+    static void Close(SqliteConnection? c)
+    {
+        c?.Dispose();
+        SqliteConnection.ClearAllPools();
+    }
+
+    /// <summary>A write in a transaction that is rolled back: the store stays as it was.</summary>
+    static void ProveWritable(SqliteConnection c)
+    {
+        using var probe = c.BeginTransaction();
+        using (var cmd = c.CreateCommand())
+        {
+            cmd.Transaction = probe;
+            cmd.CommandText = "INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ('', 0, '');";
+            cmd.ExecuteNonQuery();
+        }
+        probe.Rollback();
+    }
+
+    SqliteConnection MoveAsideAndOpen(TimeProvider clock, string fault)
     {
         var stamp = clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{FilePath}.broken-{stamp}";
@@ -67,9 +99,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             if (File.Exists(f)) File.Move(f, aside + suffix, overwrite: true);
         }
         MovedAsidePath = aside;
-        log.Warn($"Moved the broken preference store aside to {aside}; starting a fresh one.");
+        log.Error($"The preference store {FilePath} {fault}: it was moved aside to {aside} and a fresh one started.");
         cache.Clear();
-        return TryOpen() ?? throw new IOException($"Cannot create a preference store at {FilePath}.");
+        return TryOpen(out var again) ?? throw new IOException($"Cannot create a preference store at {FilePath}: it {again}.");
     }
 
     static void Exec(SqliteConnection c, string sql)

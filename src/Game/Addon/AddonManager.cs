@@ -1,6 +1,5 @@
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Addon;
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine;
@@ -10,14 +9,13 @@ namespace Talewright.Codebase.Runtime.Addon;
 
 /// <summary>
 /// Builds the enabled add-ons from the stored settings and descriptions and runs their commands for events, with
-/// arguments converted by their declared types. One per game host.
+/// arguments converted by their declared types. One per game host: the add-ons' part of its running game, which
+/// disposes it with the host, and with it every add-on object that holds something to end.
 /// </summary>
-public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddons
+public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddons, IDisposable
 {
     public const string PlayerEventId = "-2";
     public const string ThisEventId = "-1";
-
-    static readonly ConditionalWeakTable<RuntimeContext, AddonManager> byContext = new();
 
     static readonly (string Name, ParamType Type)[] TypeNames =
     [
@@ -52,18 +50,16 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
     }
 
     /// <summary>The manager of the current host (one with no add-on classes until the game registers its own).</summary>
-    public static AddonManager Instance => Of(RuntimeContext.Current);
+    public static AddonManager Instance => RunningGame.Current.Addons;
 
-    public static AddonManager Of(GameHost host) => Of(RuntimeContext.Of(host));
+    public static AddonManager Of(GameHost host) => RunningGame.Of(host).Addons;
 
-    static AddonManager Of(RuntimeContext context) => byContext.GetValue(context, static _ => new AddonManager(new AddonRegistry()));
+    internal static AddonManager CreateEmpty(RunningGame _) => new(new AddonRegistry());
 
     /// <summary>Gives the host its manager over the registry and builds the add-ons, as the game's start does.</summary>
     public static AddonManager Register(GameHost host, AddonRegistry registry, Func<AddonManagementService>? newService = null)
     {
-        var manager = new AddonManager(registry, newService);
-        var context = RuntimeContext.Of(host);
-        byContext.AddOrUpdate(context, manager);
+        var manager = RunningGame.Of(host).Set(new AddonManager(registry, newService));
         manager.Start(host.Log);
         return manager;
     }
@@ -498,5 +494,37 @@ public sealed class AddonManager : Talewright.Codebase.Runtime.Event.IEventAddon
         foreach (var name in new[] { "switch", "variable", "animation", "actor", "class", "skill", "item", "weapon", "armor", "enemy", "troop", "state", "tileset", "file" })
             table.Add(name, Unchanged);
         return table;
+    }
+
+    /// <summary>Whether the host's game has ended; a command then ends at once.</summary>
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Ends the add-on objects that hold something to end (disposable ones), last built first, and forgets them all.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        var instances = _addonInstances.Instances;
+        for (int i = instances.Count - 1; i >= 0; i--)
+        {
+            if (instances[i].GetInstance() is not IDisposable addon) continue;
+            try { addon.Dispose(); }
+            catch (Exception e) { RuntimeContext.Log.Error("Add-on " + LogText.Printable(instances[i].GetName() ?? "") + " failed to end: " + e.Message); }
+        }
+        _addonInstances = new AddonInstanceContainer();
+        _addonInfos = new AddonInfoContainer();
+        _addonDataModels = [];
+        _commandCallback = null;
+        _eventId = null;
+    }
+}
+
+/// <summary>The add-ons' part of the running game.</summary>
+public static class AddonPart
+{
+    extension(RunningGame game)
+    {
+        /// <summary>The add-on manager of this game (one with no add-on classes until the game registers its own).</summary>
+        public AddonManager Addons => game.Part(AddonManager.CreateEmpty);
     }
 }

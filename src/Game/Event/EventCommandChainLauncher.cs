@@ -116,11 +116,28 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
 
     long CurrentFrame() => _host?.Time.FrameCount ?? 0;
 
-    /// <summary>Stops the chain from outside: nothing more runs; the command in progress still reports, and that report ends the chain.</summary>
+    /// <summary>
+    /// Stops the chain from outside: nothing more runs. The queue slot is given back at once, so the exclusive
+    /// commands of other chains never wait behind a chain that is gone. The command in progress may still report,
+    /// and that report ends the chain; one that never reports (or never left the queue) ends it on the next frame.
+    /// </summary>
     public void ExitCommandChain()
     {
         _currentCommandIndex = IndexAfterExit;
         _running = false;
+        ReleaseSlot();
+        if (!_chainOpen) return;
+        var number = _chainNumber;
+        if (_host == null)
+        {
+            EndChain(false);
+            return;
+        }
+        _host.MainThread.Post(static state =>
+        {
+            var (launcher, chain) = ((EventCommandChainLauncher, int))state!;
+            if (chain == launcher._chainNumber && !launcher._running) launcher.EndChain(false);
+        }, (this, number));
     }
 
     public void InitializeCount() => _loopCount = 0;

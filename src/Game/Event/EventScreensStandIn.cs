@@ -6,11 +6,11 @@ using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 namespace Talewright.Codebase.Runtime.Event;
 
 /// <summary>
-/// Menus, save screen, shop, name input and battle until they exist: each opens and closes again on the next
+/// Shop, name input and battle until they exist: each opens and closes again on the next
 /// frame, reporting as the real screen would (a battle wins, a shop is left, a name is kept), so the events that
 /// call them go on. Game over and the title load their scenes when the host has them.
 /// </summary>
-public sealed class EventScreensStandIn : IEventScreens, IEventMenus
+public sealed class EventScreensStandIn : IEventScreens
 {
     readonly GameHost host;
 
@@ -23,7 +23,7 @@ public sealed class EventScreensStandIn : IEventScreens, IEventMenus
 
     public List<string> Opened { get; } = new();
 
-    public bool IsBattle => false;
+    public bool IsBattle => Battle.BattleManager.IsBattle;
 
     public bool HasEncounterTroops() => EncounterTroops;
 
@@ -76,39 +76,4 @@ public sealed class EventScreensStandIn : IEventScreens, IEventMenus
         Opened.Add("title");
         if (host.Scenes.IsRegistered(Title.TitleController.SceneName)) host.Scenes.Load(Title.TitleController.SceneName);
     }
-
-    public void MenuOpen(bool isEvent)
-    {
-        Opened.Add("menu");
-        Note("The map menu is not built yet: it opens and closes at once.");
-        EventServices.Current.Controller.PauseEvent();
-        GameStateHandler.SetGameState(GS.MENU);
-        Later(() => MenuClose(true));
-    }
-
-    public void SaveOpenToEvent()
-    {
-        Opened.Add("save");
-        Note("The save screen is not built yet: it opens and closes at once.");
-        GameStateHandler.SetGameState(GS.MENU);
-        Later(() =>
-        {
-            Resume();
-            GameStateHandler.SetGameState(GS.MAP);
-        });
-    }
-
-    public void MenuClose(bool iconDisplay)
-    {
-        Resume();
-        GameStateHandler.SetGameState(GS.MAP);
-    }
-
-    public void CanMenuOpen(bool canOpen) { }
-
-    public void CanSave() { }
-
-    public void CanSort() { }
-
-    public void AllClose() { }
 }

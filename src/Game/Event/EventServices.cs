@@ -1,18 +1,15 @@
-using System.Runtime.CompilerServices;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine;
 
 namespace Talewright.Codebase.Runtime.Event;
 
 /// <summary>
-/// What the event interpreter reaches of the rest of the game, one set per game host: the event execution
+/// The event interpreter's part of the running game: what it reaches of the rest of the game, one set per game host: the event execution
 /// controller's queue, the battlers and the vehicle the player rides. The controller starts as a stand-in; the
 /// subsystems that provide the others fill them in the game's bootstrap.
 /// </summary>
 public sealed class EventServices
 {
-    static readonly ConditionalWeakTable<RuntimeContext, EventServices> byContext = new();
-
     public IMapEventExecution Controller { get; set; } = new MapEventExecutionStandIn();
 
     /// <summary>None until the battle rules exist: battler tests then fail and battler values read 0.</summary>
@@ -33,9 +30,17 @@ public sealed class EventServices
     /// <summary>The id of the vehicle the player rides, none while walking.</summary>
     public Func<string?>? CurrentVehicleId { get; set; }
 
-    public static EventServices Current => Of(RuntimeContext.Current);
+    public static EventServices Current => RunningGame.Current.Event;
 
-    public static EventServices Of(GameHost host) => Of(RuntimeContext.Of(host));
+    public static EventServices Of(GameHost host) => RunningGame.Of(host).Event;
+}
 
-    static EventServices Of(RuntimeContext context) => byContext.GetValue(context, static _ => new EventServices());
+/// <summary>The event interpreter's part of the running game.</summary>
+public static class EventPart
+{
+    extension(RunningGame game)
+    {
+        /// <summary>The event interpreter's partners in this game.</summary>
+        public EventServices Event => game.Part<EventServices>();
+    }
 }

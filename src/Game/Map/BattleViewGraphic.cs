@@ -108,16 +108,16 @@ public sealed class CharacterBattleGraphic : BattleViewGraphic
     public const string FOLDER = "Assets/Talewright/Storage/Images/SV_Actors/";
 
     /// <summary>The motions in record order; the motion number is the position.</summary>
-    public static readonly string[] Motions =
+    public static readonly IReadOnlyList<string> Motions = Array.AsReadOnly<string>(
     [
         "_sdAdvanceSprite", "_sdWaitSprite", "_sdChantSprite", "_sdDefendSprite", "_sdDamageSprite", "_sdEvadeSprite",
         "_sdThrustSprite", "_sdSwingSprite", "_sdProjectileSprite", "_sdSkillSprite", "_sdMagicSprite", "_sdItemSprite",
         "_sdEscapeSprite", "_sdWinSprite", "_sdNearFallenSprite", "_sdStatusAilmentSprite", "_sdSleepSprite", "_sdFallenSprite",
-    ];
+    ]);
 
-    protected override int StripCount => Motions.Length;
+    protected override int StripCount => Motions.Count;
     protected override string Folder => FOLDER;
-    protected override int StripOf(int motion) => motion >= 0 && motion < Motions.Length ? motion : throw OutOfRange(motion);
+    protected override int StripOf(int motion) => motion >= 0 && motion < Motions.Count ? motion : throw OutOfRange(motion);
 }
 
 /// <summary>One picture strip shown for motion 1 and hidden for motion 0.</summary>

@@ -24,6 +24,8 @@ public static partial class MapManager
         var s = State;
         var save = DataManager.Self().runtimeSaveDataSo;
         var player = save?.runtimePlayerDataModel?.map;
+        // A record that did not come through the map reader is held to the same limits.
+        Talewright.Codebase.CoreSystem.Service.MapManagement.Repository.MapRepository.ClampSize(mapDataModel);
         partyPosition = InsideMap(mapDataModel, partyPosition);
         if (s.CurrentMapDataModel != null && string.Equals(s.CurrentMapDataModel.id, mapDataModel.id, StringComparison.Ordinal))
         {
@@ -163,13 +165,10 @@ public static partial class MapManager
             var grid = upper.AddComponent<MapTileGrid>();
             renderer.SortingOrder = source.GetComponent<TileMapRenderer>()?.SortingOrder ?? 0;
             renderer.SortingLayer = MapRenderingOrderManager.GetMapUpperLayerSortingLayerId(type);
-            if (sourceGrid == null || sourceMap == null) continue;
-            int x0 = 0, x1 = mapDataModel.width - 1, y0 = 1 - mapDataModel.height, y1 = 0;
-            if (sourceMap.TileCount > 0)
-            {
-                var b = sourceMap.Bounds;
-                (x0, y0, x1, y1) = (b.MinX, b.MinY, b.MaxX, b.MaxY);
-            }
+            // Only the painted cells are walked: an empty layer has nothing to move, whatever size the map declares.
+            if (sourceGrid == null || sourceMap == null || sourceMap.TileCount == 0) continue;
+            var b = sourceMap.Bounds;
+            var (x0, y0, x1, y1) = (b.MinX, b.MinY, b.MaxX, b.MaxY);
             for (var y = y0; y <= y1; y++)
                 for (var x = x0; x <= x1; x++)
                 {

@@ -89,22 +89,46 @@ public static partial class MapManager
     {
         var s = State;
         if (!InMapState() || s._isRiding || !IsActiveMap() || OperatingActor is not { } actor || s.Events.CheckRunningEvent()) return;
+        Step(actor, null, directionEnum, moveRoute);
+    }
+
+    /// <summary>One riding step: the vehicle moves under its own tile rules and carries the party along.</summary>
+    public static void TryToMoveVehicle(CharacterMoveDirectionEnum directionEnum, bool moveRoute)
+    {
+        var s = State;
+        if (!InMapState() || !IsActiveMap() || OperatingActor is not { } actor || GetRideVehicle() is not { } vehicle || s.Events.CheckRunningEvent()) return;
+        Step(actor, vehicle, directionEnum, moveRoute);
+    }
+
+    /// <summary>
+    /// The player's step, walking (no <paramref name="vehicle"/>) or riding: the cell ahead of the one who moves (the
+    /// vehicle, else the leader) is checked, events in the way are bumped, and a free step starts. Where walking and
+    /// riding differ, the comments say how.
+    /// </summary>
+    static void Step(ActorOnMap actor, VehicleOnMap? vehicle, CharacterMoveDirectionEnum directionEnum, bool moveRoute)
+    {
         if (!IsStepDirection(directionEnum)) return;
+        var s = State;
+        CharacterOnMap mover = vehicle != null ? vehicle : actor;
         if (!moveRoute)
         {
+            vehicle?.ResetMoveRoute();
             actor.ResetMoveRoute();
+            vehicle?.ResetSetting();
             actor.ResetSetting();
             ResetFollowerSettings();
         }
-        var busy = actor.IsMoving() || FollowerMoving();
-        var target = actor.GetCurrentPositionOnTile() + DirectionToVector2(directionEnum);
+        var busy = vehicle?.IsMoving() == true || actor.IsMoving() || FollowerMoving();
+        var target = mover.GetCurrentPositionOnTile() + DirectionToVector2(directionEnum);
         CurrentTileData(target);
         if ((!actor._isThrough || IsOutOfMap(target)) && !CheckCanMove(directionEnum))
         {
-            if (!busy) actor.ChangeCharacterDirection(directionEnum, false);
+            // A walker already under way keeps its facing; a vehicle turns to the block.
+            if (vehicle != null || !busy) mover.ChangeCharacterDirection(directionEnum, false);
             TryToContactFromThePlayerToEvent(true);
-            if (moveRoute && actor.MoveRouteCount() == 1) DecideKey();
-            actor.ResetMoveRoute();
+            if (InMapState() && moveRoute && mover.MoveRouteCount() == 1) DecideKey();
+            // A walker's tapped route ends at the block.
+            if (vehicle == null) actor.ResetMoveRoute();
             return;
         }
         var (dx, dy) = DirectionToVector2Int(directionEnum);
@@ -116,20 +140,22 @@ public static partial class MapManager
             if (!e.IsAlive || !e.IsValid || e.GetPriority() != EventMapDataModel.PriorityType.Normal || !e.IsMoveCheck(cellX, cellY)) continue;
             if (actor._isThrough)
             {
-                ContactStep(actor, moveRoute);
+                Bump(actor, vehicle, directionEnum, moveRoute, passing: true);
                 if (!InMapState() || s.Events.CheckRunningEvent()) return;
                 continue;
             }
             if (e._isThrough) continue;
-            if (!busy)
+            // A walker already under way keeps its facing; on a ladder it faces up.
+            if (vehicle == null && !busy)
             {
                 var ladder = CurrentTileData(target)?.GetLadderTile() == true;
                 actor.ChangeCharacterDirection(ladder ? CharacterMoveDirectionEnum.Up : directionEnum, false);
             }
-            ContactStep(actor, moveRoute);
+            Bump(actor, vehicle, directionEnum, moveRoute, passing: false);
             return;
         }
-        if (moveRoute && actor.MoveRouteCount() == 1 && InMapState())
+        // The last step of a tapped walk that ends before a vehicle gets on it.
+        if (vehicle == null && moveRoute && actor.MoveRouteCount() == 1 && InMapState())
         {
             TryToRideFromThePlayerToVehicle();
             if (s._isRiding) return;
@@ -137,10 +163,46 @@ public static partial class MapManager
         // Only a step that starts sets the direction along which its end loops the map.
         if (busy) return;
         s._tryToMoveCharacterDirectionEnum = directionEnum;
-        PartyMoveCharacter(false);
-        StartOneUnit(actor, directionEnum, CheckProcessCallback);
+        if (vehicle == null)
+        {
+            PartyMoveCharacter(false);
+            StartOneUnit(actor, directionEnum, CheckProcessCallback);
+        }
+        else
+        {
+            // The vehicle carries the leader and the followers along, step for step.
+            StartOneUnit(vehicle, directionEnum, CheckProcessCallback);
+            StartOneUnit(actor, directionEnum, null);
+            foreach (var slot in s._partyOnMap)
+                if (slot.IsAlive) StartOneUnit(slot, directionEnum, null);
+        }
+        // A vehicle's tile is wrapped like a walker's, so the vehicle reloads inside the loop's window.
         SavePlayerPosition(actor, wrap: true);
-        if (s._playerFollow && s._moveType == _moveTypeEnum.Actor) s._nextWalkFlg = true;
+        if (vehicle == null)
+        {
+            if (s._playerFollow && s._moveType == _moveTypeEnum.Actor) s._nextWalkFlg = true;
+            return;
+        }
+        var player = DataManager.Self().runtimeSaveDataSo?.runtimePlayerDataModel?.map;
+        var record = FindVehicleRecord(player?.vehicles, vehicle.CharacterId);
+        if (record != null && player != null) { record.x = player.x; record.y = player.y; }
+    }
+
+    /// <summary>
+    /// An event in the way, or one the player passes through: a walker touches it when not between tiles and, on
+    /// the last step of a tapped route, talks; a vehicle turns to it and touches it when standing, and talks only to
+    /// one that blocks it.
+    /// </summary>
+    static void Bump(ActorOnMap actor, VehicleOnMap? vehicle, CharacterMoveDirectionEnum directionEnum, bool moveRoute, bool passing)
+    {
+        if (vehicle == null)
+        {
+            ContactStep(actor, moveRoute);
+            return;
+        }
+        vehicle.ChangeCharacterDirection(directionEnum, false);
+        if (!vehicle.IsMoving()) TryToContactFromThePlayerToEvent(true);
+        if (!passing && moveRoute && vehicle.MoveRouteCount() == 1) DecideKey();
     }
 
     static void ContactStep(CharacterOnMap subject, bool moveRoute)
@@ -171,63 +233,6 @@ public static partial class MapManager
         if (wrap && (MapScrollType)map.scrollType != MapScrollType.NoLoop) p = PositionOnTileToPositionOnLoopMapTile(p);
         player.x = p.Item1;
         player.y = p.Item2;
-    }
-
-    /// <summary>One riding step: the vehicle moves under its own tile rules and carries the party along.</summary>
-    public static void TryToMoveVehicle(CharacterMoveDirectionEnum directionEnum, bool moveRoute)
-    {
-        var s = State;
-        if (!InMapState() || !IsActiveMap() || OperatingActor is not { } actor || GetRideVehicle() is not { } vehicle || s.Events.CheckRunningEvent()) return;
-        if (!IsStepDirection(directionEnum)) return;
-        if (!moveRoute)
-        {
-            vehicle.ResetMoveRoute();
-            actor.ResetMoveRoute();
-            vehicle.ResetSetting();
-            actor.ResetSetting();
-            ResetFollowerSettings();
-        }
-        var busy = vehicle.IsMoving() || actor.IsMoving() || FollowerMoving();
-        var target = vehicle.GetCurrentPositionOnTile() + DirectionToVector2(directionEnum);
-        CurrentTileData(target);
-        if ((!actor._isThrough || IsOutOfMap(target)) && !CheckCanMove(directionEnum))
-        {
-            vehicle.ChangeCharacterDirection(directionEnum, false);
-            TryToContactFromThePlayerToEvent(true);
-            if (InMapState() && moveRoute && vehicle.MoveRouteCount() == 1) DecideKey();
-            return;
-        }
-        var (dx, dy) = DirectionToVector2Int(directionEnum);
-        int cellX = actor.x_now + dx, cellY = actor.y_now + dy;
-        var events = s.Events.EventsOnMap;
-        for (var i = 0; i < events.Count; i++)
-        {
-            var e = events[i];
-            if (!e.IsAlive || !e.IsValid || e.GetPriority() != EventMapDataModel.PriorityType.Normal || !e.IsMoveCheck(cellX, cellY)) continue;
-            if (actor._isThrough)
-            {
-                vehicle.ChangeCharacterDirection(directionEnum, false);
-                if (!vehicle.IsMoving()) TryToContactFromThePlayerToEvent(true);
-                if (!InMapState() || s.Events.CheckRunningEvent()) return;
-                continue;
-            }
-            if (e._isThrough) continue;
-            vehicle.ChangeCharacterDirection(directionEnum, false);
-            if (!vehicle.IsMoving()) TryToContactFromThePlayerToEvent(true);
-            if (moveRoute && vehicle.MoveRouteCount() == 1) DecideKey();
-            return;
-        }
-        if (busy) return;
-        s._tryToMoveCharacterDirectionEnum = directionEnum;
-        StartOneUnit(vehicle, directionEnum, CheckProcessCallback);
-        StartOneUnit(actor, directionEnum, null);
-        foreach (var slot in s._partyOnMap)
-            if (slot.IsAlive) StartOneUnit(slot, directionEnum, null);
-        // Wrapped like a walker's tile, so the vehicle reloads inside the loop's window.
-        SavePlayerPosition(actor, wrap: true);
-        var player = DataManager.Self().runtimeSaveDataSo?.runtimePlayerDataModel?.map;
-        var record = FindVehicleRecord(player?.vehicles, vehicle.CharacterId);
-        if (record != null && player != null) { record.x = player.x; record.y = player.y; }
     }
 
     static Action? _partyLoop;

@@ -33,7 +33,7 @@ public static partial class MapManager
     const float GameOverFadeSeconds = 0.5f;
 
     /// <summary>The map controller's state of the current game host.</summary>
-    public static MapManagerState State => RuntimeContext.Current.mapManager ??= new MapManagerState();
+    public static MapManagerState State => RunningGame.Current.Map;
 
     static bool Alive(Component? c) => c != null && c.IsAlive;
     static bool Alive(GameObject? o) => o != null && o.IsAlive;
@@ -461,7 +461,8 @@ public static partial class MapManager
         {
             s._movingGameover = false;
             GameStateHandler.SetGameState(GS.GAME_OVER);
-            host?.Scenes.Load(SceneGameOver.SceneName);
+            // A host made without the game-over scene (a test of the events alone) stays where it is.
+            if (host != null && host.Scenes.IsRegistered(SceneGameOver.SceneName)) host.Scenes.Load(SceneGameOver.SceneName);
         }
         if (hud != null) hud.FadeOut(Loaded, new Color(0, 0, 0, 1), GameOverFadeSeconds, false);
         else Loaded();

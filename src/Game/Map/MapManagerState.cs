@@ -19,6 +19,9 @@ namespace Talewright.Codebase.Runtime.Map;
 public sealed class MapManagerState
 {
     public IMapMenu? menu;
+
+    /// <summary>Puts the map menu on the scene's menu object when a map scene is built; the menus provide it.</summary>
+    public Action<GameObject>? BuildMenu;
     public MapDataModel? CurrentMapDataModel;
     public int IsDisplayName;
     public TilesOnThePosition? _tilesOnThePosition;
@@ -100,8 +103,12 @@ public sealed class MapManagerState
     /// <summary>Alternates while encounters are halved; never reset, as the count of halved encounters goes on.</summary>
     public bool _skipEncount;
 
-    /// <summary>A battle is being played over the map (the battle manager's flag until the battle scene keeps its own).</summary>
-    public bool IsBattle;
+    /// <summary>A battle is being played over the map: the battle manager's one flag, read and set here by the map.</summary>
+    public bool IsBattle
+    {
+        get => Talewright.Codebase.Runtime.Battle.BattleManager.IsBattle;
+        set => Talewright.Codebase.Runtime.Battle.BattleManager.IsBattle = value;
+    }
 
     /// <summary>Told of each battle handed over, with the filled hand-over record.</summary>
     public Action<Talewright.Codebase.CoreSystem.Knowledge.Misc.BattleSceneTransition>? BattleStart;
@@ -111,4 +118,14 @@ public sealed class MapManagerState
 
     /// <summary>Character pictures and their sprite-data records, loaded once per name for this host.</summary>
     public readonly CharacterImageCache Images = new();
+}
+
+/// <summary>The map's part of the running game.</summary>
+public static class MapPart
+{
+    extension(RunningGame game)
+    {
+        /// <summary>The map runtime's state in this game.</summary>
+        public MapManagerState Map => game.Part<MapManagerState>();
+    }
 }

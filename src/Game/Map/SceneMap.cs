@@ -74,6 +74,7 @@ public sealed class SceneMap : SceneBase
         map.rootGameObject = new GameObject(host, "MapRoot", scene);
         map.menuGameObject = new GameObject(host, "MapMenu", scene);
         map.menuGameObject.SetActive(false);
+        MapManager.State.BuildMenu?.Invoke(map.menuGameObject);
         // The tap marker hangs under the scene's "Root", in world space beside the map.
         new GameObject(host, MapManager.SceneRootName);
     }

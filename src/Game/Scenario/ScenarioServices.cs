@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using Talewright;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap;
 using Talewright.Codebase.Runtime.Scene.Map;
@@ -6,16 +6,10 @@ using Talewright.Engine;
 
 namespace DOVAD.Quillon.AdvPlayer;
 
-/// <summary>The scenario player's plug-in points, one set per game host, filled by the game's bootstrap.</summary>
+/// <summary>The scenario player's part of the running game: its plug-in points, one set per game host, filled by the game's bootstrap.</summary>
 public sealed class ScenarioServices
 {
-    static readonly ConditionalWeakTable<GameHost, ScenarioServices> byHost = new();
-
-    public static ScenarioServices Of(GameHost host)
-    {
-        ArgumentNullException.ThrowIfNull(host);
-        return byHost.GetOrCreateValue(host);
-    }
+    public static ScenarioServices Of(GameHost host) => RunningGame.Of(host).Scenario;
 
     /// <summary>The scenario commands the processors of this host dispatch to.</summary>
     public ScenarioCommandTable? Commands { get; set; }
@@ -44,5 +38,15 @@ public sealed class ScenarioServices
         bool started = launcher.LaunchCommandChain(new EventMapDataModel(), carrier, onEnd == null ? null : (_, _) => onEnd());
         // A list the launcher refuses never ends by itself; its caller must not wait for it for ever.
         if (!started) onEnd?.Invoke();
+    }
+}
+
+/// <summary>The scenario player's part of the running game.</summary>
+public static class ScenarioPart
+{
+    extension(RunningGame game)
+    {
+        /// <summary>The scenario player's plug-in points and shared values in this game.</summary>
+        public ScenarioServices Scenario => game.Part<ScenarioServices>();
     }
 }

@@ -76,6 +76,41 @@ public class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_store_that_opens_but_refuses_writes_is_kept_aside_and_a_fresh_one_takes_the_writes()
+    {
+        var path = Path.Combine(folder, "p.db");
+        using (var p = new SqlitePreferences(path, log)) Assert.True(p.SetString("file1", "slot one"));
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        // The header's file-format write version claims a newer format: the library opens the file read-only.
+        var bytes = File.ReadAllBytes(path);
+        bytes[18] = 3;
+        File.WriteAllBytes(path, bytes);
+        var lines = new List<string>();
+        using var sink = log.AddSink((_, text) => lines.Add(text));
+
+        using var store = new SqlitePreferences(path, log);
+
+        Assert.NotNull(store.MovedAsidePath);
+        Assert.Equal(bytes, File.ReadAllBytes(store.MovedAsidePath));
+        Assert.True(store.SetString("config", "{}"));
+        Assert.Equal("{}", store.GetString("config"));
+        Assert.Contains("refuses writes", Assert.Single(lines));
+    }
+
+    [Fact]
+    public void Opening_a_sound_store_leaves_it_as_it_was()
+    {
+        var path = Path.Combine(folder, "p.db");
+        using (var p = new SqlitePreferences(path, log)) Assert.True(p.SetString("a", "1"));
+        using (var p = new SqlitePreferences(path, log))
+        {
+            Assert.Null(p.MovedAsidePath);
+            Assert.Equal(["1", ""], new[] { p.GetString("a"), p.GetString("", "") });
+            Assert.False(p.HasKey(""));
+        }
+    }
+
+    [Fact]
     public void Killing_a_writer_mid_loop_leaves_its_last_committed_value()
     {
         var path = Path.Combine(folder, "kill.db");

@@ -10,7 +10,7 @@ namespace Talewright.Game.Tests.Addon;
 /// </summary>
 public sealed class AddonFixture : IDisposable
 {
-    public RuntimeHost Runtime { get; } = new();
+    public TestGame Runtime { get; } = new();
     public List<string> Calls { get; } = [];
     public AddonRegistry Registry { get; } = new();
     public Action? TakenOut { get; set; }

@@ -6,7 +6,7 @@ namespace Talewright.Game.Tests.Addon;
 
 public sealed class AdvPlayerTests : IDisposable
 {
-    readonly RuntimeHost runtime = new();
+    readonly TestGame runtime = new();
     readonly FakeScenarioPlayer fake = new();
     readonly AdvPlayer addon;
 

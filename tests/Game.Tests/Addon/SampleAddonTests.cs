@@ -14,6 +14,7 @@ namespace Talewright.Game.Tests.Addon;
 /// <summary>The sample game's own add-ons, built as the game starts, reaching the real scenario player.</summary>
 public sealed class SampleAddonTests : IDisposable
 {
+    readonly TestGame game;
     readonly GameHost host;
     readonly List<string> infos = [], warnings = [];
     readonly IDisposable sink;
@@ -31,16 +32,14 @@ public sealed class SampleAddonTests : IDisposable
                 else if (level >= Microsoft.Extensions.Logging.LogLevel.Warning) warnings.Add(text);
             }
         });
-        host = new GameHost(new HeadlessPlatform(), ContentFolder.Open(new SampleContent().Root, log), preferences, log);
-        host.MakeCurrent();
-        EngineSystems.InstallDefaults(host, useAudioDevice: false);
-        GameBootstrap.Register(host);
+        game = new TestGame(preferences, new SampleContent().Root, systems: true, bootstrap: true, log: log);
+        host = game.Host;
     }
 
     public void Dispose()
     {
         sink.Dispose();
-        host.Dispose();
+        game.Dispose();
     }
 
     void NewGame()

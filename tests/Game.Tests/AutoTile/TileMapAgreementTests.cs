@@ -50,7 +50,8 @@ public class TileMapAgreementTests
         var log = new EngineLog { WriteToConsole = false };
         var warnings = new List<string>();
         using var sink = log.AddSink((level, text) => { if (level >= Microsoft.Extensions.Logging.LogLevel.Warning) lock (warnings) warnings.Add(text); });
-        using var host = new GameHost(new HeadlessPlatform(), new Talewright.Engine.Assets.ContentFolder(content), new MemoryPreferences(), log);
+        using var game = new TestGame(content: content, log: log);
+        var host = game.Host;
         new GameObject(host, "Main Camera").AddComponent<Camera>();
         var gridObject = new GameObject(host, "Grid");
         gridObject.AddComponent<Grid>();

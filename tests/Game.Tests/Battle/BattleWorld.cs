@@ -21,7 +21,7 @@ public sealed class BattleWorld : IDisposable
 {
     public const string Death = GameBattlerBase.DeathStateId;
 
-    public RuntimeHost Runtime { get; } = new();
+    public TestGame Runtime { get; } = new();
     public BattleDatabase Database { get; } = new();
     public ScriptedRandom Random { get; } = new();
     public FakeParty Party { get; } = new();

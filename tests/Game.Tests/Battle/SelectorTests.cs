@@ -9,7 +9,7 @@ namespace Talewright.Game.Tests.Battle;
 
 public sealed class SelectorTests
 {
-    static Selector Entry(RuntimeHost rt, string name)
+    static Selector Entry(TestGame rt, string name)
     {
         var obj = new GameObject(rt.Host, name);
         new GameObject(rt.Host, "Highlight", obj).AddComponent<Image>();
@@ -21,7 +21,7 @@ public sealed class SelectorTests
     [Fact]
     public void Entries_show_their_labels_and_call_back_with_their_index_on_focus_and_click()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         DataManager.Start(new FakeDatabase());
         new GameObject(rt.Host, "Input").AddComponent<InputSystemState>();
         var entries = new[] { Entry(rt, "A"), Entry(rt, "B"), Entry(rt, "C") };

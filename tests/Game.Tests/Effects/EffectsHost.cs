@@ -14,7 +14,7 @@ namespace Talewright.Game.Tests.Effects;
 /// </summary>
 public sealed class EffectsHost : IDisposable
 {
-    public readonly RuntimeHost Rt = new();
+    public readonly TestGame Rt = new();
     public readonly FakeDatabase Db = new();
     public readonly HudHandler Hud;
     public readonly RuntimeSaveDataModel Save = new();

@@ -40,7 +40,16 @@ public sealed class FlagPartyActorFuzzTests
             var command = Command(random, 122, random.Next(0, 10));
             var gameVal = new GameVal();
             gameVal.Init();
-            gameVal.SetGameVal(command, "ev");
+            var before = f.Save.variables.data!.ToList();
+            try
+            {
+                gameVal.SetGameVal(command, "ev");
+            }
+            catch (Talewright.Codebase.Runtime.Event.EventParameterException)
+            {
+                // An operand that is no whole number fails the command before anything is written.
+                Assert.Equal(before, f.Save.variables.data);
+            }
         }
         Assert.Equal(EventFixture.ScenarioValues, f.Var(1));
         Assert.Equal(10, f.Save.variables.data!.Count);

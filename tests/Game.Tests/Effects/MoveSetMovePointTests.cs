@@ -140,7 +140,7 @@ public sealed class MoveSetMovePointTests
     [Fact]
     public void Codes_a_walked_route_cannot_hold_are_logged_once_and_skipped()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         move.SetMovePointProcess(End, null, FakeMoveWorld.Command(0, "-1", 4, false, true, false, false, 57, 45, 57, 99));
         clock.Frames(120);
         Assert.All(world.Steps, s => Assert.Equal(D.Up, s));

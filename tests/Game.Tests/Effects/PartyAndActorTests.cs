@@ -23,7 +23,7 @@ public sealed class ActorWorld : IDisposable
 {
     public const string Poison = "poison";
 
-    public RuntimeHost Runtime { get; } = new();
+    public TestGame Runtime { get; } = new();
     public BattleDatabase Database { get; } = new();
     public DataManager Data { get; }
     public RuntimeSaveDataModel Save { get; }

@@ -27,7 +27,7 @@ public sealed class EventFixture : IDisposable
     public const string ScenarioValues = "{\"Rows\":[{\"Key\":\"script_id\",\"Value\":\"Zub1_001\"}]}";
     public const string BonusId = "bonus";
 
-    public RuntimeHost Rt { get; } = new();
+    public TestGame Rt { get; } = new();
     public FakeDatabase Db { get; } = new();
     public DataManager Data { get; }
     public RuntimeSaveDataModel Save { get; }

@@ -116,17 +116,39 @@ public class FlagCommandTests
     [InlineData("9", "40", "1", "9,10")]
     [InlineData("11", "20", "1", "")]
     [InlineData("6", "4", "1", "")]
-    [InlineData("5", "5", "five", "5")]
-    [InlineData("5", "5", "2.9", "5")]
-    public void A_range_passes_over_serials_outside_the_list_and_reads_a_bad_number_as_0(string first, string last, string operand, string changed)
+    public void A_range_passes_over_serials_outside_the_list(string first, string last, string operand, string changed)
     {
         using var f = new EventFixture();
         for (var v = 2; v <= 10; v++) f.SetVar(v, 7);
         RunOne(f, Val(first, 0, 0, operand, last: last, range: true), Val("v3", 1, 0, "0"));
-        var expected = operand == "1" ? "1" : operand == "2.9" ? "2" : "0";
+        var expected = "1";
         var set = changed.Length == 0 ? [] : changed.Split(',').Select(int.Parse).ToHashSet();
         for (var v = 2; v <= 10; v++) Assert.Equal(set.Contains(v) ? expected : "7", f.Var(v));
         Assert.Equal(ScenarioValues, f.Var(1));
+    }
+
+    [Theory]
+    [InlineData(false, 0, "five")]
+    [InlineData(false, 1, "2.9")]
+    [InlineData(false, 0, "")]
+    [InlineData(true, 0, "1e3")]
+    [InlineData(false, 1, "var:abc")]
+    [InlineData(true, 2, "rand:x")]
+    [InlineData(false, 2, "rand:")]
+    public void An_operand_that_is_no_whole_number_ends_the_chain_once_with_one_line(bool range, int operation, string operand)
+    {
+        using var f = new EventFixture();
+        for (var v = 2; v <= 4; v++) f.SetVar(v, 7);
+        f.Save.variables.data![4] = "abc";
+        var command = operand switch
+        {
+            ['v', 'a', 'r', ':', ..] => Val(range ? "2" : "v2", operation, 1, "v5", last: "3", range: range),
+            ['r', 'a', 'n', 'd', ':', ..] => Val(range ? "2" : "v2", operation, 2, "1", operand[5..], last: "3", range: range),
+            _ => Val(range ? "2" : "v2", operation, 0, operand, last: "3", range: range),
+        };
+        RunOne(f, command, Val("v4", 0, 0, "1"));
+        Assert.Equal(["7", "7", "7"], new[] { f.Var(2), f.Var(3), f.Var(4) });
+        Assert.Single(f.Rt.Warnings, w => w.Contains("stopped at command 0 (code 122)", StringComparison.Ordinal));
     }
 
     [Fact]

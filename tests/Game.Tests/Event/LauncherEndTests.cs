@@ -227,4 +227,78 @@ public class LauncherEndTests
         Assert.Equal("1", f.Var(4));
         Assert.Equal(["first", "second"], ends);
     }
+
+    [Fact]
+    public void An_exit_gives_back_the_queue_slot_at_once_and_ends_a_chain_whose_command_never_reports()
+    {
+        using var f = new EventFixture();
+        var gone = new TestLauncher(f);
+        var never = new HeldProcessor();
+        gone.Use(EventEnum.EVENT_CODE_MESSAGE_TEXT, never);
+        var next = new TestLauncher(f);
+        var message = new HeldProcessor();
+        next.Use(EventEnum.EVENT_CODE_MESSAGE_TEXT, message);
+        var ends = new List<string>();
+        gone.LaunchCommandChain(new EventMapDataModel { eventId = "gone" }, Page("gone", C(101), Add("v2", 1)), (_, _) => ends.Add("gone"));
+        next.LaunchCommandChain(new EventMapDataModel { eventId = "next" }, Page("next", C(101), Add("v3", 1)), (_, _) => ends.Add("next"));
+        Assert.Equal((1, 0), (never.Started, message.Started));
+
+        gone.ExitCommandChain();
+        Assert.Equal(1, message.Started);
+        f.Rt.Host.RunFrame();
+        Assert.Equal(["gone"], ends);
+        message.Report();
+        Assert.Equal(["gone", "next"], ends);
+        Assert.Equal(("0", "1"), (f.Var(2), f.Var(3)));
+        never.Report();
+        Assert.Equal(["gone", "next"], ends);
+        Assert.True(f.Queue.IsIdle);
+    }
+
+    [Fact]
+    public void Hundreds_of_chains_in_one_host_exited_at_random_never_lock_the_queue_and_each_ends_once()
+    {
+        using var f = new EventFixture();
+        var random = new Random(20261231);
+        EventEnum[] exclusive = [EventEnum.EVENT_CODE_MESSAGE_TEXT, EventEnum.EVENT_CODE_MESSAGE_INPUT_SELECT, EventEnum.EVENT_CODE_MESSAGE_INPUT_NUMBER,
+            EventEnum.EVENT_CODE_MOVE_PLACE, EventEnum.EVENT_CODE_SCENE_SET_BATTLE_CONFIG, EventEnum.EVENT_CODE_SCENE_MENU_OPEN];
+        var live = new List<(TestLauncher Launcher, Dictionary<EventEnum, HeldProcessor> Held, int[] Ends)>();
+        var all = new List<int[]>();
+        for (var round = 0; round < 600; round++)
+        {
+            var launcher = new TestLauncher(f);
+            var held = new Dictionary<EventEnum, HeldProcessor>();
+            foreach (var code in exclusive) launcher.Use(code, held[code] = new HeldProcessor());
+            var commands = new List<Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event.EventDataModel.EventCommand>();
+            for (var n = random.Next(1, 8); n > 0; n--)
+                commands.Add(random.Next(3) == 0 ? Add("v" + random.Next(2, 11).ToString(System.Globalization.CultureInfo.InvariantCulture), 1) : C((int)exclusive[random.Next(exclusive.Length)]));
+            var ends = new int[1];
+            var id = "e" + round.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (launcher.LaunchCommandChain(new EventMapDataModel { eventId = id }, Page(id, commands.ToArray()), (_, _) => ends[0]++))
+            {
+                live.Add((launcher, held, ends));
+                all.Add(ends);
+            }
+            // Now and then a held command reports, a chain is exited, or frames pass.
+            for (var k = random.Next(4); k > 0 && live.Count > 0; k--)
+            {
+                var (l, h, _) = live[random.Next(live.Count)];
+                if (random.Next(3) == 0) l.ExitCommandChain();
+                else foreach (var p in h.Values) if (p.Started > 0 && random.Next(2) == 0) { p.Report(); break; }
+            }
+            if (random.Next(3) == 0) f.Rt.Host.RunFrame();
+            live.RemoveAll(x => x.Ends[0] > 0);
+            Assert.All(all, e => Assert.InRange(e[0], 0, 1));
+        }
+        // Leaving the map exits whatever still runs; within a frame every chain has ended, once, and the queue is free.
+        foreach (var (l, _, _) in live) l.ExitCommandChain();
+        f.Rt.Host.RunFrame();
+        Assert.All(all, e => Assert.Equal(1, e[0]));
+        Assert.True(f.Queue.IsIdle);
+        var last = new TestLauncher(f);
+        var message = new HeldProcessor();
+        last.Use(EventEnum.EVENT_CODE_MESSAGE_TEXT, message);
+        last.LaunchCommandChain(new EventMapDataModel { eventId = "last" }, Page("last", C(101)), null);
+        Assert.Equal(1, message.Started);
+    }
 }

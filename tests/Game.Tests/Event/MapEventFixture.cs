@@ -33,7 +33,7 @@ public sealed class MapEventFixture : IDisposable
         services.Controller = C;
         Screens = new EventScreensStandIn(F.Rt.Host);
         services.Screens = Screens;
-        services.Menus = Screens;
+        services.Menus = new Talewright.Codebase.Runtime.Map.Menu.MapMenuEvents();
     }
 
     public HudHandler Hud => F.Hud;

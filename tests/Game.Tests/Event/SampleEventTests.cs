@@ -19,10 +19,8 @@ public class SampleEventTests
         var log = new EngineLog { WriteToConsole = false };
         var errors = new List<string>();
         using var sink = log.AddSink((level, text) => { if (level >= Microsoft.Extensions.Logging.LogLevel.Warning) lock (errors) errors.Add(text); });
-        using var host = new GameHost(new HeadlessPlatform(), ContentFolder.Open(new SampleContent().Root, log), new MemoryPreferences(), log);
-        host.MakeCurrent();
-        EngineSystems.InstallDefaults(host, useAudioDevice: false);
-        GameBootstrap.Register(host);
+        using var game = new TestGame(content: new SampleContent().Root, systems: true, bootstrap: true, log: log);
+        var host = game.Host;
         var data = DataManager.Self();
         var flags = data.flagsSo!;
         Assert.True(flags.variables.Count >= 10);

@@ -215,12 +215,16 @@ public class SampleRunEventTests
         if (e.PageTrigger == MapEventExecutionController.TriggerContactFromThePlayer) controller.TryToContactFromThePlayerToEvent(e.PositionOnTile, Nowhere, false);
         else Talk(e);
         Assert.True(e.IsEventRunning() || warnings > 0);
+        var sawMenu = false;
         for (var i = 0; i < 2000 && (e.IsEventRunning() || GameStateHandler.CurrentGameState() != GS.MAP); i++)
         {
             if (Hud.IsMessageWindowActive() && Hud.IsInputEnd() && i % 10 == 0) h.Keys.Tap(KeyCode.Return);
+            // The town notice's first choice opens the map menu; back closes it and the notice goes on.
+            if (Talewright.Codebase.Runtime.Map.Menu.MenuManager.IsMenuActive && i % 10 == 0) { sawMenu = true; h.Keys.Tap(KeyCode.Escape); }
             h.Frames(1);
         }
         Assert.False(e.IsEventRunning(), name + " did not end");
+        if (name == "町内会のお知らせ") Assert.True(sawMenu, "the notice did not open the menu");
         Assert.Equal(GS.MAP, GameStateHandler.CurrentGameState());
         Assert.True(warnings == h.Warnings.Count, string.Join(" | ", h.Warnings));
         Assert.Empty(h.Errors);
@@ -242,13 +246,16 @@ public class SampleRunEventTests
         if (e.PageTrigger == MapEventExecutionController.TriggerContactFromThePlayer)
             MapEventExecutionController.Instance.TryToContactFromThePlayerToEvent(e.PositionOnTile, Nowhere, false);
         else Talk(e);
-        for (var i = 0; i < 900 && screens.Opened.Count == 0; i++)
+        // Game over takes the map's own road to its scene; the title is asked of the event screens.
+        bool Ended() => screen == "game over" ? h.Host.Scenes.ActiveScene?.Name == SceneGameOver.SceneName : screens.Opened.Count > 0;
+        for (var i = 0; i < 900 && !Ended(); i++)
         {
             // The decide key takes each page and then the first choice, which closes the story.
             if (Hud.IsInputSelectWindowActive() || (Hud.IsMessageWindowActive() && Hud.IsInputEnd())) { if (i % 15 == 0) h.Keys.Tap(KeyCode.Return); }
             h.Frames(1);
         }
-        Assert.Equal([screen], screens.Opened);
+        Assert.True(Ended(), "the story did not end on " + screen);
+        Assert.Equal(screen == "game over" ? [] : [screen], screens.Opened);
         Assert.Empty(h.Errors);
     }
 }

@@ -83,29 +83,37 @@ public class ScreenAndSoundCommandTests
     }
 
     [Theory]
-    [InlineData(351, "menu")]
-    [InlineData(352, "save")]
-    public void The_menu_and_the_save_screen_end_their_command_a_frame_after_they_close(int code, string screen)
+    [InlineData(351)]
+    [InlineData(352)]
+    public void Without_a_map_menu_the_menu_and_the_save_screen_commands_go_on_a_frame_later(int code)
     {
         using var fx = new MapEventFixture();
         var sign = Talk(fx, C(code), Add("v2", 1));
-        Assert.Equal([screen], fx.Screens.Opened);
-        Assert.Equal(GS.MENU, fx.State);
-        fx.F.Rt.Host.RunFrame();
+        Assert.Empty(fx.Screens.Opened);
         Assert.Equal("0", fx.F.Var(2));
         FramesUntilEnd(fx, sign, 5);
         Assert.Equal("1", fx.F.Var(2));
+        Assert.False(Talewright.Codebase.Runtime.Map.Menu.MenuBase.IsEventToSave);
     }
 
     [Fact]
-    public void Game_over_never_ends_its_command()
+    public void Game_over_on_the_map_fades_to_black_for_half_a_second_then_opens_its_scene_and_never_ends()
     {
         using var fx = new MapEventFixture();
+        var host = fx.F.Rt.Host;
+        host.Scenes.Register(SceneGameOver.SceneName, _ => { });
         var trap = Talk(fx, C(353), Add("v2", 1));
-        fx.Frame(30);
+        fx.Frame(20);
+        Assert.NotEqual(SceneGameOver.SceneName, host.Scenes.ActiveScene?.Name);
+        Assert.NotEqual(GS.GAME_OVER, fx.State);
+        fx.Frame(20);
+        Assert.Equal(SceneGameOver.SceneName, host.Scenes.ActiveScene?.Name);
+        Assert.Equal(GS.GAME_OVER, fx.State);
         Assert.True(trap.IsRunning);
         Assert.True(DataManager.Self().IsGameOverCheck);
-        Assert.Equal(["game over"], fx.Screens.Opened);
+        // The map's own road, not the event screens' stand-in.
+        Assert.Empty(fx.Screens.Opened);
+        Assert.Equal("0", fx.F.Var(2));
     }
 
     [Fact]

@@ -8,9 +8,9 @@ namespace Talewright.Game.Tests.MapRuntime;
 
 public class MapCoordinatesTests
 {
-    static RuntimeHost OnMap(int width, int height, MapDataModel.MapScrollType scroll)
+    static TestGame OnMap(int width, int height, MapDataModel.MapScrollType scroll)
     {
-        var rt = new RuntimeHost();
+        var rt = new TestGame();
         MapManager.CurrentMapDataModel = new MapDataModel { id = "m", width = width, height = height, scrollType = (int)scroll };
         MapManager.GetCurrentMapInfo();
         return rt;

@@ -61,6 +61,11 @@ public class MapFuzzTests
         }
     }
 
+    // Mostly small sizes; now and then one a hostile record declares, whose bounds would wrap or take for ever.
+    static int Size(Random random) => random.Next(6) == 0
+        ? new[] { 65_536, int.MaxValue, int.MinValue, -65_536, 2_000, 257 }[random.Next(6)]
+        : random.Next(-2, 70);
+
     [Fact]
     public void Any_map_size_party_size_and_saved_tile_builds_and_switches_with_the_party_inside()
     {
@@ -79,8 +84,8 @@ public class MapFuzzTests
                 // A map record whose layout is missing or does not fit it.
                 map = MapDataModel.CopyData(stored[random.Next(stored.Length)]);
                 map.id = random.Next(2) == 0 ? "fuzz-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) : map.id + (n % 5 == 0 ? "/../x" : "");
-                map.width = random.Next(-2, 70);
-                map.height = random.Next(-2, 70);
+                map.width = Size(random);
+                map.height = Size(random);
             }
             var party = h.Save.runtimePartyDataModel.actors;
             party.Clear();
@@ -89,7 +94,8 @@ public class MapFuzzTests
             var direction = (CharacterMoveDirectionEnum)random.Next(0, 4);
             MapManager.ChangeMapForRuntime(map, pos, direction);
             h.Frames(random.Next(0, 3));
-            int w = Math.Max(map.width, 1), hh = Math.Max(map.height, 1);
+            Assert.True(MapDataModel.IsSizeWithinLimits(map.width, map.height), $"round {n}: {map.width} × {map.height}");
+            int w = map.width, hh = map.height;
             foreach (var a in MapManager.GetAllActorOnMap())
             {
                 var p = a.GetCurrentPositionOnTile();
@@ -118,5 +124,73 @@ public class MapFuzzTests
         Assert.Null(tiles.Get("no-such-tile"));
         Assert.Null(tiles.Get("no-such-tile"));
         Assert.Single(h.Warnings, w => w.Contains("no-such-tile", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(65_536, 65_536)]
+    [InlineData(int.MaxValue, 2)]
+    [InlineData(int.MinValue, int.MinValue)]
+    [InlineData(-5, 0)]
+    public void A_map_read_with_a_size_outside_the_limits_is_played_within_them_with_one_warning(int width, int height)
+    {
+        using var h = new MapHost();
+        var service = new MapManagementService();
+        var map = service.LoadMapById(MapHost.Town)!;
+        (map.width, map.height) = (width, height);
+        h.Enter(60);
+        Assert.Same(map, MapManager.CurrentMapDataModel);
+        Assert.True(MapDataModel.IsSizeWithinLimits(map.width, map.height), $"{map.width} × {map.height}");
+        Assert.Single(h.Warnings, w => w.Contains(MapHost.Town, StringComparison.Ordinal) && w.Contains("outside 1 to 256", StringComparison.Ordinal));
+        Assert.NotNull(MapManager.OperatingActor);
+        Assert.Empty(h.Errors);
+    }
+
+    [Fact]
+    public void Any_event_record_on_the_map_loads_and_runs_a_few_hundred_frames_with_the_party_inside()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var random = new Random(4121);
+        var service = new MapManagementService();
+        var town = service.LoadMapById(MapHost.Town)!;
+        var records = new Talewright.Codebase.CoreSystem.Service.EventManagement.EventManagementService().LoadEventMap()
+            .Where(e => e.mapId == MapHost.Town).ToList();
+        Assert.NotEmpty(records);
+        string[] texts = ["", "0", "1", "-1", "99", "2147483647", "x", "\n", "1.5"];
+        for (var round = 0; round < 40; round++)
+        {
+            foreach (var e in records)
+            {
+                if (random.Next(4) != 0) continue;
+                switch (random.Next(5))
+                {
+                    case 0: e.pages.Clear(); break;
+                    case 1: (e.x, e.y) = (random.Next(-300, 300), random.Next(-300, 300)); break;
+                    default:
+                        foreach (var page in e.pages)
+                        {
+                            page.eventTrigger = random.Next(-2, 7);
+                            page.priority = random.Next(-2, 4);
+                            page.move.moveType = random.Next(-1, 6);
+                            page.move.speed = random.Next(-3, 9);
+                            page.move.frequency = random.Next(-3, 9);
+                            page.move.repeat = random.Next(2);
+                            page.move.skip = random.Next(2);
+                            page.move.route = Enumerable.Range(0, random.Next(0, 8)).Select(i => new Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event.EventDataModel.EventCommandMoveRoute(
+                                random.Next(3) == 0 ? random.Next(-5, 100_000) : random.Next(0, 60),
+                                Enumerable.Range(0, random.Next(0, 4)).Select(_ => texts[random.Next(texts.Length)]).ToList(), i)).ToList();
+                        }
+                        break;
+                }
+            }
+            MapManager.ChangeMapForRuntime(town, new Vector2(random.Next(0, town.width), -random.Next(0, town.height)), CharacterMoveDirectionEnum.Down);
+            h.Frames(random.Next(5, 12));
+            foreach (var a in MapManager.GetAllActorOnMap())
+            {
+                var p = a.GetCurrentPositionOnTile();
+                Assert.True(p.X >= 0 && p.X < town.width && p.Y <= 0 && p.Y > -town.height, $"round {round}: {p}");
+            }
+        }
+        Assert.Empty(h.Errors);
     }
 }

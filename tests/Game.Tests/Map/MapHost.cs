@@ -21,31 +21,14 @@ public sealed class MapHost : IDisposable
     /// <summary>The open sea beyond the pier: 30 × 20, looping both ways.</summary>
     public const string Sea = "d3a4fcbd-a10a-550d-aa24-056b6612fc29";
 
-    public GameHost Host { get; }
-    public List<string> Warnings { get; } = [];
-    public List<string> Errors { get; } = [];
-    readonly IDisposable sink;
+    public TestGame Game { get; }
+    public GameHost Host => Game.Host;
+    public List<string> Warnings => Game.Warnings;
+    public List<string> Errors => Game.Errors;
 
     public MapHost(bool withIntro = false)
     {
-        var log = new EngineLog { WriteToConsole = false };
-        sink = log.AddSink((level, text) =>
-        {
-            lock (Warnings)
-            {
-                if (level == Microsoft.Extensions.Logging.LogLevel.Warning) Warnings.Add(text);
-                if (level >= Microsoft.Extensions.Logging.LogLevel.Error) Errors.Add(text);
-            }
-        });
-        var content = ContentFolder.Open(new SampleContent().Root, log);
-        Host = new GameHost(new HeadlessPlatform(), content, new MemoryPreferences(), log);
-        Host.MakeCurrent();
-        // The storage layer keeps an opened folder per thread ahead of the current host; one left open by an earlier
-        // test on this thread would serve its tables here.
-        if (Talewright.Codebase.CoreSystem.Helper.StorageContext.CurrentState != Talewright.Codebase.CoreSystem.Helper.StorageState.Of(Host.Assets))
-            throw new InvalidOperationException("A content folder opened by an earlier test is still open on thread " + Environment.CurrentManagedThreadId + ".");
-        EngineSystems.InstallDefaults(Host, useAudioDevice: false);
-        GameBootstrap.Register(Host);
+        Game = new TestGame(content: new SampleContent().Root, systems: true, bootstrap: true);
         var dm = DataManager.Self();
         // A database that does not load would only show later as a null reference; say what the log said instead.
         if (dm.flagsSo == null || dm.systemSo == null)
@@ -81,9 +64,5 @@ public sealed class MapHost : IDisposable
 
     public HeadlessPlatform Keys => (HeadlessPlatform)Host.Platform;
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        sink.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -67,7 +67,7 @@ public class CommonsTests
     [Fact]
     public void A_second_single_instance_component_removes_itself()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var first = new GameObject(rt.Host, "A").AddComponent<Single>();
         var secondObject = new GameObject(rt.Host, "B");
         secondObject.AddComponent<Single>();
@@ -82,7 +82,7 @@ public class CommonsTests
     [InlineData(false, false)]
     public void The_utility_object_under_a_canvas_gets_a_rectangle(bool underCanvas, bool rect)
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var parent = new GameObject(rt.Host, "Parent");
         if (underCanvas) parent.AddComponent<Talewright.Engine.UI.Canvas>();
         var obj = new GameObject(rt.Host, "NivelUtility", parent);
@@ -94,7 +94,7 @@ public class CommonsTests
     [Fact]
     public void The_window_tone_waits_for_a_running_game_and_then_tints_each_frame_image()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         DataManager.Start(new FakeDatabase());
         var dm = DataManager.Self();
         dm.runtimeSaveDataSo = null;
@@ -117,7 +117,7 @@ public class CommonsTests
     [Fact]
     public void Focus_lost_to_a_click_on_nothing_returns_to_the_last_selected_element_until_cleared()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var events = Talewright.Engine.UI.UiSystem.Of(rt.Host);
         var keeper = new GameObject(rt.Host, "Scene").AddComponent<SelectedGameObjectManager>();
         var a = new GameObject(rt.Host, "A");
@@ -143,7 +143,7 @@ public class CommonsTests
     [InlineData(200f, 100f, 0f, 0f)]               // shorter content: nothing to scroll
     public void ScrollToCore_brings_an_entry_into_a_vertical_view(float contentHeight, float entryTop, float align, float expected)
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var canvas = RuntimeUi.Canvas(rt.Host, "Canvas").GameObject;
         var viewRect = Talewright.Engine.UI.UiBuild.TopLeft(canvas, "View", 0, 0, 400, 300);
         var scroll = viewRect.GameObject.AddComponent<Talewright.Engine.UI.ScrollRect>();
@@ -161,7 +161,7 @@ public class CommonsTests
     [Fact]
     public void A_scene_fade_moves_in_equal_steps_and_ends_on_its_last_frame()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var scene = new GameObject(rt.Host, "Scene").AddComponent<SceneBase>();
         scene.StartFadeOut(24, false);
         for (int i = 1; i <= 24; i++)
@@ -181,7 +181,7 @@ public class CommonsTests
     [Fact]
     public void Weather_finds_the_tagged_effects_and_sets_their_strength()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var rainObject = new GameObject(rt.Host, "Rain") { Tag = "Rain" };
         var rain = rainObject.AddComponent<Talewright.Engine.Particles.ParticlePlayer>();
         rain.PlayOnEnable = false;
@@ -203,7 +203,7 @@ public class CommonsTests
     [Fact]
     public void A_tint_rises_from_nothing_to_its_strength_on_the_last_frame()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var scene = new GameObject(rt.Host, "Scene").AddComponent<SceneBase>();
         const int n = 4;
         scene.StartTintOut(n, Talewright.Engine.Rendering.Color.White);
@@ -220,7 +220,7 @@ public class CommonsTests
     [Fact]
     public void A_flash_fades_out_in_equal_steps()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var scene = new GameObject(rt.Host, "Scene").AddComponent<SceneBase>();
         scene.StartFlash(4, Talewright.Engine.Rendering.Color.White, 255);
         var seen = new List<float>();
@@ -237,7 +237,7 @@ public class SparkfxPlayerTests
     [Fact]
     public void A_one_shot_effect_ends_and_stays_ended()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var player = new GameObject(rt.Host, "Fx").AddComponent<SparkfxPlayer>();
         player.SetEffectData(ShortEffect());
         player.Play(false);
@@ -251,7 +251,7 @@ public class SparkfxPlayerTests
     [Fact]
     public void Stop_stops_every_effect_and_a_looping_player_starts_again_on_the_next_frame()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var looping = new GameObject(rt.Host, "A").AddComponent<SparkfxPlayer>();
         var other = new GameObject(rt.Host, "B").AddComponent<SparkfxPlayer>();
         looping.SetEffectData(ShortEffect());

@@ -18,7 +18,7 @@ public class ControlCharacterTests
 
     sealed class Fixture : IDisposable
     {
-        public readonly RuntimeHost Rt = new();
+        public readonly TestGame Rt = new();
         public readonly FakeDatabase Db = new();
         public readonly GameObject Area;
         public readonly CC Cc;

@@ -8,9 +8,9 @@ namespace Talewright.Game.Tests.RuntimeCore;
 
 public class DataManagerTests
 {
-    static (RuntimeHost rt, FakeDatabase db, DataManager dm) Start()
+    static (TestGame rt, FakeDatabase db, DataManager dm) Start()
     {
-        var rt = new RuntimeHost();
+        var rt = new TestGame();
         var db = new FakeDatabase();
         for (int i = 0; i < 12; i++) db.Flags.switches.Add(new FlagDataModel.Switch("s" + i, "", []));
         for (int i = 0; i < 5; i++) db.Flags.variables.Add(new FlagDataModel.Variable { id = "v" + i });

@@ -22,9 +22,9 @@ public class HudTests
         public void SetWindowPos(int kind) => Pos = kind;
     }
 
-    static (RuntimeHost, HudHandler) Start()
+    static (TestGame, HudHandler) Start()
     {
-        var rt = new RuntimeHost();
+        var rt = new TestGame();
         HudComponents.MessageWindow = obj => obj.AddComponent<FakeMessageWindow>();
         var handler = new HudHandler(new GameObject(rt.Host, "MapRoot"));
         return (rt, handler);

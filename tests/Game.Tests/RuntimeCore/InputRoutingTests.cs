@@ -22,9 +22,9 @@ public class InputRoutingTests
         public void Decide() => Log.Add("other");
     }
 
-    static (RuntimeHost rt, FakeActions actions, InputSystemState state) Start()
+    static (TestGame rt, FakeActions actions, InputSystemState state) Start()
     {
-        var rt = new RuntimeHost();
+        var rt = new TestGame();
         var actions = new FakeActions();
         var obj = new GameObject(rt.Host, "Input");
         var state = obj.AddComponent<InputSystemState>();
@@ -34,7 +34,7 @@ public class InputRoutingTests
     }
 
     /// <summary>One frame: the pump reads the actions, then the test's watch runs, then the edges end.</summary>
-    static void Frame(RuntimeHost rt, FakeActions actions)
+    static void Frame(TestGame rt, FakeActions actions)
     {
         rt.Host.RunFrame();
         InputHandler.Watch();
@@ -44,7 +44,7 @@ public class InputRoutingTests
     [Fact]
     public void Setting_the_same_state_again_leaves_the_live_actions_alone()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var h = new Handlers();
         GameStateHandler.SetGameState(GS.MAP);
         InputDistributor.AddInputHandler(GS.MAP, HandleType.Decide, h.Decide, "");
@@ -57,7 +57,7 @@ public class InputRoutingTests
     [Fact]
     public void A_state_never_registered_keeps_the_previous_actions_while_an_emptied_one_has_none()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var h = new Handlers();
         GameStateHandler.SetGameState(GS.MAP);
         InputDistributor.AddInputHandler(GS.MAP, HandleType.Decide, h.Decide, "");
@@ -75,7 +75,7 @@ public class InputRoutingTests
     [Fact]
     public void The_first_registration_of_a_name_wins_even_with_another_callback()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var a = new Handlers();
         var b = new OtherHandlers();
         GameStateHandler.SetGameState(GS.MAP);
@@ -89,7 +89,7 @@ public class InputRoutingTests
     [Fact]
     public void Handlers_of_a_state_not_current_become_live_when_it_becomes_current()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var h = new Handlers();
         GameStateHandler.SetGameState(GS.TITLE);
         InputDistributor.AddInputHandler(GS.TITLE, HandleType.Decide, h.Decide, "");
@@ -108,7 +108,7 @@ public class InputRoutingTests
     [Fact]
     public void Families()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         GameStateHandler.SetGameState(GS.MENU);
         Assert.True(GameStateHandler.IsMap());
         Assert.True(GameStateHandler.IsMenu());
@@ -226,7 +226,7 @@ public class InputRoutingTests
     [Fact]
     public void A_failing_input_handler_does_not_stop_the_others()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var h = new Handlers();
         GameStateHandler.SetGameState(GS.MAP);
         InputDistributor.AddInputHandler(GS.MAP, HandleType.Decide, () => throw new InvalidOperationException(), "boom");
@@ -239,7 +239,7 @@ public class InputRoutingTests
     [Fact]
     public void Keys_of_the_keyboard_reach_the_input_state_through_the_default_bindings()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var h = new Handlers();
         new GameObject(rt.Host, "Input").AddComponent<InputSystemState>();
         GameStateHandler.SetGameState(GS.MAP);

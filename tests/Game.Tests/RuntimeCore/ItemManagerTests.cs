@@ -12,7 +12,7 @@ public class ItemManagerTests
 {
     sealed class Fixture : IDisposable
     {
-        public readonly RuntimeHost Rt = new();
+        public readonly TestGame Rt = new();
         public readonly FakeDatabase Db = new();
         public readonly RuntimeActorDataModel Actor;
         public readonly RuntimePartyDataModel Party;

@@ -23,7 +23,7 @@ public class MessageEndTests
 
     sealed class Fixture : IDisposable
     {
-        public readonly RuntimeHost Rt = new();
+        public readonly TestGame Rt = new();
         public readonly GameObject Area;
         public readonly CC Cc;
 

@@ -19,7 +19,7 @@ public class MessageMeasureTests
 
     sealed class Window : IDisposable
     {
-        public readonly RuntimeHost Rt = new();
+        public readonly TestGame Rt = new();
         public readonly Font Font = ShippedFonts.Load();
         public readonly GameObject Area;
         public readonly CC Cc;

@@ -47,9 +47,9 @@ public class PartyWindowTests
         public IPartyAction CreateItemAction(string user, string item) => action;
     }
 
-    static (RuntimeHost rt, PartyWindow window, List<GameObject> entries) Start(string pattern = "0")
+    static (TestGame rt, PartyWindow window, List<GameObject> entries) Start(string pattern = "0")
     {
-        var rt = new RuntimeHost();
+        var rt = new TestGame();
         var db = new FakeDatabase();
         db.System.uiPatternId = pattern;
         var dm = DataManager.Start(db);

@@ -163,7 +163,7 @@ public class PlayControlTests
     [InlineData(100, 1000)]   // the end is past the clip's last sample
     public void Loop_points_that_do_not_fit_the_clip_loop_the_whole_clip_and_are_logged(int start, int end)
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         using var mixer = new AudioMixer();
         var play = new PlayControl(mixer);
         play.SetAudioClip(SoundFixtures.Ramp(1000));
@@ -178,7 +178,7 @@ public class PlayControlTests
     [Fact]
     public void Loop_must_stay_on_and_a_stopped_player_has_no_play_time()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         using var mixer = new AudioMixer();
         var play = new PlayControl(mixer);
         play.loop = false;

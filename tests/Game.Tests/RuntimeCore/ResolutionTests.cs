@@ -5,7 +5,7 @@ namespace Talewright.Game.Tests.RuntimeCore;
 
 public class ResolutionTests
 {
-    static T Make<T>(RuntimeHost rt, float w, float h, (float, float, float, float)? safe = null) where T : ResolutionManager, new()
+    static T Make<T>(TestGame rt, float w, float h, (float, float, float, float)? safe = null) where T : ResolutionManager, new()
     {
         var m = new GameObject(rt.Host, "Canvas").AddComponent<T>();
         m.Screen = () => (w, h);
@@ -17,7 +17,7 @@ public class ResolutionTests
     [Fact]
     public void A_wide_screen_gets_side_bars_of_240_units_and_keeps_the_camera_size()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var canvas = Make<CanvasResolutionManager>(rt, 2400, 1080);
         Assert.Equal(240, canvas.Bars[1].W, 3);
         Assert.Equal(240, canvas.Bars[3].W, 3);
@@ -28,7 +28,7 @@ public class ResolutionTests
     [Fact]
     public void A_square_screen_gets_top_and_bottom_bars_and_a_larger_camera()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var canvas = Make<CanvasResolutionManager>(rt, 1440, 1440);
         Assert.Equal(420, canvas.Bars[0].H, 3);
         Assert.Equal(420, canvas.Bars[2].H, 3);
@@ -39,7 +39,7 @@ public class ResolutionTests
     [Fact]
     public void A_left_inset_widens_the_reference_and_an_unchanged_screen_updates_nothing()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var canvas = Make<CanvasResolutionManager>(rt, 2400, 1080, (100, 0, 2300, 1080));
         Assert.Equal(2020, canvas.ReferenceResolution.X);
         int updates = canvas.Updates;

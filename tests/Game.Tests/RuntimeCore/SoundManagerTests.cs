@@ -10,7 +10,7 @@ public class SoundManagerTests
 {
     sealed class Fixture : IDisposable
     {
-        public readonly RuntimeHost Rt = new();
+        public readonly TestGame Rt = new();
         public readonly RecordingAudioOutput Output;
         public SoundManager Sound = null!;
 
@@ -203,7 +203,7 @@ public class SoundManagerTests
     [Fact]
     public void Without_a_utility_object_there_is_no_sound_manager()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         Assert.Null(SoundManager.Self());
     }
 }

@@ -24,7 +24,7 @@ public class TextManagerTests
     [InlineData(2, "Initial")]
     public void A_term_shows_its_value_only_when_enabled_is_exactly_1(int enabled, string expected)
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var db = new FakeDatabase();
         db.Words.commands.newGame = new WordDefinitionDataModel.WordItem(enabled, "Initial", "Value");
         db.Words.commands.menuContinue = new WordDefinitionDataModel.WordItem(enabled, "Initial", "Value");

@@ -15,7 +15,7 @@ public class TimeHandlerTests
     [Fact]
     public void A_one_shot_action_fires_once_after_its_interval_in_its_family_and_is_gone()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         GameStateHandler.SetGameState(GS.MAP);
         var c = new Counter();
         var th = TimeHandler.Instance;
@@ -40,7 +40,7 @@ public class TimeHandlerTests
     [InlineData(GS.GAME_OVER, true)]
     public void A_menu_action_advances_only_in_the_menu_or_outside_every_family(GS state, bool advances)
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         GameStateHandler.SetGameState(GS.MENU);
         var c = new Counter();
         var th = TimeHandler.Instance;
@@ -53,7 +53,7 @@ public class TimeHandlerTests
     [Fact]
     public void A_looping_action_fires_at_most_once_per_frame_and_keeps_the_surplus()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         GameStateHandler.SetGameState(GS.MAP);
         var c = new Counter();
         var th = TimeHandler.Instance;
@@ -67,7 +67,7 @@ public class TimeHandlerTests
     [Fact]
     public void Registering_the_same_method_twice_keeps_the_first_entry_but_a_new_closure_is_another_action()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var c = new Counter();
         var th = TimeHandler.Instance;
         th.AddTimeAction(1, c.Tick, false);
@@ -85,7 +85,7 @@ public class TimeHandlerTests
     [Fact]
     public void Removal_is_by_delegate_identity_and_takes_only_the_first_match()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var a = new Counter();
         var b = new Counter();
         var th = TimeHandler.Instance;
@@ -102,7 +102,7 @@ public class TimeHandlerTests
     [Fact]
     public void An_action_removed_earlier_in_the_pass_does_not_fire_and_one_added_waits_for_the_next_frame()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var th = TimeHandler.Instance;
         var victim = new Counter();
         var late = new Counter();
@@ -118,7 +118,7 @@ public class TimeHandlerTests
     [Fact]
     public void A_failing_action_is_logged_and_the_later_actions_still_run_in_order()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var th = TimeHandler.Instance;
         var order = new List<string>();
         th.AddTimeAction(0, () => { order.Add("a"); throw new InvalidOperationException("boom"); }, true);
@@ -132,7 +132,7 @@ public class TimeHandlerTests
     [Fact]
     public void A_zero_interval_action_registered_without_loop_fires_every_frame_and_is_never_removed()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var c = new Counter();
         var th = TimeHandler.Instance;
         th.AddTimeAction(0, c.Tick, false);
@@ -144,7 +144,7 @@ public class TimeHandlerTests
     [Fact]
     public void A_frame_count_action_runs_by_elapsed_time_at_sixty_per_second()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var c = new Counter();
         var th = TimeHandler.Instance;
         th.AddTimeActionFrame(30, c.Tick, false);
@@ -157,7 +157,7 @@ public class TimeHandlerTests
     [Fact]
     public void WaitMillisec_never_runs_inside_the_call_and_runs_on_the_next_frame()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var c = new Counter();
         TimeHandler.Instance.WaitMillisec(c.Tick);
         Assert.Equal(0, c.Count);
@@ -168,7 +168,7 @@ public class TimeHandlerTests
     [Fact]
     public void Play_time_counts_in_every_state_once_a_record_is_attached()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var record = new RuntimeSystemConfigDataModel();
         var th = TimeHandler.Instance;
         th.Step(1);
@@ -186,7 +186,7 @@ public class TimeHandlerTests
     [Fact]
     public void The_scheduler_survives_scene_loads_and_runs_from_the_frame_loop()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         rt.Host.Scenes.Register("A", _ => { });
         var c = new Counter();
         TimeHandler.Instance.AddTimeActionEveryFrame(c.Tick);

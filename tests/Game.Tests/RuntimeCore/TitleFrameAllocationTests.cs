@@ -28,10 +28,9 @@ public class TitleFrameAllocationTests
         var log = new EngineLog { WriteToConsole = false };
         var errors = new List<string>();
         using var sink = log.AddSink((level, text) => { if (level >= Microsoft.Extensions.Logging.LogLevel.Error) lock (errors) errors.Add(text); });
-        var platform = new HeadlessPlatform();
-        using var host = new GameHost(platform, ContentFolder.Open(ContentRoot, log), new MemoryPreferences(), log);
-        host.MakeCurrent();
-        GameBootstrap.Register(host);
+        using var game = new TestGame(content: ContentRoot, bootstrap: true, log: log);
+        var host = game.Host;
+        var platform = game.Platform;
         var database = new FakeDatabase();
         database.System.bgm.title = new SoundCommonDataModel("Title_Lantern", 0, 100, 100);
         DataManager.Start(database);

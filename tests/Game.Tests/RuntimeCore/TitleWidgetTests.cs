@@ -10,7 +10,7 @@ public class TitleWidgetTests
     [Fact]
     public void The_logo_wait_ends_once_the_opening_has_played_or_the_state_changed()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         var logo = new GameObject(rt.Host, "Logo");
         logo.AddComponent<RectTransform>();
         logo.AddComponent<Image>();
@@ -38,7 +38,7 @@ public class TitleWidgetTests
     [Fact]
     public void An_inactive_menu_entry_leaves_a_filler_that_keeps_the_spacing()
     {
-        using var rt = new RuntimeHost();
+        using var rt = new TestGame();
         DataManager.Start(new FakeDatabase());
         var title = TitleScene.Build(rt.Host);
         var menus = title._menus!;

@@ -8,9 +8,9 @@ namespace Talewright.Game.Tests.RuntimeCore;
 
 public class WindowButtonBaseTests
 {
-    static (RuntimeHost rt, UiSystem events, WindowButtonBase button, Label label, Image highlight) Start(float highlightAlpha = 1)
+    static (TestGame rt, UiSystem events, WindowButtonBase button, Label label, Image highlight) Start(float highlightAlpha = 1)
     {
-        var rt = new RuntimeHost();
+        var rt = new TestGame();
         DataManager.Start(new FakeDatabase());
         var events = UiSystem.Of(rt.Host);
         new GameObject(rt.Host, "Input").AddComponent<InputSystemState>();

@@ -11,6 +11,7 @@ namespace Talewright.Game.Tests.Scenario;
 /// <summary>The sample game's scenario scripts and sheets, read as the player reads them.</summary>
 public sealed class ScenarioContentTests : IDisposable
 {
+    readonly TestGame game;
     readonly GameHost host;
     readonly MemoryPreferences preferences = new();
     readonly List<string> warnings = [];
@@ -20,13 +21,13 @@ public sealed class ScenarioContentTests : IDisposable
     {
         var log = new EngineLog { WriteToConsole = false };
         sink = log.AddSink((level, text) => { if (level >= Microsoft.Extensions.Logging.LogLevel.Warning) lock (warnings) warnings.Add(text); });
-        host = new GameHost(new HeadlessPlatform(), new ContentFolder(new SampleContent().Root), preferences, log);
-        host.MakeCurrent();
+        game = new TestGame(preferences, new SampleContent().Root, log: log);
+        host = game.Host;
     }
 
     public void Dispose()
     {
-        host.Dispose();
+        game.Dispose();
         sink.Dispose();
     }
 

@@ -16,7 +16,7 @@ namespace Talewright.Game.Tests.Scenario;
 /// </summary>
 public sealed class ScenarioFixture : IDisposable
 {
-    public RuntimeHost Runtime { get; } = new();
+    public TestGame Runtime { get; } = new();
     public GameHost Host => Runtime.Host;
     public DataManager Data { get; }
     public FakeDatabase Database { get; } = new();

@@ -97,12 +97,12 @@ public sealed class AddressableManagerTests : IDisposable
     {
         f.WriteDocument("Assets/Talewright/Storage/Sounds/Se/a.txt", "a");
         f.WriteDocument("Assets/Talewright/Storage/Sounds/Se/b.txt", "b");
-        f.Play();
+        using var game = new TestGame(content: f.Root, log: f.Log);
         string? one = null;
         List<string>? all = null;
         AddressableManager.Load.LoadAssetAsync<string>("Se/a.txt", s => one = s);
         AddressableManager.Load.LoadAssetsAsync<string>("Se", l => all = l);
-        Assert.True(SpinWait.SpinUntil(() => one != null && all != null, 5000));
+        Assert.True(Pump(game.Host, () => one != null && all != null));
         Assert.Equal("a", one);
         Assert.Equal(new[] { "a", "b" }, all);
         Assert.True(AddressableManager.Load.CheckLoadDone<string>("Se/a.txt"));
@@ -112,17 +112,28 @@ public sealed class AddressableManagerTests : IDisposable
     public void A_callback_that_releases_a_load_delivered_at_once_leaves_no_entry_behind()
     {
         f.WriteDocument("Assets/Talewright/Storage/Sounds/Se/a.txt", "a");
-        f.Play();
+        using var game = new TestGame(content: f.Root, log: f.Log);
         List<string>? all = null;
         AddressableManager.Load.LoadAssetsAsync<string>("Se", l =>
         {
             all = l;
             AddressableManager.Load.Release<string>("Se");
         });
-        Assert.True(SpinWait.SpinUntil(() => all != null, 5000));
+        Assert.True(Pump(game.Host, () => all != null));
         Assert.Equal(new[] { "a" }, all);
-        Assert.True(SpinWait.SpinUntil(() => AddressableManager.Load.EntityOf<string>("Se") == null, 5000));
+        Assert.True(Pump(game.Host, () => AddressableManager.Load.EntityOf<string>("Se") == null));
     }
+
+    /// <summary>
+    /// Runs the host's frames until the condition holds: a load finishes on a worker and hands its result to the
+    /// host's main thread, which only its frames serve, so the test never blocks the thread its callback needs.
+    /// The time is only the bound of a load that never finishes.
+    /// </summary>
+    static bool Pump(Talewright.Engine.GameHost host, Func<bool> done) => SpinWait.SpinUntil(() =>
+    {
+        host.RunFrame();
+        return done();
+    }, 30000);
 
     sealed class SlowAsset;
 
@@ -130,8 +141,8 @@ public sealed class AddressableManagerTests : IDisposable
     public void Releasing_the_last_reference_during_a_load_drops_the_delivery_and_unloads_when_it_completes()
     {
         f.WriteDocument("Assets/Talewright/Storage/Slow/SO/slow.asset", "x");
-        using var host = new Talewright.Engine.GameHost(new Talewright.Engine.Backends.Headless.HeadlessPlatform(), f.Folder, null, f.Log);
-        StorageContext.UseHost(host);
+        using var game = new TestGame(content: f.Root, log: f.Log);
+        var host = game.Host;
         using var gate = new ManualResetEventSlim(false);
         host.Assets.RegisterLoader<SlowAsset>(_ => { gate.Wait(5000); return new SlowAsset(); });
         var delivered = false;
@@ -143,11 +154,7 @@ public sealed class AddressableManagerTests : IDisposable
         gate.Set();
 
         // The load finishes on a worker; its completion reaches the main thread on a later frame.
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            host.RunFrame();
-            return AddressableManager.Load.EntityOf<SlowAsset>("SO/slow.asset") == null;
-        }, 10000));
+        Assert.True(Pump(host, () => AddressableManager.Load.EntityOf<SlowAsset>("SO/slow.asset") == null));
         host.RunFrames(2);
         Assert.False(delivered);
     }

@@ -64,7 +64,8 @@ public sealed class AssetManageTests : IDisposable
     [Fact]
     public void The_routine_host_is_made_once_and_again_after_it_is_disabled()
     {
-        using var host = new GameHost(new HeadlessPlatform(), f.Folder);
+        using var game = new TestGame(content: f.Root);
+        var host = game.Host;
         var first = CoroutineAccessor.Instance;
         Assert.Same(first, CoroutineAccessor.Instance);
         Assert.Equal("CoroutineAccessor", first.GameObject.Name);

@@ -130,7 +130,8 @@ public sealed class MapManagementTests : IDisposable
         Assert.Equal(23, MapRenderingOrderManager.GetCharacterSortingLayerId(EventMapDataModel.PriorityType.Normal, true));
         Assert.Equal(16, MapRenderingOrderManager.GetCharacterSortingLayerId(EventMapDataModel.PriorityType.Normal, false));
 
-        using var host = new GameHost(new HeadlessPlatform(), f.Folder);
+        using var game = new TestGame(content: f.Root);
+        var host = game.Host;
         var layer = new GameObject(host, "Layer A");
         var sprite = layer.AddComponent<PlainRenderer>();
         var tiles = layer.AddComponent<TileRenderer>();

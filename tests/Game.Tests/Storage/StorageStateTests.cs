@@ -49,12 +49,13 @@ public sealed class StorageStateTests : IDisposable
         public readonly string Hero = hero;
         public readonly int Switches = switches;
         public readonly List<string> Seen = new();
-        public GameHost? Host;
+        public TestGame? Running;
+        public GameHost? Host => Running?.Host;
         public List<CharacterActorDataModel>? Actors;
         public FlagDataModel? Flags;
         public CharacterActorSO? Wrapper;
 
-        public void Start() => Host = new GameHost(new HeadlessPlatform(), folder, new MemoryPreferences(), log);
+        public void Start() => Running = new TestGame(content: folder.Root, log: log);
 
         /// <summary>Loads through new service objects, as every caller does, and checks the answer is this game's own.</summary>
         public void Load(int round, bool afterOwnReset)
@@ -137,7 +138,7 @@ public sealed class StorageStateTests : IDisposable
             }
             finally
             {
-                game.Host?.Dispose();
+                game.Running?.Dispose();
             }
         }
         var threads = new[] { new Thread(() => Run(0)), new Thread(() => Run(1)) };

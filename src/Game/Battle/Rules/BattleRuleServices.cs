@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Event;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventBattle;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventCommon;
@@ -10,17 +9,18 @@ using Talewright.Codebase.Runtime.Common;
 namespace Talewright.Codebase.Runtime.Battle.Objects;
 
 /// <summary>
-/// What the battlers need from the later battle classes, one set per game host: the party, a way to make an action,
+/// The battle rules' part of the running game: what the battlers need from the later battle classes, one set per game host: the party, a way to make an action,
 /// the running battle scene, the event records and the map's way of running a common event. Filled once where the
 /// game's systems are registered; tests fill it with fakes.
 /// </summary>
 public sealed class BattleRuleServices
 {
-    static readonly ConditionalWeakTable<RuntimeContext, BattleRuleServices> byContext = new();
+    public static BattleRuleServices Current => RunningGame.Current.Battle;
 
-    public static BattleRuleServices Current => Of(RuntimeContext.Current);
+    /// <summary>The set of the game a runtime context belongs to (the thread's own without a host).</summary>
+    public static BattleRuleServices Of(RuntimeContext context) => (context.Host != null ? RunningGame.Of(context.Host) : RunningGame.Detached).Battle;
 
-    public static BattleRuleServices Of(RuntimeContext context) => byContext.GetValue(context, static _ => new BattleRuleServices());
+    public static BattleRuleServices Of(Talewright.Engine.GameHost host) => RunningGame.Of(host).Battle;
 
     /// <summary>True while a battler is being made for the equipment rules' question (see <see cref="BattleRules"/>).</summary>
     internal bool MakingBattler { get; set; }
@@ -39,6 +39,9 @@ public sealed class BattleRuleServices
 
     /// <summary>The battle's message queue (level-up lines and the like).</summary>
     public GameMessage Message { get; } = new();
+
+    /// <summary>What the battle windows share: the running battle they ask and the cancel flags of the frame.</summary>
+    public Window.BattleWindowContext Windows { get; } = new();
 
     public Func<List<EventBattleDataModel>>? LoadEventBattle { get; set; }
     public Func<string, EventDataModel?>? LoadEventById { get; set; }
@@ -65,5 +68,15 @@ public sealed class BattleRuleServices
             RuntimeContext.WarnOnce("battle.events", "The event records could not be read (" + e.Message + "); battle events are left out.");
             return empty;
         }
+    }
+}
+
+/// <summary>The battle rules' part of the running game.</summary>
+public static class BattlePart
+{
+    extension(RunningGame game)
+    {
+        /// <summary>The battle rules' partners in this game.</summary>
+        public BattleRuleServices Battle => game.Part<BattleRuleServices>();
     }
 }

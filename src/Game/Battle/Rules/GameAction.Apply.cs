@@ -209,10 +209,13 @@ public sealed partial class GameAction
 
     // ---- damage -----------------------------------------------------------------------------------------------
 
+    /// <summary>The base damage against the target: the formula of the item (of its user part when isMyself), at least 0, negated for recovery.</summary>
+    public int EvalDamageFormula(GameBattler target, bool isMyself) => Item == null ? 0 : DamageFormula.BaseDamage(Item, _subject, target, isMyself);
+
     public double MakeDamageValue(GameBattler target, bool critical, bool isMyself)
     {
         if (Item == null) return 0;
-        int baseValue = DamageFormula.BaseDamage(Item, _subject, target, isMyself);
+        int baseValue = EvalDamageFormula(target, isMyself);
         double value = baseValue * (double)CalcElementRate(target);
         if (IsPhysical()) value *= target.Pdr;
         else if (IsMagical()) value *= target.Mdr;
@@ -454,9 +457,19 @@ public sealed partial class GameAction
         }
     }
 
-    public void ItemEffectAddNormalState(GameBattler target, TraitCommonDataModel effect)
+    /// <summary>The state an effect names by number; a number naming no state is skipped, said once.</summary>
+    string? EffectState(GameBattler target, TraitCommonDataModel effect)
     {
         var stateId = target.GetStateIdByNumber(effect.effectId);
+        if (stateId == null)
+            RuntimeContext.WarnOnce("battle.effect-state:" + effect.effectId, "\"" + (Item?.Name ?? "") + "\" names state number "
+                + (effect.effectId + 1L).ToString(System.Globalization.CultureInfo.InvariantCulture) + ", which is not in the database; it acts without it.");
+        return stateId;
+    }
+
+    public void ItemEffectAddNormalState(GameBattler target, TraitCommonDataModel effect)
+    {
+        var stateId = EffectState(target, effect);
         if (stateId == null) return;
         double chance = effect.value / 100.0;
         if (!IsCertainHit()) chance = LukEffectRate(target) * chance * target.StateRate(effect.effectId);
@@ -471,7 +484,7 @@ public sealed partial class GameAction
 
     public void ItemEffectRemoveState(GameBattler target, TraitCommonDataModel effect)
     {
-        var stateId = target.GetStateIdByNumber(effect.effectId);
+        var stateId = EffectState(target, effect);
         if (stateId == null) return;
         if (Draw() < effect.value / 100.0)
         {

@@ -88,6 +88,12 @@ public sealed partial class GameAction : IBattleAction
             RuntimeContext.WarnOnce("battle.skill:" + skillId, "The skill \"" + skillId + "\" is not in the database; the action does nothing.");
     }
 
+    /// <summary>What an action is set to; the battle windows and the menus name it, the action reads it from the record.</summary>
+    public enum TypeEnum { Skill = 0, Item = 1 }
+
+    /// <summary>The form the battle windows and the menus call; the kind is not read.</summary>
+    public void SetSkill(string skillId, TypeEnum kind) => SetSkill(skillId);
+
     public void SetItem(string itemId)
     {
         Item = new GameItem(itemId, GameItem.DataClassEnum.Item);

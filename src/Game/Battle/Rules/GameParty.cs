@@ -85,6 +85,16 @@ public class GameParty : GameUnit, IBattleParty
         return list;
     }
 
+    /// <summary>The members as <see cref="Members"/> gives them, into a list the caller keeps (the battle's per-frame checks).</summary>
+    public void FillMembers(List<GameBattler> into)
+    {
+        into.Clear();
+        var actors = Actors;
+        int n = _inBattle ? Math.Min(actors.Count, MaxBattleMembersCount) : actors.Count;
+        for (int i = 0; i < n; i++)
+            if (!_inBattle || actors[i].IsAppeared()) into.Add(actors[i]);
+    }
+
     /// <summary>The first four members less the hidden ones: a hidden one leaves a gap the fifth does not fill.</summary>
     public List<GameActor> BattleMembers()
     {

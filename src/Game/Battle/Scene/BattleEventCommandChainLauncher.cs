@@ -194,6 +194,7 @@ public sealed class BattleEventCommandChainLauncher : AbstractEventCommandChainL
     public void PauseEvent(Action resumeAction)
     {
         _resumeAction.Set(resumeAction);
+        BattleManager.EventPaused(this);
         GameStateHandler.SetGameState(GS.BATTLE);
     }
 

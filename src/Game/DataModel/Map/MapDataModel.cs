@@ -93,6 +93,15 @@ public class MapDataModel : WithSerialNumberDataModel
         return layers is not null && index < layers.Count ? layers[index] : null;
     }
 
+    /// <summary>Brings the size within the limits of a map; false when it already was.</summary>
+    public bool ClampSizeToLimits()
+    {
+        if (IsSizeWithinLimits(width, height)) return false;
+        width = Math.Clamp(width, MinWidth, MaxWidth);
+        height = Math.Clamp(height, MinHeight, MaxHeight);
+        return true;
+    }
+
     /// <summary>Whether a size lies within the limits of a map (1 to 256 tiles each way).</summary>
     public static bool IsSizeWithinLimits(int width, int height) =>
         width >= MinWidth && width <= MaxWidth && height >= MinHeight && height <= MaxHeight;

@@ -4,13 +4,11 @@ namespace Talewright.Codebase.CoreSystem.Knowledge.Misc;
 
 /// <summary>
 /// What a battle needs from the map: the troop, backgrounds, escape and lose flags, the encounter and the actors of
-/// a battle test. One instance per game host; nothing of it is saved.
+/// a battle test. One instance per game host, kept in its running game (the data model's slot there); nothing of
+/// it is saved.
 /// </summary>
 public class BattleSceneTransition
 {
-    // One per thread, as a game host runs on one: two hosts never share a battle being set up.
-    [ThreadStatic] static BattleSceneTransition? Singleton;
-
     string selectTroopId = "";
     string backgroundImage1 = "";
     string backgroundImage2 = "";
@@ -19,11 +17,11 @@ public class BattleSceneTransition
     bool canEscape;
     bool canLose;
 
-    /// <summary>The current instance; a new one with the defaults when there is none.</summary>
-    public static BattleSceneTransition Instance => Singleton ??= new BattleSceneTransition();
+    /// <summary>The current host's instance; a new one with the defaults when there is none.</summary>
+    public static BattleSceneTransition Instance => RunningGame.Current.BattleSetUp;
 
-    /// <summary>Drops the current instance, so that the next <see cref="Instance"/> starts from the defaults.</summary>
-    public static void Initialize() => Singleton = null;
+    /// <summary>Drops the current host's instance, so that the next <see cref="Instance"/> starts from the defaults.</summary>
+    public static void Initialize() => RunningGame.Current.Drop<BattleSceneTransition>();
 
     public string SelectTroopId { get => selectTroopId; set => selectTroopId = value; }
     public string EncounterDataBackgroundImage1 { get => backgroundImage1; set => backgroundImage1 = value; }
@@ -42,5 +40,15 @@ public class BattleSceneTransition
         public List<string> equipIds = new();
         public string id = "";
         public int level;
+    }
+}
+
+/// <summary>The data model's slot in the running game: the battle being set up.</summary>
+public static class BattleSetUpPart
+{
+    extension(RunningGame game)
+    {
+        /// <summary>The battle being set up in this game; made with the defaults on first use.</summary>
+        public BattleSceneTransition BattleSetUp => game.Part<BattleSceneTransition>();
     }
 }

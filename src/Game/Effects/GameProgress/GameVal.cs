@@ -50,7 +50,7 @@ public sealed class GameVal
                 if (first <= last) RuntimeContext.Log.Warn("The variable command names variables outside the game's list; nothing is changed.");
                 return;
             }
-            var operand = kind == 2 ? 0 : Number(Operand(command, kind));
+            var operand = kind == 2 ? 0 : OperandNumber(command, kind);
             for (var i = from; i <= to; i++)
             {
                 if (i == RuntimeSaveDataModel.SaveDataVariablesData.ScenarioValuesIndex)
@@ -58,7 +58,9 @@ public sealed class GameVal
                     WarnScenarioValues();
                     continue;
                 }
-                // A random operand is drawn afresh for every variable and stored as drawn, whatever the operation.
+                // Kept as the command is defined: in range mode a random operand is drawn afresh for every variable
+                // and stored as drawn, without applying the operation ("add a random 1 to 6" sets each to its
+                // draw). Games made for this runtime rely on it; single mode applies the operation as usual.
                 values[i] = kind == 2 ? Operand(command, kind) : Apply(operation, values[i], operand);
             }
             return;
@@ -77,7 +79,20 @@ public sealed class GameVal
             WarnScenarioValues();
             return;
         }
-        values[target] = Apply(operation, values[target], Number(Operand(command, kind)));
+        values[target] = Apply(operation, values[target], OperandNumber(command, kind));
+    }
+
+    /// <summary>
+    /// The operand as a number. A constant or a variable's text that is no whole number fails the command (the
+    /// launcher ends the chain and logs it) rather than writing 0 over the target.
+    /// </summary>
+    int OperandNumber(EventDataModel.EventCommand command, int kind)
+    {
+        var text = Operand(command, kind);
+        if (TryParseInt(text, out var value)) return value;
+        throw new EventParameterException(kind == 1
+            ? "the operand variable \"" + Get(command, 4) + "\" holds \"" + text + "\", which is no 32-bit integer"
+            : "the operand \"" + text + "\" is no 32-bit integer");
     }
 
     /// <summary>
@@ -118,7 +133,7 @@ public sealed class GameVal
     {
         0 => Get(command, 4),
         1 => VariableText(Get(command, 4)),
-        2 => Random(Number(Get(command, 4)), Number(Get(command, 5))).ToString(CultureInfo.InvariantCulture),
+        2 => Random(ParseInt(Get(command, 4), 4), ParseInt(Get(command, 5), 5)).ToString(CultureInfo.InvariantCulture),
         3 => GameData(command),
         _ => "0",
     };

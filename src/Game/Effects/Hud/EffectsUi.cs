@@ -53,8 +53,8 @@ public static class EffectsUi
         return RuntimeImages.LoadSprite(host, path);
     }
 
+    // The fonts the user-interface settings named, a part of the host's running game.
     sealed class FontCache { public readonly Dictionary<string, Font?> fonts = new(StringComparer.Ordinal); }
-    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameHost, FontCache> fontCaches = new();
 
     /// <summary>
     /// The font a user-interface setting names: the file of that name under the content's Fonts (".ttf", ".otf" or
@@ -64,7 +64,7 @@ public static class EffectsUi
     public static Font? NamedFont(GameHost host, string? name)
     {
         if (string.IsNullOrEmpty(name)) return null;
-        var cache = fontCaches.GetValue(host, static _ => new FontCache()).fonts;
+        var cache = RunningGame.Of(host).Part<FontCache>().fonts;
         if (cache.TryGetValue(name, out var known)) return known;
         string? path = null;
         if (AssetAddress.IsSafe(name) && !name.Contains('/'))

@@ -26,41 +26,136 @@ public sealed class Picture : Component, IPicture
         public Vector2 size;
     }
 
-    public sealed class MoveData
+    /// <summary>
+    /// A change of one picture stepped a frame at a time: it runs for <see cref="TargetTime"/> seconds, showing
+    /// itself part of the way each frame, then lands on its target and ends.
+    /// </summary>
+    public abstract class TimedChange
+    {
+        public float Time, TargetTime;
+
+        /// <summary>Shows the change <paramref name="u"/> of the way (0 to 1; a change loaded from a broken save may give NaN).</summary>
+        internal abstract void Show(Picture pictures, int n, float u);
+
+        /// <summary>Puts the picture on the change's target.</summary>
+        internal virtual void Land(Picture pictures, int n) { }
+
+        /// <summary>Runs once the change has left its table: hands back the event that waited on it.</summary>
+        internal virtual void Ended(Picture pictures, int n) { }
+    }
+
+    public sealed class MoveData : TimedChange
     {
         public Action? MoveAction;
         public int MoveType;
         public Vector2 StartPos, TargetPos;
-        public float MoveTime, MoveTargetTime;
         public bool MoveToggle;
+
+        internal override void Show(Picture pictures, int n, float u)
+        {
+            var rt = pictures.Rect(n);
+            if (rt == null) return;
+            float eased = MoveType switch
+            {
+                0 => u,
+                1 => EaseInQuad(u),
+                2 => EaseOutQuad(u),
+                3 => EaseInOutQuad(u),
+                _ => float.NaN,
+            };
+            if (float.IsNaN(eased)) return;
+            eased = Math.Clamp(eased, 0, 1);
+            rt.AnchoredPosition = StartPos + (TargetPos - StartPos) * eased;
+        }
+
+        internal override void Land(Picture pictures, int n)
+        {
+            if (pictures.Rect(n) is { } rt) rt.AnchoredPosition = TargetPos;
+        }
+
+        internal override void Ended(Picture pictures, int n)
+        {
+            if (MoveToggle && MoveAction != null) pictures.ExecuteCallback(MoveAction);
+        }
     }
 
-    public sealed class ChangeColorData
+    public sealed class ChangeColorData : TimedChange
     {
         public Action? ChangeColorAction;
-        public float ChangeColorTime, ChangeColorTargetTime;
         public bool ChangeColorToggle;
         public Color TargetColor, NowColor;
         public float Gray, TargetGray;
+
+        internal override void Show(Picture pictures, int n, float u)
+        {
+            var image = pictures.Image(n);
+            if (image == null) return;
+            // The target's alpha is not used: the gray value drives the opacity.
+            image.Color = new Color(
+                (NowColor.R + (TargetColor.R - NowColor.R) * u) / 255f,
+                (NowColor.G + (TargetColor.G - NowColor.G) * u) / 255f,
+                (NowColor.B + (TargetColor.B - NowColor.B) * u) / 255f,
+                (Gray + (TargetGray - Gray) * u) / 255f);
+        }
+
+        internal override void Land(Picture pictures, int n)
+        {
+            if (pictures.Image(n) is { } image) image.Color = new Color(TargetColor.R / 255f, TargetColor.G / 255f, TargetColor.B / 255f, TargetGray / 255f);
+        }
+
+        internal override void Ended(Picture pictures, int n)
+        {
+            if (ChangeColorToggle && ChangeColorAction != null) pictures.ExecuteCallback(ChangeColorAction);
+        }
     }
 
-    public sealed class ChangeSizeData
+    public sealed class ChangeSizeData : TimedChange
     {
-        public float ChangeSizeTime, ChangeSizeTargetTime;
         public Vector2 StartSize, TargetSize;
+
+        internal override void Show(Picture pictures, int n, float u)
+        {
+            if (pictures.Rect(n) is { } rt) rt.SizeDelta = StartSize + (TargetSize - StartSize) * Math.Clamp(u, 0, 1);
+        }
+
+        internal override void Land(Picture pictures, int n)
+        {
+            if (pictures.Rect(n) is { } rt) rt.SizeDelta = TargetSize;
+        }
+
+        internal override void Ended(Picture pictures, int n)
+        {
+            // The move that started this change of the same length hands its event back here, once.
+            if (pictures._moveDictionary.TryGetValue(n, out var m) && m.MoveToggle && m.MoveAction != null)
+            {
+                var action = m.MoveAction;
+                m.MoveToggle = false;
+                m.MoveAction = null;
+                pictures.ExecuteCallback(action);
+            }
+        }
     }
 
-    public sealed class RotationData
+    /// <summary>A spin has no length: it turns the picture every frame until it is erased.</summary>
+    public sealed class RotationData : TimedChange
     {
         public float rotation;
+
+        public RotationData() => TargetTime = float.PositiveInfinity;
+
+        // A turn per frame, whatever the frame's length.
+        internal override void Show(Picture pictures, int n, float u)
+        {
+            if (pictures.Image(n) is { } image) image.Transform.LocalEulerZ += rotation;
+        }
     }
 
     Dictionary<int, List<string>> _pictureName = new();
     Dictionary<int, PictureData> _pictureList = new();
-    Dictionary<int, MoveData>? _moveDictionary = new();
-    Dictionary<int, ChangeColorData>? _changeColorDictionary = new();
-    Dictionary<int, ChangeSizeData>? _changeSizeDictionary = new();
-    Dictionary<int, RotationData>? _rotationDictionary = new();
+    readonly Dictionary<int, MoveData> _moveDictionary = new();
+    readonly Dictionary<int, ChangeColorData> _changeColorDictionary = new();
+    readonly Dictionary<int, ChangeSizeData> _changeSizeDictionary = new();
+    readonly Dictionary<int, RotationData> _rotationDictionary = new();
     GameObject? _prefab;
     GameObject? _canvas;
 
@@ -81,20 +176,16 @@ public sealed class Picture : Component, IPicture
     /// <summary>The node that holds the pictures, a 1920 × 1080 rectangle.</summary>
     public GameObject? PictureCanvas => _canvas;
     public int Count => _pictureList.Count;
-    public bool IsMoving(int n) => _moveDictionary!.ContainsKey(n);
-    public bool IsChangingColor(int n) => _changeColorDictionary!.ContainsKey(n);
-    public bool IsChangingSize(int n) => _changeSizeDictionary!.ContainsKey(n);
-    public bool IsSpinning(int n) => _rotationDictionary!.ContainsKey(n);
+    public bool IsMoving(int n) => _moveDictionary.ContainsKey(n);
+    public bool IsChangingColor(int n) => _changeColorDictionary.ContainsKey(n);
+    public bool IsChangingSize(int n) => _changeSizeDictionary.ContainsKey(n);
+    public bool IsSpinning(int n) => _rotationDictionary.ContainsKey(n);
     public IReadOnlyList<string>? Parameters(int n) => _pictureName.GetValueOrDefault(n);
 
     public void Init()
     {
         _pictureName = new();
         _pictureList = new();
-        _moveDictionary ??= new();
-        _changeColorDictionary ??= new();
-        _changeSizeDictionary ??= new();
-        _rotationDictionary ??= new();
         if (_prefab != null) return;
         _prefab = new GameObject(Host, "Picture(Clone)", GameObject);
         var root = EffectsUi.Canvas(_prefab, "Root", EffectsUi.PictureOrder);
@@ -205,15 +296,15 @@ public sealed class Picture : Component, IPicture
         int px = ParseCoordinate(type == 1 ? VariableValue(x) : x);
         int py = ParseCoordinate(type == 1 ? VariableValue(y) : y);
         // A waited move that a new one replaces still hands its event back.
-        if (_moveDictionary!.Remove(pictureNumber, out var old)) EndCutShort(old.MoveToggle, old.MoveAction);
+        if (_moveDictionary.Remove(pictureNumber, out var old)) EndCutShort(old.MoveToggle, old.MoveAction);
         _moveDictionary[pictureNumber] = new MoveData
         {
             MoveAction = action,
             MoveType = moveType,
             StartPos = rt?.AnchoredPosition ?? Vector2.Zero,
             TargetPos = new Vector2(px, -py),
-            MoveTime = 0,
-            MoveTargetTime = Frames(flame),
+            Time = 0,
+            TargetTime = Frames(flame),
             MoveToggle = toggle,
         };
         TimeHandler.Instance.AddTimeActionEveryFrame(moveProcess);
@@ -223,10 +314,10 @@ public sealed class Picture : Component, IPicture
     public void StartChangeSize(int pictureNumber, int frame, int widthDiameter, int heightDiameter)
     {
         if (!_pictureList.TryGetValue(pictureNumber, out var p)) return;
-        _changeSizeDictionary![pictureNumber] = new ChangeSizeData
+        _changeSizeDictionary[pictureNumber] = new ChangeSizeData
         {
-            ChangeSizeTime = 0,
-            ChangeSizeTargetTime = Frames(frame),
+            Time = 0,
+            TargetTime = Frames(frame),
             StartSize = p.image.RectTransform!.SizeDelta,
             TargetSize = new Vector2(widthDiameter * 0.01f * p.size.X, heightDiameter * 0.01f * p.size.Y),
         };
@@ -237,12 +328,12 @@ public sealed class Picture : Component, IPicture
     {
         var image = Image(pictureNumber);
         var now = image?.Color ?? Color.White;
-        if (_changeColorDictionary!.Remove(pictureNumber, out var old)) EndCutShort(old.ChangeColorToggle, old.ChangeColorAction);
+        if (_changeColorDictionary.Remove(pictureNumber, out var old)) EndCutShort(old.ChangeColorToggle, old.ChangeColorAction);
         _changeColorDictionary[pictureNumber] = new ChangeColorData
         {
             ChangeColorAction = action,
-            ChangeColorTime = 0,
-            ChangeColorTargetTime = Frames(flame),
+            Time = 0,
+            TargetTime = Frames(flame),
             ChangeColorToggle = toggle,
             TargetColor = color,
             NowColor = new Color(now.R * 255, now.G * 255, now.B * 255, now.A * 255),
@@ -256,111 +347,38 @@ public sealed class Picture : Component, IPicture
     public void StartRotation(int pictureNumber, int rotation)
     {
         if (Image(pictureNumber) == null) return;
-        if (_rotationDictionary!.TryGetValue(pictureNumber, out var r)) r.rotation = -rotation;
+        if (_rotationDictionary.TryGetValue(pictureNumber, out var r)) r.rotation = -rotation;
         else _rotationDictionary[pictureNumber] = new RotationData { rotation = -rotation };
         SetAnchor(pictureNumber, 1);
         TimeHandler.Instance.AddTimeActionEveryFrame(rotationProcess);
     }
 
-    void MoveProcess()
+    void MoveProcess() => StepChanges(_moveDictionary, moveProcess);
+    void ChangeSizeProcess() => StepChanges(_changeSizeDictionary, changeSizeProcess);
+    void ChangeColorProcess() => StepChanges(_changeColorDictionary, changeColorProcess);
+    void RotationProcess() => StepChanges(_rotationDictionary, rotationProcess);
+
+    /// <summary>
+    /// One frame of every change in a table: each goes on by the frame's time; one that has run its length lands on
+    /// its target, leaves the table (the table's process with the last one) and then ends.
+    /// </summary>
+    void StepChanges<T>(Dictionary<int, T> changes, Action process) where T : TimedChange
     {
-        var moves = _moveDictionary!;
         float dt = Host.Time.DeltaTime;
-        CopyKeys(moves);
+        CopyKeys(changes);
         for (int i = 0; i < keys.Count; i++)
         {
             int n = keys[i];
-            var m = moves[n];
-            m.MoveTime += dt;
-            var rt = Rect(n);
-            if (m.MoveTime >= m.MoveTargetTime)
+            var change = changes[n];
+            change.Time += dt;
+            if (change.Time >= change.TargetTime)
             {
-                if (rt != null) rt.AnchoredPosition = m.TargetPos;
-                Drop(moves, n, moveProcess, out _);
-                if (m.MoveToggle && m.MoveAction != null) ExecuteCallback(m.MoveAction);
+                change.Land(this, n);
+                Drop(changes, n, process, out _);
+                change.Ended(this, n);
                 continue;
             }
-            if (rt == null) continue;
-            float t = m.MoveTime / m.MoveTargetTime;
-            float eased = m.MoveType switch
-            {
-                0 => t,
-                1 => EaseInQuad(t),
-                2 => EaseOutQuad(t),
-                3 => EaseInOutQuad(t),
-                _ => float.NaN,
-            };
-            if (float.IsNaN(eased)) continue;
-            eased = Math.Clamp(eased, 0, 1);
-            rt.AnchoredPosition = m.StartPos + (m.TargetPos - m.StartPos) * eased;
-        }
-    }
-
-    void ChangeSizeProcess()
-    {
-        var sizes = _changeSizeDictionary!;
-        float dt = Host.Time.DeltaTime;
-        CopyKeys(sizes);
-        for (int i = 0; i < keys.Count; i++)
-        {
-            int n = keys[i];
-            var c = sizes[n];
-            c.ChangeSizeTime += dt;
-            var rt = Rect(n);
-            if (c.ChangeSizeTime >= c.ChangeSizeTargetTime)
-            {
-                if (rt != null) rt.SizeDelta = c.TargetSize;
-                Drop(sizes, n, changeSizeProcess, out _);
-                // The move that started this change of the same length hands its event back here, once.
-                if (_moveDictionary!.TryGetValue(n, out var m) && m.MoveToggle && m.MoveAction != null)
-                {
-                    var action = m.MoveAction;
-                    m.MoveToggle = false;
-                    m.MoveAction = null;
-                    ExecuteCallback(action);
-                }
-                continue;
-            }
-            if (rt != null) rt.SizeDelta = c.StartSize + (c.TargetSize - c.StartSize) * Math.Clamp(c.ChangeSizeTime / c.ChangeSizeTargetTime, 0, 1);
-        }
-    }
-
-    void ChangeColorProcess()
-    {
-        var colors = _changeColorDictionary!;
-        float dt = Host.Time.DeltaTime;
-        CopyKeys(colors);
-        for (int i = 0; i < keys.Count; i++)
-        {
-            int n = keys[i];
-            var c = colors[n];
-            c.ChangeColorTime += dt;
-            var image = Image(n);
-            if (c.ChangeColorTime >= c.ChangeColorTargetTime)
-            {
-                if (image != null) image.Color = new Color(c.TargetColor.R / 255f, c.TargetColor.G / 255f, c.TargetColor.B / 255f, c.TargetGray / 255f);
-                Drop(colors, n, changeColorProcess, out _);
-                if (c.ChangeColorToggle && c.ChangeColorAction != null) ExecuteCallback(c.ChangeColorAction);
-                continue;
-            }
-            if (image == null) continue;
-            float u = c.ChangeColorTime / c.ChangeColorTargetTime;
-            // The target's alpha is not used: the gray value drives the opacity.
-            image.Color = new Color(
-                (c.NowColor.R + (c.TargetColor.R - c.NowColor.R) * u) / 255f,
-                (c.NowColor.G + (c.TargetColor.G - c.NowColor.G) * u) / 255f,
-                (c.NowColor.B + (c.TargetColor.B - c.NowColor.B) * u) / 255f,
-                (c.Gray + (c.TargetGray - c.Gray) * u) / 255f);
-        }
-    }
-
-    void RotationProcess()
-    {
-        // A turn per frame, whatever the frame's length.
-        foreach (var (n, r) in _rotationDictionary!)
-        {
-            var image = Image(n);
-            if (image != null) image.Transform.LocalEulerZ += r.rotation;
+            change.Show(this, n, change.Time / change.TargetTime);
         }
     }
 
@@ -397,10 +415,10 @@ public sealed class Picture : Component, IPicture
     public void DeletePicture(int pictureNumber, bool onlyEvent)
     {
         if (!_pictureList.TryGetValue(pictureNumber, out var p)) return;
-        if (Drop(_moveDictionary!, pictureNumber, moveProcess, out var m)) EndCutShort(m.MoveToggle, m.MoveAction);
-        if (Drop(_changeColorDictionary!, pictureNumber, changeColorProcess, out var c)) EndCutShort(c.ChangeColorToggle, c.ChangeColorAction);
-        Drop(_changeSizeDictionary!, pictureNumber, changeSizeProcess, out _);
-        Drop(_rotationDictionary!, pictureNumber, rotationProcess, out _);
+        if (Drop(_moveDictionary, pictureNumber, moveProcess, out var m)) EndCutShort(m.MoveToggle, m.MoveAction);
+        if (Drop(_changeColorDictionary, pictureNumber, changeColorProcess, out var c)) EndCutShort(c.ChangeColorToggle, c.ChangeColorAction);
+        Drop(_changeSizeDictionary, pictureNumber, changeSizeProcess, out _);
+        Drop(_rotationDictionary, pictureNumber, rotationProcess, out _);
         if (onlyEvent)
         {
             // The picture is reused: centre pivot without moving it, upright, opaque white.
@@ -429,26 +447,26 @@ public sealed class Picture : Component, IPicture
             var pos = Rect(n)?.AnchoredPosition ?? Vector2.Zero;
             saved.pictureData.Add(new Screen.PictureData { key = n, parameters = new List<string>(parameters), posX = pos.X, posY = pos.Y });
         }
-        foreach (var (n, m) in _moveDictionary!)
+        foreach (var (n, m) in _moveDictionary)
             saved.moveData.Add(new Screen.MoveData
             {
                 key = n, MoveType = m.MoveType, StartPosX = m.StartPos.X, StartPosY = m.StartPos.Y, TargetPosX = m.TargetPos.X, TargetPosY = m.TargetPos.Y,
-                MoveTime = m.MoveTime, MoveTargetTime = m.MoveTargetTime, MoveToggle = m.MoveToggle,
+                MoveTime = m.Time, MoveTargetTime = m.TargetTime, MoveToggle = m.MoveToggle,
             });
-        foreach (var (n, c) in _changeColorDictionary!)
+        foreach (var (n, c) in _changeColorDictionary)
             saved.changeColorData.Add(new Screen.ChangeColorData
             {
-                key = n, ChangeColorTime = c.ChangeColorTime, ChangeColorTargetTime = c.ChangeColorTargetTime, ChangeColorToggle = c.ChangeColorToggle,
+                key = n, ChangeColorTime = c.Time, ChangeColorTargetTime = c.TargetTime, ChangeColorToggle = c.ChangeColorToggle,
                 TargetColorR = c.TargetColor.R, TargetColorG = c.TargetColor.G, TargetColorB = c.TargetColor.B,
                 NowColorR = c.NowColor.R, NowColorG = c.NowColor.G, NowColorB = c.NowColor.B, Gray = c.Gray, TargetGray = c.TargetGray,
             });
-        foreach (var (n, s) in _changeSizeDictionary!)
+        foreach (var (n, s) in _changeSizeDictionary)
             saved.changeSizeData.Add(new Screen.ChangeSizeData
             {
-                key = n, ChangeSizeTime = s.ChangeSizeTime, ChangeSizeTargetTime = s.ChangeSizeTargetTime,
+                key = n, ChangeSizeTime = s.Time, ChangeSizeTargetTime = s.TargetTime,
                 StartSizeX = s.StartSize.X, StartSizeY = s.StartSize.Y, TargetSizeX = s.TargetSize.X, TargetSizeY = s.TargetSize.Y,
             });
-        foreach (var (n, r) in _rotationDictionary!)
+        foreach (var (n, r) in _rotationDictionary)
             saved.rotateData.Add(new Screen.RotationData { key = n, rotation = r.rotation, nowRotation = Image(n)?.Transform.LocalRotation.Z ?? 0 });
     }
 
@@ -458,10 +476,6 @@ public sealed class Picture : Component, IPicture
         foreach (var n in new List<int>(_pictureList.Keys)) DeletePicture(n, false);
         _pictureName = new();
         _pictureList = new();
-        _moveDictionary ??= new();
-        _changeColorDictionary ??= new();
-        _changeSizeDictionary ??= new();
-        _rotationDictionary ??= new();
         if (saved == null) return;
         foreach (var pd in saved.pictureData ?? [])
         {
@@ -489,13 +503,13 @@ public sealed class Picture : Component, IPicture
                 _moveDictionary[m.key] = new MoveData
                 {
                     MoveType = m.MoveType, StartPos = new Vector2(Finite(m.StartPosX), Finite(m.StartPosY)), TargetPos = new Vector2(Finite(m.TargetPosX), Finite(m.TargetPosY)),
-                    MoveTime = Finite(m.MoveTime), MoveTargetTime = Finite(m.MoveTargetTime), MoveToggle = m.MoveToggle,
+                    Time = Finite(m.MoveTime), TargetTime = Finite(m.MoveTargetTime), MoveToggle = m.MoveToggle,
                 };
         foreach (var c in saved.changeColorData ?? [])
             if (c != null)
                 _changeColorDictionary[c.key] = new ChangeColorData
                 {
-                    ChangeColorTime = Finite(c.ChangeColorTime), ChangeColorTargetTime = Finite(c.ChangeColorTargetTime), ChangeColorToggle = c.ChangeColorToggle,
+                    Time = Finite(c.ChangeColorTime), TargetTime = Finite(c.ChangeColorTargetTime), ChangeColorToggle = c.ChangeColorToggle,
                     TargetColor = new Color(Finite(c.TargetColorR), Finite(c.TargetColorG), Finite(c.TargetColorB), 1),
                     NowColor = new Color(Finite(c.NowColorR), Finite(c.NowColorG), Finite(c.NowColorB), 1),
                     Gray = Finite(c.Gray), TargetGray = Finite(c.TargetGray),
@@ -504,7 +518,7 @@ public sealed class Picture : Component, IPicture
             if (s != null)
                 _changeSizeDictionary[s.key] = new ChangeSizeData
                 {
-                    ChangeSizeTime = Finite(s.ChangeSizeTime), ChangeSizeTargetTime = Finite(s.ChangeSizeTargetTime),
+                    Time = Finite(s.ChangeSizeTime), TargetTime = Finite(s.ChangeSizeTargetTime),
                     StartSize = new Vector2(Finite(s.StartSizeX), Finite(s.StartSizeY)), TargetSize = new Vector2(Finite(s.TargetSizeX), Finite(s.TargetSizeY)),
                 };
         // The saved turn is not read: a spin starts again from the upright picture.

@@ -178,9 +178,9 @@ public sealed class GameOverProcessor : AbstractEventCommandProcessor
     public override void Process(string eventID, EventDataModel.EventCommand command)
     {
         DataManager.Self().IsGameOverCheck = true;
-        var screens = EventServices.Current.Screens;
-        if (GameStateHandler.IsMap()) screens?.ShowGameOver();
-        else screens?.BattleGameOver();
+        // On the map it takes the one road floor damage and a fallen party take: menu closed, half a second to black.
+        if (GameStateHandler.IsMap()) Talewright.Codebase.Runtime.Map.MapManager.ShowGameOver();
+        else EventServices.Current.Screens?.BattleGameOver();
     }
 }
 

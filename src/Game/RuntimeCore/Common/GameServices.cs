@@ -51,6 +51,9 @@ public sealed class GameServices
     public Func<GameObject, ICharacterItem>? CharacterItemFactory { get; set; }
     public Action? MenuRefresh { get; set; }
 
+    // ---- the menus' save page, which the title's Continue opens under its canvas ----
+    public Func<GameObject, WindowBase>? SaveMenu { get; set; }
+
     // ---- the battle rules' battler of an actor record ----
     public Func<RuntimeActorDataModel, bool, IEquipmentBattler?>? EquipmentBattler { get; set; }
 }

@@ -1,19 +1,15 @@
-using System.Runtime.CompilerServices;
 using Talewright.Engine;
 using Talewright.Engine.Storage;
 
 namespace Talewright.Codebase.Runtime.Common;
 
 /// <summary>
-/// The runtime's single-instance state (game state, input registries, scheduler, managers), one set per game host.
-/// The runtime's static accessors read it from the current host so that two hosts on two test threads never share
-/// a game state; without a host a thread-local set is used.
+/// The runtime core's part of the running game (game state, input registries, scheduler, managers), one per game
+/// host. The runtime's static accessors read it from the current host so that two hosts on two test threads never
+/// share a game state; without a host the thread's own set (<see cref="RunningGame.Detached"/>) is used.
 /// </summary>
-public sealed class RuntimeContext
+public sealed class RuntimeContext : IDisposable
 {
-    static readonly ConditionalWeakTable<GameHost, RuntimeContext> byHost = new();
-    [ThreadStatic] static RuntimeContext? detached;
-
     internal GameStateHandler.GameState currentGameState = GameStateHandler.GameState.NONE;
     internal readonly Dictionary<GameStateHandler.GameState, Dictionary<HandleType, Dictionary<string, Action>>> stateInputHandlerList = new();
     internal readonly Dictionary<HandleType, List<Action>> inputActions = new();
@@ -31,7 +27,8 @@ public sealed class RuntimeContext
     internal readonly Dictionary<string, Talewright.Engine.Rendering.Sprite?> sprites = new(StringComparer.Ordinal);
     internal Dictionary<string, SoundManager.LoopInfo>? bgmLoopInfo, bgsLoopInfo;
     internal readonly HashSet<string> loggedOnce = new(StringComparer.Ordinal);
-    internal Talewright.Codebase.Runtime.Map.MapManagerState? mapManager;
+
+    RuntimeContext() { }
 
     public GameHost? Host { get; private init; }
 
@@ -47,23 +44,13 @@ public sealed class RuntimeContext
         set => random = value;
     }
 
-    public static RuntimeContext Current
-    {
-        get
-        {
-            var host = GameHost.Current;
-            if (host == null)
-                return detached ??= new RuntimeContext();
-            return Of(host);
-        }
-    }
+    /// <summary>The runtime state of the current host, or of the thread without one.</summary>
+    public static RuntimeContext Current => RunningGame.Current.Core;
 
     /// <summary>The runtime state of a host, made on first use.</summary>
-    public static RuntimeContext Of(GameHost host)
-    {
-        ArgumentNullException.ThrowIfNull(host);
-        return byHost.GetValue(host, static h => new RuntimeContext { Host = h });
-    }
+    public static RuntimeContext Of(GameHost host) => RunningGame.Of(host).Core;
+
+    internal static RuntimeContext Create(RunningGame game) => new() { Host = game.Host };
 
     /// <summary>The log of the current host, or the shared one without a host.</summary>
     public static EngineLog Log => GameHost.Current?.Log ?? EngineLog.Shared;
@@ -76,5 +63,37 @@ public sealed class RuntimeContext
     }
 
     /// <summary>Forgets the runtime state of the thread without a host (tests of pure logic start clean).</summary>
-    internal static void ResetDetached() => detached = null;
+    internal static void ResetDetached() => RunningGame.Detached.Drop<RuntimeContext>();
+
+    /// <summary>
+    /// Ends what the host's game left running: the sound manager's sounds, the frame scheduler and its timed
+    /// actions, the runtime's singletons and its image caches.
+    /// </summary>
+    public void Dispose()
+    {
+        if (soundManager is { IsAlive: true } sound) GameObject.DestroyImmediate(sound);
+        soundManager = null;
+        if (timeHandler is { IsAlive: true } time) GameObject.DestroyImmediate(time);
+        timeHandler = null;
+        timeActions?.Clear();
+        foreach (var singleton in singletons.Values.ToArray())
+            if (singleton.IsAlive) GameObject.DestroyImmediate(singleton);
+        singletons.Clear();
+        hudDistributor = null;
+        dataManager = null;
+        images.Clear();
+        sprites.Clear();
+        stateInputHandlerList.Clear();
+        inputActions.Clear();
+    }
+}
+
+/// <summary>The runtime core's part of the running game.</summary>
+public static class RuntimeCorePart
+{
+    extension(RunningGame game)
+    {
+        /// <summary>The runtime core's singletons and registries of this game.</summary>
+        public RuntimeContext Core => game.Part(RuntimeContext.Create);
+    }
 }

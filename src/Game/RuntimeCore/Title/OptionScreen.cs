@@ -16,7 +16,7 @@ public static class OptionScreen
 {
     const float RowTop = 140, RowHeight = 92, RowWidth = 960;
 
-    public static OptionController Build(GameObject canvas, TitleController title)
+    public static OptionController Build(GameObject canvas, TitleController? title)
     {
         var obj = UiBuild.Fill(canvas, "Option").GameObject;
         var option = obj.AddComponent<OptionController>();

@@ -23,7 +23,8 @@ public sealed class TitleController : WindowBase
     public Animator? _backAnim;
     public GameObject? _menus;
     public OptionController? _optionController;
-    public SlotListMenu? _saveMenu;
+    /// <summary>The menus' save page, which lists the slots for Continue; it is opened with this controller.</summary>
+    public WindowBase? _saveMenu;
     public Animator? _titleAnim;
     public GameObject? _titleMenu;
     public SystemSettingDataModel? system;
@@ -247,7 +248,7 @@ public sealed class TitleController : WindowBase
         yield return CloseTitleMenu();
         if (_saveMenu == null) yield break;
         _saveMenu.GameObject.SetActive(true);
-        _saveMenu.Init(this);
+        (_saveMenu as IOpenedWindow)?.Init(this);
     }
 
     public void Option() => StartRoutine(OptionRoutine());

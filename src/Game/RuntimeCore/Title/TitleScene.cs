@@ -10,7 +10,7 @@ namespace Talewright.Codebase.Runtime.Title;
 
 /// <summary>
 /// Builds the scene "Title" on one canvas: background, frame, logo, the three-entry menu
-/// ("Menu/TitleMenu/Menus/NewGame", "Continue", "Option"), the option screen and the load list.
+/// ("Menu/TitleMenu/Menus/NewGame", "Continue", "Option"), the option screen and the menus' save page for Continue.
 /// </summary>
 public static class TitleScene
 {
@@ -19,7 +19,7 @@ public static class TitleScene
     public const string LogoImage = "Assets/Talewright/Storage/Images/Ui/TitleName/Title_Logo.png";
 
     /// <summary>The pictures the title shows at once.</summary>
-    public static readonly string[] Images = [BackgroundImage, FrameImage, LogoImage, RuntimeUi.ButtonImage, RuntimeUi.HighlightImage, RuntimeUi.WindowImage];
+    public static readonly IReadOnlyList<string> Images = Array.AsReadOnly<string>([BackgroundImage, FrameImage, LogoImage, RuntimeUi.ButtonImage, RuntimeUi.HighlightImage, RuntimeUi.WindowImage]);
 
     const float EntryHeight = 76, EntrySpacing = 18;
 
@@ -60,7 +60,8 @@ public static class TitleScene
         AddEntry(menus, "Option", Term(TextManager.options, "Option")).OnClick += controller.Option;
 
         controller._optionController = OptionScreen.Build(canvas, controller);
-        controller._saveMenu = SlotListMenu.Build(canvas);
+        controller._saveMenu = RuntimeContext.Of(host).Services.SaveMenu?.Invoke(canvas);
+        if (controller._saveMenu == null) host.Log.Warn("The game has no save page; Continue opens nothing.");
         return controller;
     }
 

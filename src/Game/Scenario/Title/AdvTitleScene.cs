@@ -18,13 +18,13 @@ public static class AdvTitleScene
     public const string SceneName = "AdvTitle";
 
     const string Ui = "Assets/Talewright/Storage/Images/Ui/";
-    public static readonly string[] TitlePictures = [Ui + "TitleName/Title_Logo_ja.png", Ui + "TitleName/Title_Logo_en.png"];
+    public static readonly IReadOnlyList<string> TitlePictures = Array.AsReadOnly<string>([Ui + "TitleName/Title_Logo_ja.png", Ui + "TitleName/Title_Logo_en.png"]);
     public const string ThumbnailFolder = Ui + "Gallery/";
     public const string StillFolder = "Assets/Talewright/Storage/Images/Pictures/eod2_cutin/";
 
     /// <summary>The still pictures, in the order of the still keys.</summary>
-    public static readonly string[] Stills =
-        ["still_day1_yuzuha", "still_day1_kagari", "still_day7_misago", "still_day7_tokio_b", "still_day7_tokio_c"];
+    public static readonly IReadOnlyList<string> Stills = Array.AsReadOnly<string>(
+        ["still_day1_yuzuha", "still_day1_kagari", "still_day7_misago", "still_day7_tokio_b", "still_day7_tokio_c"]);
 
     /// <summary>Over the runtime's title canvas (0), under its fades.</summary>
     const int SortingOrder = 10;
@@ -75,7 +75,7 @@ public static class AdvTitleScene
         title.titleImage = UiBuild.Image(logo, Color.White);
         title.titleImage.PreserveAspect = true;
         title.titleImage.RaycastTarget = false;
-        title.titleSprites = Array.ConvertAll(TitlePictures, p => RuntimeImages.LoadSprite(host, p));
+        title.titleSprites = [.. TitlePictures.Select(p => RuntimeImages.LoadSprite(host, p))];
         title.galleryView = gallery;
         title.optionView = options;
 
@@ -146,7 +146,7 @@ public static class AdvTitleScene
         gallery.view = view;
         gallery.defaultThumbTex = RuntimeImages.LoadSprite(host, ThumbnailFolder + "Thumb_Locked.png");
         gallery.defaultTex = RuntimeImages.LoadSprite(host, ThumbnailFolder + "Still_Locked.png");
-        gallery.textures = Array.ConvertAll(Stills, s => RuntimeImages.LoadSprite(host, StillFolder + s + ".png"));
+        gallery.textures = [.. Stills.Select(s => RuntimeImages.LoadSprite(host, StillFolder + s + ".png"))];
         int count = Constants.StillKeys.Count;
         gallery.thumbnails = new Image[count];
         var buttons = new List<Button>();

@@ -9,19 +9,11 @@ namespace Talewright.Codebase.CoreSystem.Service.EventManagement;
 /// <summary>The one door to the stored events: pages, map events, common events and battle events.</summary>
 public class EventManagementService
 {
-    // Shared by every service object; the data caches live in the repositories.
-    static EventRepository _eventRepository = new();
-    static EventMapRepository _eventMapRepository = new();
-    static EventCommonRepository _eventCommonRepository = new();
-    static EventBattleRepository _eventBattleRepository = new();
-
-    public EventManagementService()
-    {
-        _eventRepository = new EventRepository();
-        _eventMapRepository = new EventMapRepository();
-        _eventCommonRepository = new EventCommonRepository();
-        _eventBattleRepository = new EventBattleRepository();
-    }
+    // The data caches live in the repositories (per loaded content), so each service object may hold its own.
+    readonly EventRepository _eventRepository = new();
+    readonly EventMapRepository _eventMapRepository = new();
+    readonly EventCommonRepository _eventCommonRepository = new();
+    readonly EventBattleRepository _eventBattleRepository = new();
 
     public List<EventMapDataModel> LoadEventMapEntitiesByMapId(string mapId) => _eventMapRepository.LoadEventMapEntitiesByMapIdFromJson(mapId);
     public EventDataModel? LoadEventById(string eventId, int page = 0) => _eventRepository.LoadEventById(eventId, page);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Talewright.Engine.Assets;
+using Talewright.Engine.Storage;
 
 namespace Talewright.Codebase.CoreSystem.Helper;
 
@@ -67,6 +68,7 @@ public class AddressableManager
                     entity.Handle.WaitForCompletion();
                     entity.Key = key;
                     entity.LoadStatus = eLoadStatus.Ready;
+                    ReportSkippedRecords(address, entity.Handle.Result);
                     return entity.Handle.Result as T;
                 }
                 catch (Exception e)
@@ -84,12 +86,25 @@ public class AddressableManager
                 entity.Key = key;
                 entity.LoadStatus = eLoadStatus.Ready;
                 entities[key] = entity;
+                ReportSkippedRecords(address, entity.Handle.Result);
                 return entity.Handle.Result as T;
             }
             catch (Exception e)
             {
                 StorageContext.Log.Error($"Loading \"{address}\" failed: {e.Message}");
                 return null;
+            }
+        }
+
+        /// <summary>One warning per record a packed list left out, naming the asset; a list is read once, so once each.</summary>
+        static void ReportSkippedRecords(string address, object? loaded)
+        {
+            if (loaded is not PackedAsset { SkippedRecords.Count: > 0 } packed) return;
+            lock (packed.SkippedRecords)
+            {
+                foreach (var line in packed.SkippedRecords)
+                    StorageContext.Log.Warn(LogText.Printable($"\"{address}\": {line}; the other records are read."));
+                packed.SkippedRecords.Clear();
             }
         }
 

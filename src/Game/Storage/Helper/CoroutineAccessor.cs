@@ -6,19 +6,18 @@ namespace Talewright.Codebase.CoreSystem.Helper;
 /// <summary>A host on which code without a component of its own runs routines. Made on first use; survives scene loads.</summary>
 public sealed class CoroutineAccessor : Component
 {
-    // One per thread, as hosts are: two hosts on two threads each keep their own.
-    [ThreadStatic] static CoroutineAccessor? instance;
-
+    /// <summary>The current host's, kept in its running game's storage part: two hosts each keep their own.</summary>
     public static CoroutineAccessor Instance
     {
         get
         {
-            if (instance is { IsAlive: true } && instance.Host == GameHost.Current) return instance;
             var host = GameHost.Current ?? throw new InvalidOperationException("Routines need a running game host.");
+            var storage = StorageServices.Of(host);
+            if (storage.routines is { IsAlive: true } kept) return kept;
             var obj = new GameObject(host, "CoroutineAccessor");
             host.Scenes.DontDestroyOnLoad(obj);
-            instance = obj.AddComponent<CoroutineAccessor>();
-            return instance;
+            storage.routines = obj.AddComponent<CoroutineAccessor>();
+            return storage.routines;
         }
     }
 
@@ -35,7 +34,8 @@ public sealed class CoroutineAccessor : Component
 
     protected override void OnDisable()
     {
-        if (instance == this) instance = null;
+        var storage = StorageServices.Of(Host);
+        if (storage.routines == this) storage.routines = null;
         if (GameObject.IsAlive) GameObject.Destroy(GameObject);
     }
 }

@@ -46,6 +46,8 @@ public static class EngineEditorWrapper
         {
             var host = GameHost.Current;
             if (host == null) return null;
+            // A template registered under the path itself (the battle windows are) comes first.
+            if (host.Templates.Contains(assetPath)) return host.Templates.Instantiate(assetPath);
             string address;
             try { address = AssetAddress.FromStoragePath(assetPath); }
             catch (ArgumentException) { address = assetPath; }

@@ -10,7 +10,7 @@ public static class ImageManager
     public const int OBJECT_WIDTH = 98;
     const string Images = "Assets/Talewright/Storage/Images/";
 
-    public static readonly List<string> DefaultBattlebackName = new() { "battlebacks1_nature_008", "battlebacks2_nature_008" };
+    public static readonly IReadOnlyList<string> DefaultBattlebackName = Array.AsReadOnly(["battlebacks1_nature_008", "battlebacks2_nature_008"]);
 
     static Texture2D? Load(string path) => AddressableManager.Load.LoadAssetSync<Texture2D>(path);
 

@@ -12,10 +12,11 @@ public sealed class ImageUtility
 {
     const int FallbackSize = 96;
 
-    // One per thread: the piece size of the last cut is kept on the instance, and two hosts cut at once.
-    [ThreadStatic] static ImageUtility? instance;
-
-    public static ImageUtility Instance => instance ??= new ImageUtility();
+    /// <summary>
+    /// The current host's (the thread's own without a host), kept in its running game: the piece size of the last
+    /// cut is kept on the instance, and two hosts cut at once.
+    /// </summary>
+    public static ImageUtility Instance => RunningGame.Current.Part<ImageUtility>();
 
     public int partWidth;
     public int partHeight;

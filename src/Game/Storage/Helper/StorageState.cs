@@ -1,19 +1,17 @@
-using System.Runtime.CompilerServices;
+using Talewright.Engine;
 using Talewright.Engine.Assets;
 
 namespace Talewright.Codebase.CoreSystem.Helper;
 
 /// <summary>
 /// Everything the storage layer has loaded from one asset catalogue: the repositories' cached tables and the asset
-/// loader's entries with their reference counts. A game host's catalogue has its own state, so two hosts on two
-/// threads never see or drop each other's tables; the folder a tool or test opened has one too. Within one state
-/// the caches behave as the process-wide caches of a single game: shared by every repository and service object.
+/// loader's entries with their reference counts. A game host's state is in its running game's storage part
+/// (<see cref="StorageServices.State"/>), so two hosts on two threads never see or drop each other's tables; the
+/// folder a tool or test opened has one too (see <see cref="StorageContext"/>). Within one state the caches behave as
+/// the process-wide caches of a single game: shared by every repository and service object.
 /// </summary>
 public sealed class StorageState
 {
-    static readonly ConditionalWeakTable<AssetCatalog, StorageState> byCatalog = new();
-    static readonly ConditionalWeakTable<AssetCatalog, StorageState>.CreateValueCallback create = static c => new StorageState(c);
-    [ThreadStatic] static StorageState? detached;
     static int slotCount;
 
     object?[] caches = new object?[32];
@@ -32,8 +30,11 @@ public sealed class StorageState
     /// <summary>The state of the calling code's content (see <see cref="StorageContext"/>).</summary>
     public static StorageState Current => StorageContext.CurrentState;
 
-    /// <summary>The state of a catalogue, made on first use; without a catalogue, the calling thread's own empty-handed one.</summary>
-    public static StorageState Of(AssetCatalog? catalog) => catalog == null ? detached ??= new StorageState(null) : byCatalog.GetValue(catalog, create);
+    /// <summary>The state of a host's catalogue; without a host, the calling thread's own empty-handed one.</summary>
+    public static StorageState Of(GameHost? host) => (host != null ? RunningGame.Of(host) : RunningGame.Detached).Storage.State;
+
+    /// <summary>A new state over a catalogue (none: empty-handed).</summary>
+    internal static StorageState ForCatalog(AssetCatalog? catalog) => new(catalog);
 
     /// <summary>A state of a content folder opened by a tool, not tied to one catalogue: it follows the catalogue built anew.</summary>
     internal static StorageState ForContent(AssetCatalog catalog) => new(catalog);

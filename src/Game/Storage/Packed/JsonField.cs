@@ -19,7 +19,16 @@ internal static class JsonField
         {
             if (reader.TokenType == JsonTokenType.EndObject) return false;
             if (reader.TokenType != JsonTokenType.PropertyName) throw new JsonException("Malformed object.");
-            var match = reader.ValueTextEquals(name);
+            bool match;
+            try
+            {
+                match = reader.ValueTextEquals(name);
+            }
+            catch (InvalidOperationException e)
+            {
+                // A name holding a lone escaped surrogate cannot be compared; it is a fault of the text like any other.
+                throw new JsonException("A field name holds an invalid escaped character.", e);
+            }
             if (!reader.Read()) throw new JsonException("The text ends inside the object.");
             if (match)
             {

@@ -12,7 +12,7 @@ public sealed class MapBaseSO : PackedAsset
 
     public override byte[] WriteValue() => DataModelJson.SerializeToUtf8Bytes(dataModel ?? new List<MapBaseDataModel>());
 
-    public override void ReadValue(ReadOnlySpan<byte> json) => dataModel = DataModelJson.Deserialize<List<MapBaseDataModel>>(json);
+    public override void ReadValue(ReadOnlySpan<byte> json) => dataModel = PackedListReader.Read<MapBaseDataModel>(json, SkippedRecords);
 
     public override bool IsEmpty => dataModel == null;
 

@@ -17,4 +17,7 @@ public abstract class PackedAsset
 
     /// <summary>Whether the field holds nothing (the asset was written without a value).</summary>
     public abstract bool IsEmpty { get; }
+
+    /// <summary>One line per record that did not read and was left out; the loader logs them once, naming the asset.</summary>
+    public List<string> SkippedRecords { get; } = new();
 }

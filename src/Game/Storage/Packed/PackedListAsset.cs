@@ -11,7 +11,7 @@ public abstract class PackedListAsset<T> : PackedAsset where T : class
 
     public override byte[] WriteValue() => DataModelJson.SerializeToUtf8Bytes(dataModels ?? new List<T>());
 
-    public override void ReadValue(ReadOnlySpan<byte> json) => dataModels = DataModelJson.Deserialize<List<T>>(json);
+    public override void ReadValue(ReadOnlySpan<byte> json) => dataModels = PackedListReader.Read<T>(json, SkippedRecords);
 
     public override bool IsEmpty => dataModels == null;
 

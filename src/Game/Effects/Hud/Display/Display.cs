@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Engine;
 using Talewright.Engine.Particles;
@@ -23,9 +22,8 @@ public sealed class Display : Component, IHudDisplay
     const string SnowAddress = "Particles/snow.json";
     const float Frame = 1 / 60f;
 
-    /// <summary>The shake angles shared by every display of a host (map and battle each have one).</summary>
+    /// <summary>The shake angles shared by every display of a host (map and battle each have one), a part of its running game.</summary>
     sealed class ShakeAngles { public float currentRad, currentRadBattle; }
-    static readonly ConditionalWeakTable<GameHost, ShakeAngles> angles = new();
 
     sealed class FlashData
     {
@@ -463,7 +461,7 @@ public sealed class Display : Component, IHudDisplay
 
     // ---- common ----
 
-    ShakeAngles Angles() => angles.GetValue(Host, static _ => new ShakeAngles());
+    ShakeAngles Angles() => RunningGame.Of(Host).Part<ShakeAngles>();
 
     static RuntimeScreenDataModel? Screen()
     {

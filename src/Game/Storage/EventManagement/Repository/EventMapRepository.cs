@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Talewright.Codebase.CoreSystem.Helper;
+using Talewright.Codebase.CoreSystem.Knowledge;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap;
 
 namespace Talewright.Codebase.CoreSystem.Service.EventManagement.Repository;
@@ -18,9 +20,24 @@ public class EventMapRepository
         var table = PackedAssetOperator.GetClass<EventMapDataModel>(JsonFile) as List<EventMapDataModel>;
         if (table == null) return new List<EventMapDataModel>();
         _eventMapDataModels = table;
-        RemoveDuplicates(_eventMapDataModels);
+        foreach (var dropped in RemoveDuplicates(_eventMapDataModels)) StorageContext.Log.Warn(dropped.ToString());
         SetSerialNumbers();
         return _eventMapDataModels;
+    }
+
+    /// <summary>
+    /// Tools: reads the stored table document (not the packed table, which may be older) into the shared list that
+    /// <see cref="Load"/> answers from then on, de-duplicated and renumbered. An absent document is an empty table; a
+    /// document that does not read as a list of map events throws, and the loaded list stays as it was.
+    /// </summary>
+    public List<EventMapDataModel> LoadDocument()
+    {
+        var bytes = StorageFiles.ReadBytes(JsonFile);
+        var table = bytes == null ? new List<EventMapDataModel>() : ReadTable(bytes);
+        foreach (var dropped in RemoveDuplicates(table)) StorageContext.Log.Warn(dropped.ToString());
+        _eventMapDataModels = table;
+        SetSerialNumbers();
+        return table;
     }
 
     public List<EventMapDataModel> LoadEventMapEntitiesByMapId(string mapId) => OnMap(Load(), mapId);
@@ -70,21 +87,39 @@ public class EventMapRepository
             if (list[i] != null) list[i].SerialNumber = i + 1;
     }
 
-    /// <summary>For every (map, event) pair only its last record stays; the others keep their relative order.</summary>
-    internal static void RemoveDuplicates(List<EventMapDataModel> list)
+    /// <summary>
+    /// For every (map, event) pair only its last record stays; the others keep their relative order. Answers the
+    /// dropped records, by their place in the list as it was.
+    /// </summary>
+    internal static List<DroppedEventMapRecord> RemoveDuplicates(List<EventMapDataModel> list)
+    {
+        var dropped = FindDuplicates(list);
+        if (dropped.Count == 0) return dropped;
+        var remove = new List<int>(dropped.Count);
+        foreach (var d in dropped) remove.Add(d.Record - 1);
+        remove.Sort();
+        for (var r = remove.Count - 1; r >= 0; r--) list.RemoveAt(remove[r]);
+        return dropped;
+    }
+
+    /// <summary>The records that loading the list drops: each earlier record of a (map, event) pair that occurs again.</summary>
+    public static List<DroppedEventMapRecord> FindDuplicates(IReadOnlyList<EventMapDataModel?> list)
     {
         var lastSeen = new Dictionary<(string, string), int>();
-        var remove = new List<int>();
+        var earlier = new List<(int Index, (string Map, string Event) Pair)>();
         for (var i = 0; i < list.Count; i++)
         {
             var e = list[i];
             if (e == null) continue;
             var pair = (e.mapId ?? "", e.eventId ?? "");
-            if (lastSeen.TryGetValue(pair, out var earlier)) remove.Add(earlier);
+            if (lastSeen.TryGetValue(pair, out var before)) earlier.Add((before, pair));
             lastSeen[pair] = i;
         }
-        remove.Sort();
-        for (var r = remove.Count - 1; r >= 0; r--) list.RemoveAt(remove[r]);
+        var result = new List<DroppedEventMapRecord>(earlier.Count);
+        foreach (var (index, pair) in earlier)
+            result.Add(new DroppedEventMapRecord(index + 1, lastSeen[pair] + 1, pair.Map, pair.Event));
+        result.Sort(static (a, b) => a.Record.CompareTo(b.Record));
+        return result;
     }
 
     static bool SamePair(EventMapDataModel? a, EventMapDataModel b) =>
@@ -99,5 +134,24 @@ public class EventMapRepository
         return result;
     }
 
-    static void Write(List<EventMapDataModel> list) => StorageFiles.WriteText(JsonFile, JsonHelper.ToJsonArray(list));
+    /// <summary>
+    /// The records of a stored table read straight from its UTF-8 bytes (the bare JSON array; "null" is an empty table).
+    /// Bytes that are not UTF-8 fail the reading rather than come back as replacement characters a save would keep.
+    /// </summary>
+    public static List<EventMapDataModel> ReadTable(ReadOnlySpan<byte> utf8)
+    {
+        if (utf8.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) utf8 = utf8[3..];
+        if (utf8.Trim(" \t\r\n"u8).SequenceEqual("null"u8)) return new List<EventMapDataModel>();
+        try
+        {
+            return DataModelJson.Deserialize<List<EventMapDataModel>>(utf8) ?? new List<EventMapDataModel>();
+        }
+        catch (ArgumentException e)
+        {
+            throw new JsonException(e.Message, e);
+        }
+    }
+
+    // The bare JSON array, the same bytes as the text of JsonHelper.ToJsonArray, written without building the text.
+    static void Write(List<EventMapDataModel> list) => StorageFiles.WriteBytes(JsonFile, DataModelJson.SerializeToUtf8Bytes(list));
 }

@@ -33,9 +33,27 @@ public class MapRepository
 
     // ---- the running game ----
 
-    /// <summary>The map of that id from the packed data, or none. The asset loader's entry answers repeated requests.</summary>
-    public MapDataModel? LoadMapDataModel(string id, bool isSampleMap) =>
-        PackedAssetOperator.GetClass<MapDataModel>(JsonFile + id + ".json") as MapDataModel;
+    /// <summary>
+    /// The map of that id from the packed data, or none. The asset loader's entry answers repeated requests. A size
+    /// outside the limits of a map is brought within them (one warning naming the map): every bound the map scene
+    /// works out from the size then stays small and cannot wrap.
+    /// </summary>
+    public MapDataModel? LoadMapDataModel(string id, bool isSampleMap)
+    {
+        var map = PackedAssetOperator.GetClass<MapDataModel>(JsonFile + id + ".json") as MapDataModel;
+        if (map != null) ClampSize(map);
+        return map;
+    }
+
+    /// <summary>Brings a map's size within the limits, with one warning naming the map when it was outside them.</summary>
+    public static void ClampSize(MapDataModel map)
+    {
+        var (width, height) = (map.width, map.height);
+        if (!map.ClampSizeToLimits()) return;
+        StorageContext.Log.Warn(Talewright.Engine.Storage.LogText.Printable(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "The map {0} (\"{1}\") declares the size {2} × {3}, outside 1 to 256 tiles each way; it is played as {4} × {5}.",
+            map.id, map.name, width, height, map.width, map.height)));
+    }
 
     /// <summary>The list of all maps (id, name, serial number) from the packed data, replacing the last answer.</summary>
     public List<MapBaseDataModel>? LoadMapBaseDataModels()

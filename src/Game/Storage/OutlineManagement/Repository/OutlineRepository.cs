@@ -35,12 +35,31 @@ public class OutlineRepository
 
         var events = _eventMapsJson.Select(e => DataConverter.ConvertEventToObject(e, null)).ToList();
         var maps = MapEntries(events);
-        var sections = _sectionsJson.Select(s => BuildSection(s, maps)).ToList();
-        var chapters = _chaptersJson.Select(c =>
-            DataConverter.ConvertChapterToObject(c, maps.FirstOrDefault(m => string.Equals(m.ID, c.mapId, StringComparison.Ordinal)))).ToList();
-        var starts = _startsJson.Select(DataConverter.ConvertStartToObject).ToList();
-        var connections = _connectionsJson.Select(DataConverter.ConvertConnectionToObject).ToList();
+        var sections = Convert(_sectionsJson, JsonFileOfSection, s => s?.sectionId, s => BuildSection(s, maps));
+        var chapters = Convert(_chaptersJson, JsonFileOfChapter, c => c?.chapterId, c =>
+            DataConverter.ConvertChapterToObject(c, maps.FirstOrDefault(m => string.Equals(m.ID, c?.mapId, StringComparison.Ordinal))));
+        var starts = Convert(_startsJson, JsonFileOfStart, s => s?.startId, DataConverter.ConvertStartToObject);
+        var connections = Convert(_connectionsJson, JsonFileOfConnection, c => c?.id, DataConverter.ConvertConnectionToObject);
         return SetSerialNumbers(new OutlineDataModel(starts, chapters, sections, connections));
+    }
+
+    /// <summary>Converts a document's entries; an entry that cannot be converted fails the load with one message naming the document and entry.</summary>
+    static List<TRecord> Convert<TJson, TRecord>(List<TJson> entries, string document, Func<TJson, string?> id, Func<TJson, TRecord> convert)
+    {
+        var result = new List<TRecord>(entries.Count);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            try
+            {
+                result.Add(convert(entries[i]));
+            }
+            catch (Exception e) when (e is InvalidDataException or ArgumentException or NullReferenceException)
+            {
+                var number = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                throw new InvalidDataException($"{document}: entry {number} (\"{id(entries[i])}\") cannot be read: {e.Message}", e);
+            }
+        }
+        return result;
     }
 
     List<MapSubDataModel> MapEntries(List<EventSubDataModel> events) =>
@@ -121,10 +140,11 @@ public class OutlineRepository
     public void StoreOutline(OutlineDataModel outline)
     {
         SetSerialNumbers(outline);
-        var starts = outline.Starts.Select(DataConverter.ConvertStartToJson).ToList();
-        var chapters = outline.Chapters.Select(DataConverter.ConvertChapterToJson).ToList();
-        var sections = outline.Sections.Select(DataConverter.ConvertSectionToJson).ToList();
-        var connections = outline.Connections.Select(DataConverter.ConvertConnectionToJson).ToList();
+        // Every entry is converted before the first document is written, so an entry that cannot be stored leaves all four as they were.
+        var starts = Convert(outline.Starts, JsonFileOfStart, s => s?.ID, DataConverter.ConvertStartToJson);
+        var chapters = Convert(outline.Chapters, JsonFileOfChapter, c => c?.ID, DataConverter.ConvertChapterToJson);
+        var sections = Convert(outline.Sections, JsonFileOfSection, s => s?.ID, DataConverter.ConvertSectionToJson);
+        var connections = Convert(outline.Connections, JsonFileOfConnection, c => c?.ID, DataConverter.ConvertConnectionToJson);
         if (StorageFiles.RefuseInGame("Storing the story outline")) return;
         StorageFiles.WriteText(JsonFileOfStart, JsonHelper.ToJsonArray(starts));
         StorageFiles.WriteText(JsonFileOfChapter, JsonHelper.ToJsonArray(chapters));
