@@ -1,3 +1,4 @@
+using Talewright;
 using DOVAD.Quillon.AdvPlayer;
 using DOVAD.Quillon.AdvPlayer.Components;
 using DOVAD.Quillon.AdvPlayer.Popups;
@@ -431,6 +432,15 @@ public class ViewTests
         Assert.Equal(["saved"], s.Texts);
         Assert.True(s.F.Logged("The save window has nowhere to show"));
         Assert.True(s.Player.Menu!.msgButtons!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_games_bootstrap_gives_the_scenario_its_own_views_with_the_menus_save_page_as_its_save_window()
+    {
+        using var runtime = new TestGame();
+        Talewright.GameBootstrap.Register(runtime.Host);
+        var screens = Assert.IsType<ScenarioScreens>(ScenarioServices.Of(runtime.Host).Screens);
+        Assert.IsType<Talewright.Codebase.Runtime.Map.Menu.MenuScenarioScreens>(screens.SaveWindow);
     }
 
     [Fact]
