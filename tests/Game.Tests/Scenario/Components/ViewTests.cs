@@ -444,6 +444,27 @@ public class ViewTests
     }
 
     [Fact]
+    public void Skip_shows_the_message_whole_without_waiting_each_frame_while_held()
+    {
+        using var s = new CommandStage();
+        var window = new GameObject(s.F.Host, MessageWindowArranger.WindowNode);
+        var text = new GameObject(s.F.Host, "Text", window).AddComponent<Talewright.Codebase.Runtime.Common.ControlCharacter.ControlCharacter>();
+        text.InitControl(text.GameObject, "一行目\\!二行目", "", 40, Talewright.Engine.Rendering.Color.White, null, false);
+        var menu = s.Player.Menu!;
+        menu.OnSkipButtonDown();
+        Assert.True(menu.IsSkipping);
+        Assert.True(text.processer!._isSkipToLineEnd && text.processer._isNotWaitInput);
+        text.processer._isSkipToLineEnd = text.processer._isNotWaitInput = false;
+        s.F.Frames(2);
+        Assert.True(text.processer._isSkipToLineEnd && text.processer._isNotWaitInput);
+        menu.OnSkipButtonUp();
+        text.processer._isSkipToLineEnd = text.processer._isNotWaitInput = false;
+        s.F.Frames(2);
+        Assert.False(menu.IsSkipping);
+        Assert.False(text.processer._isSkipToLineEnd || text.processer._isNotWaitInput);
+    }
+
+    [Fact]
     public void Skip_with_no_message_on_screen_does_nothing_and_release_stops_it()
     {
         using var s = new CommandStage();
