@@ -49,3 +49,37 @@ public class MenuTemplateFaultTests
         Assert.False(menu.IsMainShown);
     }
 }
+
+public class MenuPatternTests
+{
+    [Theory]
+    [InlineData("4", "MenuWindow05(Clone)")]
+    [InlineData("2", "MenuWindow03(Clone)")]
+    public void The_pattern_picks_the_window_and_the_party_window_variant(string uiPatternId, string window)
+    {
+        using var h = new MenuHost(_ => Talewright.Codebase.Runtime.Common.DataManager.Self().systemSo!.uiPatternId = uiPatternId);
+        Assert.Equal(window, h.Menu.GameObject.Parent!.Name);
+        h.OpenMenu();
+        Assert.Equal(Talewright.Codebase.Runtime.Common.UiPattern.FromId(uiPatternId), h.Menu.MainMenu!.Pattern);
+        h.Menu.OpenPartyWindow(Talewright.Codebase.Runtime.Common.PartyWindow.PartyType.Item, "", "none", null, null);
+        var variant = h.Menu.GameObject.FindChild("PartyWindow" + h.Menu._uiPatternId)!;
+        Assert.True(variant.ActiveSelf);
+        Assert.False(h.Menu._partyWindow!.ActiveSelf);
+        Assert.Empty(h.Map.Errors);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void Every_portrait_kind_shows_the_cards_without_a_fault(int kind)
+    {
+        using var h = new MenuHost(_ => Talewright.Codebase.Runtime.Common.DataManager.Self().uiSettingDataModel!.commonMenus[0].characterType = kind);
+        h.OpenMenu();
+        var face = h.Menu.MainMenu!.CharacterItems[0].GameObject.FindChild("Face")!;
+        // The walking picture is drawn for kind 1; an unknown kind hides the image; a picture shows when the member has one.
+        if (kind == 1) Assert.NotNull(face.GetComponent<Talewright.Engine.UI.Image>()!.Sprite);
+        if (kind == 7) Assert.False(face.ActiveSelf);
+        Assert.Empty(h.Map.Errors);
+    }
+}
