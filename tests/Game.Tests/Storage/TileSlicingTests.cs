@@ -1,4 +1,6 @@
 using Talewright.Codebase.CoreSystem.Service.MapManagement.Repository;
+using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map;
+using Talewright.Engine.Tiles;
 using Talewright.Engine.Rendering;
 
 namespace Talewright.Game.Tests.Storage;
@@ -106,4 +108,82 @@ public class TileImageRepositoryTests
     [InlineData("")]
     public void A_tile_image_name_that_climbs_out_of_the_folder_is_refused(string name) =>
         Assert.Throws<ArgumentException>(() => new TileImageRepository().ReadImageFromPath(name));
+}
+
+public class TileGenerationPhaseTests
+{
+    sealed class MemoryStorage : ITileAssetStorage
+    {
+        public readonly Dictionary<string, Texture2D> Pictures = new(StringComparer.Ordinal);
+        public readonly List<(string Path, TileDataModel Tile, RuleTile Rule)> Stored = [];
+
+        public bool Exists(string path) => Pictures.ContainsKey(path);
+        public void WritePicture(string path, Texture2D picture, bool isPivot) => Pictures[path] = picture;
+        public TileSprite LoadSprite(TileRepository.GenerateTextureData textureData) =>
+            new(textureData.texturePath, Pictures[textureData.texturePath].Width, Pictures[textureData.texturePath].Height, 96);
+        public void StoreTileAsset(string assetPath, TileDataModel tile, RuleTile ruleTile) => Stored.Add((assetPath, tile, ruleTile));
+        public TileDataModel SplitOff(TileDataModel parent, string part, int number, LargePartsDataModel? position)
+        {
+            var child = TileDataModel.CreateLargePartsChildTileDataModel(parent, number);
+            child.id = parent.id + "-" + part;
+            child.largePartsDataModel = position;
+            return child;
+        }
+    }
+
+    static List<TileRepository.GenerateTileAssetData> Run(MemoryStorage storage, TileDataModel tile, int width, int height)
+    {
+        tile.tileImageDataModel = new TileImageDataModel { texture = new Texture2D(width, height) };
+        var repository = new TileRepository { AssetStorage = storage };
+        var entries = new List<TileRepository.GenerateTileAssetData>();
+        repository.GenerateTileAssetCreateImage(tile, "T/" + tile.id + ".asset", entries);
+        foreach (var entry in entries) repository.GenerateTileAssetSprite(entry.tileDataModel, entry.assetPath, entry);
+        return entries;
+    }
+
+    [Fact]
+    public void A_split_sheet_of_3_by_2_cells_gives_five_children_in_reading_order_then_the_tile()
+    {
+        var storage = new MemoryStorage();
+        var tile = new TileDataModel { id = "s", type = (int)TileDataModel.Type.NormalTile, imageAdjustType = (int)TileDataModel.ImageAdjustType.Split, serialNumber = 10 };
+        var entries = Run(storage, tile, 294, 196);
+        Assert.Equal(["s-cell2", "s-cell3", "s-cell4", "s-cell5", "s-cell6", "s"], entries.Select(e => e.tileDataModel.id));
+        Assert.Equal([12, 13, 14, 15, 16, 10], entries.Select(e => e.tileDataModel.serialNumber));
+        Assert.All(entries, e => Assert.True(e.IsSuccess));
+        Assert.Equal("T/s-cell2.asset", storage.Stored[0].Path);
+        Assert.All(storage.Pictures.Values, p => Assert.Equal((96, 96), (p.Width, p.Height)));
+    }
+
+    [Fact]
+    public void An_animated_scaled_tile_gives_the_whole_picture_four_frames_and_one_animation_rule()
+    {
+        var storage = new MemoryStorage();
+        var tile = new TileDataModel { id = "a", type = (int)TileDataModel.Type.NormalTile, imageAdjustType = (int)TileDataModel.ImageAdjustType.Scale, hasAnimation = true, animationFrame = 4, animationSpeed = 6 };
+        var entry = Assert.Single(Run(storage, tile, 384, 96));
+        Assert.Equal(["T/a/defaultSprite.png", "T/a/shape0.png", "T/a/shape1.png", "T/a/shape2.png", "T/a/shape3.png"], entry.textureData.Select(t => t.texturePath));
+        Assert.Equal(384, storage.Pictures["T/a/defaultSprite.png"].Width);
+        Assert.Equal(96, storage.Pictures["T/a/shape3.png"].Width);
+        var rule = Assert.Single(storage.Stored[0].Rule.Rules);
+        Assert.Equal(4, rule.Sprites.Count);
+    }
+
+    [Fact]
+    public void A_tile_not_fitted_writes_nothing_and_is_not_stored()
+    {
+        var storage = new MemoryStorage();
+        var tile = new TileDataModel { id = "n", type = (int)TileDataModel.Type.NormalTile, imageAdjustType = (int)TileDataModel.ImageAdjustType.None };
+        Assert.Empty(Run(storage, tile, 96, 96));
+        Assert.Empty(storage.Pictures);
+        Assert.Empty(storage.Stored);
+    }
+
+    [Fact]
+    public void A_large_picture_of_3_by_2_parts_becomes_six_part_tiles_and_no_tile_of_its_own()
+    {
+        var storage = new MemoryStorage();
+        var tile = new TileDataModel { id = "l", type = (int)TileDataModel.Type.LargeParts };
+        var entries = Run(storage, tile, 288, 192);
+        Assert.Equal([(0, 0), (1, 0), (2, 0), (0, 1), (1, 1), (2, 1)], entries.Select(e => (e.tileDataModel.largePartsDataModel!.x, e.tileDataModel.largePartsDataModel.y)));
+        Assert.Equal(6, storage.Stored.Count);
+    }
 }
