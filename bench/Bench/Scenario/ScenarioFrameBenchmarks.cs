@@ -34,7 +34,7 @@ public class ScenarioFrameBenchmarks
         // The portraits settle and the message shows whole.
         story.RunFrames(240);
         if (player.ActorManager.Get().Count != 3) throw new InvalidOperationException("the stage does not hold three portraits");
-        for (int i = 0; i < 12; i++) player.LogManager.Add("トキオ：\n霧が晴れないな。港を見て回ろうぜ。 " + i);
+        for (int i = 0; i < 15; i++) player.LogManager.Add("トキオ：\n霧が晴れないな。港を見て回ろうぜ。 " + i);
         player.Menu!.logPopup!.Open();
         if (player.Menu.logPopup.list.Count != 5) throw new InvalidOperationException("the log page does not hold five rows");
         story.RunFrames(30);
