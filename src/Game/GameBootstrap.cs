@@ -59,6 +59,7 @@ public static class GameBootstrap
         events.Screens = new Codebase.Runtime.Event.EventScreensStandIn(host);
         Codebase.Runtime.Map.Menu.MenuServices.Register(host);
         TitleScene.Register(host);
+        Codebase.Runtime.Battle.BattleSceneTemplate.Register(host);
         SceneMap.Register(host);
         MapManager.RegisterLookups(host);
         MapPlugIns.Fill(RunningGame.Of(host).Map, controller);
