@@ -14,11 +14,11 @@ namespace Talewright.Game.Tests.Battle.Scene;
 public static class BattleDriver
 {
     /// <summary>Frames until the battle scene is gone and the map is awake again, or -1 when it did not end in the bound.</summary>
-    public static int PlayToEnd(MapHost h, int bound = 20000, Action<int>? eachFrame = null)
+    public static int PlayToEnd(MapHost h, int bound = 20000, Action<int>? eachFrame = null, Func<bool>? tapOnlyWhile = null)
     {
         for (int i = 0; i < bound; i++)
         {
-            if (i % 6 == 0) h.Keys.Tap(KeyCode.Return);
+            if (i % 6 == 0 && tapOnlyWhile?.Invoke() != false) h.Keys.Tap(KeyCode.Return);
             h.Frames(1);
             eachFrame?.Invoke(i);
             if (!BattleManager.IsBattle && !h.Host.Scenes.IsLoaded(MapManager.BattleSceneName) && MapManager.IsActiveMap()) return i;
