@@ -46,6 +46,7 @@ public static class GameBootstrap
         ScenarioServices.Of(host).Screens = new ScenarioScreens(host);
         AdvPlayerTemplates.Register(host);
         Codebase.Runtime.Battle.Window.BattleWindowTemplates.Register(host);
+        Codebase.Runtime.Battle.Window.BattleWindowContext.Of(host).Manager = new Codebase.Runtime.Battle.Window.BattleManagerWindowLink();
         // The add-ons are built once, at the game's start, before any event can call one.
         Codebase.Runtime.Event.EventServices.Of(host).Addons = Codebase.Runtime.Addon.AddonManager.Register(host, Codebase.Runtime.Addon.AddonRegistry.CreateGame(new Codebase.Addon.ScenarioPlayerBridge(host)));
         BattleRules.Register(RuntimeContext.Of(host));

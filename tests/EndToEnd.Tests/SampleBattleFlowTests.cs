@@ -76,8 +76,8 @@ public sealed class SampleBattleFlowTests : IDisposable
         data.CreateGame(null);
         data.CreateLoadGame();
         data.ReloadGameParty();
-        // The drills come after the attack, the guard, the story's sixteen skills and the menu's two.
-        var drills = data.skillCustomSo!.Skip(20).ToList();
+        string[] drillNames = ["突きの型", "薙ぎの型", "一矢の型", "二矢の型", "三矢の型", "四矢の型", "手当ての祈り", "皆癒しの祈り", "呼び戻しの祈り", "皆呼び戻し", "灯守りの祈り", "皆守りの祈り", "潮鳴り", "心を鎮める"];
+        var drills = data.skillCustomSo!.Where(s => drillNames.Contains(s.basic.name)).ToList();
         Assert.Equal(14, drills.Count);
         var troop = data.troopSo!.Single(t => t.name == "修練の五体");
         var battleItems = data.itemSo!.Where(i => i.basic.name is "潮の強壮薬" or "呼び戻しの香").ToList();

@@ -66,7 +66,7 @@ public class SampleScenarioStartTests
         int Shown(string line) { lock (infos) return infos.FindIndex(t => t.Contains(line, StringComparison.Ordinal)); }
         var story = player.FindEvent(0)!;
         Assert.True(host.RunUntil(() => story.Player.IsPlaying, 60), "the chapter's event did not start");
-        bool lastChoice = false;
+        bool lastChoice = false, sawSavePage = false;
         for (var frame = 0; frame < 20_000 && story.Player.IsPlaying; frame += 12)
         {
             host.RunFrames(12);
@@ -76,9 +76,17 @@ public class SampleScenarioStartTests
                 host.RunFrames(30);
                 for (var i = 0; i < 3; i++) { game.Platform.Tap(KeyCode.DownArrow); host.RunFrames(6); }
             }
+            // The chapter's save step opens the map menu's save page; back closes it and the chapter goes on.
+            if (host.FindFirst<Talewright.Codebase.Runtime.Map.Menu.SaveMenu>() is { GameObject.ActiveInHierarchy: true })
+            {
+                sawSavePage = true;
+                game.Platform.Tap(KeyCode.Escape);
+                continue;
+            }
             game.Platform.Tap(KeyCode.Return);
         }
         Assert.False(story.Player.IsPlaying, "the chapter did not reach its end");
+        Assert.True(sawSavePage, "the chapter's save step did not open the save page");
         for (var i = 0; i < lines.Length; i++)
         {
             Assert.True(Shown(lines[i]) >= 0, "not shown: " + lines[i]);

@@ -83,19 +83,15 @@ public static class MigrationRunner
         {
             if (level >= LogLevel.Warning) errors.WriteLine($"[{level}] {text}");
         });
-        StorageContext.Reset();
-        try
-        {
-            // Opened afresh: the map-event table the fix works on is loaded from this folder's document, never kept from an earlier run.
-            StorageContext.UseContent(new ContentFolder(content), logTo: log, writeDocuments: !dryRun);
-            var session = new Session(content, source, history, historyPath, output, errors, clock ?? TimeProvider.System);
-            return dryRun ? session.DryRun(pending) : session.Apply(pending);
-        }
-        finally
-        {
-            StorageContext.Reset();
-        }
+        // Opened afresh (a folder still open on this thread would keep what it loaded): the map-event table the fix
+        // works on is loaded from this folder's document, never kept from an earlier run.
+        StorageContext.OpenContent?.Dispose();
+        using var opened = StorageContext.UseContent(new ContentFolder(content), logTo: log, writeDocuments: !dryRun);
+        var session = new Session(content, source, history, historyPath, output, errors, clock ?? TimeProvider.System);
+        return dryRun ? session.DryRun(pending) : session.Apply(pending);
     }
+
+    const string NothingToChange = "    nothing to change in stored data (recorded as applied)";
 
     enum CopyState { Copy, Kept, MissingSource, Refused }
 
@@ -114,8 +110,10 @@ public static class MigrationRunner
             foreach (var step in pending)
             {
                 output.WriteLine($"  {step.Identifier}");
-                problems += PrintCopies(Copies(step), "would copy");
+                var copies = Copies(step);
+                problems += PrintCopies(copies, "would copy");
                 if (step.Document != null && !PlanDocument(step)) problems++;
+                if (copies.Count == 0 && step.Document == null) output.WriteLine(NothingToChange);
             }
             output.WriteLine(problems == 0
                 ? $"dry run: {pending.Count} step(s) would be applied; nothing was written."
@@ -139,6 +137,7 @@ public static class MigrationRunner
                     errors.WriteLine($"{step.Identifier} is not applied: {StoragePaths.ToContentRelative(step.Document)} cannot be read. Nothing of it was written.");
                     return 1;
                 }
+                if (copies.Count == 0 && step.Document == null) output.WriteLine(NothingToChange);
                 if (!ApplyStep(step, copies)) return 1;
                 output.WriteLine($"  applied {step.Identifier}");
             }
@@ -189,11 +188,11 @@ public static class MigrationRunner
         {
             var repository = new EventMapRepository();
             List<EventMapDataModel> records;
-            string? text;
+            byte[]? bytes;
             try
             {
-                text = StorageFiles.ReadText(step.Document!);
-                var stored = text == null ? new List<EventMapDataModel>() : JsonHelper.FromJsonArray<EventMapDataModel>(text);
+                bytes = StorageFiles.ReadBytes(step.Document!);
+                var stored = bytes == null ? new List<EventMapDataModel>() : EventMapRepository.ReadTable(bytes);
                 foreach (var dropped in EventMapRepository.FindDuplicates(stored)) output.WriteLine($"    drop {dropped}");
                 records = repository.LoadDocument();
             }
@@ -202,7 +201,7 @@ public static class MigrationRunner
                 output.WriteLine($"    unreadable {StoragePaths.ToContentRelative(step.Document!)}: {e.Message}");
                 return false;
             }
-            var plan = EventDirectionFixes.Apply(records, change: false, text == null ? null : EventDirectionFixes.FindUnreadable(text));
+            var plan = EventDirectionFixes.Apply(records, change: false, bytes == null ? null : EventDirectionFixes.FindUnreadable(bytes));
             foreach (var change in plan.Changes) output.WriteLine($"    change {change}");
             foreach (var skip in plan.Skipped) output.WriteLine($"    skip {skip}");
             output.WriteLine($"    {plan.Changes.Count} change(s) in {records.Count} map event(s)");
@@ -230,13 +229,13 @@ public static class MigrationRunner
                     StorageFiles.WriteFileAtomic(c.Target!, bytes);
                     createdFiles.Add(c.Target!);
                 }
+                at = step.Identifier + "'s own change";
                 if (step.Document != null)
                 {
                     documentPath = StorageFiles.Resolve(step.Document);
                     at = StoragePaths.ToContentRelative(step.Document)!;
                     documentBefore = File.Exists(documentPath) ? File.ReadAllBytes(documentPath) : null;
                 }
-                at = at.Length == 0 ? step.Identifier : at;
                 step.Step.Execute();
                 if (documentPath != null && Changed(documentPath, documentBefore))
                 {

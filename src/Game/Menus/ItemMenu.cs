@@ -131,13 +131,36 @@ public sealed class ItemMenu : WindowBase
 
     public void UpdateStatus() => MenusEvent(_nowMenu);
 
+    /// <summary>
+    /// Takes every row out of the list at once. The row objects are kept, hidden, and dressed again by the next
+    /// list: a list of a few hundred entries is rebuilt in a frame without making its objects anew.
+    /// </summary>
     void RemoveRows()
     {
-        foreach (var area in Areas())
-            if (area != null)
-                for (int i = area.ChildCount - 1; i >= 0; i--) GameObject.DestroyImmediate(area.GetChild(i));
+        foreach (var row in _itemsItems)
+            if (row.IsAlive)
+            {
+                row.GameObject.SetActive(false);
+                _rowPool.Add(row.GameObject);
+            }
         _itemsItems.Clear();
         _itemsItem = null;
+    }
+
+    readonly List<GameObject> _rowPool = new();
+
+    GameObject? TakeRow(GameObject area)
+    {
+        for (int i = _rowPool.Count - 1; i >= 0; i--)
+        {
+            var pooled = _rowPool[i];
+            _rowPool.RemoveAt(i);
+            if (!pooled.IsAlive) continue;
+            if (!ReferenceEquals(pooled.Parent, area)) pooled.SetParent(area, false);
+            pooled.SetAsLastSibling();
+            return pooled;
+        }
+        return itemsItemObject?.Invoke(area);
     }
 
     IEnumerable<GameObject?> Areas()
@@ -194,7 +217,7 @@ public sealed class ItemMenu : WindowBase
                     SelectOnUp: buttons[i < 2 ? i - 2 + n : i - 2], SelectOnDown: buttons[(i + 2) % n],
                     SelectOnLeft: buttons[i == 0 ? n - 1 : i - 1], SelectOnRight: buttons[(i + 1) % n]);
         else if (n == 1) buttons[0].Navigation = new Navigation(NavigationMode.None);
-        FitContent(area ?? _itemArea);
+        FitContent(area ?? _itemArea, _itemsItems.Count);
         // 4.
         _state = state;
         ChangeFocusList(true);
@@ -205,7 +228,7 @@ public sealed class ItemMenu : WindowBase
 
     void MakeRow(GameObject area, string name, string id, string count, string key, Action? open)
     {
-        var obj = itemsItemObject?.Invoke(area);
+        var obj = TakeRow(area);
         if (obj == null) return;
         obj.SetActive(true);
         obj.Name = name;
@@ -216,12 +239,12 @@ public sealed class ItemMenu : WindowBase
     }
 
     /// <summary>The list's content is as tall as its rows of two.</summary>
-    static void FitContent(GameObject? area)
+    static void FitContent(GameObject? area, int count)
     {
         var rt = area?.GetComponent<RectTransform>();
         var grid = area?.GetComponent<GridLayoutGroup>();
         if (rt == null || grid == null) return;
-        int rows = (area!.ChildCount + 1) / 2;
+        int rows = (count + 1) / 2;
         rt.SizeDelta = new Vector2(rt.SizeDelta.X, rows * (grid.CellSize.Y + grid.Spacing.Y));
         rt.AnchoredPosition = Vector2.Zero;
     }

@@ -63,6 +63,7 @@ public sealed class MenuBase : WindowBase, IMapMenu
 
     protected override void Start()
     {
+        CheckTemplate();
         // 1. The flags of the last game, the controller, the database lists.
         IsEventToSave = false;
         MenuManager.MenuBase = this;
@@ -110,6 +111,40 @@ public sealed class MenuBase : WindowBase, IMapMenu
     {
         MenuManager.MenuActiveEvent -= _openStopsTapWalk;
         if (ReferenceEquals(MapManager.menu, this)) MapManager.menu = null;
+    }
+
+    /// <summary>
+    /// A template that lacks a child the menu looks up says which (template, path); the page that needs it stays
+    /// closed, and the rest of the menu works.
+    /// </summary>
+    void CheckTemplate()
+    {
+        var root = GameObject.Parent;
+        if (root == null) return;
+        foreach (var path in MenuTemplates.NamedPaths)
+        {
+            if (root.Find(path) != null) continue;
+            Host.Log.Error("The menu window template " + root.Name + " has no " + path + "; that part of the menu stays closed.");
+            var parts = path.Split('/');
+            if (parts.Length < 3 || parts[0] != "UICanvas") continue;
+            switch (parts[1])
+            {
+                case "_itemObject": _itemObject = null; break;
+                case "_skillObject": _skillObject = null; break;
+                case "SaveWindow": _saveObject = null; break;
+                case "_gameEndObject": _gameEndObject = null; break;
+                case "_sortObject": _sortObject = null; break;
+                case "PartyWindow": _partyWindow = null; break;
+            }
+        }
+    }
+
+    /// <summary>A page the template could not give keeps the main page.</summary>
+    bool Has(GameObject? page, string name)
+    {
+        if (page != null) return true;
+        RuntimeContext.WarnOnce("menu:page:" + name, "The menu has no page " + name + "; the main page stays.");
+        return false;
     }
 
     void GiveBlurTheCamera()
@@ -374,6 +409,7 @@ public sealed class MenuBase : WindowBase, IMapMenu
 
     public void ItemOpen()
     {
+        if (!Has(_itemObject, "_itemObject")) return;
         _mainObject?.SetActive(false);
         ItemMenu = _itemObject?.GetComponent<ItemMenu>();
         ItemMenu?.Init(this);
@@ -382,6 +418,7 @@ public sealed class MenuBase : WindowBase, IMapMenu
 
     public void SkillOpen(string actorId)
     {
+        if (!Has(_skillObject, "_skillObject")) return;
         _mainObject?.SetActive(false);
         _skillObject?.SetActive(true);
         SkillMenu = _skillObject?.GetComponent<SkillMenu>();
@@ -415,6 +452,7 @@ public sealed class MenuBase : WindowBase, IMapMenu
 
     public void SortOpen()
     {
+        if (!Has(_sortObject, "_sortObject")) return;
         _mainObject?.SetActive(false);
         _sortObject?.SetActive(true);
         SortMenu = _sortObject?.GetComponent<SortMenu>();
@@ -423,6 +461,7 @@ public sealed class MenuBase : WindowBase, IMapMenu
 
     public void OptionOpen()
     {
+        if (!Has(_optionObject, "_optionObject")) return;
         _mainObject?.SetActive(false);
         _optionObject?.SetActive(true);
         var option = _optionObject?.GetComponentInChildren<OptionController>(true);
@@ -432,6 +471,7 @@ public sealed class MenuBase : WindowBase, IMapMenu
 
     public void SaveOpen()
     {
+        if (!Has(_saveObject, "_saveObject")) return;
         _mainObject?.SetActive(false);
         _saveObject?.SetActive(true);
         SaveMenu?.Init(this);
@@ -439,6 +479,7 @@ public sealed class MenuBase : WindowBase, IMapMenu
 
     public void EndOpen()
     {
+        if (!Has(_gameEndObject, "_gameEndObject")) return;
         _mainObject?.SetActive(false);
         _gameEndObject?.SetActive(true);
         GameEndMenu?.Init(this);
@@ -448,6 +489,13 @@ public sealed class MenuBase : WindowBase, IMapMenu
     /// <summary>The event command's save page: the event has paused itself and named the save page already.</summary>
     public void SaveOpenToEvent()
     {
+        if (!Has(_saveObject, "_saveObject"))
+        {
+            // The event waits for the page's close; without the page it goes on at once.
+            IsEventToSave = false;
+            ResumeEvents();
+            return;
+        }
         SetGameState(GS.MENU);
         MenuManager.IsMenuActive = true;
         _mainObject?.SetActive(false);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Engine;
 using MapState = Talewright.Codebase.Runtime.Map.MapManager;
@@ -68,11 +67,12 @@ public static class MenuManager
     public static double dateTime { get => State.dateTime; set => State.dateTime = value; }
 }
 
-/// <summary>The map menu's state of one game host, with the flags the save page reads across scene changes.</summary>
+/// <summary>
+/// The map menu's state of one game host, with the flags the save page reads across scene changes: the menus' part
+/// of the host's running game.
+/// </summary>
 public sealed class MenuManagerState
 {
-    static readonly ConditionalWeakTable<RuntimeContext, MenuManagerState> byContext = new();
-
     internal bool isMenuActive;
     internal Action? menuActiveEvent;
     internal bool isShopActive;
@@ -88,9 +88,17 @@ public sealed class MenuManagerState
     /// <summary>The broken text last reported per slot, so that a slot that does not read is reported once, not on every list.</summary>
     internal readonly Dictionary<int, string> reportedBrokenSlots = new();
 
-    public static MenuManagerState Current => Of(RuntimeContext.Current);
+    public static MenuManagerState Current => RunningGame.Current.Menus;
 
-    public static MenuManagerState Of(GameHost host) => Of(RuntimeContext.Of(host));
+    public static MenuManagerState Of(GameHost host) => RunningGame.Of(host).Menus;
+}
 
-    static MenuManagerState Of(RuntimeContext context) => byContext.GetValue(context, static _ => new MenuManagerState());
+/// <summary>The menus' part of the running game.</summary>
+public static class MenusPart
+{
+    extension(RunningGame game)
+    {
+        /// <summary>The map menu's state in this game.</summary>
+        public MenuManagerState Menus => game.Part<MenuManagerState>();
+    }
 }

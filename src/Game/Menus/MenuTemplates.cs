@@ -269,9 +269,7 @@ public static class MenuTemplates
             b.GameObject.FindChild("Text")!.Name = "Name";
         }
         menu._topMenusArea = top.GameObject;
-        var description = Window(area, "Description", 60, 210, 1800, 170);
-        Text(description.GameObject, "DescriptionText1", 40, 30, 1720, 54, "", 34);
-        Text(description.GameObject, "DescriptionText2", 40, 88, 1720, 54, "", 34);
+        DescriptionWindow(area, 210);
         var list = Window(area, "ItemList", 60, 400, 1800, 620);
         var content = ScrollList(list.GameObject, 30, 30, 1740, 560);
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
@@ -284,6 +282,18 @@ public static class MenuTemplates
         var scroll = list.GameObject.Find("Scroll View");
         menu.itemsItemObject = parent => ItemRow(parent, scroll);
         return page;
+    }
+
+    /// <summary>Two description lines across the window, 40 in from each side: the fitting reads their width from the window's.</summary>
+    static void DescriptionWindow(GameObject area, float y)
+    {
+        var description = Window(area, "Description", 60, y, 1800, 170).GameObject;
+        for (int i = 1; i <= 2; i++)
+        {
+            var rt = UiBuild.Rect(description, "DescriptionText" + i.ToString(CultureInfo.InvariantCulture), new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1),
+                new Vector2(0, -30 - (i - 1) * 58), new Vector2(-80, 54));
+            RuntimeUi.Label(rt, "", 34, RuntimeUi.Ink, TextAnchor.MiddleLeft);
+        }
     }
 
     static RectTransform ScrollList(GameObject parent, float x, float y, float w, float h)
@@ -342,9 +352,7 @@ public static class MenuTemplates
         typeGrid.Constraint = typesInRow ? GridConstraint.FixedRowCount : GridConstraint.FixedColumnCount;
         typeGrid.ConstraintCount = 1;
         menu._commandOrigin = parent => Button(parent, "Command", 0, 0, typeGrid.CellSize.X, 84, "", 34).GameObject;
-        var description = Window(area, "Description", 60, 340, 1800, 170);
-        Text(description.GameObject, "DescriptionText1", 40, 30, 1720, 54, "", 34);
-        Text(description.GameObject, "DescriptionText2", 40, 88, 1720, 54, "", 34);
+        DescriptionWindow(area, 340);
         var skill = Window(area, "Skill", 60, 530, 1800, 490);
         var content = ScrollList(skill.GameObject, 30, 30, 1740, 430);
         var ruck = UiBuild.TopLeft(content.GameObject, "Ruck1", 0, 0, 1740, 430);

@@ -150,6 +150,8 @@ public sealed class SaveMenu : WindowBase, IOpenedWindow
             wbb.ScrollView = _scrollView?.Find("Viewport") ?? _scrollView;
             wbb.Content = _saveItemParent?.GameObject;
             wbb.MyIndex = _saveItems.Count;
+            // The slots start at the content's top edge, with no padding above them to keep clear.
+            wbb.SetPaddingY = 0;
             wbb.SetSilentClick(true);
         }
         item.OnItemSelect += selected => _selected = selected;

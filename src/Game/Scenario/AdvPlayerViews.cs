@@ -35,7 +35,8 @@ public static class AdvPlayerViews
     {
         player.Hud = BuildHud(root, eod2);
         var popups = UiBuild.Canvas(root.Host, "PopupCanvas", PopupSortingOrder, root);
-        popups.GameObject.AddComponent<TextOverlay>();
+        // The log rows' texts are drawn over the popups that hold them.
+        popups.GameObject.AddComponent<TextOverlay>().SortingOrder = PopupSortingOrder + 1;
         var sheet = BuildSheet(popups.GameObject, "ParameterPopup", question: false);
         player.ParameterPopups[0] = sheet;
         player.ParameterPopups[1] = BuildSheet(popups.GameObject, "ParameterPopup1", question: false);
@@ -152,7 +153,7 @@ public static class AdvPlayerViews
         Button(logRt, ja ? "ログ" : "Log", ArtFolder + "Button_Small.png", menu.OnLogButtonClicked);
         menu.msgButtons = msg.GameObject;
         msg.GameObject.SetActive(false);
-        group.GameObject.SetActive(false);
+        // The menu button shows from the start; a spot's click and a visit hide it, the commands show it again.
         menu.Subscribe();
         return menu;
     }

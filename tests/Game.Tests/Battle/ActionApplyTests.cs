@@ -35,6 +35,21 @@ public sealed class ActionApplyTests
         return action;
     }
 
+    [Theory]
+    [InlineData("a.atk * 4 - b.def * 2", 70)]
+    [InlineData("b.def - a.atk", 0)]
+    public void The_base_damage_is_the_formula_of_the_target_or_user_part_and_at_least_zero(string formula, int expected)
+    {
+        var skill = Skill("cut", "Cut", formula: formula, damageType: 1, hitType: 1, team: 1);
+        skill.userEffect.damage.value = "a.atk";
+        var (w, hero, slime) = Duel(skill);
+        using var _ = w;
+        var action = new GameAction(hero, false);
+        action.SetSkill("cut", GameAction.TypeEnum.Skill);
+        Assert.Equal(expected, action.EvalDamageFormula(slime, false));
+        Assert.Equal(20, action.EvalDamageFormula(hero, true));
+    }
+
     [Fact]
     public void A_hit_draws_hit_evasion_critical_then_the_two_variance_draws()
     {

@@ -10,7 +10,7 @@ namespace Talewright.Game.Tests.Battle;
 /// <summary>One action carried out frame by frame: its targets, counter, reflection, substitute and forced actions.</summary>
 public sealed class BattleActionFlowTests
 {
-    const string Mirror = "mirror", Guardian = "guardian", Sweep = "sweep", Bolt = "bolt", Sure = "sure", Burst = "burst", Odd = "odd";
+    const string Mirror = "mirror", Guardian = "guardian", Sweep = "sweep", Bolt = "bolt", Sure = "sure", Burst = "burst", Odd = "odd", Still = "still";
 
     static void Fill(BattleDatabase db)
     {
@@ -30,6 +30,7 @@ public sealed class BattleActionFlowTests
         odd.targetEffect.otherEffects.Add(new TraitCommonDataModel(3, 4, 98, 0));
         db.Skills.Add(odd);
         db.Troops.Add(Troop("ghostly", Slime, "no-such-enemy", Slime));
+        db.Skills.Add(Skill(Still, "Still"));
         var mirror = Enemy(Mirror, "Mirror", hp: 500, atk: 15);
         mirror.traits.Add(new TraitCommonDataModel(2, 2, 6, 1000));
         mirror.traits.Add(new TraitCommonDataModel(2, 2, 5, 1000));
@@ -81,6 +82,14 @@ public sealed class BattleActionFlowTests
             w.Log.Calls.SkipWhile(c => !c.StartsWith("action hero", StringComparison.Ordinal)).Skip(1).Take(5));
         Assert.All(w.Troop.Enemies, e => Assert.True(e.Hp < e.Mhp));
         Assert.Single(w.Warnings, m => m.Contains("no-such-animation", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_action_with_no_targets_and_no_user_effects_closes_on_the_next_frame()
+    {
+        using var w = HeroUses("three", Still);
+        Assert.Equal(1, StepsToClose(w));
+        Assert.Equal("end hero", w.Log.Calls.SkipWhile(c => !c.StartsWith("action hero", StringComparison.Ordinal)).ElementAt(1));
     }
 
     [Fact]

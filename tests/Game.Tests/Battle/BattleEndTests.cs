@@ -155,4 +155,35 @@ public sealed class BattleEndTests
         Assert.Null(BattleManager.Phase);
         Assert.Contains(w.Warnings, m => m.Contains("no battle running", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_word_without_its_placeholder_still_shows()
+    {
+        using var w = new FlowWorld(Fill);
+        w.Data.wordDefinitionSo!.messages.victory = new(1, "", "Victory!");
+        w.Start("ogre");
+        Assert.True(w.FightToTheEnd());
+        Assert.Contains("Victory!", w.Messages);
+    }
+
+    [Fact]
+    public void The_battle_music_keeps_the_maps_music_and_ambience_and_the_return_puts_them_back()
+    {
+        using var w = new FlowWorld(Fill);
+        var host = w.Party.World.Runtime.Host;
+        new Talewright.Engine.GameObject(host, "NivelUtility").AddComponent<Codebase.Runtime.Common.NivelUtility>();
+        host.RunFrames(1);
+        var sound = Codebase.Runtime.Common.SoundManager.Self()!;
+        var (map, ambience, battle) = (new Codebase.CoreSystem.Knowledge.DataModel.Common.SoundCommonDataModel("Field", 0, 100, 90),
+            new Codebase.CoreSystem.Knowledge.DataModel.Common.SoundCommonDataModel("Waves", 0, 100, 60),
+            new Codebase.CoreSystem.Knowledge.DataModel.Common.SoundCommonDataModel("Battle", 0, 100, 90));
+        sound.SetData(Codebase.Runtime.Common.SoundManager.SYSTEM_AUDIO_BGM, map);
+        sound.SetData(Codebase.Runtime.Common.SoundManager.SYSTEM_AUDIO_BGS, ambience);
+        w.Start("slimes");
+        BattleManager.PlayBattleBgm(battle);
+        Assert.Same(battle, sound.GetBgmSound());
+        BattleManager.ReplayBgmAndBgs();
+        Assert.Same(map, sound.GetBgmSound());
+        Assert.Same(ambience, sound.GetBgsSound());
+    }
 }

@@ -149,9 +149,35 @@ public sealed class BattleFlowTests
         Assert.False(w.Log.Shown);
         scene.CreateEnemyWindow();
         Assert.Equal(1, w.Scene.EnemyWindows);
+        var windows = new Codebase.Runtime.Battle.Window.BattleManagerWindowLink();
+        Assert.False(windows.CanEscape);
+        Assert.Null(windows.InputtingAction());
+        Assert.True(w.RunTo(BattleManager.PhaseInput));
+        BattleManager.SelectNextCommand();
+        Assert.Same(BattleManager.InputtingAction(), windows.InputtingAction());
         BattleManager.IsBattle = false;
         Assert.False(new Codebase.Runtime.Map.MapManagerState().IsBattle);
         BattleManager.InitMembers();
         Assert.Null(BattleRuleServices.Current.Scene);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void An_escape_item_is_usable_only_in_a_battle_that_allows_escape(bool canEscape, bool usable)
+    {
+        using var w = new FlowWorld(db =>
+        {
+            var smoke = Codebase.CoreSystem.Knowledge.DataModel.Item.ItemDataModel.CreateDefault("smoke");
+            smoke.basic.canUseTiming = 1;
+            smoke.targetEffect.targetTeam = 2;
+            smoke.targetEffect.targetRange = 1;
+            smoke.targetEffect.otherEffects.Add(new TraitCommonDataModel(3, 1, 0, 0));
+            db.Items.Add(smoke);
+        });
+        w.Start("slimes", canEscape: canEscape);
+        var item = new Codebase.Runtime.Battle.Wrapper.GameItem("smoke", Codebase.Runtime.Battle.Wrapper.GameItem.DataClassEnum.Item);
+        w.GameParty.GainItem(item, 1, false);
+        Assert.Equal(usable, w.Member(Hero).CanUse(item));
     }
 }

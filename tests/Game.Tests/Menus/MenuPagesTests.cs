@@ -189,13 +189,14 @@ public class MenuPagesTests
         var items = h.Menu.ItemMenu!;
         items.MenusEvent(ItemsItem.ItemKey);
         var salve = items.Rows.First(r => r.NameText == "傷薬");
+        var salveId = salve.ItemId();
         salve.ButtonEvent();
         Assert.Equal(ItemMenu.Window.Party, items.State);
         var window = h.Menu._partyWindow!.GetComponent<PartyWindow>()!;
         Assert.True(window.GameObject.ActiveSelf);
         window.ButtonEvent(0);
         Assert.True(actor.Hp > 10);
-        Assert.Equal(1, h.Map.Save.runtimePartyDataModel.items.First(i => i.itemId == salve.ItemId()).value);
+        Assert.Equal(1, h.Map.Save.runtimePartyDataModel.items.First(i => i.itemId == salveId).value);
         // Back closes the party window first, then the list.
         h.Tap(KeyCode.Escape);
         Assert.False(window.GameObject.ActiveSelf);

@@ -94,6 +94,23 @@ public sealed class EventDirectionFixTests : IDisposable
     }
 
     [Theory]
+    [InlineData("[{\"eventId\":\"a\",\"mapId\":\"m\",\"pages\":[{\"walk\":{}},{\"walk\":{}}]}]", null)]
+    [InlineData("[{\"eventId\":\"a\",\"mapId\":\"m\",\"pages\":[{\"walk\":{}},{\"page\":1}]}]", "has no walk settings on its second page")]
+    [InlineData("[{\"eventId\":\"a\",\"mapId\":\"m\",\"pages\":[{\"walk\":{}},{\"walk\":null}]}]", "has no walk settings on its second page")]
+    [InlineData("[{\"eventId\":\"a\",\"mapId\":\"m\",\"pages\":[{\"walk\":{}},null]}]", "has no second page record")]
+    [InlineData("[{\"eventId\":\"a\",\"mapId\":\"m\",\"name\":\"\\\"walk\\\":{\",\"pages\":[{\"walk\":{}},{}]}]", "has no walk settings on its second page")]
+    [InlineData("[{\"eventId\":\"a\",\"mapId\":\"m\",\"pages\":null}]", "has no page list")]
+    public void The_quick_look_and_the_reader_pass_find_the_same_records(string table, string? reason)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(table);
+        var records = EventMapRepository.ReadTable(bytes);
+        var (count, pages) = EventDirectionFixes.Count(records);
+        var quick = EventDirectionFixes.FindUnreadable(bytes, count, pages);
+        Assert.Equal(EventDirectionFixes.FindUnreadable(bytes), quick);
+        Assert.Equal(reason, quick.GetValueOrDefault(("m", "a")));
+    }
+
+    [Theory]
     [InlineData("[]")]
     [InlineData("[{\"eventId\":\"a\",\"mapId\":\"m\",\"pages\":[{\"walk\":{\"direction\":-1,\"directionFix\":2}}]}]")]
     public void A_table_without_second_pages_is_not_written(string table)

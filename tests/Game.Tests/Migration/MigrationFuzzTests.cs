@@ -43,19 +43,43 @@ public sealed class MigrationFuzzTests
     {
         var random = new Random(104);
         var seed = File.ReadAllText(Path.Combine(MigrationFixture.Fixtures, "OldLayout", "Storage", "Event", "JSON", "eventMap.json"));
-        foreach (var text in JsonFuzz.Texts(random, new[] { seed }, 3_000))
+        foreach (var bytes in JsonFuzz.Bytes(random, new[] { seed }, 3_000))
         {
+            var unreadable = EventDirectionFixes.FindUnreadable(bytes);
             List<EventMapDataModel> records;
-            try { records = JsonHelper.FromJsonArray<EventMapDataModel>(text); }
+            try { records = EventMapRepository.ReadTable(bytes); }
             catch (JsonException) { continue; } // the step refuses such a table before it writes
             catch (NotSupportedException) { continue; }
             EventMapRepository.RemoveDuplicates(records);
-            var unreadable = EventDirectionFixes.FindUnreadable(text);
+            var text = Encoding.UTF8.GetString(bytes);
             var first = EventDirectionFixes.Apply(records, change: true, unreadable);
             Assert.All(first.Changes, c => Assert.True(c.DirectionAfter != -1 && c.DirectionFixAfter != 2, JsonFuzz.Escape(text)));
             // Fixed once, fixed for good.
             Assert.Empty(EventDirectionFixes.Apply(records, change: true, unreadable).Changes);
         }
+    }
+
+    [Fact]
+    public void Any_command_line_is_used_or_refused_with_the_usage()
+    {
+        using var f = new MigrationFixture(fullSource: false);
+        var before = FolderSnapshot.Take(f.Root);
+        var tokens = new[]
+        {
+            "--content", "--source", "--dry-run", "--help", "-h", "--", "-", "", " ", "--content=x", "--Content", "x", "../..", "/",
+            "\0", "\u0000", f.Source, Path.Combine(f.Root, "missing"), Path.Combine(f.Content, "Storage"), "migration-history.json",
+        };
+        var random = new Random(14101);
+        for (var n = 0; n < 2_000; n++)
+        {
+            var args = Enumerable.Range(0, random.Next(6)).Select(_ => tokens[random.Next(tokens.Length)]).ToArray();
+            var output = new StringWriter();
+            var errors = new StringWriter();
+            var code = MigrationRunner.Run(args, output, errors);
+            Assert.True(code is 0 or 2, $"{code} for [{string.Join(" | ", args)}]: {errors}");
+            if (code == 2) Assert.Contains(MigrationRunner.Usage, errors.ToString());
+        }
+        FolderSnapshot.AssertSame(before, FolderSnapshot.Take(f.Root));
     }
 
     [Fact]

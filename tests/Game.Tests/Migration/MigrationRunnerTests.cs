@@ -112,6 +112,23 @@ public sealed class MigrationRunnerTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_history_write_after_the_fix_puts_back_the_table_and_its_packed_asset()
+    {
+        using (StorageContext.UseContent(new Talewright.Engine.Assets.ContentFolder(f.Content), writeDocuments: true))
+            Assert.True(PackedAssetOperator.CreateSO().Succeeded);
+        var history = new MigrationHistory();
+        foreach (var id in AllSteps[..3]) history.Records.Add(MigrationHistory.NewRecord(id, MigrationFixture.Now));
+        history.Write(f.HistoryFile);
+        var before = FolderSnapshot.Take(f.Content);
+        StorageFiles.BeforeReplace = path => { if (path == f.HistoryFile) throw new IOException("No space left on device"); };
+        var (code, output, errors) = f.Run();
+        Assert.Equal(1, code);
+        Assert.Contains("    packed Storage/Event/SO/eventMap.asset", output);
+        Assert.Contains("Migration104Class failed at migration-history.json", errors);
+        FolderSnapshot.AssertSame(before, FolderSnapshot.Take(f.Content));
+    }
+
+    [Fact]
     public void Missing_source_files_are_listed_and_the_step_is_not_applied()
     {
         using var partial = new MigrationFixture(fullSource: false);
@@ -174,6 +191,25 @@ public sealed class MigrationRunnerTests : IDisposable
         };
         Assert.Equal(2, MigrationRunner.Run(args, output, errors));
         Assert.Contains(MigrationRunner.Usage, errors.ToString());
+    }
+
+    [Fact]
+    public void A_folder_that_leads_outside_through_a_link_is_neither_written_nor_read()
+    {
+        var outside = Path.Combine(f.Root, "outside");
+        Directory.CreateDirectory(outside);
+        Directory.CreateSymbolicLink(Path.Combine(f.Content, "Storage", "Map"), outside);
+        var enemies = Path.Combine(f.Source, "Images", "Enemy");
+        Directory.Move(enemies, Path.Combine(f.Root, "enemies"));
+        Directory.CreateSymbolicLink(enemies, Path.Combine(f.Root, "enemies"));
+
+        var (code, output, _) = f.Run();
+        Assert.Equal(1, code);
+        Assert.Contains("    missing source Images/Enemy/005_enemy_Assassin_02.png", output);
+        Assert.DoesNotContain("missing source Images/Faces/", output);
+        var dry = f.Run("--dry-run");
+        Assert.Contains("    refused Map/TileImages/maptree007.png (it would leave the content folder)", dry.Output);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(outside));
     }
 
     [Fact]

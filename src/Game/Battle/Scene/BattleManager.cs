@@ -248,14 +248,7 @@ public static partial class BattleManager
     public static GameAction? InputtingAction()
     {
         if (!IsInputting()) return null;
-        try
-        {
-            return Actor()?.InputtingAction() as GameAction;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NullReferenceException)
-        {
-            return null;
-        }
+        return Actor()?.InputtingAction() as GameAction;
     }
 
     public static void SelectNextCommand()
@@ -458,7 +451,8 @@ public static partial class BattleManager
         var s = S;
         var paused = s.PausedEvent;
         s.PausedEvent = null;
-        paused?.ResumeEvent();
+        // A chain that ended meanwhile has nothing to resume, and resuming would leave the battle in its event state.
+        if (paused != null && paused.Running) paused.ResumeEvent();
     }
 
     /// <summary>A battle event paused for a forced action; the forced turn's end resumes it.</summary>

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Common;
 using Talewright.Codebase.Runtime.Battle.Objects;
 using Talewright.Codebase.Runtime.Common;
@@ -7,18 +6,17 @@ using Talewright.Engine;
 namespace Talewright.Codebase.Runtime.Battle;
 
 /// <summary>
-/// The one battle of a game host: what <see cref="BattleManager"/> keeps between frames. Two hosts in one process
-/// each have their own.
+/// The one battle of a game host: what <see cref="BattleManager"/> keeps between frames, the battle scene's part of
+/// the host's running game. Two hosts in one process each have their own.
 /// </summary>
 public sealed class BattleManagerState
 {
-    static readonly ConditionalWeakTable<RuntimeContext, BattleManagerState> byContext = new();
+    public static BattleManagerState Current => RunningGame.Current.BattleScene;
 
-    public static BattleManagerState Current => Of(RuntimeContext.Current);
+    /// <summary>The state of the game a runtime context belongs to (the thread's own without a host).</summary>
+    public static BattleManagerState Of(RuntimeContext context) => (context.Host != null ? RunningGame.Of(context.Host) : RunningGame.Detached).BattleScene;
 
-    public static BattleManagerState Of(RuntimeContext context) => byContext.GetValue(context, static _ => new BattleManagerState());
-
-    public static BattleManagerState Of(GameHost host) => Of(RuntimeContext.Of(host));
+    public static BattleManagerState Of(GameHost host) => RunningGame.Of(host).BattleScene;
 
     internal string? _phase;
     internal bool _canEscape;
@@ -57,4 +55,14 @@ public sealed class BattleManagerState
 
     /// <summary>What the battle rules ask of the running battle, answered by this battle.</summary>
     internal readonly BattleSceneLink Link = new();
+}
+
+/// <summary>The battle scene's part of the running game.</summary>
+public static class BattleScenePart
+{
+    extension(RunningGame game)
+    {
+        /// <summary>The battle scene's state in this game.</summary>
+        public BattleManagerState BattleScene => game.Part<BattleManagerState>();
+    }
 }

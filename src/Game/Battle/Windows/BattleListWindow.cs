@@ -12,7 +12,9 @@ namespace Talewright.Codebase.Runtime.Battle.Window;
 /// What the skill and item lists share: a grid of entries cloned from one template entry, two a row with explicit
 /// neighbours, greyed entries for what cannot be used, and a start on the remembered element. The refocus that
 /// follows a refresh by 100 ms is skipped once the list is no longer shown and active, so that it cannot take the
-/// focus from the target window after a quick confirm.
+/// focus from the target window after a quick confirm. The entries a refresh drops are parked hidden under the list
+/// and taken up again by the next one, which makes the same entries anew: a list of sixty is rebuilt at every
+/// skill command, and making its rows again would cost more than the rest of the refresh together.
 /// </summary>
 public abstract class BattleListWindow : WindowSelectable
 {
@@ -24,6 +26,7 @@ public abstract class BattleListWindow : WindowSelectable
 
     protected List<GameItem> _data = new();
     protected int _itemCount = 1;
+    readonly List<Selector> _spares = new();
     Action<int>? _select;
     Action<int>? _click;
     Action? _refreshAft;
@@ -66,7 +69,8 @@ public abstract class BattleListWindow : WindowSelectable
         {
             var entry = selectors[i];
             if (entry.GameObject == template) continue;
-            GameObject.DestroyImmediate(entry.GameObject);
+            entry.GameObject.SetActive(false);
+            _spares.Add(entry);
             selectors.RemoveAt(i);
         }
         template?.GetComponent<WindowButtonBase>()?.SetGray(false);
@@ -102,10 +106,29 @@ public abstract class BattleListWindow : WindowSelectable
         while (_itemCount <= ListedCount)
         {
             _itemCount++;
-            var clone = EntryPrototype.CloneOf(template, EntryName + _itemCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (clone?.GetComponent<Selector>() is not { } entry) return;
+            var name = EntryName + _itemCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var entry = TakeSpare(name) ?? EntryPrototype.CloneOf(template, name)?.GetComponent<Selector>();
+            if (entry == null) return;
             selectors.Add(entry);
         }
+    }
+
+    /// <summary>A parked entry of an earlier refresh, named and placed as a new one would be; none when none is left.</summary>
+    Selector? TakeSpare(string name)
+    {
+        while (_spares.Count > 0)
+        {
+            var spare = _spares[^1];
+            _spares.RemoveAt(_spares.Count - 1);
+            if (!spare.IsAlive) continue;
+            var obj = spare.GameObject;
+            obj.Name = name;
+            obj.SetAsLastSibling();
+            obj.SetActive(true);
+            obj.GetComponent<WindowButtonBase>()?.SetGray(false);
+            return spare;
+        }
+        return null;
     }
 
     public void SetActiveWindow()

@@ -79,17 +79,18 @@ public static class BattleWindowTemplates
     {
         var rt = root.AddComponent<RectTransform>();
         rt.Stretch();
+        var art = ButtonArt.Of(root.Host);
         float commandWidth = ScreenWidth - 2 * Margin - l.StatusWidth - 20;
         float statusX = Margin + commandWidth + 20;
         BuildLog(Window(root, "WindowBattleLog", l.X(Margin, 1840), l.InfoY, 1840, 240));
         BuildStatus<WindowBattleStatus>(Window(root, "WindowBattleStatus", l.X(statusX, l.StatusWidth), l.BandY, l.StatusWidth, BottomHeight), l.StatusWidth);
-        BuildPartyCommand(Window(root, "WindowPartyCommand", l.X(Margin, commandWidth), l.BandY, commandWidth, BottomHeight), commandWidth);
-        BuildActorCommand(Window(root, "WindowActorCommand", l.X(Margin, commandWidth), l.BandY, commandWidth, BottomHeight), commandWidth);
+        BuildPartyCommand(Window(root, "WindowPartyCommand", l.X(Margin, commandWidth), l.BandY, commandWidth, BottomHeight), commandWidth, art);
+        BuildActorCommand(Window(root, "WindowActorCommand", l.X(Margin, commandWidth), l.BandY, commandWidth, BottomHeight), commandWidth, art);
         BuildHelp(Window(root, "WindowHelp", l.X(Margin, 1840), l.InfoY, 1840, 150));
-        BuildList<WindowBattleSkill>(Window(root, "WindowBattleSkill", l.X(Margin, 1840), l.InfoY + 160, 1840, 440), "SkillSelector1", "SkillValue");
-        BuildList<WindowBattleItem>(Window(root, "WindowBattleItem", l.X(Margin, 1840), l.InfoY + 160, 1840, 440), "ItemSelector1", "ItemValue");
+        BuildList<WindowBattleSkill>(Window(root, "WindowBattleSkill", l.X(Margin, 1840), l.InfoY + 160, 1840, 440), "SkillSelector1", "SkillValue", art);
+        BuildList<WindowBattleItem>(Window(root, "WindowBattleItem", l.X(Margin, 1840), l.InfoY + 160, 1840, 440), "ItemSelector1", "ItemValue", art);
         BuildStatus<WindowBattleActor>(Window(root, "WindowBattleActor", l.X(statusX, l.StatusWidth), l.BandY, l.StatusWidth, BottomHeight), l.StatusWidth);
-        BuildEnemy(Window(root, "WindowBattleEnemy", l.X(Margin, 900), l.BandY, 900, BottomHeight));
+        BuildEnemy(Window(root, "WindowBattleEnemy", l.X(Margin, 900), l.BandY, 900, BottomHeight), art);
         BuildMessage(Window(root, "WindowMessage", l.X(Margin, 1840), l.InfoY, 1840, 280));
     }
 
@@ -115,11 +116,34 @@ public static class BattleWindowTemplates
         return label;
     }
 
-    /// <summary>A button entry: a background that takes the pointer, a "Highlight" and a "Text" label.</summary>
-    static WindowButtonBase Entry(GameObject parent, string name, float x, float y, float w, float h, string text, TextAnchor anchor = TextAnchor.MiddleLeft, bool background = true)
+    /// <summary>
+    /// A button entry as the runtime's window buttons are made: a sliced background that takes the pointer, a
+    /// "Highlight" and a "Text" label. The two images are looked up once per window set, since the lists make their
+    /// rows again at every refresh.
+    /// </summary>
+    static WindowButtonBase Entry(GameObject parent, ButtonArt art, string name, float x, float y, float w, float h, string text, TextAnchor anchor = TextAnchor.MiddleLeft)
     {
         var rt = UiBuild.TopLeft(parent, name, x, y, w, h);
-        return RuntimeUi.Button(rt, text, TextSize, background ? RuntimeUi.ButtonImage : null, anchor);
+        var back = UiBuild.Image(rt, art.Background != null ? Color.White : Color.White.WithAlpha(0), art.Background, ImageType.Sliced);
+        back.RaycastTarget = true;
+        var button = rt.GameObject.AddComponent<Button>();
+        button.TargetGraphic = back;
+        button.Colors = new ColorBlock(Color.White, Color.White, new Color(0.9f, 0.9f, 0.9f), Color.White, Color.White);
+        var highlight = UiBuild.Fill(rt.GameObject, "Highlight");
+        UiBuild.Image(highlight, art.Highlight != null ? Color.White : Color.White.WithAlpha(0), art.Highlight, ImageType.Sliced).RaycastTarget = false;
+        var label = UiBuild.Fill(rt.GameObject, "Text");
+        label.OffsetMin = new Vector2(24, 0);
+        label.OffsetMax = new Vector2(-24, 0);
+        var l = RuntimeUi.Label(label, text, TextSize, Ink, anchor);
+        l.HorizontalOverflow = HorizontalOverflow.Overflow;
+        return rt.GameObject.AddComponent<WindowButtonBase>();
+    }
+
+    /// <summary>The button and highlight images of the runtime's window buttons, looked up once per build.</summary>
+    sealed record ButtonArt(Sprite? Background, Sprite? Highlight)
+    {
+        public static ButtonArt Of(GameHost host) => new(RuntimeImages.LoadSprite(host, RuntimeUi.ButtonImage, RuntimeUi.ButtonBorder),
+            RuntimeImages.LoadSprite(host, RuntimeUi.HighlightImage, RuntimeUi.ButtonBorder));
     }
 
     static void BuildLog(GameObject window)
@@ -129,20 +153,20 @@ public static class BattleWindowTemplates
         window.SetActive(false);
     }
 
-    static GameObject BuildPartyCommand(GameObject window, float width)
+    static GameObject BuildPartyCommand(GameObject window, float width, ButtonArt art)
     {
         var list = UiBuild.TopLeft(Area(window), "List", 30, 40, width - 60, BottomHeight - 80).GameObject;
         var c = window.AddComponent<WindowPartyCommand>();
         Frame(c);
-        var fight = Entry(list, "Fight", 0, 10, width - 60, 100, "", TextAnchor.MiddleCenter);
-        var escape = Entry(list, "Escape", 0, 130, width - 60, 100, "", TextAnchor.MiddleCenter);
+        var fight = Entry(list, art, "Fight", 0, 10, width - 60, 100, "", TextAnchor.MiddleCenter);
+        var escape = Entry(list, art, "Escape", 0, 130, width - 60, 100, "", TextAnchor.MiddleCenter);
         // The two commands reach their handlers through the buttons of this template.
         fight.OnClick += () => c.OnClickCommand("fight");
         escape.OnClick += () => c.OnClickCommand("escape");
         return window;
     }
 
-    static void BuildActorCommand(GameObject window, float width)
+    static void BuildActorCommand(GameObject window, float width, ButtonArt art)
     {
         var c = window.AddComponent<WindowActorCommand>();
         Frame(c);
@@ -162,14 +186,14 @@ public static class BattleWindowTemplates
         scroll.Horizontal = false;
         Func<GameObject, string, GameObject> command = (parent, name) =>
         {
-            var wbb = Entry(parent, name, 0, 0, width - 60, 76, "", TextAnchor.MiddleCenter);
+            var wbb = Entry(parent, art, name, 0, 0, width - 60, 76, "", TextAnchor.MiddleCenter);
             var selector = wbb.GameObject.AddComponent<Selector>();
             selector.label = wbb.GameObject.Find("Text")?.GetComponent<Label>();
             // The visible part the list drawing hides and shows; the command button itself stays as built.
             selector.canvas = UiBuild.Fill(wbb.GameObject, "Canvas").GameObject;
             return wbb.GameObject;
         };
-        Entry(content.GameObject, "Attack", 0, 0, width - 60, 76, "", TextAnchor.MiddleCenter);
+        Entry(content.GameObject, art, "Attack", 0, 0, width - 60, 76, "", TextAnchor.MiddleCenter);
         foreach (var name in new[] { "Skill", "Guard", "Item" })
         {
             var template = command(content.GameObject, name);
@@ -191,7 +215,7 @@ public static class BattleWindowTemplates
         help.textField2.HorizontalOverflow = HorizontalOverflow.Overflow;
     }
 
-    static void BuildList<T>(GameObject window, string rowName, string valueName) where T : BattleListWindow, new()
+    static void BuildList<T>(GameObject window, string rowName, string valueName, ButtonArt art) where T : BattleListWindow, new()
     {
         var list = window.AddComponent<T>();
         Frame(list);
@@ -212,7 +236,7 @@ public static class BattleWindowTemplates
         scroll.Horizontal = false;
         Func<GameObject, string, GameObject> row = (parent, name) =>
         {
-            var wbb = Entry(parent, name, 0, 0, 880, 84, "");
+            var wbb = Entry(parent, art, name, 0, 0, 880, 84, "");
             var obj = wbb.GameObject;
             // The name starts after the icon and leaves room for the number on the right.
             var text = obj.FindChild("Text")!.GetComponent<RectTransform>()!;
@@ -254,7 +278,7 @@ public static class BattleWindowTemplates
         var highlight = UiBuild.Fill(obj, "Highlight");
         RuntimeUi.Image(highlight, RuntimeUi.HighlightImage, Color.White, RuntimeUi.ButtonBorder);
         button.TargetGraphic = highlight.GetComponent<Image>();
-        var face = UiBuild.TopLeft(obj, "Face", 10, 10, 144, 144);
+        var face = UiBuild.TopLeft(obj, "Face", 10, 6, 136, 136);
         UiBuild.Image(face, Color.White.WithAlpha(0.85f)).PreserveAspect = true;
         var entry = obj.AddComponent<ActorStatus>();
         entry.label = Text(obj, "Name", 164, 10, w - 170, 50, "", TextSize, Ink, TextAnchor.MiddleLeft);
@@ -264,9 +288,9 @@ public static class BattleWindowTemplates
         entry.StatusIcon2 = UiBuild.Image(icon2, Color.White);
         icon1.GameObject.SetActive(false);
         icon2.GameObject.SetActive(false);
-        (entry.hpGauge, entry.hpText) = Box(obj, "HPBox", "HPText", 164, w, HpColour);
-        (entry.mpGauge, entry.mpText) = Box(obj, "MPBox", "MPText", 208, w, MpColour);
-        (entry.tpGauge, entry.tpText) = Box(obj, "TPBox", "TPText", 252, w, TpColour);
+        (entry.hpGauge, entry.hpText) = Box(obj, "HPBox", "HPText", 146, w, HpColour);
+        (entry.mpGauge, entry.mpText) = Box(obj, "MPBox", "MPText", 188, w, MpColour);
+        (entry.tpGauge, entry.tpText) = Box(obj, "TPBox", "TPText", 230, w, TpColour);
         obj.AddComponent<WindowButtonBase>();
         return entry;
     }
@@ -289,19 +313,17 @@ public static class BattleWindowTemplates
         return (gauge.GameObject, value);
     }
 
-    static void BuildEnemy(GameObject window)
+    static void BuildEnemy(GameObject window, ButtonArt art)
     {
         var c = window.AddComponent<WindowBattleEnemy>();
         Frame(c);
         var list = UiBuild.TopLeft(Area(window), "List", 30, 24, 840, BottomHeight - 48).GameObject;
-        var grid = list.AddComponent<GridLayoutGroup>();
+        var grid = list.AddComponent<TwoColumnLayout>();
         grid.CellSize = new Vector2(410, 60);
         grid.Spacing = new Vector2(20, 8);
-        grid.Constraint = GridConstraint.FixedRowCount;
-        grid.ConstraintCount = 4;
         Func<GameObject, string, GameObject> entry = (parent, name) =>
         {
-            var wbb = Entry(parent, name, 0, 0, 410, 60, "");
+            var wbb = Entry(parent, art, name, 0, 0, 410, 60, "");
             var selector = wbb.GameObject.AddComponent<Selector>();
             selector.label = wbb.GameObject.FindChild("Text")!.GetComponent<Label>();
             return wbb.GameObject;

@@ -14,9 +14,3 @@ public interface IBattleWindowManager
     /// <summary>The battle's sprites; none before they are built (and in tests).</summary>
     IEnemySelectionView? Spriteset { get; }
 }
-
-/// <summary>The spriteset's side of choosing an enemy: the one to mark, none to clear the mark.</summary>
-public interface IEnemySelectionView
-{
-    void SelectEnemy(GameEnemy? enemy);
-}

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Talewright.Codebase.CoreSystem.Helper;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Codebase.Runtime.Battle.Objects;
 using Talewright.Codebase.Runtime.Common;
@@ -13,7 +14,7 @@ namespace Talewright.Codebase.Runtime.Battle.Window;
 /// One entry per battle member: name, face, HP, MP and TP with gauges, and one state or buff icon that changes
 /// every second. All entries are drawn again once a second and at every refresh.
 /// </summary>
-public class WindowBattleStatus : WindowSelectable
+public class WindowBattleStatus : WindowSelectable, IBattleStatusWindow
 {
     public const string EMPTY_ICON = "IconSet_000.png";
     public const string FaceFolder = "Assets/Talewright/Storage/Images/Faces/";
@@ -26,6 +27,7 @@ public class WindowBattleStatus : WindowSelectable
 
     public int frameCount;
     Action? _redraw;
+    Action<int>? _focus, _click;
     bool _redrawRegistered;
     readonly List<string> _icons = new();
 
@@ -53,6 +55,8 @@ public class WindowBattleStatus : WindowSelectable
         if (_redrawRegistered && _redraw != null && RuntimeContext.Current.Host != null) TimeHandler.Instance.RemoveTimeAction(_redraw);
         base.OnDestroy();
     }
+
+    public void SetObjectActive(bool active) => GameObject.SetActive(active);
 
     public void ViewMode()
     {
@@ -96,7 +100,9 @@ public class WindowBattleStatus : WindowSelectable
         if (members == null || index < 0 || index >= members.Count || index >= selectors.Count) return;
         var actor = members[index];
         if (selectors[index] is not ActorStatus entry) return;
-        entry.SetUp(index, actor.Name, SelectIndex, OnClickSelection);
+        _focus ??= SelectIndex;
+        _click ??= OnClickSelection;
+        entry.SetUp(index, actor.Name, _focus, _click);
         DrawActorName(index, actor);
         DrawActorIcons(actor);
         DrawGaugeArea(index, actor);
@@ -237,7 +243,16 @@ public class WindowBattleStatus : WindowSelectable
         switch (type)
         {
             case 0:
-                face.Sprite = RuntimeImages.LoadSprite(Host, FaceFolder + actor.FaceName + ".png");
+                // The sprite is made again only when the face changed: the entries are drawn once a second.
+                var texture = string.IsNullOrEmpty(actor.FaceName) ? null : ImageManager.LoadFace(actor.FaceName);
+                if (texture == null)
+                {
+                    face.Sprite = null;
+                    if (!string.IsNullOrEmpty(actor.FaceName))
+                        RuntimeContext.WarnOnce("battle.face:" + actor.FaceName, "The face " + FaceFolder + actor.FaceName + ".png is missing; the battle status shows none.");
+                }
+                else if (face.Sprite == null || !ReferenceEquals(face.Sprite.Texture, texture))
+                    face.Sprite = Sprite.Create(texture, new RectF(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
                 face.Enabled = true;
                 break;
             case 1:

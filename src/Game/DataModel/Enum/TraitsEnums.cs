@@ -50,4 +50,23 @@ public class TraitsEnums
 
     // DISAPPEARANCE_EFFECT has no label: 23 labels for 24 members.
     public List<string> traitsResistanceLabel = new() { "属性有効度", "弱体有効度", "ステート有効度", "ステート無効化", "通常能力値", "追加能力値", "特殊能力値", "攻撃時属性", "攻撃時ステート", "攻撃速度補正", "攻撃追加回数", "スキルタイプ追加", "スキルタイプ封印", "スキル追加", "スキル封印", "武器タイプ装備", "防具タイプ装備", "装備固定", "装備封印", "スロットタイプ", "行動回数追加", "特殊フラグ", "パーティ能力" };
+
+    /// <summary>A trait's <c>traitsId</c> within the category <see cref="TraitsCategory.SKILL"/>.</summary>
+    public enum TraitsSkillEnum
+    {
+        ADD_TYPE = 1,
+        SEALED_TYPE = 2,
+        ADD_SKILL = 3,
+        SEALED_SKILL = 4,
+    }
+
+    /// <summary>A trait's <c>traitsId</c> within the category <see cref="TraitsCategory.EQUIPMENT"/>; a slot type with <c>effectId</c> 1 is dual wield.</summary>
+    public enum TraitsEquipmentEnum
+    {
+        ADD_WEAPON_TYPE = 1,
+        ADD_ARMOR_TYPE = 2,
+        FIXED_EQUIPMENT = 3,
+        SEALED_EQUIPMENT = 4,
+        SLOT_TYPE = 5,
+    }
 }

@@ -178,6 +178,9 @@ public sealed class MapEventExecutionController : IMapEventExecution
         return GetEventOnMap(eventID);
     }
 
+    /// <summary>The scene object of the event with this map-event id, else of the one with this command-list id; none when neither stands on the map.</summary>
+    public GameObject? GetEventMapGameObject(string eventID) => (FindByEither(eventID) as Component)?.GameObject;
+
     public bool GetEventExecuting(string eventID)
     {
         var e = FindByEither(eventID);

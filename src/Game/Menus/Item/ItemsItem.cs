@@ -25,6 +25,7 @@ public sealed class ItemsItem : Component
     string _itemValue = "";
     Action? _openAction, _closeAction;
     public bool isUse;
+    Action? _onFocus, _onConfirm;
 
     public GameItem? GameItem => _gameItem;
     public string Menus => _menus;
@@ -49,8 +50,8 @@ public sealed class ItemsItem : Component
         if (GetComponent<WindowButtonBase>() is { } wbb)
         {
             wbb.ClearListeners();
-            wbb.OnFocus += ItemEvent;
-            wbb.OnClick += ButtonEvent;
+            wbb.OnFocus += _onFocus ??= ItemEvent;
+            wbb.OnClick += _onConfirm ??= ButtonEvent;
         }
         // 3.
         if (_space != null) _space.Enabled = true;
@@ -61,7 +62,7 @@ public sealed class ItemsItem : Component
             case ItemKey or ImportantKey:
                 var item = dm.GetItemDataModel(_itemId);
                 Show(item?.basic.name, item?.basic.iconId);
-                _gameItem ??= new GameItem(_itemId, Battle.Wrapper.GameItem.DataClassEnum.Item);
+                _gameItem = Same(Battle.Wrapper.GameItem.DataClassEnum.Item) ?? new GameItem(_itemId, Battle.Wrapper.GameItem.DataClassEnum.Item);
                 if (_menus == ImportantKey)
                 {
                     bool count = dm.systemSo?.optionSetting?.showKeyItemNum == 1;
@@ -72,15 +73,17 @@ public sealed class ItemsItem : Component
             case WeaponKey:
                 var weapon = dm.GetWeaponDataModel(_itemId);
                 Show(weapon?.basic.name, weapon?.basic.iconId);
-                _gameItem ??= new GameItem(_itemId, Battle.Wrapper.GameItem.DataClassEnum.Weapon);
+                _gameItem = Same(Battle.Wrapper.GameItem.DataClassEnum.Weapon) ?? new GameItem(_itemId, Battle.Wrapper.GameItem.DataClassEnum.Weapon);
                 break;
             case ArmorKey:
                 var armor = dm.GetArmorDataModel(_itemId);
                 Show(armor?.basic.name, armor?.basic.iconId);
-                _gameItem ??= new GameItem(_itemId, Battle.Wrapper.GameItem.DataClassEnum.Armor);
+                _gameItem = Same(Battle.Wrapper.GameItem.DataClassEnum.Armor) ?? new GameItem(_itemId, Battle.Wrapper.GameItem.DataClassEnum.Armor);
                 break;
             default:
                 _icon?.GameObject.SetActive(false);
+                if (_name != null) _name.Text = "";
+                _gameItem = null;
                 break;
         }
         // 5.
@@ -91,6 +94,10 @@ public sealed class ItemsItem : Component
         // 6.
         UpdateStatus();
     }
+
+    /// <summary>A row dressed again for the same entry keeps its game item; another entry makes a new one.</summary>
+    GameItem? Same(Battle.Wrapper.GameItem.DataClassEnum kind) =>
+        _gameItem != null && _gameItem.DataClass == kind && string.Equals(_gameItem.ItemId, _itemId, StringComparison.Ordinal) ? _gameItem : null;
 
     void Show(string? name, string? iconId)
     {

@@ -33,8 +33,9 @@ public class Migration_1_0_4_Class : IExecutionClassCore
         var repository = new EventMapRepository();
         var records = repository.Load();
         if (records.Count == 0) return;
-        var document = StorageFiles.ReadText(EventMapRepository.JsonFile);
-        var unreadable = document == null ? null : EventDirectionFixes.FindUnreadable(document);
+        var document = StorageFiles.ReadBytes(EventMapRepository.JsonFile);
+        var (count, pages) = EventDirectionFixes.Count(records);
+        var unreadable = document == null ? null : EventDirectionFixes.FindUnreadable(document, count, pages);
         var result = EventDirectionFixes.Apply(records, change: true, unreadable);
         foreach (var line in result.Skipped) StorageContext.Log.Warn(line);
         // Changed in place in the shared table: one write of the whole table, renumbered as every save does.

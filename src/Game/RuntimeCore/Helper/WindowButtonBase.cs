@@ -191,8 +191,7 @@ public sealed class WindowButtonBase : Component
             if (!_isGray)
             {
                 if (!_isSilent) PlaySystemSe(static s => s.ok);
-                // Never from inside the click handler itself.
-                TimeHandler.Instance.WaitMillisec(invokeClick);
+                OnClickWaitFrame();
             }
             else
             {
@@ -202,6 +201,9 @@ public sealed class WindowButtonBase : Component
         }
         PlaySystemSe(static s => s.cursor);
     }
+
+    /// <summary>Invokes the click a millisecond later: never from inside the click handler itself.</summary>
+    void OnClickWaitFrame() => TimeHandler.Instance.WaitMillisec(invokeClick);
 
     void InvokeClick() => OnClick?.Invoke();
 

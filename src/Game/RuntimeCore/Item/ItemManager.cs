@@ -1,4 +1,5 @@
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Common;
+using Talewright.Codebase.CoreSystem.Knowledge.Enum;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Item;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Runtime;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Skill;
@@ -13,8 +14,10 @@ namespace Talewright.Codebase.Runtime.Common;
 /// </summary>
 public static class ItemManager
 {
-    const int CategorySkill = 4, CategoryEquipment = 5;
-    const int AddSkill = 3, AddWeaponType = 1, AddArmorType = 2, SlotType = 5, DualWieldEffect = 1;
+    const int CategorySkill = (int)TraitsEnums.TraitsCategory.SKILL, CategoryEquipment = (int)TraitsEnums.TraitsCategory.EQUIPMENT;
+    const int AddSkill = (int)TraitsEnums.TraitsSkillEnum.ADD_SKILL;
+    const int AddWeaponType = (int)TraitsEnums.TraitsEquipmentEnum.ADD_WEAPON_TYPE, AddArmorType = (int)TraitsEnums.TraitsEquipmentEnum.ADD_ARMOR_TYPE;
+    const int SlotType = (int)TraitsEnums.TraitsEquipmentEnum.SLOT_TYPE, DualWieldEffect = 1;
 
     /// <summary>
     /// The battle rules' battler of an actor record (the party's battler for dual wield; a fresh one for lock and

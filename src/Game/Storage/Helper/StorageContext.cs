@@ -20,8 +20,6 @@ public static class StorageContext
     // The folder opened by a tool or test; the host last told it was left open.
     [ThreadStatic] static ContentHandle? open;
     [ThreadStatic] static GameHost? usedHost;
-    [ThreadStatic] static TimeProvider? clock;
-    [ThreadStatic] static Random? random;
 
     /// <summary>A content folder opened on the calling thread; disposing it closes the folder again.</summary>
     public sealed class ContentHandle : IDisposable
@@ -83,18 +81,18 @@ public static class StorageContext
     /// <summary>The loaded tables of the current content: the opened folder's, or the host's catalogue's.</summary>
     internal static StorageState CurrentState => Served is { } handle ? handle.State : StorageState.Of(Host);
 
-    /// <summary>The clock of the save time stamp; tests give a fixed one.</summary>
+    /// <summary>The clock of the save time stamp; tests give a fixed one (to the current game, or the thread's own set without a host).</summary>
     public static TimeProvider Clock
     {
-        get => clock ?? TimeProvider.System;
-        set => clock = value;
+        get => StorageServices.Current.clock ?? TimeProvider.System;
+        set => StorageServices.Current.clock = value;
     }
 
     /// <summary>The random source of the troop draws: the current host's unless a test or tool sets one.</summary>
     public static Random Random
     {
-        get => random ?? GameHost.Current?.Random ?? Random.Shared;
-        set => random = value;
+        get => StorageServices.Current.random ?? GameHost.Current?.Random ?? Random.Shared;
+        set => StorageServices.Current.random = value;
     }
 
     /// <summary>
@@ -166,11 +164,15 @@ public static class StorageContext
     public static void Reset()
     {
         CurrentState.Reset();
+        var current = StorageServices.Current;
+        current.clock = null;
+        current.random = null;
         CloseContent();
         usedHost = null;
-        clock = null;
-        random = null;
-        StorageState.Of(null).Reset();
+        var detached = RunningGame.Detached.Storage;
+        detached.clock = null;
+        detached.random = null;
+        detached.State.Reset();
     }
 
     static void CloseContent()

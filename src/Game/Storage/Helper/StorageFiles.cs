@@ -11,11 +11,11 @@ public static class StorageFiles
 {
     static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
-    /// <summary>Runs after the temporary file is written and before it replaces the target (tests make the write fail here).</summary>
-    internal static Action<string>? BeforeReplace { get => beforeReplace; set => beforeReplace = value; }
-
-    // The calling thread's own, so that a test's failing disk never reaches a write of another test.
-    [ThreadStatic] static Action<string>? beforeReplace;
+    /// <summary>
+    /// Runs after the temporary file is written and before it replaces the target (tests make the write fail here).
+    /// It is the current game's own (the thread's without a host), so a test's failing disk never reaches a write of another test.
+    /// </summary>
+    internal static Action<string>? BeforeReplace { get => StorageServices.Current.beforeReplace; set => StorageServices.Current.beforeReplace = value; }
 
     /// <summary>The full file path of a storage path, or an error naming the path when it would leave the content folder.</summary>
     public static string Resolve(string storagePath)

@@ -17,6 +17,13 @@ public sealed class StorageServices : IDisposable
     // The routine runner of code without a component of its own (see CoroutineAccessor).
     internal CoroutineAccessor? routines;
 
+    // A test's or tool's clock of the save time stamp and random source of the troop draws (see StorageContext).
+    internal TimeProvider? clock;
+    internal Random? random;
+
+    // A test's failing disk (see StorageFiles.BeforeReplace).
+    internal Action<string>? beforeReplace;
+
     StorageServices(GameHost? host) => this.host = host;
 
     internal static StorageServices Create(RunningGame game) => new(game.Host);

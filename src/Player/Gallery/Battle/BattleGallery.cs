@@ -38,6 +38,10 @@ public static class BattleGallery
         }
         foreach (var item in dm.itemSo ?? [])
             save.runtimePartyDataModel.items.Add(new RuntimePartyDataModel.Item { itemId = item.basic.id, value = 1 + item.SerialNumber % 5 });
+        // Every member knows all the skills of its class, so that the lists are full.
+        foreach (var record in save.runtimeActorDataModels)
+            foreach (var learning in dm.GetClassDataModel(record.classId)?.skillTypes ?? [])
+                if (!record.skills.Contains(learning.skillId)) record.skills.Add(learning.skillId);
         dm.ReloadGameParty();
         GameStateHandler.SetGameState(GameStateHandler.GameState.BATTLE);
         var party = dm.GetGameParty();

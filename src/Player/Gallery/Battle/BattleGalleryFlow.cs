@@ -181,6 +181,7 @@ public sealed class BattleGalleryFlow : Component, IBattleWindowManager
 
     void StartActorCommand()
     {
+        _status.GameObject.SetActive(true);
         _status.Select(_actorIndex);
         _partyCommand.Close();
         _partyCommand.Hide();
@@ -220,6 +221,8 @@ public sealed class BattleGalleryFlow : Component, IBattleWindowManager
 
     void ShowEnemies()
     {
+        // As in a battle, the status steps aside while an enemy is chosen.
+        _status.GameObject.SetActive(false);
         _actorCommand.Hide();
         _enemy.Refresh();
         _enemy.Show();
@@ -260,6 +263,7 @@ public sealed class BattleGalleryFlow : Component, IBattleWindowManager
 
     void OnListCancel()
     {
+        _status.GameObject.SetActive(true);
         _skill.Hide();
         _item.Hide();
         _enemy.Hide();

@@ -7,7 +7,7 @@ namespace Talewright.Player.Gallery.Menus;
 
 /// <summary>
 /// The "gallery-menu" scene: a new game on the town map whose menu opens its pages one after another: the main page
-/// from frame 120, the item page from 240, the skill page from 360, the save page from 480 and the party order page
+/// from frame 120, the item page from 240, the skill page from 360, the save page from 480 (slot 1 showing the running game from 510) and the party order page
 /// from 600. Run it with <c>--scene gallery-menu</c>; <c>--frames</c> picks the page a screenshot shows.
 /// </summary>
 public static class MenuGallery
@@ -63,8 +63,24 @@ public static class MenuGallery
                 case 240: menu.ItemOpen(); menu.ItemMenu?.MenusEvent("item"); break;
                 case 360: menu.BackMenu(); menu.BackMenu(); menu.SkillOpen(FirstActor()); menu.SkillMenu?.CreateItem(1); break;
                 case 480: menu.BackMenu(); menu.BackMenu(); menu.SaveOpen(); break;
+                case 510: SaveInto(menu, 1); break;
                 case 600: menu.BackMenu(); menu.SortOpen(); break;
             }
+        }
+
+        /// <summary>
+        /// Shows the running game on the slot as a save would, without writing it: a gallery never overwrites the
+        /// player's saves.
+        /// </summary>
+        static void SaveInto(MenuBase menu, int slot)
+        {
+            var page = menu.SaveMenu;
+            var save = DataManager.Self().runtimeSaveDataSo;
+            if (page == null || save == null) return;
+            DOVAD.Quillon.AdvPlayer.Utils.SaveDataWrapper.SetString("param_day", "1");
+            DOVAD.Quillon.AdvPlayer.Utils.SaveDataWrapper.SetString("save_dt", "2026/12/31 18:00");
+            foreach (var item in page.Items)
+                if (item.SaveFileNo == slot) { item.Refresh(save); item.SetInteractable(true, true); return; }
         }
 
         static string FirstActor()

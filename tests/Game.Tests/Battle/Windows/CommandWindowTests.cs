@@ -109,6 +109,20 @@ public sealed class CommandWindowTests
         Assert.Equal("attack", c.Commands[0].symbol);
     }
 
+    [Fact]
+    public void The_preview_builds_the_actors_commands_with_the_first_one_lit()
+    {
+        var (w, c, actor) = ActorCommands(Fire);
+        using var _ = w;
+        w.Frame();
+        c.SetBattlePreviewMode(actor);
+        Assert.Same(actor, c.Actor);
+        Assert.Equal(["attack", "skill0", "defence", "item"], c.Commands.Select(x => x.symbol));
+        w.Frame();
+        c.SetBattlePreviewMode(actor);
+        Assert.True(c.Buttons[0].GetComponent<WindowButtonBase>()!.IsHighlight());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -47,10 +47,17 @@ public sealed class ListWindowTests
         Assert.Same(b[0], b[2].Navigation.SelectOnUp);
         Assert.Same(b[2], b[2].Navigation.SelectOnRight);
 
-        // Refreshing again destroys the clones of the last refresh; the template stays.
+        // Refreshing again drops the entries of the last refresh; the template stays, and the dropped ones are hidden
+        // and made use of again rather than piling up.
         for (int i = 0; i < 3; i++) list.SetStypeId(2);
         Assert.Equal(2, list.selectors.Count);
-        Assert.Equal(2, list.GameObject.Find(BattleListWindow.ListPath)!.Children.Count(c => c.IsAlive));
+        Assert.Equal(["SkillSelector1", "SkillSelector2"], list.selectors.Select(s => s.GameObject.Name));
+        var rows = list.GameObject.Find(BattleListWindow.ListPath)!.Children;
+        Assert.Equal(1, rows.Count(c => c.ActiveSelf));
+        for (int i = 0; i < 3; i++) list.SetStypeId(1);
+        Assert.Equal(4, rows.Count(c => c.IsAlive));
+        Assert.Equal(["SkillSelector1", "SkillSelector2", "SkillSelector3", "SkillSelector4"], rows.Where(c => c.ActiveSelf || c.Name == "SkillSelector4").Select(c => c.Name));
+        Assert.Equal(["Fire", "Heal", "Ice"], list.selectors.Take(3).Select(s => s.label!.Text));
     }
 
     [Theory]

@@ -74,6 +74,15 @@ public sealed class MessageWindowTests
     }
 
     [Fact]
+    public void A_word_text_lacking_its_placeholder_still_shows()
+    {
+        using var f = new Fixture();
+        f.Message.Add(Talewright.Codebase.Runtime.Common.TextManager.Format("逃げ出した！", ["ヨナたち"]));
+        f.Message.Add(Talewright.Codebase.Runtime.Common.TextManager.Format("%1は%2の経験値を獲得！", ["ヨナ"]));
+        Assert.Equal(["逃げ出した！ヨナは%2の経験値を獲得！"], f.Pages(300));
+    }
+
+    [Fact]
     public void A_closing_window_opens_again_for_a_new_message()
     {
         using var f = new Fixture();

@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Talewright.Codebase.CoreSystem.Helper;
+using Talewright.Codebase.CoreSystem.Knowledge;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.EventMap;
 
 namespace Talewright.Codebase.CoreSystem.Service.EventManagement.Repository;
@@ -30,8 +32,8 @@ public class EventMapRepository
     /// </summary>
     public List<EventMapDataModel> LoadDocument()
     {
-        var text = StorageFiles.ReadText(JsonFile);
-        var table = text == null ? new List<EventMapDataModel>() : JsonHelper.FromJsonArray<EventMapDataModel>(text);
+        var bytes = StorageFiles.ReadBytes(JsonFile);
+        var table = bytes == null ? new List<EventMapDataModel>() : ReadTable(bytes);
         foreach (var dropped in RemoveDuplicates(table)) StorageContext.Log.Warn(dropped.ToString());
         _eventMapDataModels = table;
         SetSerialNumbers();
@@ -132,5 +134,24 @@ public class EventMapRepository
         return result;
     }
 
-    static void Write(List<EventMapDataModel> list) => StorageFiles.WriteText(JsonFile, JsonHelper.ToJsonArray(list));
+    /// <summary>
+    /// The records of a stored table read straight from its UTF-8 bytes (the bare JSON array; "null" is an empty table).
+    /// Bytes that are not UTF-8 fail the reading rather than come back as replacement characters a save would keep.
+    /// </summary>
+    public static List<EventMapDataModel> ReadTable(ReadOnlySpan<byte> utf8)
+    {
+        if (utf8.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) utf8 = utf8[3..];
+        if (utf8.Trim(" \t\r\n"u8).SequenceEqual("null"u8)) return new List<EventMapDataModel>();
+        try
+        {
+            return DataModelJson.Deserialize<List<EventMapDataModel>>(utf8) ?? new List<EventMapDataModel>();
+        }
+        catch (ArgumentException e)
+        {
+            throw new JsonException(e.Message, e);
+        }
+    }
+
+    // The bare JSON array, the same bytes as the text of JsonHelper.ToJsonArray, written without building the text.
+    static void Write(List<EventMapDataModel> list) => StorageFiles.WriteBytes(JsonFile, DataModelJson.SerializeToUtf8Bytes(list));
 }
