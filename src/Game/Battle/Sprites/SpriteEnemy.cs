@@ -43,8 +43,13 @@ public sealed class SpriteEnemy : SpriteBattler
         _appeared = battler.IsAlive();
         _opacity = _appeared ? 1 : 0;
         LoadBitmap();
+        _stateIcon ??= new GameObject(Host, "StateIcon", GameObject).AddComponent<SpriteStateIcon>();
+        _stateIcon.Setup(battler);
         Place();
     }
+
+    SpriteStateIcon? _stateIcon;
+    public SpriteStateIcon? StateIcon => _stateIcon;
 
     void LoadBitmap()
     {
@@ -91,6 +96,7 @@ public sealed class SpriteEnemy : SpriteBattler
         UpdateAnimation();
         UpdateDamagePopup();
         UpdateEffect();
+        _stateIcon?.Step(Host.Time.DeltaTime);
         Place();
     }
 
