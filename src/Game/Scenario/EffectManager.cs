@@ -82,7 +82,8 @@ public sealed class EffectManager : SingletonComponent<EffectManager>
             toCameraX = Finite(WorldX(actor));
         var background = ScreenObjects.Find(Host, BackgroundNode);
         if (background?.Parent is not { } parent) { zoom = null; yield break; }
-        fromCameraX = Finite(WorldX(parent));
+        // The camera's x is where the background stands (SetCamera puts it there); the parent stands at −x·z.
+        fromCameraX = Finite(WorldX(background));
         fromCameraZ = parent.Transform.LocalScale.X is var s && float.IsFinite(s) && s > 0 ? s : 1;
         float elapsed = 0;
         while (elapsed < duration)

@@ -60,6 +60,7 @@ public static class StageLine
         processor.Host.Log.Warn(string.Format(CultureInfo.InvariantCulture, "Script {0}, line {1} ({2}): {3}",
             LogText.Printable(ScenarioLine.ScriptOf(processor)), processor.CurrentIndex, LogText.Printable(line.ToString()), message));
 
-    /// <summary>The file of a key in a definition sheet, or the empty text.</summary>
-    public static string FileOf(string sheet, string key) => DefinitionManager.Instance?.GetFilename(sheet, key ?? "") ?? "";
+    /// <summary>The file of a key in a definition sheet, or the empty text (also for the empty key, which a row without alias would match).</summary>
+    public static string FileOf(string sheet, string key) =>
+        string.IsNullOrEmpty(key) ? "" : DefinitionManager.Instance?.GetFilename(sheet, key) ?? "";
 }
