@@ -24,6 +24,18 @@ public sealed class EffectManager : SingletonComponent<EffectManager>
     public static readonly string[] AnimationNames = ["探索開始", "整理開始", "タイムアップ"];
 
     readonly float[] intensities = new float[4];
+    List<Talewright.Engine.Rendering.PostEffect>? passes;
+
+    /// <summary>The stage's passes on the engine's post chain, drawn over the picture layer.</summary>
+    public IReadOnlyList<Talewright.Engine.Rendering.PostEffect> Passes => passes ?? [];
+
+    protected override void Awake() => passes = StagePostEffects.Install(Host, this);
+
+    protected override void OnDestroy()
+    {
+        StagePostEffects.Remove(Host, passes);
+        passes = null;
+    }
 
     public ColorFilter Filter { get; private set; }
 

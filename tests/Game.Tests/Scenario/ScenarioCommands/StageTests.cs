@@ -352,3 +352,30 @@ public class StageTests
         Assert.Equal(2, resident.CurrentIndex);
     }
 }
+
+public class StagePassTests
+{
+    [Fact]
+    public void The_stage_passes_sit_over_the_picture_layer_and_run_only_while_their_value_is_set()
+    {
+        using var s = new CommandStage();
+        var effects = EffectManager.Instance!;
+        var render = Talewright.Engine.Rendering.RenderSystem.Of(s.F.Host);
+        Assert.Equal(5, effects.Passes.Count);
+        foreach (var pass in effects.Passes)
+        {
+            Assert.Contains(pass, render.PostEffects);
+            Assert.Equal(Talewright.Codebase.Runtime.Common.Components.Hud.EffectsUi.PictureOrder, pass.AfterOverlayOrder);
+            Assert.False(pass.Prepare());
+        }
+        effects.Set(Intensity.Vignette, 0.5f);
+        effects.Set(Intensity.LensDistortion, float.NaN);
+        effects.ToNegaposi();
+        Assert.Equal([false, true, false, false, true], effects.Passes.Select(p => p.Prepare()).ToArray());
+        Assert.Equal(0.5f, effects.Passes[1].Material.GetFloat("intensity"));
+        Assert.Equal((float)ColorFilter.NegaPosi, effects.Passes[4].Material.GetFloat("mode"));
+        GameObject.Destroy(effects.GameObject);
+        s.F.Frames(1);
+        Assert.DoesNotContain(render.PostEffects, p => p.Name.StartsWith("Stage", StringComparison.Ordinal));
+    }
+}
