@@ -54,6 +54,8 @@ public sealed class ScenarioCommandTable
     /// <summary>The commands built so far, by name; the other names of <see cref="CommandNames"/> pass their line over.</summary>
     public static readonly IReadOnlyDictionary<string, ScenarioCommand> Built = new Dictionary<string, ScenarioCommand>(StringComparer.Ordinal)
     {
+        ["CountDown"] = CountDown.Process, ["CountDownJump"] = CountDownJump.Process, ["CountDownOff"] = CountDownOff.Process,
+        ["Dice"] = ScenarioCommands.Dice.Process,
         ["DayOn"] = DayOn.Process, ["Else"] = Else.Process, ["ElseIf"] = ElseIf.Process, ["EndIf"] = EndIf.Process,
         ["EndScenario"] = EndScenario.Process, ["EndSubroutine"] = EndSubroutine.Process, ["ExitSubroutine"] = ExitSubroutine.Process,
         ["GotoTitle"] = GotoTitle.Process, ["HudOff"] = HudOff.Process, ["HudOn"] = HudOn.Process, ["If"] = If.Process,
