@@ -1,6 +1,8 @@
 using System.Globalization;
 using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map;
 using Talewright.Codebase.CoreSystem.Lib.AutoTile;
+using Talewright.Codebase.CoreSystem.Service.MapManagement.Repository;
+using Talewright.Engine.Rendering;
 using Talewright.Engine.Tiles;
 
 namespace Talewright.Tools.TileGen;
@@ -13,12 +15,12 @@ namespace Talewright.Tools.TileGen;
 sealed class TileGenerator
 {
     public const int TileSize = 96;
-    public const int TileDefaultSize = 98; // one source cell of a split sheet: 96 pixels and a one-pixel margin all round
+    public const int TileDefaultSize = TileRepository.TileDefaultSize;
     const int Piece = 48;
     const int AutoTileAWidth = 192, AutoTileAHeight = 288;
     const int AutoTileBSize = 192, AnimatedAutoTileBSize = 194;
     const int AutoTileCWidth = 192, AutoTileCHeight = 208, CounterFrontHeight = 64;
-    public const int TileCHeightSize = 112; // a counter shape whose front shows: 96 pixels and 16 more hanging below
+    public const int TileCHeightSize = TileRepository.TileCHeightSize; // a counter shape whose front shows
 
     readonly SortedDictionary<string, byte[]> files = new(StringComparer.Ordinal);
     readonly Dictionary<string, TileSprite> written = new(StringComparer.Ordinal);
@@ -144,10 +146,8 @@ sealed class TileGenerator
         bool animated = tile.hasAnimation;
         int frames = animated ? tile.animationFrame : 1;
         const int perFrame = 24;
-        var pieces = new Pixels[frames * perFrame];
-        for (int f = 0; f < frames; f++)
-            for (int n = 0; n < perFrame; n++)
-                pieces[f * perFrame + n] = source.Crop(AutoTileAWidth * f + Piece * (n % 4), Piece * (n / 4), Piece, Piece);
+        // Frames side by side, each cut 4 × 6; the pieces run frame by frame.
+        var pieces = Slice(TileRepository.SliceTexture(source.ToTexture(), frames, 1).SelectMany(frame => TileRepository.SliceTexture(frame, 4, 6)));
 
         var textureData = new List<TileSprite> { Import(Combine(pieces, AutoTileRuleA.GetSlicedTextureIndexesOfThumbnail(), 0), folder + "/defaultSprite") };
         foreach (var (_, shape) in AutoTileRuleA.TileShapeBySurroundings)
@@ -163,15 +163,10 @@ sealed class TileGenerator
         bool animated = tile.hasAnimation;
         int frames = animated ? tile.animationFrame : 1;
         const int perFrame = 16;
-        var pieces = new Pixels[frames * perFrame];
-        for (int f = 0; f < frames; f++)
-            for (int n = 0; n < perFrame; n++)
-            {
-                // An animated sheet carries a one-pixel margin round each 194-pixel frame.
-                int x = animated ? AnimatedAutoTileBSize * f + 1 + Piece * (n % 4) : Piece * (n % 4);
-                int y = animated ? 1 + Piece * (n / 4) : Piece * (n / 4);
-                pieces[f * perFrame + n] = source.Crop(x, y, Piece, Piece);
-            }
+        // An animated sheet carries a one-pixel margin round each 194-pixel frame.
+        var pieces = animated
+            ? Slice(TileRepository.SliceTexture(source.ToTexture(), frames, 1).SelectMany(TileRepository.SliceTexture_AnimatinAutoTileB))
+            : Slice(TileRepository.SliceTexture(source.ToTexture(), 4, 4));
 
         var textureData = new List<TileSprite> { Import(Combine(pieces, AutoTileRuleB.GetSlicedTextureIndexesOfThumbnail(), 0), folder + "/defaultSprite") };
         foreach (var (_, shape) in AutoTileRuleB.TileShapeBySurroundings)
@@ -185,9 +180,9 @@ sealed class TileGenerator
     void AutoTileC(TileDataModel tile, Pixels source, string folder)
     {
         // Counters are never animated. The bottom row of pieces is taller: it holds the counter's front.
-        var pieces = new Pixels[16];
-        for (int n = 0; n < 12; n++) pieces[n] = source.Crop(Piece * (n % 4), Piece * (n / 4), Piece, Piece);
-        for (int n = 12; n < 16; n++) pieces[n] = source.Crop(Piece * (n % 4), AutoTileCHeight - CounterFrontHeight, Piece, CounterFrontHeight);
+        var texture = source.ToTexture();
+        var pieces = Slice(TileRepository.SliceTexture_FixedSize(texture, Piece, Piece, tileC: true));
+        for (int n = 12; n < 16; n++) pieces[n] = Pixels.FromTexture(TileRepository.ReadPixelsFromTexture(texture, n % 4, 1, Piece, CounterFrontHeight, false, false));
 
         var textureData = new List<TileSprite> { Import(CombineDifferentSize(pieces, AutoTileRuleB.GetSlicedTextureIndexesOfThumbnail(), 0), folder + "/defaultSprite") };
         foreach (var (_, shape) in AutoTileRuleB.TileShapeBySurroundings)
@@ -219,16 +214,13 @@ sealed class TileGenerator
 
     void SplitTile(TileDataModel tile, Pixels source, string folder, int separateAddress)
     {
-        int columns = source.Width / TileDefaultSize, rows = source.Height / TileDefaultSize;
-        Pixels Cell(int number) // from 1, reading order; the inner 96 × 96 of the cell
-        {
-            int index = number - 1;
-            return source.Crop(TileDefaultSize * (index % columns) + 1, TileDefaultSize * (index / columns) + 1, TileSize, TileSize);
-        }
+        var (columns, rows) = TileRepository.GetTileSeparate(source.ToTexture(), (TileDefaultSize, TileDefaultSize));
+        var cells = Slice(TileRepository.SliceTexture_Normal(source.ToTexture(), columns, rows));
+        Pixels Cell(int number) => cells[number - 1]; // from 1, reading order; the inner 96 × 96 of the cell
 
         if (tile.hasAnimation)
         {
-            int framesAcross = source.Width / Math.Max(1, tile.animationFrame) / TileSize;
+            int framesAcross = TileRepository.GetTileAnimationSeparate(source.ToTexture(), (TileSize, TileSize), tile.animationFrame).X;
             var textureData = new List<TileSprite> { Import(Cell(separateAddress), folder + "/defaultSprite") };
             for (int f = 0; f < tile.animationFrame; f++)
                 textureData.Add(Import(Cell(framesAcross * f + separateAddress), folder + "/shape" + f.ToString(CultureInfo.InvariantCulture)));
@@ -257,10 +249,10 @@ sealed class TileGenerator
             Register(tile, new RuleTile(defaultSprite));
             return;
         }
-        int frameWidth = source.Width / tile.animationFrame;
+        var frames = Slice(TileRepository.SliceTexture(source.ToTexture(), tile.animationFrame, 1));
         var textureData = new List<TileSprite> { defaultSprite };
         for (int f = 0; f < tile.animationFrame; f++)
-            textureData.Add(Import(source.Crop(frameWidth * f, 0, frameWidth, source.Height), folder + "/shape" + f.ToString(CultureInfo.InvariantCulture)));
+            textureData.Add(Import(frames[f], folder + "/shape" + f.ToString(CultureInfo.InvariantCulture)));
         Register(tile, AnimatedTile(textureData, tile));
     }
 
@@ -309,29 +301,15 @@ sealed class TileGenerator
         highestSerialNumber = Math.Max(highestSerialNumber, tile.serialNumber);
     }
 
+    static Pixels[] Slice(IEnumerable<Texture2D> pieces) => pieces.Select(Pixels.FromTexture).ToArray();
+
     /// <summary>The four pieces in their quarters of a picture twice the size of the first.</summary>
-    static Pixels Combine(Pixels[] pieces, IReadOnlyList<int> indexes, int offset)
-    {
-        var lt = pieces[indexes[0] + offset];
-        var picture = new Pixels(lt.Width * 2, lt.Height * 2);
-        picture.Paste(pieces[indexes[0] + offset], 0, 0);
-        picture.Paste(pieces[indexes[1] + offset], lt.Width, 0);
-        picture.Paste(pieces[indexes[2] + offset], 0, lt.Height);
-        picture.Paste(pieces[indexes[3] + offset], lt.Width, lt.Height);
-        return picture;
-    }
+    static Pixels Combine(Pixels[] pieces, IReadOnlyList<int> indexes, int offset) => Pixels.FromTexture(TileRepository.CombineFourTexturesToOne(
+        pieces[indexes[0] + offset].ToTexture(), pieces[indexes[1] + offset].ToTexture(), pieces[indexes[2] + offset].ToTexture(), pieces[indexes[3] + offset].ToTexture()));
 
     /// <summary>The four pieces, each at its own size, stacked from the bottom up: the counter's front hangs below.</summary>
-    static Pixels CombineDifferentSize(Pixels[] pieces, IReadOnlyList<int> indexes, int offset)
-    {
-        Pixels lt = pieces[indexes[0] + offset], rt = pieces[indexes[1] + offset], lb = pieces[indexes[2] + offset], rb = pieces[indexes[3] + offset];
-        var picture = new Pixels(lt.Width + rt.Width, lt.Height + lb.Height);
-        picture.Paste(lb, 0, picture.Height - lb.Height);
-        picture.Paste(rb, lb.Width, picture.Height - rb.Height);
-        picture.Paste(lt, 0, picture.Height - lb.Height - lt.Height);
-        picture.Paste(rt, lt.Width, picture.Height - lb.Height - rt.Height);
-        return picture;
-    }
+    static Pixels CombineDifferentSize(Pixels[] pieces, IReadOnlyList<int> indexes, int offset) => Pixels.FromTexture(TileRepository.CombineFourTexturesToOne_DifferentSize(
+        pieces[indexes[0] + offset].ToTexture(), pieces[indexes[1] + offset].ToTexture(), pieces[indexes[2] + offset].ToTexture(), pieces[indexes[3] + offset].ToTexture()));
 
     TileSprite Import(Pixels picture, string path) => Import(() => picture, path);
 

@@ -149,7 +149,7 @@ public sealed class BattleFlowTests
         Assert.False(w.Log.Shown);
         scene.CreateEnemyWindow();
         Assert.Equal(1, w.Scene.EnemyWindows);
-        var windows = Codebase.Runtime.Battle.Window.BattleWindowContext.Current.Manager!;
+        var windows = new Codebase.Runtime.Battle.Window.BattleManagerWindowLink();
         Assert.False(windows.CanEscape);
         Assert.Null(windows.InputtingAction());
         Assert.True(w.RunTo(BattleManager.PhaseInput));
@@ -159,7 +159,6 @@ public sealed class BattleFlowTests
         Assert.False(new Codebase.Runtime.Map.MapManagerState().IsBattle);
         BattleManager.InitMembers();
         Assert.Null(BattleRuleServices.Current.Scene);
-        Assert.Null(Codebase.Runtime.Battle.Window.BattleWindowContext.Current.Manager);
     }
 
     [Theory]

@@ -45,7 +45,7 @@ sealed class BattleFlowPart : WorldPart
     [
         new("tide_tonic", new("潮の強壮薬", "Tide Tonic", "潮之强壮药", "조수 강장제"), "002", 80, "heal_all", true),
         new("revival_incense", new("呼び戻しの香", "Rousing Incense", "唤回之香", "불러오는 향"), "012", 200, "revive", false),
-        new("smoke_screen", new("目くらまし玉", "Blinding Smoke", "迷目烟", "눈가림 연기"), "009", 40, "escape", true),
+        new("smoke_ball", new("目くらまし玉", "Blinding Smoke", "迷目烟", "눈가림 연기"), "009", 40, "escape", true),
     ];
 
     public static readonly Catalog.EnemyInfo[] Enemies =

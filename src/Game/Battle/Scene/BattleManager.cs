@@ -58,7 +58,6 @@ public static partial class BattleManager
         }
         // The troop makes its event launchers through the running battle, so the battle is put in first.
         BattleRuleServices.Current.Scene = s.Link;
-        Window.BattleWindowContext.Current.Manager = s.WindowLink;
         data.SetTroopForBattle(new GameTroop(troopId ?? ""), false);
         MakeEscapeRatio();
     }
@@ -87,7 +86,6 @@ public static partial class BattleManager
         s.PausedEvent = null;
         var rules = BattleRuleServices.Current;
         if (ReferenceEquals(rules.Scene, s.Link)) rules.Scene = null;
-        if (ReferenceEquals(rules.Windows.Manager, s.WindowLink)) rules.Windows.Manager = null;
     }
 
     public static void MakeEscapeRatio()

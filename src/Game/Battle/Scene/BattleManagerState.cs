@@ -55,9 +55,6 @@ public sealed class BattleManagerState
 
     /// <summary>What the battle rules ask of the running battle, answered by this battle.</summary>
     internal readonly BattleSceneLink Link = new();
-
-    /// <summary>What the battle windows ask of the running battle, answered by this battle.</summary>
-    internal readonly BattleWindowManagerLink WindowLink = new();
 }
 
 /// <summary>The battle scene's part of the running game.</summary>
