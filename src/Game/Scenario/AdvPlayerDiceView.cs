@@ -30,9 +30,7 @@ public static class AdvPlayerDiceView
         dice.mathText = UiBuild.Label(UiBuild.TopLeft(result.GameObject, "Math", 220, 20, 120, 110), "", 64, Ink, TextAnchor.MiddleCenter);
         dice.diceText = UiBuild.Label(UiBuild.TopLeft(result.GameObject, "Roll", 340, 20, 200, 110), "0", 72, Ink, TextAnchor.MiddleCenter);
         dice.checkImage = UiBuild.Image(UiBuild.TopLeft(result.GameObject, "Check", 548, 35, 80, 80), Color.White);
-        var host = root.Host;
-        dice.checkSprite = Picture(host, "Dice/check");
-        dice.missSprite = Picture(host, "Dice/miss");
+        // The digit, check and miss pictures are not drawn yet: the view shows its texts until they are.
         if (physical)
         {
             var d3 = (DiceManager3d)dice;
@@ -41,20 +39,12 @@ public static class AdvPlayerDiceView
         }
         else
         {
-            for (int n = 0; n < 10; n++)
-            {
-                dice.dices.Add(Picture(host, "Dice/digit_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-                dice.redDices.Add(Picture(host, "Dice/digit_red_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-            }
             dice.dice10Image = UiBuild.Image(UiBuild.TopLeft(panel.GameObject, "Tens", 120, 80, 180, 300), Color.White);
             dice.dice01Image = UiBuild.Image(UiBuild.TopLeft(panel.GameObject, "Ones", 340, 80, 180, 300), Color.White);
         }
         dice.Hide();
         return dice;
     }
-
-    static Sprite? Picture(GameHost host, string name) => Talewright.Codebase.Runtime.Common.Components.Hud.EffectsUi.LoadNamedSprite(
-        host, Talewright.Codebase.Runtime.Common.Components.Hud.EffectsUi.PicturesFolder, name);
 
     static void BuildTray(GameObject parent, DiceManager3d dice)
     {
