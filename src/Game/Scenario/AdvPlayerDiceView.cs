@@ -35,7 +35,7 @@ public static class AdvPlayerDiceView
         {
             var d3 = (DiceManager3d)dice;
             d3.resultUI = result.GameObject;
-            BuildTray(view.GameObject, d3);
+            BuildTray(root, d3);
         }
         else
         {
@@ -49,7 +49,7 @@ public static class AdvPlayerDiceView
     static void BuildTray(GameObject parent, DiceManager3d dice)
     {
         var scene = new Scene3D { PixelWidth = (int)TrayRect.W * 2, PixelHeight = (int)TrayRect.H * 2, Background = new Color(0.1f, 0.11f, 0.15f) };
-        scene.Camera.Position = new Vector3(0, 1.9f, 1.2f);
+        scene.Camera.Position = new Vector3(0, 1.45f, 0.75f);
         scene.Camera.Target = new Vector3(0, 0, 0.05f);
         scene.Camera.FieldOfView = 40;
         scene.Add(Mesh3D.Plane(1.7f, 1.1f, 3), new Material3D { Color = new Color(0.3f, 0.45f, 0.35f) });
@@ -72,7 +72,9 @@ public static class AdvPlayerDiceView
             die.textures = lit;
         }
         dice.scene = scene;
+        // Beside the canvas, not in it: the 3D view is a renderer of its own, drawn over the panel.
         var obj = new GameObject(parent.Host, "DiceTray", parent);
-        obj.AddComponent(new Scene3DView { Scene = scene, Rect = TrayRect, SortingOrder = SortingOrder + 1 });
+        obj.AddComponent(new Scene3DView { Scene = scene, Rect = TrayRect, SortingOrder = SortingOrder + 1, Overlay = true });
+        dice.trayView = obj;
     }
 }

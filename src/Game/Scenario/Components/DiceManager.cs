@@ -130,6 +130,8 @@ public sealed class DiceManager3d : DiceManager
     public const float ShowSeconds = 2f;
 
     public GameObject? resultUI;
+    /// <summary>The 3D view of the tray, shown and hidden with the panel.</summary>
+    public GameObject? trayView;
     public Dice[] dicies = [new Dice(), new Dice()];
     public Scene3D? scene;
 
@@ -151,7 +153,14 @@ public sealed class DiceManager3d : DiceManager
     public override void Show()
     {
         base.Show();
+        trayView?.SetActive(true);
         resultUI?.SetActive(false);
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        trayView?.SetActive(false);
     }
 
     public override IEnumerator Simulate2D10()
