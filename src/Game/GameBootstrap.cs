@@ -43,7 +43,6 @@ public static class GameBootstrap
         StorageServices.Of(host).ChangeEquipment = ItemManager.ChangeEquipment;
         Codebase.Runtime.Common.Components.EffectComponents.Register(services);
         ScenarioServices.Of(host).Commands = ScenarioCommandTable.CreateGame();
-        ScenarioServices.Of(host).Screens = new ScenarioScreens(host);
         AdvPlayerTemplates.Register(host);
         Codebase.Runtime.Battle.Window.BattleWindowTemplates.Register(host);
         Codebase.Runtime.Battle.Window.BattleWindowContext.Of(host).Manager = new Codebase.Runtime.Battle.Window.BattleManagerWindowLink();
@@ -59,6 +58,8 @@ public static class GameBootstrap
         // Until the shop and battle scene exist, each closes again as soon as it opens.
         events.Screens = new Codebase.Runtime.Event.EventScreensStandIn(host);
         Codebase.Runtime.Map.Menu.MenuServices.Register(host);
+        // The scenario player's own views, with the menus' save page as its save window.
+        ScenarioServices.Of(host).Screens = new ScenarioScreens(host, ScenarioServices.Of(host).Screens);
         TitleScene.Register(host);
         SceneMap.Register(host);
         MapManager.RegisterLookups(host);

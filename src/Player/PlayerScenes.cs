@@ -18,7 +18,7 @@ public static class PlayerScenes
         GalleryScene.SceneName, MediaGallery.SceneName, TileGallery.SceneName, EffectsGallery.SceneName, Gallery.Scenario.ScenarioGallery.SceneName, Gallery.Scenario.ScenarioTitleTimeline.SceneName,
         Gallery.Battle.BattleGallery.SceneName,
         Gallery.Menus.MenuGallery.SceneName,
-        Gallery.Scenario.ScenarioPlay.SceneName,
+        Gallery.Scenario.ScenarioPlay.SceneName, Gallery.Scenario.ScenarioPlay.EnglishSceneName,
     ];
 
     /// <summary>

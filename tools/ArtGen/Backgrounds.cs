@@ -43,6 +43,10 @@ public static class Backgrounds
         GameOver().Save(Path.Combine(storage, "Images/System", "GameOver.png"), S); n++;
         // The inn's interior, behind its tiles: the size of the inn's map (12 × 10 tiles).
         InnInterior().Save(Path.Combine(storage, "Map/BackgroundImages", "Inn_Interior.png"), S); n++;
+        // The open sea's picture layer, moonlight glittering on the water (the sea's 30 × 20 tiles), and the mask the
+        // tool shows its distant view through.
+        SeaMoonlight().Save(Path.Combine(storage, "Map/BackgroundImages", "Sea_Moonlight.png"), S); n++;
+        SeaNightMask().Save(Path.Combine(storage, "Map/BackgroundImages", "Sea_NightMask.png"), S); n++;
         return n;
     }
 
@@ -452,6 +456,37 @@ public static class Backgrounds
     }
 
     /// <summary>Plank walls in the lamp's warm light, brighter toward the middle.</summary>
+    const int SeaW = 240, SeaH = 160;
+
+    static Pixmap SeaMoonlight()
+    {
+        var p = new Pixmap(SeaW, SeaH);
+        var rng = new Rng(131);
+        // A broad path of short bright dashes under the moon, widening and fading toward the bottom edge.
+        for (int y = 4; y < SeaH; y += 3)
+        {
+            double t = y / (double)SeaH;
+            double half = 10 + 46 * t;
+            int dashes = 3 + (int)(9 * t);
+            for (int i = 0; i < dashes; i++)
+            {
+                int x = (int)(SeaW * 0.62 + rng.Signed() * half);
+                int len = 2 + rng.Next(5);
+                byte alpha = (byte)(170 - 110 * t + rng.Next(30));
+                uint c = (rng.Chance(0.3) ? Pal.White : Pal.C(14)) & 0xffffff00u | alpha;
+                p.Rect(Math.Clamp(x, 0, SeaW - len), y, len, 1, c);
+            }
+        }
+        return p;
+    }
+
+    static Pixmap SeaNightMask()
+    {
+        var p = new Pixmap(SeaW, SeaH);
+        p.Flat(p.NewMask().Ellipse(SeaW * 0.62, 0, SeaW * 0.45, SeaH * 0.55), Pal.White);
+        return p;
+    }
+
     static Pixmap InnInterior()
     {
         var p = new Pixmap(384, 320);

@@ -49,6 +49,8 @@ public static class TileSheets
         // Region markers (not drawn in play): a tinted square with the region's number of dots.
         Save(RegionMarker(0xd0404080, 1), "Region_1.png");
         Save(RegionMarker(0x4060d080, 2), "Region_2.png");
+        // A shadow for the shadow layer's half tiles: a deep blue, a little under half covering.
+        Save(new Pixmap(T, T).Fill(0x0a081870), "Map_Shadow.png");
         return n;
     }
 

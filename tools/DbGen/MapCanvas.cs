@@ -21,6 +21,7 @@ sealed class MapCanvas(string key, int width, int height)
 
     public void Set(string layer, int x, int row, string tileId)
     {
+        if (pictures.ContainsKey(layer)) throw new InvalidOperationException($"{Key}: the layer {layer} is a picture layer.");
         if (x < 0 || x >= Width || row < 0 || row >= Height) throw new ArgumentOutOfRangeException(nameof(x), $"{Key}: ({x}, {row}) lies outside the map.");
         cells[layer][(row, x)] = tileId;
     }
@@ -37,6 +38,26 @@ sealed class MapCanvas(string key, int width, int height)
         var (w, h) = Tiles.PartsOf(tileKey);
         for (var py = 0; py < h; py++)
             for (var px = 0; px < w; px++) Set(layer, x + px, row + py, Tiles.Part(tileKey, px, py));
+    }
+
+    readonly Dictionary<string, string> pictures = new();
+
+    /// <summary>The distant view's mask picture (in the map background pictures), none without a mask.</summary>
+    public string? DistantViewMask { get; set; }
+
+    /// <summary>Makes a layer a picture layer: one picture (in the map background pictures) over the whole map, no tiles.</summary>
+    public void Picture(string layer, string pictureName)
+    {
+        if (cells[layer].Count > 0) throw new InvalidOperationException($"{Key}: the layer {layer} has tiles and cannot be a picture layer.");
+        pictures[layer] = pictureName;
+    }
+
+    /// <summary>A shadow on a half tile: columns 0 … 2W − 1, half rows −1 … 2H − 2 from the top (two per tile row, one above the map's top).</summary>
+    public void Shadow(int halfX, int halfRow, string tileId)
+    {
+        if (halfX < 0 || halfX >= 2 * Width || halfRow < -1 || halfRow > 2 * Height - 2)
+            throw new ArgumentOutOfRangeException(nameof(halfX), $"{Key}: the shadow cell ({halfX}, {halfRow}) lies outside the map.");
+        cells["Shadow"][(halfRow, halfX)] = tileId;
     }
 
     public string? At(string layer, int x, int row) => cells[layer].TryGetValue((row, x), out var id) ? id : null;
@@ -64,12 +85,14 @@ sealed class MapCanvas(string key, int width, int height)
             json.WriteString("mapId", mapId);
             json.WriteNumber("width", Width);
             json.WriteNumber("height", Height);
+            if (DistantViewMask != null) json.WriteString("distantViewMask", DistantViewMask);
             json.WriteStartArray("layers");
             foreach (var type in LayerTypes)
             {
                 var palette = Palette(type);
                 json.WriteStartObject();
                 json.WriteString("type", type);
+                if (pictures.TryGetValue(type, out var picture)) json.WriteString("image", picture);
                 json.WriteStartArray("palette");
                 foreach (var id in palette) json.WriteStringValue(id);
                 json.WriteEndArray();

@@ -50,6 +50,8 @@ static class Tiles
         new("k_ledge", 4, "Kirihama_Objects.png", "段差", true, 1, Sides: "T"),
         new("embers", 0, "Kirihama_A_Embers.png", "熾火の道", true, DamageType: DamageFix, DamageValue: 10),
         new("swamp", 0, "Kirihama_A_Swamp.png", "沼", true, DamageType: DamageRate, DamageValue: 10),
+        // A shadow for the shadow layer, drawn on half tiles.
+        new("shadow", 4, "Map_Shadow.png", "影", true),
     };
 
     static readonly string[] Vessels = { "boat", "ship", "sea_ship" };

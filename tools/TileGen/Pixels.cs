@@ -59,5 +59,10 @@ sealed class Pixels
             Array.Copy(block.Data, row * block.Width * 4, Data, ((y + row) * Width + x) * 4, block.Width * 4);
     }
 
+    /// <summary>The same pixels as a texture, for the storage layer's cutting rules (which share the array).</summary>
+    public Texture2D ToTexture() => new(Width, Height, Data);
+
+    public static Pixels FromTexture(Texture2D texture) => new(texture.Width, texture.Height, texture.Pixels);
+
     public byte[] EncodePng() => PngEncoder.Encode(Data, Width, Height);
 }

@@ -198,6 +198,13 @@ public static class EventCommandTable
         EventEnum.EVENT_CODE_CHARACTER_IS_EVENT => new IsEventProcessor(),
         >= EventEnum.MOVEMENT_WALKING_ANIMATION_ON and <= EventEnum.MOVEMENT_STEPPING_ANIMATION_OFF => new AnimationSettingsProcessor(),
         EventEnum.MOVEMENT_CHANGE_IMAGE => new ChangeImageProcessor(),
+        EventEnum.EVENT_CODE_MESSAGE_INPUT_SELECT_SELECTED => new MessageInputSelectedProcessor(),
+        EventEnum.EVENT_CODE_MESSAGE_INPUT_SELECT_CANCELED => new MessageInputSelectCanceld(),
+        EventEnum.EVENT_CODE_MESSAGE_INPUT_SELECT_END => new MessageInputSelectEndProcessor(),
+        EventEnum.EVENT_CODE_SCENE_SET_BATTLE_CONFIG_WIN => new WinProcessor(),
+        EventEnum.EVENT_CODE_SCENE_SET_BATTLE_CONFIG_ESCAPE => new EscapeProcessor(),
+        EventEnum.EVENT_CODE_SCENE_SET_BATTLE_CONFIG_LOSE => new LoseProcessor(),
+        EventEnum.EVENT_CODE_SCENE_SET_BATTLE_CONFIG_END => new EndProcessor(),
         _ => new EventCommandProcessor(),
     };
 

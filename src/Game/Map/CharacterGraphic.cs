@@ -163,10 +163,13 @@ public class CharacterGraphic : Component
         for (var i = 0; i < 5; i++)
         {
             if (_images[i] is not { } t) { _bush[i] = null; continue; }
-            _bushImages[i] = StripSprite(MapManager.State.Images.BushPicture(t, FilterBush));
+            _bushImages[i] = SetBushToSprite(t);
             _bush[i] = new SpriteDataModel(_bushImages[i], _frames[i], _speeds[i]);
         }
     }
+
+    /// <summary>The strip over the bush copy of a picture (made once a picture, <see cref="FilterBush"/>).</summary>
+    static Sprite SetBushToSprite(Texture2D picture) => StripSprite(MapManager.State.Images.BushPicture(picture, FilterBush));
 
     // The frame's bottom centre stands on the middle of the tile's lower edge.
     protected static Sprite StripSprite(Texture2D texture) =>

@@ -26,7 +26,7 @@ public sealed class CharacterImageCache
             RuntimeContext.WarnOnce("map-asset-unsafe:" + assetId, $"The image id \"{assetId}\" is no plain name; the character is not drawn.");
         else
         {
-            record = PackedAssetOperator.GetClass<AssetManageDataModel>("SO/" + assetId + ".asset") as AssetManageDataModel;
+            record = ScriptableObjectOperator.GetClass("SO/" + assetId + ".asset");
             if (record == null) RuntimeContext.WarnOnce("map-asset-missing:" + assetId, $"The image record {assetId} does not exist; the character is not drawn.");
         }
         records[assetId] = record;

@@ -17,7 +17,16 @@ public sealed class MapLayoutTemplate
     {
         public List<string> Palette { get; } = new();
         public List<Cell> Cells { get; } = new();
+
+        /// <summary>A picture layer's picture (a plain name in the map background pictures), none for a tile layer.</summary>
+        public string? Image { get; set; }
     }
+
+    /// <summary>The shadow layer works on half tiles: two cells per tile along each axis.</summary>
+    public const int ShadowLayer = (int)MapDataModel.Layer.LayerType.Shadow;
+
+    /// <summary>The picture of the layout's distant-view mask, none when it has no mask.</summary>
+    public string? DistantViewMask { get; private set; }
 
     /// <summary>Layers by type; a type the file does not hold is none.</summary>
     public LayerEntry?[] Layers { get; } = new LayerEntry?[14];
@@ -40,6 +49,8 @@ public sealed class MapLayoutTemplate
                 return null;
             }
             var template = new MapLayoutTemplate();
+            if (root.TryGetProperty("distantViewMask", out var mask) && mask.ValueKind == JsonValueKind.String && mask.GetString() is { Length: > 0 } maskName)
+                template.DistantViewMask = maskName;
             bool badLayer = false, badCell = false;
             foreach (var layer in layers.EnumerateArray())
             {
@@ -71,6 +82,14 @@ public sealed class MapLayoutTemplate
             || !Enum.IsDefined(layerType) || int.TryParse(typeName.GetString(), out _))
             return false;
         type = (int)layerType;
+        if (layer.TryGetProperty("image", out var image) && image.ValueKind == JsonValueKind.String && image.GetString() is { Length: > 0 } picture)
+        {
+            entry.Image = picture;
+            return true;
+        }
+        // Shadow cells are half tiles: columns 0 … 2W − 1, rows 1 down to 2 − 2H.
+        int e = type == ShadowLayer ? 2 : 1, top = type == ShadowLayer ? 1 : 0;
+        long columns = (long)width * e, bottom = top - (long)height * e;
         if (layer.TryGetProperty("palette", out var palette) && palette.ValueKind == JsonValueKind.Array)
             foreach (var id in palette.EnumerateArray())
                 entry.Palette.Add(id.ValueKind == JsonValueKind.String ? id.GetString() ?? "" : "");
@@ -79,7 +98,7 @@ public sealed class MapLayoutTemplate
         {
             if (cell.ValueKind != JsonValueKind.Array || cell.GetArrayLength() != 3
                 || !Int(cell[0], out var x) || !Int(cell[1], out var y) || !Int(cell[2], out var index)
-                || x < 0 || x >= width || y > 0 || y <= -height || index < 0 || index >= entry.Palette.Count)
+                || x < 0 || x >= columns || y > top || y <= bottom || index < 0 || index >= entry.Palette.Count)
             {
                 badCell = true;
                 continue;

@@ -62,7 +62,8 @@ public static partial class MapManager
     static Grid? LayoutGrid()
     {
         if (CurrentMapDataModel?.GetLayerTransformForRuntime(LayerType.A) is not { } layer) return null;
-        return layer.GetComponent<TileMap>()?.Grid;
+        // A picture layer has no tile map: the layout's own grid places its cells.
+        return layer.GetComponent<TileMap>()?.Grid ?? layer.GetComponentInParent<Grid>();
     }
 
     public static void GetCurrentMapInfo()

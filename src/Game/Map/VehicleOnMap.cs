@@ -15,6 +15,9 @@ public sealed class VehicleOnMap : CharacterOnMap
     SpriteRenderer? _spriteRenderer;
     Action? update;
 
+    /// <summary>A plain vehicle drawer a scene may give the vehicle; the map draws it with its character graphic.</summary>
+    public VehicleGraphic? VehicleGraphic { get; set; }
+
     public VehiclesDataModel? VehiclesDataModel => _vehiclesDataModelCache ??= DataManager.Self().GetVehicleDataModel(CharacterId);
 
     protected override void Start()

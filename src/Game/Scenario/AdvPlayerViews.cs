@@ -405,8 +405,9 @@ public static class AdvPlayerViews
         var size = new Vector2(1100, 640);
         var (view, frame) = Popup(canvas, "MapInfoPopup", size, "MapPopup.png");
         var popup = view.AddComponent<MapInfoPopup>();
-        popup.titleText = Text(frame, "Title", 60, 40, 980, 90, "", 56, TextAnchor.MiddleCenter, Gold);
-        popup.descriptionText = Text(frame, "Description", 90, 150, 920, 300, "", 40, TextAnchor.UpperLeft);
+        // The card is light paper: dark ink on it.
+        popup.titleText = Text(frame, "Title", 60, 40, 980, 90, "", 56, TextAnchor.MiddleCenter, new Color(0.42f, 0.22f, 0.08f, 1));
+        popup.descriptionText = Text(frame, "Description", 90, 150, 920, 300, "", 40, TextAnchor.UpperLeft, new Color(0.12f, 0.1f, 0.14f, 1));
         popup.button = Button(UiBuild.TopLeft(frame, "YesButton", 150, 480, 360, 100), "", ArtFolder + "Button_Page.png", popup.OnOkButtonClicked);
         var no = Button(UiBuild.TopLeft(frame, "NoButton", 590, 480, 360, 100), "", ArtFolder + "Button_Page.png", popup.OnCancelButtonClicked);
         popup.yesButtonText = ButtonLabel(popup.button);

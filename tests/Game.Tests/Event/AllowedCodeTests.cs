@@ -66,6 +66,17 @@ public class AllowedCodeTests
         Assert.All(EventCommandTable.Codes, code => Assert.Contains((int)code, Common));
     }
 
+    [Theory]
+    [InlineData(EventEnum.EVENT_CODE_MESSAGE_INPUT_SELECT_SELECTED, "MessageInputSelectedProcessor")]
+    [InlineData(EventEnum.EVENT_CODE_MESSAGE_INPUT_SELECT_CANCELED, "MessageInputSelectCanceld")]
+    [InlineData(EventEnum.EVENT_CODE_MESSAGE_INPUT_SELECT_END, "MessageInputSelectEndProcessor")]
+    [InlineData(EventEnum.EVENT_CODE_SCENE_SET_BATTLE_CONFIG_WIN, "WinProcessor")]
+    [InlineData(EventEnum.EVENT_CODE_SCENE_SET_BATTLE_CONFIG_ESCAPE, "EscapeProcessor")]
+    [InlineData(EventEnum.EVENT_CODE_SCENE_SET_BATTLE_CONFIG_LOSE, "LoseProcessor")]
+    [InlineData(EventEnum.EVENT_CODE_SCENE_SET_BATTLE_CONFIG_END, "EndProcessor")]
+    public void The_choice_and_battle_result_markers_have_processors_of_their_own(EventEnum code, string name) =>
+        Assert.Equal(name, EventCommandTable.Create(code).GetType().Name);
+
     [Fact]
     public void A_map_chain_passes_over_codes_a_map_may_not_run()
     {

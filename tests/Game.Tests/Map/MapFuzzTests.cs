@@ -8,6 +8,8 @@ using Talewright.Codebase.Runtime.Map;
 using Talewright.Engine.Storage;
 using Talewright.Game.Tests.Content;
 
+using LayerType = Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map.MapDataModel.Layer.LayerType;
+
 namespace Talewright.Game.Tests.MapRuntime;
 
 public class MapFuzzTests
@@ -124,6 +126,29 @@ public class MapFuzzTests
         Assert.Null(tiles.Get("no-such-tile"));
         Assert.Null(tiles.Get("no-such-tile"));
         Assert.Single(h.Warnings, w => w.Contains("no-such-tile", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_layout_reads_picture_layers_shadow_half_cells_and_the_distant_view_mask()
+    {
+        var log = new EngineLog { WriteToConsole = false };
+        var warnings = new List<string>();
+        using var _ = log.AddSink((level, text) => { if (level == Microsoft.Extensions.Logging.LogLevel.Warning) warnings.Add(text); });
+        // A 3 × 2 map: shadow columns 0 … 5 and rows 1 … −2; a tile cell beyond row 0 or a shadow cell beyond either edge is left out.
+        var text = """
+            {"distantViewMask":"Mask","layers":[
+              {"type":"B_Effect","image":"Moon","palette":["t"],"cells":[[0,0,0]]},
+              {"type":"Shadow","palette":["s"],"cells":[[5,1,0],[0,-2,0],[6,0,0],[0,2,0],[0,-3,0]]},
+              {"type":"A","palette":["t"],"cells":[[2,-1,0],[0,1,0],[3,0,0]]}]}
+            """;
+        var template = MapLayoutTemplate.Read(Encoding.UTF8.GetBytes(text), "pictures.prefab", 3, 2, log)!;
+        Assert.Equal("Mask", template.DistantViewMask);
+        Assert.Equal("Moon", template.Layers[(int)LayerType.B_Effect]!.Image);
+        Assert.Empty(template.Layers[(int)LayerType.B_Effect]!.Cells);
+        Assert.Equal([new MapLayoutTemplate.Cell(5, 1, 0), new MapLayoutTemplate.Cell(0, -2, 0)], template.Layers[(int)LayerType.Shadow]!.Cells);
+        Assert.Null(template.Layers[(int)LayerType.Shadow]!.Image);
+        Assert.Equal([new MapLayoutTemplate.Cell(2, -1, 0)], template.Layers[(int)LayerType.A]!.Cells);
+        Assert.Single(warnings);
     }
 
     [Theory]

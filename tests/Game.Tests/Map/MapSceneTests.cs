@@ -6,6 +6,7 @@ using Talewright.Codebase.Runtime.Map;
 using Talewright.Engine.Tiles;
 using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 using Index = Talewright.Codebase.CoreSystem.Helper.EngineUtil.SortingLayerManager.SortingLayerIndex;
+using LayerType = Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map.MapDataModel.Layer.LayerType;
 
 namespace Talewright.Game.Tests.MapRuntime;
 
@@ -62,6 +63,25 @@ public class MapSceneTests
         Assert.True(layout.GetChild(3).GetComponent<TileMap>()!.TileCount >= 24 * 18, "the ground layer is painted");
         var leader = MapManager.OperatingActor!;
         Assert.Equal((int)Index.Runtime_MapCharacterPriorityNormal, leader.Graphic!.Image!.SortingLayer);
+    }
+
+    [Fact]
+    public void A_copy_of_the_layout_holds_the_same_painted_cells_in_the_same_layers()
+    {
+        using var h = new MapHost();
+        h.Enter();
+        var map = MapManager.CurrentMapDataModel!;
+        var layout = map.MapPrefabManagerForRuntime.LoadPrefab(false);
+        var copy = MapPrefabLoader.InstantiateMapPrefab(map, layout);
+        Assert.NotSame(layout, copy);
+        Assert.Equal(layout.ChildCount, copy.ChildCount);
+        var ground = layout.GetLayerTransform(LayerType.A)!.GetComponent<TileMap>()!;
+        var copied = copy.GetLayerTransform(LayerType.A)!.GetComponent<TileMap>()!;
+        Assert.Equal(ground.TileCount, copied.TileCount);
+        Assert.Equal(ground.Bounds, copied.Bounds);
+        Assert.Same(layout.GetChild(3).GetComponent<MapTileGrid>()!.GetTile(0, 0, 0), copy.GetChild(3).GetComponent<MapTileGrid>()!.GetTile(0, 0, 0));
+        Assert.Equal("Layer A", copy.GetChild(3).Name);
+        Assert.Null(copy.GetLayerTransform((LayerType)(-1)));
     }
 
     [Fact]

@@ -196,4 +196,42 @@ public class OpenSeaTests
         Assert.Equal([0, 0, 0, 0], h.Save.runtimeScreenDataModel.tone);
         Assert.Empty(h.Errors);
     }
+
+    [Fact]
+    public void The_night_sea_has_a_moonlight_picture_layer_shadows_on_half_tiles_and_a_distant_view_mask_turned_off()
+    {
+        using var h = new MapHost();
+        h.Player.mapId = MapHost.Sea;
+        (h.Player.x, h.Player.y) = (18, -15);
+        h.Enter();
+        Assert.Equal(MapHost.Sea, MapManager.CurrentMapDataModel?.id);
+        var map = MapManager.CurrentMapDataModel!;
+        var layout = map.MapPrefabManagerForRuntime.LoadPrefab(false);
+
+        // The picture layer: one sprite over the whole 30 × 20 map, its top left corner on the map's, no tiles.
+        var picture = layout.GetLayerTransform(LayerType.A_Effect)!;
+        var sprite = picture.GetComponent<Talewright.Engine.Rendering.SpriteRenderer>()!;
+        Assert.NotNull(sprite.Sprite);
+        Assert.Equal(30f, sprite.Sprite!.Rect.W / sprite.Sprite.PixelsPerUnit, 3);
+        Assert.Equal(20f, sprite.Sprite.Rect.H / sprite.Sprite.PixelsPerUnit, 3);
+        Assert.Null(picture.GetComponent<Talewright.Engine.Tiles.TileMap>());
+        Assert.Null(MapManager.GetTileMapForRuntime(LayerType.A_Effect));
+        Assert.True(map.GetLayerByType(LayerType.A_Effect)!.spr != null);
+
+        // Shadows: half cells on a grid of half tiles; below the reef (columns 18 … 20, row 15) lies half row 31 from the top.
+        var shadow = layout.GetLayerTransform(LayerType.Shadow)!;
+        Assert.Equal(new Vector2(0.5f, 0.5f), shadow.GetComponent<Talewright.Engine.Tiles.Grid>()!.CellSize);
+        var cells = shadow.GetComponent<Talewright.Engine.Tiles.TileMap>()!;
+        for (var x = 36; x <= 41; x++) Assert.IsType<HalfSizeTile>(cells.GetTile(x, -31));
+        Assert.Null(cells.GetTile(35, -31));
+        var half = ((HalfSizeTile)cells.GetTile(36, -31)!).GetSprite(cells, 36, -31, 0)!;
+        Assert.Equal(0.5f, half.Rect.W / half.PixelsPerUnit, 3);
+
+        // The mask the tool shows the distant view through is there, and the running game has turned it off.
+        var mask = layout.FindChild(MapPrefabLoader.DistantViewMaskName)!.GetComponent<Talewright.Engine.Rendering.SpriteMask>()!;
+        Assert.NotNull(mask.Sprite);
+        Assert.False(mask.Enabled);
+        Assert.Empty(h.Errors);
+        Assert.Empty(h.Warnings);
+    }
 }

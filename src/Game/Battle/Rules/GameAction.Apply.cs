@@ -438,6 +438,11 @@ public sealed partial class GameAction
     public void ItemEffectRecoverMp(GameBattler target, HealSetting heal) => RecoverMp(target, heal);
     public void ItemEffectGainTp(GameBattler target, HealSetting heal) => GainTpBy(target, heal);
 
+    // An item's heal settings read into the same setting as a skill's, so its three forms share the work.
+    public void ItemEffectRecoverHpItem(GameBattler target, HealSetting heal) => RecoverHp(target, heal);
+    public void ItemEffectRecoverMpItem(GameBattler target, HealSetting heal) => RecoverMp(target, heal);
+    public void ItemEffectGainTpItem(GameBattler target, HealSetting heal) => GainTpBy(target, heal);
+
     // ---- effects ----------------------------------------------------------------------------------------------
 
     public void ApplyItemEffect(GameBattler target, TraitCommonDataModel effect)

@@ -62,7 +62,7 @@ public class WindowActorCommand : WindowCommand
             for (int i = 0; i < active.Count; i++)
             {
                 if (active[i].GameObject.FindChild("Highlight")?.GetComponent<Image>() is { } h) active[i].TargetGraphic = h;
-                Link(active[i], active[(i - 1 + active.Count) % active.Count], active[(i + 1) % active.Count]);
+                SetNeighbours(active[i], active[(i - 1 + active.Count) % active.Count], active[(i + 1) % active.Count]);
             }
         }
         if (GameObject.Find(ScrollViewPath)?.GetComponent<ScrollRect>() is { } scroll)
@@ -78,14 +78,8 @@ public class WindowActorCommand : WindowCommand
         ActorCommandWords();
     }
 
-    static void Link(Button b, Button? up, Button? down)
-    {
-        var n = b.Navigation;
-        bool kept = n.Mode == NavigationMode.Explicit;
-        b.Navigation = new Navigation(NavigationMode.Explicit, up, down, kept ? n.SelectOnLeft : null, kept ? n.SelectOnRight : null);
-    }
-
-    static void SetUp(Button b, Selectable? up = null, Selectable? down = null)
+    /// <summary>Explicit up and down neighbours; those not given, and left and right, are kept.</summary>
+    static void SetNeighbours(Button b, Selectable? up = null, Selectable? down = null)
     {
         var n = b.Navigation;
         bool kept = n.Mode == NavigationMode.Explicit;
@@ -213,8 +207,8 @@ public class WindowActorCommand : WindowCommand
         // The list wraps: down from Item is Attack, up from Attack is Item.
         if (item != null && _buttons.Count > 0)
         {
-            SetUp(item, down: _buttons[0]);
-            SetUp(_buttons[0], up: item);
+            SetNeighbours(item, down: _buttons[0]);
+            SetNeighbours(_buttons[0], up: item);
         }
     }
 
@@ -237,8 +231,8 @@ public class WindowActorCommand : WindowCommand
         }
         if (button != null)
         {
-            SetUp(button, up: _beforeButton);
-            if (_beforeButton != null) SetUp(_beforeButton, down: button);
+            SetNeighbours(button, up: _beforeButton);
+            if (_beforeButton != null) SetNeighbours(_beforeButton, down: button);
             _beforeButton = button;
             _buttons.Add(button);
         }

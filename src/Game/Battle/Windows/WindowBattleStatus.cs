@@ -20,6 +20,8 @@ public class WindowBattleStatus : WindowSelectable, IBattleStatusWindow
     public const string FaceFolder = "Assets/Talewright/Storage/Images/Faces/";
     public const string PictureFolder = "Assets/Talewright/Storage/Images/Pictures/";
 
+    static readonly string[] EntryNames = ["ActorStatus1", "ActorStatus2", "ActorStatus3", "ActorStatus4"];
+
     RuntimeSaveDataModel? _runtimeSave;
 
     /// <summary>Holds the four entries "ActorStatus1" … "ActorStatus4" (from the window template).</summary>
@@ -67,9 +69,9 @@ public class WindowBattleStatus : WindowSelectable, IBattleStatusWindow
 
     public static void StatusWords(GameObject obj)
     {
-        for (int n = 1; n <= 4; n++)
+        foreach (var name in EntryNames)
         {
-            var entry = obj.FindChild("ActorStatus" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var entry = obj.FindChild(name);
             if (entry == null) continue;
             SetText(entry.Find("HPBox/HPText"), TextManager.hp);
             SetText(entry.Find("MPBox/MPText"), TextManager.mp);
@@ -104,18 +106,20 @@ public class WindowBattleStatus : WindowSelectable, IBattleStatusWindow
         _click ??= OnClickSelection;
         entry.SetUp(index, actor.Name, _focus, _click);
         DrawActorName(index, actor);
-        DrawActorIcons(actor);
+        // One icon list for both steps: the entries are drawn again every second.
+        var icons = actor.AllIcons();
+        foreach (var name in icons) DrawIcon(actor, name);
         DrawGaugeArea(index, actor);
         DrawFace(index, actor);
         Status(index);
-        RotateIcon(entry, actor);
+        RotateIcon(entry, icons);
     }
 
     /// <summary>The icon of second <see cref="frameCount"/> among the actor's icons, the empty one left out.</summary>
-    void RotateIcon(ActorStatus entry, GameActor actor)
+    void RotateIcon(ActorStatus entry, List<string> icons)
     {
         _icons.Clear();
-        foreach (var name in actor.AllIcons())
+        foreach (var name in icons)
             if (!string.Equals(name, EMPTY_ICON, StringComparison.Ordinal)) _icons.Add(name);
         if (_icons.Count == 0)
         {
@@ -198,21 +202,21 @@ public class WindowBattleStatus : WindowSelectable, IBattleStatusWindow
     public void DrawActorHp(int index, GameActor actor)
     {
         if (Entry(index) is not { } e) return;
-        if (e.hpText != null) e.hpText.Text = Number(actor.Hp);
+        SetNumber(e.hpText, actor.Hp);
         SetGauge(e.hpGauge, 1f / actor.Mhp * actor.Hp);
     }
 
     public void DrawActorMp(int index, GameActor actor)
     {
         if (Entry(index) is not { } e) return;
-        if (e.mpText != null) e.mpText.Text = Number(actor.Mp);
+        SetNumber(e.mpText, actor.Mp);
         SetGauge(e.mpGauge, 1f / actor.Mmp * actor.Mp);
     }
 
     public void DrawActorTp(int index, GameActor actor)
     {
         if (Entry(index) is not { } e) return;
-        if (e.tpText != null) e.tpText.Text = Number(actor.Tp);
+        SetNumber(e.tpText, actor.Tp);
         SetGauge(e.tpGauge, actor.Tp * 0.01f);
     }
 
@@ -221,7 +225,13 @@ public class WindowBattleStatus : WindowSelectable, IBattleStatusWindow
         if (Entry(index)?.tpText?.GameObject.Parent is { } box) box.SetActive(false);
     }
 
-    static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>Writes the number only when it changed: the entries are drawn again every second.</summary>
+    static void SetNumber(Label? text, int value)
+    {
+        if (text == null) return;
+        if (text.Text.Length > 0 && int.TryParse(text.Text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int shown) && shown == value) return;
+        text.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     /// <summary>A maximum of 0 gives no number; the gauge then shows empty.</summary>
     static void SetGauge(GameObject? gauge, float value)
@@ -236,7 +246,7 @@ public class WindowBattleStatus : WindowSelectable, IBattleStatusWindow
         ViewMode();
         var menus = DataManager.Self().uiSettingDataModel?.commonMenus;
         int type = menus is { Count: > 0 } ? menus[0]?.characterType ?? 0 : 0;
-        var faceObject = _uiObject?.Find("ActorStatus" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/Face");
+        var faceObject = index >= 0 && index < EntryNames.Length ? _uiObject?.FindChild(EntryNames[index])?.FindChild("Face") : null;
         if (faceObject?.GetComponent<Image>() is not { } face) return;
         face.GameObject.Transform.LocalScale = new Vector3(1, 1, 0);
         face.PreserveAspect = false;

@@ -208,7 +208,7 @@ public sealed class ActorChangeLevel : LevelUpPages
         messages = new List<string>();
         if (Is(command, 0, "0") && Is(command, 1, "-1"))
         {
-            foreach (var member in DataManager.Self().GetGameParty()?.AllMembers() ?? new List<GameActor>()) Change(member, level);
+            ChangeLevelAllProcess(level, show);
         }
         else
         {
@@ -218,11 +218,28 @@ public sealed class ActorChangeLevel : LevelUpPages
                 End();
                 return;
             }
-            Change(ActorSelection.Battler(records[0]), level);
+            ChangeLevelProcess(level, show, records[0]);
         }
         // With the message asked for but nobody changed, there is no page: the command ends as without it.
         if (show) ShowOrEnd();
         else End();
+    }
+
+    /// <summary>Changes the level of one actor (its runtime record) and adds its pages.</summary>
+    void ChangeLevelProcess(int level, bool show, RuntimeActorDataModel record) => Change(ActorSelection.Battler(record), level);
+
+    /// <summary>Changes the level of one actor by id (a record is made when it has none) and adds its pages.</summary>
+    public void ChangeLevelProcess(int level, bool show, string actorId)
+    {
+        var save = DataManager.Self().runtimeSaveDataSo;
+        var record = save == null ? null : ActorSelection.FindOrMake(save, actorId);
+        if (record != null) ChangeLevelProcess(level, show, record);
+    }
+
+    /// <summary>Changes the level of every party member in order and adds each one's pages.</summary>
+    public void ChangeLevelAllProcess(int level, bool show)
+    {
+        foreach (var member in DataManager.Self().GetGameParty()?.AllMembers() ?? new List<GameActor>()) Change(member, level);
     }
 
     void Change(GameActor battler, int level)

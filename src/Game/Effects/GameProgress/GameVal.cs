@@ -158,56 +158,75 @@ public sealed class GameVal
 
     string GameData(EventDataModel.EventCommand command)
     {
-        var save = _runtimeSaveDataModel!;
-        var party = save.runtimePartyDataModel;
+        var party = _runtimeSaveDataModel!.runtimePartyDataModel;
         var subject = Get(command, 5);
         switch (Get(command, 4))
         {
-            case "0":
-                if (party?.items != null)
-                    foreach (var item in party.items)
-                        if (item != null && string.Equals(item.itemId, subject, StringComparison.Ordinal)) return Text(item.value);
-                return "0";
-            case "1":
-                if (party?.weapons != null)
-                    foreach (var weapon in party.weapons)
-                        if (weapon != null && string.Equals(weapon.weaponId, subject, StringComparison.Ordinal)) return Text(weapon.value);
-                return "0";
-            case "2":
-                var armorId = Get(command, 7);
-                if (party?.armors != null)
-                    foreach (var armor in party.armors)
-                        if (armor != null && string.Equals(armor.armorId, armorId, StringComparison.Ordinal)) return Text(armor.value);
-                return "0";
-            case "3":
-                return ActorValue(subject, Get(command, 6));
-            case "4":
-                return EnemyValue(subject, Get(command, 6));
-            case "5":
-                return CharacterValue(subject, Get(command, 6));
+            case "0": return ItemNum(command);
+            case "1": return WeaponNum(command);
+            case "2": return ArmorNum(command);
+            case "3": return ActorValue(subject, Get(command, 6));
+            case "4": return EnemyValue(subject, Get(command, 6));
+            case "5": return CharacterValue(subject, Get(command, 6));
             case "6":
                 if (!TryParseInt(subject, out var position) || party?.actors == null || position < 0 || position >= party.actors.Count) return "0";
                 var actor = DataManager.Self().GetActorDataModel(party.actors[position]);
                 return actor == null ? "0" : Text(actor.SerialNumber);
-            case "7":
-                var last = party?.lastData;
-                if (last == null) return "0";
-                return subject switch
-                {
-                    "0" => Text(last.skillId),
-                    "1" => Text(last.itemId),
-                    "2" => Text(last.actionActorId),
-                    "3" => Text(last.actionEnemyIndex),
-                    "4" => Text(last.targetActorId),
-                    "5" => Text(last.targetEnemyIndex),
-                    _ => "0",
-                };
-            case "8":
-                return OtherValue(subject);
-            default:
-                return "0";
+            case "7": return JustBefore(command);
+            case "8": return Other(command);
+            default: return "0";
         }
     }
+
+    /// <summary>How many of the item (operand 5) the party holds.</summary>
+    public string ItemNum(EventDataModel.EventCommand command)
+    {
+        var subject = Get(command, 5);
+        if (_runtimeSaveDataModel?.runtimePartyDataModel?.items is { } items)
+            foreach (var item in items)
+                if (item != null && string.Equals(item.itemId, subject, StringComparison.Ordinal)) return Text(item.value);
+        return "0";
+    }
+
+    /// <summary>How many of the weapon (operand 5) the party holds.</summary>
+    public string WeaponNum(EventDataModel.EventCommand command)
+    {
+        var subject = Get(command, 5);
+        if (_runtimeSaveDataModel?.runtimePartyDataModel?.weapons is { } weapons)
+            foreach (var weapon in weapons)
+                if (weapon != null && string.Equals(weapon.weaponId, subject, StringComparison.Ordinal)) return Text(weapon.value);
+        return "0";
+    }
+
+    /// <summary>How many of the armour (operand 7) the party holds.</summary>
+    public string ArmorNum(EventDataModel.EventCommand command)
+    {
+        var armorId = Get(command, 7);
+        if (_runtimeSaveDataModel?.runtimePartyDataModel?.armors is { } armors)
+            foreach (var armor in armors)
+                if (armor != null && string.Equals(armor.armorId, armorId, StringComparison.Ordinal)) return Text(armor.value);
+        return "0";
+    }
+
+    /// <summary>What the last battle action used and touched (operand 5 picks which).</summary>
+    public string JustBefore(EventDataModel.EventCommand command)
+    {
+        var last = _runtimeSaveDataModel?.runtimePartyDataModel?.lastData;
+        if (last == null) return "0";
+        return Get(command, 5) switch
+        {
+            "0" => Text(last.skillId),
+            "1" => Text(last.itemId),
+            "2" => Text(last.actionActorId),
+            "3" => Text(last.actionEnemyIndex),
+            "4" => Text(last.targetActorId),
+            "5" => Text(last.targetEnemyIndex),
+            _ => "0",
+        };
+    }
+
+    /// <summary>The other game data (operand 5 picks which): map number, party size, gold, steps, play time, timer, counters.</summary>
+    public string Other(EventDataModel.EventCommand command) => OtherValue(Get(command, 5));
 
     static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 

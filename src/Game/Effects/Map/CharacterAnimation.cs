@@ -182,7 +182,7 @@ public sealed class CharacterAnimation : Component, IAnimationStage
         _rotation = Rotation(record.rotation);
         if (string.IsNullOrEmpty(particleId)) return;
         var asset = AssetAddress.IsSafe(particleId)
-            ? PackedAssetOperator.GetClass<AssetManageDataModel>("SO/" + particleId + ".asset") as AssetManageDataModel
+            ? ScriptableObjectOperator.GetClass("SO/" + particleId + ".asset")
             : null;
         var path = asset?.imageSettings is { Count: > 0 } settings ? settings[0]?.path : null;
         if (string.IsNullOrEmpty(path) || !AssetAddress.IsSafe(path))

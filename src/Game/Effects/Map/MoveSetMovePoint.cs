@@ -105,6 +105,9 @@ public sealed class MoveSetMovePoint
     /// <summary>The wait between moves: 0 → 2 s, 1 → 1.5 s, 2 → 1 s, 3 → 2/3 s, 4 → none (any other → 1 s).</summary>
     public int MoveFrequency => _moveFrequency;
 
+    /// <summary>The speed setting (0 to 5) the walker's page and commands give the character from the next start on.</summary>
+    public void SetMoveSpeed(int speed) => _moveSpeed = speed;
+
     /// <summary>Sets the wait between moves from the next move on (the move-frequency command).</summary>
     public void SetMoveFrequency(int frequency) => _moveFrequency = frequency;
 
@@ -136,7 +139,7 @@ public sealed class MoveSetMovePoint
         _defaultSave = false;
         _index = 0;
         _indexMax = _defaultIndexMax = _command.route.Count;
-        ApplyAnimation(MoveRouteRules.AnimationFlags(MoveRouteRules.AnimationSetting(walking, stepping)));
+        AnimationSettings(MoveRouteRules.AnimationFlags(MoveRouteRules.AnimationSetting(walking, stepping)));
         // The page's own speed is the character's speed from now on; only a command's speed is undone at its end.
         _world.SetSpeed(0, MoveRouteRules.GetMoveSpeed(_moveSpeed));
         _world.Face(_directionId);
@@ -199,14 +202,15 @@ public sealed class MoveSetMovePoint
         _closeAction = closeAction;
         _endActionIsEvent = true;
         _moveSkipNext = false;
-        ApplyAnimation(flags);
+        AnimationSettings(flags);
         if (speedText != "-1") SetCharactersSpeed(_moveKind == KindRoute && _world.IsPlayer);
         _world.Face(_directionId);
         ThroughSetting();
         MoveProcess();
     }
 
-    void ApplyAnimation((bool Animation, bool Step) flags)
+    /// <summary>Gives the character the walking and stepping flags of an animation setting and records them.</summary>
+    void AnimationSettings((bool Animation, bool Step) flags)
     {
         SetAnimationSettings(flags.Animation ? 0 : 1, flags.Step ? 0 : 1);
         _world.SetAnimation(flags.Animation, flags.Step);

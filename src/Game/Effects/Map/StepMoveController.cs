@@ -56,6 +56,9 @@ public sealed class StepMoveController
 
     public bool Jumping => _flight.Active;
 
+    /// <summary>The unit offset of a direction (x right, y up); none for any other value.</summary>
+    public static (int X, int Y) GetDirectionEnumVector2(CharacterMoveDirectionEnum direction) => MoveRouteRules.Offset(direction);
+
     /// <summary>Starts one step; a code outside the twelve this makes ends the command at once.</summary>
     public void StartStepMove(Action? endAction, Action? closeAction, EventMoveEnum eventMove, int positionX, int positionY, bool skipIfUnableToMove)
     {
@@ -133,7 +136,7 @@ public sealed class StepMoveController
 
     bool Free((int X, int Y) from, CharacterMoveDirectionEnum d)
     {
-        var (dx, dy) = MoveRouteRules.Offset(d);
+        var (dx, dy) = GetDirectionEnumVector2(d);
         return !_world.UnableToEnter(from.X + dx, from.Y + dy, d);
     }
 
@@ -147,8 +150,8 @@ public sealed class StepMoveController
     void Diagonal(CharacterMoveDirectionEnum vertical, CharacterMoveDirectionEnum horizontal)
     {
         var start = _world.Tile;
-        var (vx, vy) = MoveRouteRules.Offset(vertical);
-        var (hx, hy) = MoveRouteRules.Offset(horizontal);
+        var (vx, vy) = GetDirectionEnumVector2(vertical);
+        var (hx, hy) = GetDirectionEnumVector2(horizontal);
         CharacterMoveDirectionEnum pathFirst;
         if (_world.Through || (Free(start, vertical) && Free((start.X + vx, start.Y + vy), horizontal))) pathFirst = vertical;
         else if (Free(start, horizontal) && Free((start.X + hx, start.Y + hy), vertical)) pathFirst = horizontal;

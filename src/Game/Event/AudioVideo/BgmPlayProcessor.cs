@@ -21,6 +21,9 @@ public sealed class BgmPlayProcessor : AbstractEventCommandProcessor
         }
         sound.Init();
         sound.SetData(SoundManager.SYSTEM_AUDIO_BGM, record);
-        _ = sound.PlayBgm(sendBack);
+        PlaySound(sound);
     }
+
+    /// <summary>Starts the music set on its channel; the command ends once the clip is loaded and playing.</summary>
+    void PlaySound(SoundManager sound) => _ = sound.PlayBgm(sendBack);
 }

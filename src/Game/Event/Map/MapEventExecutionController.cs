@@ -115,6 +115,13 @@ public sealed class MapEventExecutionController : IMapEventExecution
         _isExecuteQueue = false;
         _pendingTraitsEvents.Clear();
 
+        SetEventsOnMap(mapEvents);
+        _selfStartingStale = true;
+    }
+
+    /// <summary>The event list of the map: its events with a page, the common-event substitutes, then a carried-over event out of sight.</summary>
+    void SetEventsOnMap(IEnumerable<IEventOnMap> mapEvents)
+    {
         _eventsOnMap.Clear();
         foreach (var e in mapEvents)
             if (e != null && e.MapDataModel.pages.Count > 0) _eventsOnMap.Add(e);
@@ -124,7 +131,6 @@ public sealed class MapEventExecutionController : IMapEventExecution
             _eventsOnMap.Add(_carryOverEventOnMap);
             _carryOverEventOnMap.PlaceFarAway(CarryOverTileX, SubstituteTile, FarAwayTile);
         }
-        _selfStartingStale = true;
     }
 
     void AddCommonEventSubstitutes()
@@ -134,10 +140,10 @@ public sealed class MapEventExecutionController : IMapEventExecution
         {
             if (common?.conditions == null || common.conditions.Count == 0) continue;
             var condition = common.conditions[0];
-            if (condition.trigger == 0) continue;
+            if (condition.trigger == (int)CommonEventTriggerEnum.None) continue;
             var record = new EventMapDataModel { mapId = _mapId, eventId = common.eventId, name = common.name };
             var page = EventMapDataModel.EventMapPage.CreateDefault();
-            page.eventTrigger = condition.trigger == 1 ? TriggerAuto : TriggerParallel;
+            page.eventTrigger = condition.trigger == (int)CommonEventTriggerEnum.Auto ? TriggerAuto : TriggerParallel;
             page.condition.image.enabled = -1;
             page.condition.switchOne.enabled = 1;
             page.condition.switchOne.switchId = condition.switchId;
@@ -592,4 +598,12 @@ public sealed class MapEventExecutionController : IMapEventExecution
 
     public void RegisterCustomMove(string eventId, List<EventDataModel.EventCommand> commands, int startIndex, int endIndex, bool parallel) =>
         GetCustomMoveEventManager().RegisterCustomMove(eventId, commands, startIndex, endIndex, parallel);
+}
+
+/// <summary>The trigger of a common event, its first condition's <c>trigger</c>: none, autorun or parallel.</summary>
+public enum CommonEventTriggerEnum
+{
+    None = 0,
+    Auto = 1,
+    Parallel = 2,
 }

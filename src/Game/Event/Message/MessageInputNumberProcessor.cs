@@ -60,6 +60,14 @@ public sealed class MessageInputNumberProcessor : AbstractEventCommandProcessor
     void NumAdd() => Operate(HandleType.Up);
     void NumExcept() => Operate(HandleType.Down);
 
+    /// <summary>A tapped digit: the window's cursor moves to it, with the cursor sound.</summary>
+    public void ClickMoveCursor(int index)
+    {
+        if (_isEnd || _messageInputNumber == null) return;
+        _messageInputNumber.ClickCursor(index);
+        MessageInput.PlayCursor();
+    }
+
     public void ProcessEndAction()
     {
         if (_isEnd) return;

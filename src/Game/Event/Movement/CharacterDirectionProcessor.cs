@@ -17,6 +17,9 @@ public sealed class CharacterDirectionProcessor : AbstractEventCommandProcessor
     public override void Process(string eventID, EventDataModel.EventCommand command)
     {
         _characterDirection.SetDirection(EventParameters.Get(command, 0), command.code - FirstTurnCode, EventParameters.Is(command, 2, "1"), eventID);
-        SendBackToLauncherProcess();
+        CloseCharacterDirection();
     }
+
+    /// <summary>The turn is done at once: the command ends.</summary>
+    public void CloseCharacterDirection() => SendBackToLauncherProcess();
 }

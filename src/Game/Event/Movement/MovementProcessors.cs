@@ -238,6 +238,12 @@ public sealed class JumpProcessor : AbstractEventCommandProcessor
     public override void Process(string eventID, EventDataModel.EventCommand command)
     {
         _ended = false;
+        MoveJump(eventID, command);
+    }
+
+    /// <summary>Starts the jump of the named character (or of the running event); a character not on the map ends the command.</summary>
+    void MoveJump(string eventID, EventDataModel.EventCommand command)
+    {
         var id = EventParameters.Get(command, 0);
         var character = CharacterMoveComponents.Character(id, eventID);
         if (character == null)

@@ -144,7 +144,7 @@ public class OpenMenuWindowProcessor : AbstractEventCommandProcessor
     public OpenMenuWindowProcessor()
     {
         processEndAction = ProcessEndAction;
-        processEndActionWait = SendBackToLauncherProcess;
+        processEndActionWait = ProcessEndActionWait;
     }
 
     public override void Process(string eventID, EventDataModel.EventCommand command)
@@ -162,6 +162,9 @@ public class OpenMenuWindowProcessor : AbstractEventCommandProcessor
     protected virtual void Open(IEventMenus menus) => menus.MenuOpen(true);
 
     public void ProcessEndAction() => TimeHandler.Instance.AddTimeActionFrame(1, processEndActionWait, false);
+
+    /// <summary>One frame after the menu resumed the events: the command ends.</summary>
+    public void ProcessEndActionWait() => SendBackToLauncherProcess();
 }
 
 /// <summary>The save screen (352): goes on one frame after it resumes the events.</summary>

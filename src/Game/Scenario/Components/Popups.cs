@@ -18,6 +18,8 @@ public sealed class MapInfoPopup : Component
 
     public bool IsShown => GameObject.ActiveSelf;
 
+    static readonly Talewright.Engine.Rendering.Color Disabled = new(0.5f, 0.5f, 0.5f, 1);
+
     /// <summary>Shows the card; the visit button is usable only when <paramref name="valid"/>.</summary>
     public void Show(string title, string description, bool valid, Action? onYes, Action? onNo)
     {
@@ -26,7 +28,12 @@ public sealed class MapInfoPopup : Component
         onNoClicked = onNo;
         if (titleText != null) titleText.Text = title ?? "";
         if (descriptionText != null) descriptionText.Text = description ?? "";
-        if (button != null) button.Interactable = valid;
+        if (button != null)
+        {
+            button.Interactable = valid;
+            // A visit that cannot be made shows greyed.
+            if (button.TargetGraphic is { } look) look.Color = valid ? Talewright.Engine.Rendering.Color.White : Disabled;
+        }
         bool ja = CommandUtils.Language() == 0;
         if (yesButtonText != null) yesButtonText.Text = ja ? "行く" : "Visit";
         if (noButtonText != null) noButtonText.Text = ja ? "やめる" : "Cancel";

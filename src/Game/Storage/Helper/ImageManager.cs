@@ -67,7 +67,7 @@ public static class ImageManager
     public static Texture2D? LoadSvCharacter(string? assetId)
     {
         if (string.IsNullOrEmpty(assetId)) return null;
-        if (PackedAssetOperator.GetClass<AssetManageDataModel>("SO/" + assetId + ".asset") is not AssetManageDataModel record) return null;
+        if (ScriptableObjectOperator.GetClass("SO/" + assetId + ".asset") is not { } record) return null;
         var folder = record.assetTypeId switch
         {
             (int)AssetCategoryEnum.MOVE_CHARACTER => Images + "Characters/",

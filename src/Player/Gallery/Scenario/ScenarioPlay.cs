@@ -18,19 +18,39 @@ namespace Talewright.Player.Gallery.Scenario;
 public sealed class ScenarioPlay : Component
 {
     public const string SceneName = "gallery-scenario-play";
+    /// <summary>The same in English: the stored language is 1 while it runs and what it was when it ends.</summary>
+    public const string EnglishSceneName = "gallery-scenario-play-en";
     /// <summary>How long each moment stays on screen.</summary>
     public const int Hold = 150;
     /// <summary>Frames between two confirm presses while the story plays.</summary>
     const int Pace = 30;
 
-    public static void Register(GameHost host) => host.Scenes.Register(SceneName, _ =>
+    public static void Register(GameHost host)
+    {
+        host.Scenes.Register(SceneName, _ => Build(host, english: false));
+        host.Scenes.Register(EnglishSceneName, _ => Build(host, english: true));
+    }
+
+    static void Build(GameHost host, bool english)
     {
         PlayerScenes.StartGame(host, null);
         var driver = new GameObject(host, "ScenarioPlay");
-        driver.AddComponent<ScenarioPlay>();
+        var play = driver.AddComponent<ScenarioPlay>();
+        if (english)
+        {
+            play.storedLanguage = host.Preferences.GetInt("language", 0);
+            host.Preferences.SetInt("language", 1);
+        }
         host.Scenes.DontDestroyOnLoad(driver);
         host.Scenes.Load(Talewright.Codebase.Runtime.Map.SceneMap.SceneName);
-    });
+    }
+
+    int? storedLanguage;
+
+    protected override void OnDestroy()
+    {
+        if (storedLanguage is { } language) Host.Preferences.SetInt("language", language);
+    }
 
     int frame = -1;
     int holdUntil = -1;
@@ -83,10 +103,10 @@ public sealed class ScenarioPlay : Component
     bool Moment(AdvPlayerObject player)
     {
         var text = Message();
-        if (text.Contains("第一章", StringComparison.Ordinal) && HoldOnce("caption")) return true;
-        if (text.Contains("霧が晴れないな", StringComparison.Ordinal) && HoldOnce("speaker")) return true;
+        if ((text.Contains("第一章", StringComparison.Ordinal) || text.Contains("Chapter 1", StringComparison.Ordinal)) && HoldOnce("caption")) return true;
+        if ((text.Contains("霧が晴れないな", StringComparison.Ordinal) || text.Contains("fog won't lift", StringComparison.Ordinal)) && HoldOnce("speaker")) return true;
         if (Host.FindFirst<MessageInputSelect>() != null && HoldOnce("choice")) return true;
-        if (text.Contains("正気度が大きく削られた", StringComparison.Ordinal) && seen.Contains("choice"))
+        if ((text.Contains("正気度が大きく削られた", StringComparison.Ordinal) || text.Contains("badly shaken", StringComparison.Ordinal)) && seen.Contains("choice"))
         {
             var menu = player.Menu!;
             switch (step)
@@ -95,17 +115,7 @@ public sealed class ScenarioPlay : Component
                 case 1: step++; menu.OnLogButtonClicked(); return HoldOnce("log");
                 case 2: step++; menu.logPopup!.Close(); menu.OnParameterButtonClicked(); return HoldOnce("sheet");
                 case 3:
-                    step++;
-                    menu.parameterPopup!.OnCloseButtonClicked();
-                    English(() => menu.OnLogButtonClicked());
-                    return HoldOnce("log-en");
-                case 4:
-                    step++;
-                    menu.logPopup!.Close();
-                    English(() => menu.OnParameterButtonClicked());
-                    return HoldOnce("sheet-en");
-                case 5:
-                    step++;
+                    step = 6;
                     menu.parameterPopup!.OnCloseButtonClicked();
                     holdUntil = frame + 10;
                     return true;
@@ -143,15 +153,6 @@ public sealed class ScenarioPlay : Component
             }
         }
         return false;
-    }
-
-    /// <summary>Opens a page as an English player sees it; the stored language is put back at once.</summary>
-    void English(Action open)
-    {
-        int language = Host.Preferences.GetInt("language", 0);
-        Host.Preferences.SetInt("language", 1);
-        open();
-        Host.Preferences.SetInt("language", language);
     }
 
     ClickableImage? Spot(string name)

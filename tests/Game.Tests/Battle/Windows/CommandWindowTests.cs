@@ -157,6 +157,50 @@ public sealed class CommandWindowTests
         Assert.Equal(["fight"], chosen);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(50, true)]
+    public void The_attack_button_is_white_when_the_actor_can_pay_for_the_attack_skill_and_grey_when_not(int mp, bool canPay)
+    {
+        using var w = new WindowWorld(db => db.Skills.Single(s => s.basic.id == "1").basic.costMp = 10);
+        var actor = w.Start([PartyWorld.Hero]).Actors[0];
+        actor.Mp = mp;
+        w.Build();
+        var c = w.Window<WindowActorCommand>("WindowActorCommand");
+        c.Initialize();
+        w.Frame();
+        c.Setup(actor);
+        var attack = c.Buttons[0];
+        Assert.Equal(!canPay, attack.GetComponent<WindowButtonBase>()!.IsGray);
+        var colours = attack.Colors;
+        if (canPay)
+        {
+            Assert.Equal(new Talewright.Engine.Rendering.Color(1, 1, 1, 0.5f), colours.Selected);
+            Assert.Equal(Talewright.Engine.Rendering.Color.White, colours.Normal);
+        }
+        else Assert.All(new[] { colours.Normal, colours.Highlighted, colours.Pressed, colours.Selected, colours.Disabled }, x => Assert.Equal(WindowActorCommand.Grey, x));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_windows_ask_the_battle_manager_whether_escape_is_allowed(bool canEscape)
+    {
+        using var w = new WindowWorld(db => db.Troops.Add(PartyWorld.Troop("t", PartyWorld.Slime)));
+        w.Start([PartyWorld.Hero]);
+        Talewright.Codebase.Runtime.Battle.BattleManager.Setup("t", canEscape, false, null, false);
+        var link = new BattleManagerWindowLink();
+        w.Context.Manager = link;
+        Assert.Equal(canEscape, link.CanEscape);
+        Assert.Null(link.InputtingAction());
+        Assert.Null(link.Spriteset);
+        w.Build();
+        var p = w.Window<WindowPartyCommand>("WindowPartyCommand");
+        p.Initialize();
+        p.Setup();
+        Assert.Equal(canEscape, p.Commands[1].enabled);
+    }
+
     sealed class RecordingAction : IBattleAction
     {
         public List<string> Skills { get; } = [];

@@ -1,3 +1,4 @@
+using Talewright;
 using DOVAD.Quillon.AdvPlayer;
 using DOVAD.Quillon.AdvPlayer.Components;
 using DOVAD.Quillon.AdvPlayer.Popups;
@@ -431,6 +432,36 @@ public class ViewTests
         Assert.Equal(["saved"], s.Texts);
         Assert.True(s.F.Logged("The save window has nowhere to show"));
         Assert.True(s.Player.Menu!.msgButtons!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_games_bootstrap_gives_the_scenario_its_own_views_with_the_menus_save_page_as_its_save_window()
+    {
+        using var runtime = new TestGame();
+        Talewright.GameBootstrap.Register(runtime.Host);
+        var screens = Assert.IsType<ScenarioScreens>(ScenarioServices.Of(runtime.Host).Screens);
+        Assert.IsType<Talewright.Codebase.Runtime.Map.Menu.MenuScenarioScreens>(screens.SaveWindow);
+    }
+
+    [Fact]
+    public void Skip_shows_the_message_whole_without_waiting_each_frame_while_held()
+    {
+        using var s = new CommandStage();
+        var window = new GameObject(s.F.Host, MessageWindowArranger.WindowNode);
+        var text = new GameObject(s.F.Host, "Text", window).AddComponent<Talewright.Codebase.Runtime.Common.ControlCharacter.ControlCharacter>();
+        text.InitControl(text.GameObject, "一行目\\!二行目", "", 40, Talewright.Engine.Rendering.Color.White, null, false);
+        var menu = s.Player.Menu!;
+        menu.OnSkipButtonDown();
+        Assert.True(menu.IsSkipping);
+        Assert.True(text.processer!._isSkipToLineEnd && text.processer._isNotWaitInput);
+        text.processer._isSkipToLineEnd = text.processer._isNotWaitInput = false;
+        s.F.Frames(2);
+        Assert.True(text.processer._isSkipToLineEnd && text.processer._isNotWaitInput);
+        menu.OnSkipButtonUp();
+        text.processer._isSkipToLineEnd = text.processer._isNotWaitInput = false;
+        s.F.Frames(2);
+        Assert.False(menu.IsSkipping);
+        Assert.False(text.processer._isSkipToLineEnd || text.processer._isNotWaitInput);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Talewright.Codebase.CoreSystem.Knowledge.DataModel.Map;
 namespace Talewright.Codebase.CoreSystem.Service.MapManagement.Repository;
 
 /// <summary>The tile table and the tiles: the table is loaded once per process, each tile asset once until found.</summary>
-public class TileRepository
+public partial class TileRepository
 {
     public const string TileTableJsonPath = "Assets/Talewright/Storage/Map/JSON/tileTable.json";
     public const string TileAssetFolderPath = "Assets/Talewright/Storage/Map/TileAssets/";
