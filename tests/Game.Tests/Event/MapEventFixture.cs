@@ -18,7 +18,7 @@ public sealed class MapEventFixture : IDisposable
     public const string MapId = "m";
     public readonly EventFixture F = new();
     public readonly MapEventExecutionController C;
-    public readonly EventScreensStandIn Screens;
+    public readonly ScriptedBattleScreens Screens;
 
     public MapEventFixture()
     {
@@ -31,13 +31,30 @@ public sealed class MapEventFixture : IDisposable
         };
         C.CreateEvent = (record, list) => new TileEvent(this, record, list);
         services.Controller = C;
-        Screens = new EventScreensStandIn(F.Rt.Host);
+        Screens = new ScriptedBattleScreens(F.Rt.Host) { EncounterTroops = false };
         services.Screens = Screens;
         services.Shops = new ShopsRecorder(F.Rt.Host, Screens.Opened);
         services.Menus = new Talewright.Codebase.Runtime.Map.Menu.MapMenuEvents();
     }
 
     public HudHandler Hud => F.Hud;
+
+    /// <summary>The event screens with a battle that reports a chosen result on the next frame, for a map without a battle scene.</summary>
+    public sealed class ScriptedBattleScreens(Talewright.Engine.GameHost host) : EventScreensStandIn(host)
+    {
+        /// <summary>The result the next battle reports (0 won, 1 escaped, other lost).</summary>
+        public int NextBattleResult { get; set; }
+
+        public override void StartBattle(string troopId, bool canEscape, bool canLose)
+        {
+            Opened.Add("battle " + troopId);
+            Later(() =>
+            {
+                DataManager.Self().BattleResult = NextBattleResult;
+                EventServices.Current.Controller.ResumeEvent();
+            });
+        }
+    }
 
     /// <summary>An event of the map at a tile with one page of the trigger.</summary>
     public TileEvent Event(string id, int trigger, float x, float y, params EventDataModel.EventCommand[] commands)
