@@ -55,7 +55,7 @@ public static class GameBootstrap
         events.BattleManager = new Codebase.Runtime.Battle.BattleManagerCommands();
         // A common event used from the menu runs on the map as a one-command event.
         BattleRuleServices.Of(RuntimeContext.Of(host)).MapCommonEvent = (call, mapEvent) => controller.TryToTraitsToCommonEvent(mapEvent, call);
-        // Battles go through the map into the battle scene; shop and name input close again as soon as they open.
+        // Battles go through the map into the battle scene.
         events.Screens = new Codebase.Runtime.Event.EventScreensStandIn(host);
         Codebase.Runtime.Map.Menu.MenuServices.Register(host);
         // The scenario player's own views, with the menus' save page as its save window.

@@ -18,7 +18,7 @@ public static class PlayerScenes
         GalleryScene.SceneName, MediaGallery.SceneName, TileGallery.SceneName, EffectsGallery.SceneName, Gallery.Scenario.ScenarioGallery.SceneName, Gallery.Scenario.ScenarioTitleTimeline.SceneName,
         Gallery.Battle.BattleGallery.SceneName, .. Gallery.Battle.BattleSceneGallery.SceneNames,
         Gallery.Menus.MenuGallery.SceneName,
-        Gallery.Scenario.ScenarioPlay.SceneName, Gallery.Scenario.ScenarioPlay.EnglishSceneName,
+        Gallery.Scenario.ScenarioPlay.SceneName, Gallery.Scenario.ScenarioPlay.EnglishSceneName, Gallery.Scenario.ScenarioDice.SceneName,
     ];
 
     /// <summary>
@@ -55,6 +55,7 @@ public static class PlayerScenes
         Gallery.Battle.BattleSceneGallery.Register(host);
         Gallery.Menus.MenuGallery.Register(host);
         Gallery.Scenario.ScenarioPlay.Register(host);
+        Gallery.Scenario.ScenarioDice.Register(host);
     }
 
     /// <summary>Null when the name is a scene; otherwise one line that names the scenes there are.</summary>

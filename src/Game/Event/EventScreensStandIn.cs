@@ -7,9 +7,7 @@ namespace Talewright.Codebase.Runtime.Event;
 
 /// <summary>
 /// The screens event commands hand over to. A battle goes through the map's battle start into the battle scene,
-/// and the event resumes once the map is back. Shop and name input, until they exist, open and close again on the
-/// next frame, reporting as the real screen would (a shop is left, a name is kept), so the events that call them
-/// go on. Game over and the title load their scenes when the host has them.
+/// and the event resumes once the map is back. Game over and the title load their scenes when the host has them.
 /// </summary>
 public class EventScreensStandIn : IEventScreens
 {
@@ -45,20 +43,6 @@ public class EventScreensStandIn : IEventScreens
         // No troop could be chosen, so no battle began: the event goes on as after an escape rather than waiting for ever.
         DataManager.Self().BattleResult = 1;
         Later(static () => EventServices.Current.Controller.ResumeEvent());
-    }
-
-    public void OpenShop(List<EventDataModel.EventCommand> goods, Action onClose)
-    {
-        Opened.Add("shop " + goods.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Note("The shop is not built yet: it opens with " + goods.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " goods and is left at once.");
-        Later(onClose);
-    }
-
-    public void OpenNameInput(string actorId, int maxCount, Action onConfirm)
-    {
-        Opened.Add("name " + actorId);
-        Note("The name input is not built yet: the name of " + actorId + " is kept.");
-        Later(onConfirm);
     }
 
     public void ShowGameOver()

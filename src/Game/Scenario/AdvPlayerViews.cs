@@ -35,6 +35,7 @@ public static class AdvPlayerViews
     public static void Build(GameObject root, AdvPlayerObject player, bool eod2)
     {
         player.Hud = BuildHud(root, eod2);
+        player.DiceManager = AdvPlayerDiceView.Build(root, physical: eod2);
         var popups = UiBuild.Canvas(root.Host, "PopupCanvas", PopupSortingOrder, root);
         // The log rows' texts are drawn over the popups that hold them.
         popups.GameObject.AddComponent<TextOverlay>().SortingOrder = PopupSortingOrder + 1;

@@ -33,6 +33,7 @@ public sealed class MapEventFixture : IDisposable
         services.Controller = C;
         Screens = new ScriptedBattleScreens(F.Rt.Host) { EncounterTroops = false };
         services.Screens = Screens;
+        services.Shops = new ShopsRecorder(F.Rt.Host, Screens.Opened);
         services.Menus = new Talewright.Codebase.Runtime.Map.Menu.MapMenuEvents();
     }
 
@@ -155,5 +156,23 @@ public sealed class TileEvent : IEventOnMap
     {
         Launcher.ShopEvent();
         return Launcher.ShopItemList();
+    }
+}
+
+/// <summary>A shop and name entry that record their opening into the screens' list and close again a frame later.</summary>
+public sealed class ShopsRecorder(Talewright.Engine.GameHost host, List<string> opened) : IEventShopScreens
+{
+    void Later(Action action) => host.MainThread.Post(static s => ((Action)s!)(), action);
+
+    public void OpenShop(List<EventDataModel.EventCommand> goods, Action onClose)
+    {
+        opened.Add("shop " + goods.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Later(onClose);
+    }
+
+    public void OpenNameInput(string actorId, int maxCount, Action onConfirm)
+    {
+        opened.Add("name " + actorId);
+        Later(onConfirm);
     }
 }
