@@ -54,6 +54,8 @@ public sealed class ScenarioCommandTable
     /// <summary>The commands built so far, by name; the other names of <see cref="CommandNames"/> pass their line over.</summary>
     public static readonly IReadOnlyDictionary<string, ScenarioCommand> Built = new Dictionary<string, ScenarioCommand>(StringComparer.Ordinal)
     {
+        ["CountDown"] = CountDown.Process, ["CountDownJump"] = CountDownJump.Process, ["CountDownOff"] = CountDownOff.Process,
+        ["Dice"] = ScenarioCommands.Dice.Process,
         ["DayOn"] = DayOn.Process, ["Else"] = Else.Process, ["ElseIf"] = ElseIf.Process, ["EndIf"] = EndIf.Process,
         ["EndScenario"] = EndScenario.Process, ["EndSubroutine"] = EndSubroutine.Process, ["ExitSubroutine"] = ExitSubroutine.Process,
         ["GotoTitle"] = GotoTitle.Process, ["HudOff"] = HudOff.Process, ["HudOn"] = HudOn.Process, ["If"] = If.Process,
@@ -95,6 +97,13 @@ public sealed class ScenarioCommandTable
         ["ImageEffectOff"] = ScenarioCommands.ImageEffectOff.Process,
     };
 
+    /// <summary>The plugins by add-on name.</summary>
+    public static readonly IReadOnlyDictionary<string, ScenarioCommand> BuiltPlugins = new Dictionary<string, ScenarioCommand>(StringComparer.Ordinal)
+    {
+        ["EOD_Battle"] = ScenarioCommands.Battle.Process, ["EOD_ChoiceList"] = ChoiceList.Process, ["EOD_SANGauge"] = SanGauge.Process,
+        ["Pim_EchoOfDusk"] = EchoOfDisk.Process, ["Pim_KezDiceWrapper"] = KezDiceWrapper.Process, ["KEZ_SkitXT"] = KezSkitXT.Process,
+    };
+
     /// <summary>
     /// The game's table: every scenario command name plus "Plugin", which hands its line to the named plugin, and
     /// the text command for lines without a command. Commands not built yet pass their line over, as names outside
@@ -106,7 +115,7 @@ public sealed class ScenarioCommandTable
         foreach (var name in CommandNames) commands[name] = Built.TryGetValue(name, out var built) ? built : Dummy.Process;
         commands[Plugin.CommandName] = Plugin.Process;
         var plugins = new Dictionary<string, ScenarioCommand>(StringComparer.Ordinal);
-        foreach (var (addon, _) in PluginNames) plugins[addon] = Dummy.Process;
+        foreach (var (addon, _) in PluginNames) plugins[addon] = BuiltPlugins.TryGetValue(addon, out var built) ? built : Dummy.Process;
         return new ScenarioCommandTable(Text.Process, commands, plugins);
     }
 
