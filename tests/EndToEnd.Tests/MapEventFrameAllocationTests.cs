@@ -12,7 +12,7 @@ public class MapEventFrameAllocationTests
 {
     const int MeasuredFrames = 1200;
 
-    [Fact(Skip = "An autonomous route step still allocates about 250 B now and then (inside the walked route's step), and each new range of a looped music clip about 130 B (its stream and ring objects).")]
+    [Fact(Skip = "An autonomous route step still allocates 248 B now and then (in the walker's test of whether the party blocks the tile ahead), and each new range of a looped music clip about 130 B (its stream and ring objects).")]
     public void A_warm_town_frame_with_its_events_running_allocates_nothing()
     {
         using var game = new SampleGame(SceneMap.SceneName, _ =>

@@ -39,7 +39,8 @@ public sealed class TilesOnThePosition : Component
     {
         if (!MapManager.IsStepDirection(moveDirectionEnum))
         {
-            RuntimeContext.WarnOnce("map-enter-direction", $"A cell was tested for entry facing {moveDirectionEnum}, which enters no cell; it stays closed.");
+            RuntimeContext.WarnOnce("map-enter-direction",
+                static d => $"A cell was tested for entry facing {d}, which enters no cell; it stays closed.", moveDirectionEnum);
             return false;
         }
         return CanEnter(_tileD, _tileC, _tileB, _tileA, _tileCollider, moveDirectionEnum, vehicleId);

@@ -62,6 +62,13 @@ public sealed class RuntimeContext : IDisposable
             Log.Warn(message);
     }
 
+    /// <summary>As <see cref="WarnOnce(string, string)"/>, the message made only the first time (for tests made every step).</summary>
+    public static void WarnOnce<T>(string key, Func<T, string> message, T value)
+    {
+        if (Current.loggedOnce.Add(key))
+            Log.Warn(message(value));
+    }
+
     /// <summary>Forgets the runtime state of the thread without a host (tests of pure logic start clean).</summary>
     internal static void ResetDetached() => RunningGame.Detached.Drop<RuntimeContext>();
 

@@ -71,6 +71,9 @@ public static class ScriptLineReader
 
         char[] cell;
         int cellLength;
+        // Whether the cell read so far has a character, kept in the buffer only for a column a field takes.
+        bool cellFilled;
+        bool keep;
         // The row being read: cells given so far, and (in a data row) the kept fields.
         int column;
         readonly string?[] fields;
@@ -82,10 +85,12 @@ public static class ScriptLineReader
         {
             this.text = text;
             textColumn = TextColumn(language);
-            Lines = new List<CommandInfo>(Math.Max(4, text.Length / 48));
+            Lines = new List<CommandInfo>(text.AsSpan().Count('\n') + 1);
             HeaderRead = false;
             cell = ArrayPool<char>.Shared.Rent(256);
             cellLength = 0;
+            cellFilled = false;
+            keep = true;
             column = 0;
             fields = new string?[Slots];
             slots = [];
@@ -100,6 +105,9 @@ public static class ScriptLineReader
 
         void Append(ReadOnlySpan<char> part)
         {
+            if (part.Length == 0) return;
+            cellFilled = true;
+            if (!keep) return;
             if (cellLength + part.Length > cell.Length)
             {
                 var larger = ArrayPool<char>.Shared.Rent(Math.Max(cell.Length * 2, cellLength + part.Length));
@@ -121,11 +129,28 @@ public static class ScriptLineReader
             {
                 headers.Add(new string(cell, 0, cellLength));
             }
-            else if (j < slots.Length && slots[j] >= 0 && cellLength > 0)
+            else if (keep && cellLength > 0)
             {
                 fields[slots[j]] = new string(cell, 0, cellLength);
             }
             cellLength = 0;
+            cellFilled = false;
+            keep = Keeps(column);
+        }
+
+        /// <summary>A cell that is one plain run ending at a separator or a line end: its string comes from the text itself.</summary>
+        void EndPlainCell(ReadOnlySpan<char> run)
+        {
+            if (!keep || !HeaderRead || run.Length == 0)
+            {
+                Append(run);
+                EndCell();
+                return;
+            }
+            fields[slots[column]] = new string(run);
+            column++;
+            cellFilled = false;
+            keep = Keeps(column);
         }
 
         /// <summary>The row ends; a row without a cell makes nothing.</summary>
@@ -143,6 +168,7 @@ public static class ScriptLineReader
                     if (!names.Add(headers[j])) throw new ScenarioFormatException($"the header \"{headers[j]}\" occurs twice");
                     slots[j] = SlotOf(headers[j], textColumn);
                 }
+                keep = Keeps(0);
                 return;
             }
             Lines.Add(new CommandInfo
@@ -159,7 +185,10 @@ public static class ScriptLineReader
                 Ind = 0,
             });
             Array.Clear(fields);
+            keep = Keeps(0);
         }
+
+        readonly bool Keeps(int j) => !HeaderRead || (j < slots.Length && slots[j] >= 0);
 
         public void Run()
         {
@@ -176,16 +205,32 @@ public static class ScriptLineReader
                         Append(span[i..]);
                         break;
                     }
-                    if (run > 0) Append(span.Slice(i, run));
-                    i += run;
-                    var c = span[i++];
-                    if (c == ',') EndCell();
-                    else if (c == '"') quoted = true;
+                    var c = span[i + run];
+                    if (c == '"')
+                    {
+                        Append(span.Slice(i, run));
+                        quoted = true;
+                    }
+                    else if (c == ',')
+                    {
+                        if (cellLength == 0 && !cellFilled) EndPlainCell(span.Slice(i, run));
+                        else
+                        {
+                            Append(span.Slice(i, run));
+                            EndCell();
+                        }
+                    }
                     else
                     {
-                        if (cellLength > 0) EndCell();
+                        if (cellLength == 0 && !cellFilled && run > 0) EndPlainCell(span.Slice(i, run));
+                        else
+                        {
+                            Append(span.Slice(i, run));
+                            if (cellFilled) EndCell();
+                        }
                         EndRow();
                     }
+                    i += run + 1;
                     continue;
                 }
                 var inside = span[i..].IndexOfAny(QuotedStops);
@@ -221,7 +266,7 @@ public static class ScriptLineReader
                     i++;
                 }
             }
-            if (cellLength > 0) EndCell();
+            if (cellFilled) EndCell();
             EndRow();
         }
     }
