@@ -11,5 +11,10 @@ public sealed class Scene3DView : Renderer
     public RectF Rect { get; set; } = new(0, 0, 960, 540);
     public Color Tint { get; set; } = Color.White;
 
+    /// <summary>Drawn over the world with the screen-space canvases, by order alone (a view over a map).</summary>
+    public bool Overlay { get; set; }
+
+    public override bool IsOverlay => Overlay;
+
     public override void Draw(DrawList frame) => frame.Custom(Scene, Rect, Tint);
 }

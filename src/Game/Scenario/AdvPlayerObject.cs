@@ -41,6 +41,8 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
     public Components.Hud? Hud;
     public Components.Menu? Menu;
     public Components.MapInfoPopup? MapInfoPopup;
+    /// <summary>The dice view of the template: flat digits or physical dice.</summary>
+    public Components.DiceManager? DiceManager;
     /// <summary>The character sheet's three variants: plain, at a character, and the confirm-or-redo question.</summary>
     public Popups.ParameterPopup?[] ParameterPopups = new Popups.ParameterPopup?[3];
     public Popups.ResultView? ResultView;
@@ -245,31 +247,52 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
 
     // ---- count-down ----
 
-    /// <summary>Counts whole seconds down on the engine clock; a count-down already running is stopped first.</summary>
+    /// <summary>
+    /// Counts whole seconds down on the engine clock, shown on the HUD; a count-down already running is stopped
+    /// first, so only the latest one ticks and runs out.
+    /// </summary>
     public void PlayCountDown(int sec, Action<float>? onTick, Action? onTimeUp)
     {
         if (countDownCoroutine != null) StopCountDown();
+        Hud?.ShowCountDown(sec);
         countDownCoroutine = StartRoutine(CountDown(sec, onTick, onTimeUp));
     }
+
+    /// <summary>A count-down is running.</summary>
+    public bool IsCountingDown => countDownCoroutine != null;
 
     IEnumerator CountDown(int sec, Action<float>? onTick, Action? onTimeUp)
     {
         float left = sec;
-        while (left > 0)
-        {
-            CountDownSec = (int)MathF.Floor(left);
-            onTick?.Invoke(Host.Time.DeltaTime);
-            yield return null;
-            left -= Host.Time.DeltaTime;
-        }
-        CountDownSec = 0;
+        // The first frame shows the whole seconds and ticks before anything is taken off.
+        CountDownSec = (int)MathF.Floor(left);
         onTick?.Invoke(Host.Time.DeltaTime);
-        countDownCoroutine = null;
-        onTimeUp?.Invoke();
+        Hud?.Refresh();
+        while (true)
+        {
+            yield return null;
+            float step = Host.Time.DeltaTime;
+            left -= step;
+            if (left > 0)
+            {
+                CountDownSec = (int)MathF.Floor(left);
+                onTick?.Invoke(step);
+                Hud?.Refresh();
+                continue;
+            }
+            CountDownSec = 0;
+            onTick?.Invoke(step);
+            Hud?.Refresh();
+            countDownCoroutine = null;
+            onTimeUp?.Invoke();
+            yield break;
+        }
     }
 
+    /// <summary>Hides the count-down, −1 seconds left, and stops its timer if one runs.</summary>
     public void StopCountDown()
     {
+        Hud?.HideCountDown();
         CountDownSec = -1;
         if (countDownCoroutine != null)
         {

@@ -133,6 +133,16 @@ public sealed class CommandProcessor : Component
         if (listGeneration == generation) Jump(label);
     }
 
+    /// <summary>
+    /// Takes the flow over from outside (time ran out): the line in flight stops, completions handed out for it are
+    /// ignored from now on, and the walk goes on at the label.
+    /// </summary>
+    public void Interrupt(string label)
+    {
+        StopLine();
+        Jump(label);
+    }
+
     public void Complete() => OnCompleted();
 
     public void OnCompleted()

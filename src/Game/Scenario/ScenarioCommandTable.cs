@@ -54,6 +54,8 @@ public sealed class ScenarioCommandTable
     /// <summary>The commands built so far, by name; the other names of <see cref="CommandNames"/> pass their line over.</summary>
     public static readonly IReadOnlyDictionary<string, ScenarioCommand> Built = new Dictionary<string, ScenarioCommand>(StringComparer.Ordinal)
     {
+        ["CountDown"] = CountDown.Process, ["CountDownJump"] = CountDownJump.Process, ["CountDownOff"] = CountDownOff.Process,
+        ["Dice"] = ScenarioCommands.Dice.Process,
         ["DayOn"] = DayOn.Process, ["Else"] = Else.Process, ["ElseIf"] = ElseIf.Process, ["EndIf"] = EndIf.Process,
         ["EndScenario"] = EndScenario.Process, ["EndSubroutine"] = EndSubroutine.Process, ["ExitSubroutine"] = ExitSubroutine.Process,
         ["GotoTitle"] = GotoTitle.Process, ["HudOff"] = HudOff.Process, ["HudOn"] = HudOn.Process, ["If"] = If.Process,
@@ -65,6 +67,41 @@ public sealed class ScenarioCommandTable
         ["SaveOn"] = SaveOn.Process, ["Selection"] = Selection.Process, ["SelectionClick"] = SelectionClick.Process,
         ["SelectionClickOn"] = SelectionClickOn.Process, ["SelectionText"] = SelectionText.Process,
         ["ShowMapInfo"] = ShowMapInfo.Process, ["Wait"] = ScenarioCommands.Wait.Process, ["WaitInput"] = WaitInput.Process,
+        ["Bg"] = ScenarioCommands.Bg.Process,
+        ["BgMove"] = ScenarioCommands.BgMove.Process,
+        ["BgOff"] = ScenarioCommands.BgOff.Process,
+        ["Sprite"] = ScenarioCommands.Sprite.Process,
+        ["SpriteOff"] = ScenarioCommands.SpriteOff.Process,
+        ["CharacterOff"] = ScenarioCommands.CharacterOff.Process,
+        ["Bgm"] = ScenarioCommands.Bgm.Process,
+        ["Ambience"] = ScenarioCommands.Ambience.Process,
+        ["Se"] = ScenarioCommands.Se.Process,
+        ["StopBgm"] = ScenarioCommands.StopBgm.Process,
+        ["StopAmbience"] = ScenarioCommands.StopAmbience.Process,
+        ["StopSe"] = ScenarioCommands.StopSe.Process,
+        ["Video"] = ScenarioCommands.Video.Process,
+        ["StopVideo"] = ScenarioCommands.StopVideo.Process,
+        ["FadeIn"] = ScenarioCommands.FadeIn.Process,
+        ["FadeOut"] = ScenarioCommands.FadeOut.Process,
+        ["CameraAuto"] = ScenarioCommands.CameraAuto.Process,
+        ["Shake"] = ScenarioCommands.Shake.Process,
+        ["Particle"] = ScenarioCommands.Particle.Process,
+        ["PlayAnimation"] = ScenarioCommands.PlayAnimation.Process,
+        ["Move"] = ScenarioCommands.Move.Process,
+        ["LetterBoxOn"] = ScenarioCommands.LetterBoxOn.Process,
+        ["LetterBoxOff"] = ScenarioCommands.LetterBoxOff.Process,
+        ["ScrollText"] = ScenarioCommands.ScrollText.Process,
+        ["ScrollSprite"] = ScenarioCommands.ScrollSprite.Process,
+        ["ScrollOn"] = ScenarioCommands.ScrollOn.Process,
+        ["ImageEffect"] = ScenarioCommands.ImageEffect.Process,
+        ["ImageEffectOff"] = ScenarioCommands.ImageEffectOff.Process,
+    };
+
+    /// <summary>The plugins by add-on name.</summary>
+    public static readonly IReadOnlyDictionary<string, ScenarioCommand> BuiltPlugins = new Dictionary<string, ScenarioCommand>(StringComparer.Ordinal)
+    {
+        ["EOD_Battle"] = ScenarioCommands.Battle.Process, ["EOD_ChoiceList"] = ChoiceList.Process, ["EOD_SANGauge"] = SanGauge.Process,
+        ["Pim_EchoOfDusk"] = EchoOfDisk.Process, ["Pim_KezDiceWrapper"] = KezDiceWrapper.Process, ["KEZ_SkitXT"] = KezSkitXT.Process,
     };
 
     /// <summary>
@@ -78,7 +115,7 @@ public sealed class ScenarioCommandTable
         foreach (var name in CommandNames) commands[name] = Built.TryGetValue(name, out var built) ? built : Dummy.Process;
         commands[Plugin.CommandName] = Plugin.Process;
         var plugins = new Dictionary<string, ScenarioCommand>(StringComparer.Ordinal);
-        foreach (var (addon, _) in PluginNames) plugins[addon] = Dummy.Process;
+        foreach (var (addon, _) in PluginNames) plugins[addon] = BuiltPlugins.TryGetValue(addon, out var built) ? built : Dummy.Process;
         return new ScenarioCommandTable(Text.Process, commands, plugins);
     }
 

@@ -417,7 +417,9 @@ public sealed class ContentReferenceTests
             foreach (var cell in layers[i].GetProperty("cells").EnumerateArray())
             {
                 int x = cell[0].GetInt32(), y = cell[1].GetInt32(), k = cell[2].GetInt32();
-                c.Check(x >= 0 && x < map.width && y <= 0 && -y < map.height && k >= 0 && k < palette.Count, $"{path}: cell ({x}, {y}) is outside the map or its palette");
+                // The shadow layer works on half tiles: columns 0 … 2W − 1, rows 1 … 2 − 2H.
+                int e = map.layers[i].type == "Shadow" ? 2 : 1, top = e - 1;
+                c.Check(x >= 0 && x < e * map.width && y <= top && top - y < e * map.height && k >= 0 && k < palette.Count, $"{path}: cell ({x}, {y}) is outside the map or its palette");
             }
         }
     }

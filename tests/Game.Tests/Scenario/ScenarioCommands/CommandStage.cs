@@ -20,9 +20,9 @@ public sealed class CommandStage : IDisposable
     /// <summary>What the recording text command of <see cref="Recording"/> was given, in order.</summary>
     public readonly List<string> Texts = [];
 
-    public CommandStage(int variables = 6, bool recordTexts = false)
+    public CommandStage(int variables = 6, bool recordTexts = false, int switches = 8)
     {
-        F = new ScenarioFixture(variables: variables, table: recordTexts ? Recording(Texts) : ScenarioCommandTable.CreateGame());
+        F = new ScenarioFixture(switches: switches, variables: variables, table: recordTexts ? Recording(Texts) : ScenarioCommandTable.CreateGame());
         var services = ScenarioServices.Of(F.Host);
         services.RunCommands = (commands, onEnd) => { Lists.Add(commands); Ends.Add(onEnd); };
         services.Screens = new ScenarioScreens(F.Host);
@@ -50,7 +50,8 @@ public sealed class CommandStage : IDisposable
                 return Nothing();
             },
         };
-        return new ScenarioCommandTable((p, line) => { texts.Add(line.Text); p.Next(); return null; }, commands);
+        commands[DOVAD.Quillon.AdvPlayer.ScenarioCommands.Plugin.CommandName] = DOVAD.Quillon.AdvPlayer.ScenarioCommands.Plugin.Process;
+        return new ScenarioCommandTable((p, line) => { texts.Add(line.Text); p.Next(); return null; }, commands, ScenarioCommandTable.BuiltPlugins);
     }
 
     static System.Collections.IEnumerator Nothing()
