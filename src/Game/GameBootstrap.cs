@@ -53,6 +53,7 @@ public static class GameBootstrap
         var controller = new Codebase.Runtime.Map.MapEventExecutionController();
         events.Controller = controller;
         events.BattleManager = new Codebase.Runtime.Battle.BattleManagerCommands();
+        events.HoldsMap = () => AdvPlayerObject.Instance?.IsStoryPlaying == true;
         // A common event used from the menu runs on the map as a one-command event.
         BattleRuleServices.Of(RuntimeContext.Of(host)).MapCommonEvent = (call, mapEvent) => controller.TryToTraitsToCommonEvent(mapEvent, call);
         // Battles go through the map into the battle scene.

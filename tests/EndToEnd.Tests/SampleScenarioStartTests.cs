@@ -66,7 +66,7 @@ public class SampleScenarioStartTests
         int Shown(string line) { lock (infos) return infos.FindIndex(t => t.Contains(line, StringComparison.Ordinal)); }
         var story = player.FindEvent(0)!;
         Assert.True(host.RunUntil(() => story.Player.IsPlaying, 60), "the chapter's event did not start");
-        bool lastChoice = false, sawSavePage = false;
+        bool lastChoice = false, sawSavePage = false, checkedHold = false;
         for (var frame = 0; frame < 20_000 && story.Player.IsPlaying; frame += 12)
         {
             host.RunFrames(12);
@@ -75,6 +75,20 @@ public class SampleScenarioStartTests
                 lastChoice = true;
                 host.RunFrames(30);
                 for (var i = 0; i < 3; i++) { game.Platform.Tap(KeyCode.DownArrow); host.RunFrames(6); }
+            }
+            // While the story waits at its name entry the map is held as by an event: the arrows do not walk the
+            // party and back does not open the map menu over the story.
+            if (!checkedHold && player.InputNamePopup is { GameObject.ActiveSelf: true })
+            {
+                checkedHold = true;
+                Assert.Equal(GS.EVENT, GameStateHandler.CurrentGameState());
+                var at = (MapManager.OperatingActor!.x_now, MapManager.OperatingActor.y_now);
+                game.Platform.Tap(KeyCode.Escape);
+                host.RunFrames(30);
+                game.Platform.Tap(KeyCode.DownArrow);
+                host.RunFrames(30);
+                Assert.Equal(at, (MapManager.OperatingActor.x_now, MapManager.OperatingActor.y_now));
+                Assert.False(Talewright.Codebase.Runtime.Map.Menu.MenuManager.IsMenuActive, "the map menu opened over the story");
             }
             // The chapter's save step opens the map menu's save page; back closes it and the chapter goes on.
             if (host.FindFirst<Talewright.Codebase.Runtime.Map.Menu.SaveMenu>() is { GameObject.ActiveInHierarchy: true })
@@ -87,6 +101,7 @@ public class SampleScenarioStartTests
         }
         Assert.False(story.Player.IsPlaying, "the chapter did not reach its end");
         Assert.True(sawSavePage, "the chapter's save step did not open the save page");
+        Assert.True(checkedHold, "the name entry did not open");
         for (var i = 0; i < lines.Length; i++)
         {
             Assert.True(Shown(lines[i]) >= 0, "not shown: " + lines[i]);
@@ -101,7 +116,7 @@ public class SampleScenarioStartTests
         Assert.Contains(player.LogManager.Get(), l => l.StartsWith("トキオ：\nヨナ、霧が晴れないな。", StringComparison.Ordinal));
         Assert.False(player.Hud!.GameObject.ActiveSelf);
 
-        // The map event ended once: the map takes input again and nothing runs or waits to run it again.
+        // The map event ended once: the map takes input again (the story no longer holds it) and nothing runs or waits to run it again.
         Assert.True(host.RunUntil(() => controller.ExecuteEventOnMap == null && controller.QueueCount == 0, 120), "the event did not end");
         host.RunFrames(30);
         Assert.Null(controller.ExecuteEventOnMap);

@@ -33,6 +33,12 @@ public sealed class EventServices
     /// <summary>The id of the vehicle the player rides, none while walking.</summary>
     public Func<string?>? CurrentVehicleId { get; set; }
 
+    /// <summary>
+    /// True while something outside the map's events holds the map as a running event does (the scenario player's
+    /// story): the player does not walk and the menu does not open. None holds nothing.
+    /// </summary>
+    public Func<bool>? HoldsMap { get; set; }
+
     public static EventServices Current => RunningGame.Current.Event;
 
     public static EventServices Of(GameHost host) => RunningGame.Of(host).Event;

@@ -75,6 +75,22 @@ public sealed class AdvPlayerObject : SingletonComponent<AdvPlayerObject>
     Routine? countDownCoroutine;
 
     public bool IsInitialized => isInitialized;
+
+    /// <summary>
+    /// A story script runs: one of its events has not yet ended, or the player is still loading to play one. The
+    /// start script's resident event does not count. The map stays held meanwhile.
+    /// </summary>
+    public bool IsStoryPlaying
+    {
+        get
+        {
+            if (initializing || playsAfterInitialization.Count > 0) return true;
+            for (int i = 0; i < GameObject.ChildCount; i++)
+                if (GameObject.GetChild(i).GetComponent<EventObject>() is { IsAlive: true, IsRemoval: false } ev && ev.Id >= 0 && ev.Player.IsPlaying)
+                    return true;
+            return false;
+        }
+    }
     /// <summary>The sheets and the start script are being loaded; plays asked for meanwhile wait for it.</summary>
     public bool IsInitializing => initializing;
 

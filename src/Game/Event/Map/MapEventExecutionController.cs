@@ -560,7 +560,8 @@ public sealed class MapEventExecutionController : IMapEventExecution
         var busy = _isExecuteQueue
             || ((_executeEventsOnMap != null || _autoExecuteEventsOnMap != null) && GameStateHandler.IsMap())
             || _carryOverEventOnMap != null
-            || _waitTime > 0;
+            || _waitTime > 0
+            || EventServices.Current.HoldsMap?.Invoke() == true;
         GameStateHandler.SetGameState(busy ? GS.EVENT : GS.MAP);
     }
 
