@@ -55,12 +55,13 @@ public static class GameBootstrap
         events.BattleManager = new Codebase.Runtime.Battle.BattleManagerCommands();
         // A common event used from the menu runs on the map as a one-command event.
         BattleRuleServices.Of(RuntimeContext.Of(host)).MapCommonEvent = (call, mapEvent) => controller.TryToTraitsToCommonEvent(mapEvent, call);
-        // Until the shop and battle scene exist, each closes again as soon as it opens.
+        // Battles go through the map into the battle scene.
         events.Screens = new Codebase.Runtime.Event.EventScreensStandIn(host);
         Codebase.Runtime.Map.Menu.MenuServices.Register(host);
         // The scenario player's own views, with the menus' save page as its save window.
         ScenarioServices.Of(host).Screens = new ScenarioScreens(host, ScenarioServices.Of(host).Screens);
         TitleScene.Register(host);
+        Codebase.Runtime.Battle.BattleSceneTemplate.Register(host);
         SceneMap.Register(host);
         MapManager.RegisterLookups(host);
         MapPlugIns.Fill(RunningGame.Of(host).Map, controller);

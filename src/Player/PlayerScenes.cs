@@ -16,7 +16,7 @@ public static class PlayerScenes
     [
         TitleController.SceneName, DOVAD.Quillon.AdvPlayer.Title.AdvTitleScene.SceneName, SceneMap.SceneName, SceneGameOver.SceneName,
         GalleryScene.SceneName, MediaGallery.SceneName, TileGallery.SceneName, EffectsGallery.SceneName, Gallery.Scenario.ScenarioGallery.SceneName, Gallery.Scenario.ScenarioTitleTimeline.SceneName,
-        Gallery.Battle.BattleGallery.SceneName,
+        Gallery.Battle.BattleGallery.SceneName, .. Gallery.Battle.BattleSceneGallery.SceneNames,
         Gallery.Menus.MenuGallery.SceneName,
         Gallery.Scenario.ScenarioPlay.SceneName, Gallery.Scenario.ScenarioPlay.EnglishSceneName, Gallery.Scenario.ScenarioDice.SceneName,
     ];
@@ -52,6 +52,7 @@ public static class PlayerScenes
         Gallery.Scenario.ScenarioGallery.Register(host);
         Gallery.Scenario.ScenarioTitleTimeline.Register(host);
         Gallery.Battle.BattleGallery.Register(host);
+        Gallery.Battle.BattleSceneGallery.Register(host);
         Gallery.Menus.MenuGallery.Register(host);
         Gallery.Scenario.ScenarioPlay.Register(host);
         Gallery.Scenario.ScenarioDice.Register(host);

@@ -3,18 +3,20 @@ using Talewright.Tools.ContentKit;
 namespace Talewright.Tools.ArtGen;
 
 /// <summary>
-/// Scenario backgrounds (Images/Pictures/eod2_bg/{name}.png, 1920 × 1080), battle backgrounds (floor in
+/// Scenario backgrounds (Images/Pictures/eod2_bg/{name}.png, 1024 × 1024: the scenario shows them at 188 % × 106 %,
+/// which fills the 1920 × 1080 stage; "dummy" is the blank one), battle backgrounds (floor in
 /// .../Background/Battle/01, wall in .../02, 2304 × 1080; the defaults in System/Battle/01 and 02) and the title and
 /// game-over pictures.
 /// </summary>
 public static class Backgrounds
 {
-    const int W = 640, H = 360, S = 3;
+    const int W = 640, H = 360, S = 3, BgSide = 1024;
 
     public static int Write(string storage)
     {
         int n = 0;
-        void Bg(string name, Pixmap p) { p.Save(Path.Combine(storage, "Images/Pictures/eod2_bg", name + ".png"), S); n++; }
+        void Bg(string name, Pixmap p) { p.Resample(BgSide, BgSide).Save(Path.Combine(storage, "Images/Pictures/eod2_bg", name + ".png")); n++; }
+        Bg("dummy", New().Fill(0x0b0a10ff));
         Bg("harbor_day", Harbor(night: false));
         Bg("harbor_night", Harbor(night: true));
         Bg("inn_lobby", Interior(night: false));

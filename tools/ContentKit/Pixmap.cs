@@ -152,6 +152,15 @@ public sealed class Pixmap
         return p;
     }
 
+    /// <summary>Nearest-neighbour resampling to any size (a stage picture squeezed into the square the stage stretches back).</summary>
+    public Pixmap Resample(int w, int h)
+    {
+        var p = new Pixmap(w, h);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++) p.Px[y * w + x] = Px[(int)((long)y * H / h) * W + (int)((long)x * W / w)];
+        return p;
+    }
+
     /// <summary>Replaces every opaque pixel's alpha (keeps colour), for shadows and overlays.</summary>
     public Pixmap WithAlpha(byte a)
     {

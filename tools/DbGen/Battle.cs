@@ -248,6 +248,8 @@ static class Battle
         m.level = e.Key switch { "keeper" => 12, "serpent" => 9, "hound" => 6, _ => 3 };
         m.images.image = e.File;
         m.images.battleAlignment = 1;
+        // The picture's box: small (224), large (344) or the boss's (856 × 680).
+        m.images.autofitPattern = e.Key switch { "keeper" => 2, "hound" or "serpent" => 1, _ => 0 };
         m.memo = "";
         m.actions = new List<EnemyDataModel.EnemyAction> { new() { skillId = Ids.AttackSkill, rating = 5 } };
         if (e.Key is "wisp" or "keeper")
@@ -279,7 +281,8 @@ static class Battle
             // The third wisp of the stairs drifts in on the second turn.
             var (later, turn) = t.Key == "stairs_wisps" && i == 2 ? (1, 2) : (0, 0);
             front.Add(new TroopDataModel.FrontViewMember(Enemy(t.Members[i]), i + 1, later, turn));
-            side.Add(new TroopDataModel.SideViewMember(Enemy(t.Members[i]), 360 + 160 * (i % 2), 360 + 200 * i, later, turn));
+            // Side-view places are slots: the column (0 near, 1 far) and the row (0 top, 1 middle, 2 bottom).
+            side.Add(new TroopDataModel.SideViewMember(Enemy(t.Members[i]), i % 2, i / 2 % 3, later, turn));
         }
         var battleEvent = t.Key switch { "drowned_keeper" => BattleEvent("drowned_keeper"), "stairs_wisps" => BattleEvent("stairs_wisps"), _ => "" };
         return new TroopDataModel(Troop(t.Key), t.Name.Ja, t.Floor, t.Wall, battleEvent, 0, front, side);

@@ -11,7 +11,7 @@ namespace Talewright.Tools.DbGen;
 static class World
 {
     /// <summary>The parts of the world kept in files of their own, in the order their flags are appended.</summary>
-    static readonly WorldPart[] Parts = { new LoopPart(), new RunPart(), new CommandsPart(), new EffectsPart(), new AddonRoomPart(), new WalkPart(), new BattleFlowPart(), new MenusPart(), new NightSeaPart() };
+    static readonly WorldPart[] Parts = { new LoopPart(), new RunPart(), new CommandsPart(), new EffectsPart(), new AddonRoomPart(), new WalkPart(), new BattleFlowPart(), new MenusPart(), new NightSeaPart(), new ShopPart() };
 
     public static IEnumerable<string> AllSwitchNames => SwitchNames.Concat(Parts.SelectMany(p => p.Switches()));
     public static IEnumerable<string> AllVariableNames => VariableNames.Concat(Parts.SelectMany(p => p.Variables()));

@@ -2,11 +2,13 @@ namespace Talewright.Engine.Audio;
 
 /// <summary>
 /// Interleaved float frames passed from one producer thread (a decoder) to one consumer (the mixer) without locks.
-/// The producer never overwrites unread frames; the consumer never waits for missing ones.
+/// The producer never overwrites unread frames; the consumer never waits for missing ones. The buffer is made by the
+/// producer at its first write, so a stream opened ahead of its start (a music loop's next range) costs the opening
+/// thread no buffer; the consumer reads it only after a write it has seen.
 /// </summary>
 internal sealed class PcmRing
 {
-    readonly float[] buffer;
+    float[]? buffer;
     readonly int mask;
     long written;
     long read;
@@ -21,7 +23,6 @@ internal sealed class PcmRing
         SampleRate = sampleRate;
         Capacity = capacity;
         mask = capacity - 1;
-        buffer = new float[capacity * channels];
     }
 
     public int Channels { get; }
@@ -45,6 +46,7 @@ internal sealed class PcmRing
         int free = FreeFrames;
         int start = (int)(written & mask);
         int frames = Math.Min(free, Capacity - start);
+        buffer ??= new float[Capacity * Channels];
         return buffer.AsSpan(start * Channels, frames * Channels);
     }
 
@@ -73,7 +75,7 @@ internal sealed class PcmRing
     public int AvailableFrames => (int)(Volatile.Read(ref written) - read);
 
     /// <summary>Sample <paramref name="channel"/> of the frame <paramref name="offset"/> frames past the read position.</summary>
-    public float Sample(int offset, int channel) => buffer[(int)((read + offset) & mask) * Channels + channel];
+    public float Sample(int offset, int channel) => buffer![(int)((read + offset) & mask) * Channels + channel];
 
     public void Consume(int frames) => Volatile.Write(ref read, read + frames);
 

@@ -66,18 +66,37 @@ public sealed class RenderSystem(GameHost host) : IFrameSystem
         overlay.Sort(OverlayOrder);
 
         for (int i = 0; i < world.Count; i++) DrawOne(world[i].Renderer, frame);
+        RunEffects(frame, null, 0);
+        long done = long.MinValue;
+        for (int i = 0; i < overlay.Count; i++)
+        {
+            // The passes placed below this canvas's order run before it is drawn.
+            long below = (long)overlay[i].Renderer.SortingOrder - 1;
+            if (below > done)
+            {
+                RunEffects(frame, done, below);
+                done = below;
+            }
+            DrawOne(overlay[i].Renderer, frame);
+        }
+        RunEffects(frame, done, long.MaxValue);
+
+        LastRendererCount = world.Count + overlay.Count;
+        LastDrawCalls = frame.CountDrawCalls();
+    }
+
+    // The passes over the world (after == null), or those placed at an order in (after, upTo].
+    void RunEffects(DrawList frame, long? after, long upTo)
+    {
         for (int i = 0; i < PostEffects.Count; i++)
         {
             var e = PostEffects[i];
+            if (after == null ? e.AfterOverlayOrder != null : e.AfterOverlayOrder is not { } at || at <= after || at > upTo) continue;
             bool run;
             try { run = e.Enabled && e.Prepare(); }
             catch (Exception ex) { host.Log.Error($"{e}: Prepare failed.", ex); run = false; }
             if (run) frame.Effect(e);
         }
-        for (int i = 0; i < overlay.Count; i++) DrawOne(overlay[i].Renderer, frame);
-
-        LastRendererCount = world.Count + overlay.Count;
-        LastDrawCalls = frame.CountDrawCalls();
     }
 
     void DrawOne(Renderer r, DrawList frame)

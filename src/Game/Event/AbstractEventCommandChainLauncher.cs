@@ -8,7 +8,7 @@ using FlowIf = Talewright.Codebase.Runtime.Event.FlowControl.FlowIf;
 namespace Talewright.Codebase.Runtime.Event;
 
 /// <summary>
-/// Runs one list of event commands: the code table, the working copy of the list with its index, the queries the
+/// Runs one list of event commands: the code table, the working list (the stored one, copied on its first edit) with its index, the queries the
 /// processors use, and the flow commands (branches, loops, labels, common-event calls, battle-result branches,
 /// custom-move blocks), which it carries out itself. Every search compares code and indent in the working list and
 /// lands on the marker it looks for, so the next step runs the command after it; a search that finds nothing
@@ -18,11 +18,14 @@ public abstract class AbstractEventCommandChainLauncher
 {
     public const int IndexAfterExit = 999999999;
 
+    /// <summary>This launcher's processors, made at the first command of their code (most events use a few codes).</summary>
     protected readonly Dictionary<EventEnum, AbstractEventCommandProcessor> _commandProcessors;
     protected Action<EventMapDataModel, EventDataModel>? _callback;
     protected Action<string>? _executeCommonEvent;
     protected string _commandEventID = "";
     protected List<EventDataModel.EventCommand> _commandsInQueue = new();
+    /// <summary>The stored list the working list still is (shared, read only) until a command edits it; null once it is own.</summary>
+    protected List<EventDataModel.EventCommand>? _sharedCommands;
     protected int _currentCommandIndex = -1;
     protected int _eventCode;
     protected List<EventCommonDataModel> _eventCommonDataModels;
@@ -40,7 +43,7 @@ public abstract class AbstractEventCommandChainLauncher
     /// <param name="loadEvent">Loads the command list of an event by id and page; the stored one when none is given.</param>
     protected AbstractEventCommandChainLauncher(List<EventCommonDataModel>? commonEvents, Func<string, int, EventDataModel?>? loadEvent)
     {
-        _commandProcessors = EventCommandTable.Build();
+        _commandProcessors = new Dictionary<EventEnum, AbstractEventCommandProcessor>();
         _eventManagementService = new EventManagementService();
         _eventCommonDataModels = commonEvents ?? _eventManagementService.LoadEventCommon();
         _loadEvent = loadEvent ?? _eventManagementService.LoadEventById;
@@ -175,7 +178,11 @@ public abstract class AbstractEventCommandChainLauncher
     protected void Dispatch(EventDataModel.EventCommand command, Action<string> callback)
     {
         if (!_commandProcessors.TryGetValue((EventEnum)command.code, out var processor))
-            throw new InvalidOperationException("no processor for the code");
+        {
+            if (!EventCommandTable.Has((EventEnum)command.code)) throw new InvalidOperationException("no processor for the code");
+            processor = EventCommandTable.Create((EventEnum)command.code);
+            _commandProcessors.Add((EventEnum)command.code, processor);
+        }
         if (command.code == (int)EventEnum.EVENT_CODE_MESSAGE_INPUT_SELECT)
             processor.Invoke(this, _commandEventID, command, callback, _commandsInQueue);
         else
@@ -256,11 +263,43 @@ public abstract class AbstractEventCommandChainLauncher
         _eventManagementService.SetEventIndent(new EventDataModel("", 0, 0, commands));
         commands.Insert(0, new EventDataModel.EventCommand((int)EventEnum.EVENT_CODE_FLOW_COMMON_START, new List<string>(), new List<EventDataModel.EventCommandMoveRoute>(), 0));
         commands.Add(new EventDataModel.EventCommand((int)EventEnum.EVENT_CODE_FLOW_COMMON_END, new List<string>(), new List<EventDataModel.EventCommandMoveRoute>(), 0));
+        OwnCommands();
         var shift = _commandsInQueue[index].indent;
         foreach (var c in commands) c.indent += shift;
         _commandsInQueue.InsertRange(index + 1, commands);
         _commandsInQueue.RemoveAt(index);
         _currentCommandIndex = index - 1;
+    }
+
+    /// <summary>
+    /// Takes <paramref name="commands"/> as the working list: the stored list itself, read only, when it has no
+    /// absent command; otherwise (and for lists the launcher may edit from the start) a copy.
+    /// </summary>
+    protected void UseCommands(List<EventDataModel.EventCommand> commands)
+    {
+        foreach (var c in commands)
+        {
+            if (c != null) continue;
+            _commandsInQueue = CopyCommands(commands);
+            _sharedCommands = null;
+            return;
+        }
+        _commandsInQueue = commands;
+        _sharedCommands = commands;
+    }
+
+    /// <summary>Makes the working list the launcher's own before a command edits it (copy on write); the indexes stay.</summary>
+    protected void OwnCommands()
+    {
+        if (_sharedCommands == null || !ReferenceEquals(_commandsInQueue, _sharedCommands)) return;
+        _commandsInQueue = CopyCommands(_sharedCommands);
+        _sharedCommands = null;
+    }
+
+    /// <summary>Unbinds this launcher's processors from the chain they ran in, so a late report of theirs steps no other chain.</summary>
+    protected void DetachProcessors()
+    {
+        foreach (var processor in _commandProcessors.Values) processor.SendBackToLauncherEventId = null;
     }
 
     /// <summary>
@@ -290,13 +329,15 @@ public abstract class AbstractEventCommandChainLauncher
         TimeHandler.Instance.RemoveTimeAction(processCommandExecuteAction);
         if (command.parameters != null && command.parameters.Count >= 6 && EventParameters.Is(command, 5, "1")) return Continue();
         if (!_running) return false;
+        // The block's end marker is written here and by the move's controller.
+        OwnCommands();
         var end = FindForward(index, indent, (int)EventEnum.EVENT_CODE_FLOW_CUSTOM_MOVE_END);
         if (end < 0) end = _commandsInQueue.Count - 1;
         var parallel = !EventParameters.Is(command, 4, "1");
         if (!parallel)
         {
             var marker = _commandsInQueue[end];
-            // The working list is a deep copy, so the stored event keeps its own marker.
+            // The working list is the launcher's own copy by now, so the stored event keeps its own marker.
             marker.parameters ??= new List<string>();
             if (marker.parameters.Count == 0) marker.parameters.Add("0");
             else marker.parameters[0] = "0";

@@ -37,6 +37,26 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
     int _chainNumber;
     readonly Action _postponedStep;
     Action<string> _processCommandCallback;
+    readonly ChainReporter[] _reporters;
+
+    /// <summary>Passes a chain's reports on while that chain is the launcher's current one.</summary>
+    sealed class ChainReporter
+    {
+        readonly EventCommandChainLauncher launcher;
+        public int Chain;
+        public readonly Action<string> Report;
+
+        public ChainReporter(EventCommandChainLauncher launcher)
+        {
+            this.launcher = launcher;
+            Report = OnReport;
+        }
+
+        void OnReport(string id)
+        {
+            if (Chain == launcher._chainNumber) launcher.ProcessCommand(id);
+        }
+    }
 
     public EventCommandChainLauncher(Func<bool>? checkValid = null) : this(checkValid, null, null) { }
 
@@ -48,6 +68,7 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
         _host = RuntimeContext.Current.Host;
         _postponedStep = PostponedStep;
         _processCommandCallback = ProcessCommand;
+        _reporters = [new ChainReporter(this), new ChainReporter(this)];
     }
 
     static IMapEventExecution Controller => EventServices.Current.Controller;
@@ -82,25 +103,25 @@ public class EventCommandChainLauncher : AbstractEventCommandChainLauncher
         // An exited chain whose command has not reported yet ends now, so its callback still runs once.
         if (_chainOpen) EndChain(false);
         _eventManagementService.SetEventIndent(evt);
-        var copy = CopyCommands(commands);
 
         _eventMapDataModel = mapDataModelEvent ?? new EventMapDataModel();
         _eventDataModel = evt;
         _autoEvent = autoEvent;
         _callback = callback;
         if (launch) _executeCommonEvent = executeCommonEvent;
-        _commandsInQueue = copy;
+        UseCommands(commands);
+        DetachProcessors();
         _commandEventID = evt.id ?? "";
         _currentCommandIndex = index;
         _running = true;
         _chainOpen = true;
         _postponed = false;
         var number = ++_chainNumber;
-        // Reports are bound to their chain: a late one from an ended chain takes no step of the next.
-        _processCommandCallback = id =>
-        {
-            if (number == _chainNumber) ProcessCommand(id);
-        };
+        // Reports are bound to their chain: a late one from an ended chain takes no step of the next. The two
+        // reporters take turns, so a chain's reporter is the one its predecessor did not have.
+        var reporter = _reporters[number & 1];
+        reporter.Chain = number;
+        _processCommandCallback = reporter.Report;
         _loopCount = 0;
         _countedFrame = CurrentFrame();
         ProcessCommand();

@@ -79,6 +79,21 @@ public static class EventCommandTable
         EventEnum.EVENT_CODE_CHANGE_MOVE_FREQUENCY, EventEnum.EVENT_CODE_PASS_THROUGH,
     ];
 
+    // Indexed by code: whether the code has a processor. Read only after it is made.
+    static readonly bool[] known = MakeKnown();
+
+    static bool[] MakeKnown()
+    {
+        var max = 0;
+        foreach (var code in Codes) max = Math.Max(max, (int)code);
+        var table = new bool[max + 1];
+        foreach (var code in Codes) table[(int)code] = true;
+        return table;
+    }
+
+    /// <summary>Whether the code has a processor (a launcher makes one at the code's first command).</summary>
+    public static bool Has(EventEnum code) => (uint)code < (uint)known.Length && known[(int)code];
+
     public static AbstractEventCommandProcessor Create(EventEnum code) => code switch
     {
         EventEnum.EVENT_CODE_GAME_SWITCH => new GameSwitchProcessor(),

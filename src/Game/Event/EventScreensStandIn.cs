@@ -6,58 +6,43 @@ using GS = Talewright.Codebase.Runtime.Common.GameStateHandler.GameState;
 namespace Talewright.Codebase.Runtime.Event;
 
 /// <summary>
-/// Shop, name input and battle until they exist: each opens and closes again on the next
-/// frame, reporting as the real screen would (a battle wins, a shop is left, a name is kept), so the events that
-/// call them go on. Game over and the title load their scenes when the host has them.
+/// The screens event commands hand over to. A battle goes through the map's battle start into the battle scene,
+/// and the event resumes once the map is back. Game over and the title load their scenes when the host has them.
 /// </summary>
-public sealed class EventScreensStandIn : IEventScreens
+public class EventScreensStandIn : IEventScreens
 {
     readonly GameHost host;
 
     public EventScreensStandIn(GameHost host) => this.host = host;
 
-    /// <summary>The result the next battle reports (0 won, 1 escaped, other lost).</summary>
-    public int NextBattleResult { get; set; }
-
-    public bool EncounterTroops { get; set; }
+    /// <summary>Set, the map's encounter is not asked: whether troops are there is this value (for tests).</summary>
+    public bool? EncounterTroops { get; set; }
 
     public List<string> Opened { get; } = new();
 
     public bool IsBattle => Battle.BattleManager.IsBattle;
 
-    public bool HasEncounterTroops() => EncounterTroops;
+    public bool HasEncounterTroops() => EncounterTroops ?? Map.MapManager.encountManager.GetEncounterDataModel(false) is { troopList.Count: > 0 };
 
     /// <summary>One line per screen opened, so a player can tell a stand-in screen opened at all.</summary>
     static void Note(string text) => RuntimeContext.Log.Info(text);
 
-    void Later(Action action) => host.MainThread.Post(static s => ((Action)s!)(), action);
+    protected void Later(Action action) => host.MainThread.Post(static s => ((Action)s!)(), action);
 
-    static void Resume() => EventServices.Current.Controller.ResumeEvent();
-
-    public void StartBattle(string troopId, bool canEscape, bool canLose)
+    /// <summary>
+    /// The battle of an event: through the map's battle start, with the map's encounter for its backgrounds (and its
+    /// troops when the event names the encounter's), so the map's return resumes the event, once.
+    /// </summary>
+    public virtual void StartBattle(string troopId, bool canEscape, bool canLose)
     {
         Opened.Add("battle " + troopId);
-        Note("The battle scene is not built yet: the battle against " + troopId + " ends at once with result "
-            + NextBattleResult.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".");
-        Later(() =>
-        {
-            DataManager.Self().BattleResult = NextBattleResult;
-            Resume();
-        });
-    }
-
-    public void OpenShop(List<EventDataModel.EventCommand> goods, Action onClose)
-    {
-        Opened.Add("shop " + goods.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Note("The shop is not built yet: it opens with " + goods.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " goods and is left at once.");
-        Later(onClose);
-    }
-
-    public void OpenNameInput(string actorId, int maxCount, Action onConfirm)
-    {
-        Opened.Add("name " + actorId);
-        Note("The name input is not built yet: the name of " + actorId + " is kept.");
-        Later(onConfirm);
+        var encounter = Map.MapManager.encountManager.GetEncounterDataModel(false)
+            ?? new CoreSystem.Knowledge.DataModel.Encounter.EncounterDataModel();
+        Map.MapManager.StartBattle(encounter, troopId, canEscape, canLose);
+        if (Map.MapManager.State._isEventBattle) return;
+        // No troop could be chosen, so no battle began: the event goes on as after an escape rather than waiting for ever.
+        DataManager.Self().BattleResult = 1;
+        Later(static () => EventServices.Current.Controller.ResumeEvent());
     }
 
     public void ShowGameOver()
@@ -67,9 +52,17 @@ public sealed class EventScreensStandIn : IEventScreens
         if (host.Scenes.IsRegistered(SceneGameOver.SceneName)) host.Scenes.Load(SceneGameOver.SceneName);
     }
 
-    public void BattleGameOver() => ShowGameOver();
+    public void BattleGameOver()
+    {
+        Opened.Add("battle game over");
+        Battle.SceneBattle.GameOver();
+    }
 
-    public void BattleBackTitle() => LoadTitle();
+    public void BattleBackTitle()
+    {
+        Opened.Add("battle title");
+        Battle.SceneBattle.BackTitle();
+    }
 
     public void LoadTitle()
     {

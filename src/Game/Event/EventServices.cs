@@ -18,8 +18,11 @@ public sealed class EventServices
     /// <summary>The map menu and save screen as events open them; a stand-in that closes at once until the menus exist.</summary>
     public IEventMenus? Menus { get; set; }
 
-    /// <summary>Battle, shop, name input, game over and title; a stand-in that closes at once until they exist.</summary>
+    /// <summary>Battle, game over and title; a stand-in that closes at once until they exist.</summary>
     public IEventScreens? Screens { get; set; }
+
+    /// <summary>The shop and name entry; without them those commands go on at once.</summary>
+    public IEventShopScreens? Shops { get; set; }
 
     /// <summary>The battle scene's manager; none until the battle scene exists, and forced actions and aborts then do nothing.</summary>
     public IBattleManager? BattleManager { get; set; }

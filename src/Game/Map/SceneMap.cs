@@ -60,7 +60,6 @@ public sealed class SceneMap : SceneBase
     public static void Register(GameHost host)
     {
         MapManager.RegisterTapMarker(host);
-        BattleSceneStandIn.Register(host);
         host.Scenes.Register(SceneName, _ => Build(host));
     }
 

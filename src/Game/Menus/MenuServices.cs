@@ -11,9 +11,12 @@ public static class MenuServices
     public static void Register(GameHost host)
     {
         MenuTemplates.Register(host);
+        Shop.ShopTemplates.Register(host);
+        NameInput.NameInputTemplates.Register(host);
         var context = RuntimeContext.Of(host);
         var services = context.Services;
         EventServices.Of(host).Menus = new MapMenuEvents();
+        EventServices.Of(host).Shops = new Shop.MenuShopScreens(host);
         services.SaveMenu = MenuTemplates.SavePageUnder;
         services.CharacterItemFactory = static entry => entry.AddComponent<CharacterItem>();
         services.MenuRefresh = static () => MenuManager.MenuBase?.AllUpdateStatus();

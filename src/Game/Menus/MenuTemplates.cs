@@ -77,21 +77,21 @@ public static class MenuTemplates
 
     // ---- pieces ----
 
-    static RectTransform Window(GameObject parent, string name, float x, float y, float w, float h)
+    internal static RectTransform Window(GameObject parent, string name, float x, float y, float w, float h)
     {
         var rt = UiBuild.TopLeft(parent, name, x, y, w, h);
         RuntimeUi.Image(rt, RuntimeUi.WindowImage, Color.White.WithAlpha(0.94f), RuntimeUi.WindowBorder);
         return rt;
     }
 
-    static Label Text(GameObject parent, string name, float x, float y, float w, float h, string text, float size, TextAnchor anchor = TextAnchor.MiddleLeft, Color? color = null)
+    internal static Label Text(GameObject parent, string name, float x, float y, float w, float h, string text, float size, TextAnchor anchor = TextAnchor.MiddleLeft, Color? color = null)
     {
         var label = RuntimeUi.Label(UiBuild.TopLeft(parent, name, x, y, w, h), text, size, color ?? RuntimeUi.Ink, anchor);
         label.HorizontalOverflow = HorizontalOverflow.Overflow;
         return label;
     }
 
-    static Image Picture(GameObject parent, string name, float x, float y, float w, float h)
+    internal static Image Picture(GameObject parent, string name, float x, float y, float w, float h)
     {
         var img = UiBuild.Image(UiBuild.TopLeft(parent, name, x, y, w, h), Color.White);
         img.RaycastTarget = false;
@@ -100,11 +100,11 @@ public static class MenuTemplates
     }
 
     /// <summary>A window button with the frame look, at its place.</summary>
-    static WindowButtonBase Button(GameObject parent, string name, float x, float y, float w, float h, string text, float size = 36, TextAnchor anchor = TextAnchor.MiddleCenter)
+    internal static WindowButtonBase Button(GameObject parent, string name, float x, float y, float w, float h, string text, float size = 36, TextAnchor anchor = TextAnchor.MiddleCenter)
         => RuntimeUi.Button(UiBuild.TopLeft(parent, name, x, y, w, h), text, size, alignment: anchor);
 
     /// <summary>A button without a face of its own: its children draw it, its highlight marks the focus.</summary>
-    static WindowButtonBase Plain(GameObject parent, string name, float x, float y, float w, float h)
+    internal static WindowButtonBase Plain(GameObject parent, string name, float x, float y, float w, float h)
     {
         var rt = UiBuild.TopLeft(parent, name, x, y, w, h);
         var wbb = RuntimeUi.Button(rt, "", 30, background: null);
@@ -296,7 +296,7 @@ public static class MenuTemplates
         }
     }
 
-    static RectTransform ScrollList(GameObject parent, float x, float y, float w, float h)
+    internal static RectTransform ScrollList(GameObject parent, float x, float y, float w, float h)
     {
         var view = UiBuild.TopLeft(parent, "Scroll View", x, y, w, h);
         var viewport = UiBuild.Fill(view.GameObject, "Viewport");

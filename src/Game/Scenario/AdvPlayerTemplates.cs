@@ -39,6 +39,7 @@ public static class AdvPlayerTemplates
         root.AddComponent<SelectionArranger>();
         root.AddComponent<MenuArranger>();
         root.AddComponent<PictureManager>();
+        root.AddComponent<EffectManager>();
         BuildFrames(root, windows);
         BuildCaptions(root, player);
         player.cursors = [Cursor(root.Host, "cursor"), Cursor(root.Host, ClickableImage.ExamineCursor), Cursor(root.Host, ClickableImage.ExamineClickedCursor)];

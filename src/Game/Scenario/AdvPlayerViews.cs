@@ -25,6 +25,7 @@ public static class AdvPlayerViews
     const float Slide = 0.25f;
     /// <summary>How far right of its place the page list waits while slid out.</summary>
     const float OutOffset = 460;
+    const float ButtonTop = 272, PagesTop = 404, PageStep = 80;
 
     static readonly Color Ink = new(0.98f, 0.95f, 0.88f, 1);
     static readonly Color Gold = new(0.94f, 0.78f, 0.38f, 1);
@@ -124,10 +125,11 @@ public static class AdvPlayerViews
         menu.logPopup = log;
 
         var group = UiBuild.Fill(view.GameObject, "MenuObject");
-        var buttonRt = UiBuild.Rect(group.GameObject, "MenuButton", Vector2.One, Vector2.One, Vector2.One, new Vector2(-24, -24), new Vector2(120, 120));
+        // Under the top message window, at the right edge.
+        var buttonRt = UiBuild.Rect(group.GameObject, "MenuButton", Vector2.One, Vector2.One, Vector2.One, new Vector2(-24, -ButtonTop), new Vector2(120, 120));
         Button(buttonRt, "", ArtFolder + "Button_Menu.png", menu.OnMenuButtonClicked);
         UiBuild.Label(UiBuild.TopLeft(buttonRt.GameObject, "Caption", 0, 84, 120, 36), "MENU", 26, Ink, TextAnchor.MiddleCenter);
-        var pages = UiBuild.Rect(group.GameObject, "Pages", Vector2.One, Vector2.One, Vector2.One, new Vector2(-24 + OutOffset, -160), new Vector2(360, 8 * 88));
+        var pages = UiBuild.Rect(group.GameObject, "Pages", Vector2.One, Vector2.One, Vector2.One, new Vector2(-24 + OutOffset, -PagesTop), new Vector2(360, 8 * PageStep));
         (string Ja, string En, Action Click)[] entries =
         [
             ("アイテム", "Items", menu.OnItemButtonClicked), ("能力値", "Attributes", menu.OnParameterButtonClicked),
@@ -138,7 +140,7 @@ public static class AdvPlayerViews
         bool ja = root.Host.Preferences.GetInt("language", 0) == 0;
         for (int i = 0; i < entries.Length; i++)
         {
-            var rt = UiBuild.TopLeft(pages.GameObject, "Page" + i, 0, i * 88, 360, 80);
+            var rt = UiBuild.TopLeft(pages.GameObject, "Page" + i, 0, i * PageStep, 360, 72);
             Button(rt, ja ? entries[i].Ja : entries[i].En, ArtFolder + "Button_Page.png", entries[i].Click);
         }
         menu.menuObject = group.GameObject;
@@ -164,8 +166,8 @@ public static class AdvPlayerViews
     {
         var animator = view.AddComponent<Animator>();
         var slide = animator.AddLayer("Slide");
-        var inPos = new Vector4(-24, -160, 0, 0);
-        var outPos = new Vector4(-24 + OutOffset, -160, 0, 0);
+        var inPos = new Vector4(-24, -PagesTop, 0, 0);
+        var outPos = new Vector4(-24 + OutOffset, -PagesTop, 0, 0);
         var path = "MenuObject/Pages";
         var slideIn = new AnimationClip("In").Add(new AnimationTrack(path, AnimatedProperty.AnchoredPosition, [new Keyframe(0, outPos), new Keyframe(Slide, inPos)]));
         var slideOut = new AnimationClip("Out").Add(new AnimationTrack(path, AnimatedProperty.AnchoredPosition, [new Keyframe(0, inPos), new Keyframe(Slide, outPos)]));

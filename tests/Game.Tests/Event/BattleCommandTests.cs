@@ -75,6 +75,9 @@ public sealed class TroopFixture : IDisposable
         return ends;
     }
 
+    /// <summary>Frames past a chain's last command until its end callback has run and the launcher stopped (two tenths of a second).</summary>
+    public const int EndFrames = 14;
+
     public void Frames(int n)
     {
         for (var i = 0; i < n; i++) World.World.Runtime.Host.RunFrame();
@@ -250,8 +253,15 @@ public class BattleCommandTests
         Assert.Equal(GS.BATTLE_EVENT, GameStateHandler.CurrentGameState());
         Assert.Equal(0, f.Manager.Aborts);
         f.Frames(3);
-        Assert.Equal(1, ends[0]);
+        // The abort ran; the chain's end comes a tenth of a second later, the state and the stop another tenth later.
         Assert.Equal(1, f.Manager.Aborts);
+        Assert.Equal(0, ends[0]);
+        f.Frames(7);
+        Assert.Equal(1, ends[0]);
+        Assert.True(f.Launcher.Running);
+        Assert.Equal(GS.BATTLE_EVENT, GameStateHandler.CurrentGameState());
+        f.Frames(7);
+        Assert.False(f.Launcher.Running);
         Assert.Equal(GS.BATTLE, GameStateHandler.CurrentGameState());
     }
 
@@ -262,7 +272,7 @@ public class BattleCommandTests
         f.World.Member(Hero).AddState(GameBattlerBase.DeathStateId);
         var ends = f.Start(C(339, "1", Hero, "1", "0"));
         Assert.Equal(0, ends[0]);
-        f.Frames(2);
+        f.Frames(TroopFixture.EndFrames);
         Assert.Equal(1, ends[0]);
         // Every party member (empty subject), the party out of battle: nothing forced either.
         f.World.InBattle = false;
@@ -275,7 +285,7 @@ public class BattleCommandTests
     {
         using var f = new TroopFixture();
         var ends = f.Start(C(201, "0", "town", "1", "1"), C(340), C(331, "one"), C(340));
-        f.Frames(2);
+        f.Frames(TroopFixture.EndFrames);
         Assert.Equal(1, ends[0]);
         Assert.Equal(1, f.Manager.Aborts);
         Assert.Contains(f.Warnings, w => w.Contains("code 331", StringComparison.Ordinal));
@@ -284,7 +294,7 @@ public class BattleCommandTests
         var second = new int[1];
         f.Launcher.Starting(() => second[0]++);
         f.Launcher.ResumeEvent();
-        f.Frames(2);
+        f.Frames(TroopFixture.EndFrames);
         Assert.Equal((1, 0), (first[0], second[0]));
     }
 
@@ -295,7 +305,7 @@ public class BattleCommandTests
         var notes = Enumerable.Repeat(C(108, "note"), 5000).Append(C(340)).ToArray();
         var ends = f.Start(notes);
         Assert.Equal(0, ends[0]);
-        f.Frames(10);
+        f.Frames(10 + TroopFixture.EndFrames);
         Assert.Equal(1, ends[0]);
         Assert.Equal(1, f.Manager.Aborts);
 
@@ -304,7 +314,7 @@ public class BattleCommandTests
         f.Frames(3);
         Assert.Equal(0, endless[0]);
         f.Launcher.Init();
-        f.Frames(2);
+        f.Frames(TroopFixture.EndFrames);
         Assert.Equal(1, endless[0]);
     }
 
@@ -337,5 +347,36 @@ public class BattleCommandTests
             }
         }
         Assert.Equal("0", f.World.Data.runtimeSaveDataSo!.variables.data![0]);
+    }
+
+    [Fact]
+    public void Choice_branches_met_in_sequence_are_passed_to_their_end_shop_lines_are_skipped_and_a_branch_without_end_ends_the_page()
+    {
+        using var f = new TroopFixture();
+        // The abort inside the branch is passed over, the one after the branches' end runs.
+        var ends = f.Start(C(402, "0"), C(340), C(404), C(605, "0", "potion"), C(340));
+        f.Frames(TroopFixture.EndFrames);
+        Assert.Equal(1, ends[0]);
+        Assert.Equal(1, f.Manager.Aborts);
+
+        var broken = f.Start(C(403), C(340));
+        f.Frames(TroopFixture.EndFrames);
+        Assert.Equal(1, broken[0]);
+        Assert.Equal(1, f.Manager.Aborts);
+        Assert.Contains(f.Warnings, w => w.Contains("without its end", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_report_for_another_event_is_ignored_and_the_page_runs_on_its_own()
+    {
+        using var f = new TroopFixture();
+        var ends = f.Start(C(339, "0", "1", "1", "0"), C(340));
+        f.Launcher.ProcessCommand("another-event");
+        f.Frames(3);
+        Assert.Equal(0, f.Manager.Aborts);
+        f.Launcher.ResumeEvent();
+        f.Frames(TroopFixture.EndFrames);
+        Assert.Equal(1, f.Manager.Aborts);
+        Assert.Equal(1, ends[0]);
     }
 }

@@ -232,7 +232,6 @@ public class MapEventControllerTests
     [InlineData(101, "1", "0", "0", "0", "x", "", "", "", "")]
     [InlineData(102, "1", "0", "0", "zero", "0")]
     [InlineData(301, "0", "troop", "maybe", "0")]
-    [InlineData(303, "actor", "many")]
     public void A_failing_exclusive_command_frees_the_queue_and_the_next_events_message_opens(int code, params string[] parameters)
     {
         using var fx = new MapEventFixture();

@@ -18,7 +18,7 @@ public sealed class MapEventFixture : IDisposable
     public const string MapId = "m";
     public readonly EventFixture F = new();
     public readonly MapEventExecutionController C;
-    public readonly EventScreensStandIn Screens;
+    public readonly ScriptedBattleScreens Screens;
 
     public MapEventFixture()
     {
@@ -31,12 +31,30 @@ public sealed class MapEventFixture : IDisposable
         };
         C.CreateEvent = (record, list) => new TileEvent(this, record, list);
         services.Controller = C;
-        Screens = new EventScreensStandIn(F.Rt.Host);
+        Screens = new ScriptedBattleScreens(F.Rt.Host) { EncounterTroops = false };
         services.Screens = Screens;
+        services.Shops = new ShopsRecorder(F.Rt.Host, Screens.Opened);
         services.Menus = new Talewright.Codebase.Runtime.Map.Menu.MapMenuEvents();
     }
 
     public HudHandler Hud => F.Hud;
+
+    /// <summary>The event screens with a battle that reports a chosen result on the next frame, for a map without a battle scene.</summary>
+    public sealed class ScriptedBattleScreens(Talewright.Engine.GameHost host) : EventScreensStandIn(host)
+    {
+        /// <summary>The result the next battle reports (0 won, 1 escaped, other lost).</summary>
+        public int NextBattleResult { get; set; }
+
+        public override void StartBattle(string troopId, bool canEscape, bool canLose)
+        {
+            Opened.Add("battle " + troopId);
+            Later(() =>
+            {
+                DataManager.Self().BattleResult = NextBattleResult;
+                EventServices.Current.Controller.ResumeEvent();
+            });
+        }
+    }
 
     /// <summary>An event of the map at a tile with one page of the trigger.</summary>
     public TileEvent Event(string id, int trigger, float x, float y, params EventDataModel.EventCommand[] commands)
@@ -138,5 +156,23 @@ public sealed class TileEvent : IEventOnMap
     {
         Launcher.ShopEvent();
         return Launcher.ShopItemList();
+    }
+}
+
+/// <summary>A shop and name entry that record their opening into the screens' list and close again a frame later.</summary>
+public sealed class ShopsRecorder(Talewright.Engine.GameHost host, List<string> opened) : IEventShopScreens
+{
+    void Later(Action action) => host.MainThread.Post(static s => ((Action)s!)(), action);
+
+    public void OpenShop(List<EventDataModel.EventCommand> goods, Action onClose)
+    {
+        opened.Add("shop " + goods.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Later(onClose);
+    }
+
+    public void OpenNameInput(string actorId, int maxCount, Action onConfirm)
+    {
+        opened.Add("name " + actorId);
+        Later(onConfirm);
     }
 }

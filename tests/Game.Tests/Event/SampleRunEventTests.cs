@@ -1,3 +1,4 @@
+using Talewright.Codebase.Runtime.Battle;
 using System.Numerics;
 using Talewright.Codebase.Runtime.Common;
 using Talewright.Codebase.Runtime.Event;
@@ -152,13 +153,24 @@ public class SampleRunEventTests
         // The cape's drizzle runs first.
         for (var i = 0; i < 300 && GameStateHandler.CurrentGameState() != GS.MAP; i++) h.Frames(1);
         var screens = (EventScreensStandIn)EventServices.Of(h.Host).Screens!;
-        screens.NextBattleResult = result;
         var wisp = Find("道をふさぐ灯");
         Talk(wisp);
         ShownPage(h, wisp);
         Press(h, HandleType.Decide);
         Until(h, () => screens.Opened.Count > 0, 30, "no battle started");
         Assert.StartsWith("battle ", screens.Opened[0]);
+        // The real battle scene plays it: won by the keys, ended by an abort (as an escape), or lost with the party down.
+        var done = false;
+        var frames = Battle.Scene.BattleDriver.PlayToEnd(h, eachFrame: _ =>
+        {
+            if (done || !BattleManager.IsInputting()) return;
+            done = true;
+            if (result == 1) BattleManager.Abort();
+            else if (result == 2)
+                foreach (var actor in DataManager.Self().GetGameParty()!.Members()) actor.SetHp(0);
+        }, tapOnlyWhile: () => result == 0 || done || !BattleManager.IsInputting());
+        Assert.True(frames >= 0, "the battle did not end: " + BattleManager.Phase + " " + GameStateHandler.CurrentGameState() + " " + BattleManager.IsBattle + " " + h.Host.Scenes.IsLoaded("Battle") + " " + MapManager.IsActiveMap() + " " + done);
+        Assert.Equal(result, DataManager.Self().BattleResult);
         ShownPage(h, wisp);
         string[] outcomes = ["RUN_霧の灯_勝利", "RUN_霧の灯_逃走", "RUN_霧の灯_敗北"];
         foreach (var o in outcomes) Assert.Equal(o == branch, h.Save.switches.data![Switch(o)]);

@@ -73,6 +73,19 @@ public class ScreenAndSoundCommandTests
         Assert.Equal("1", fx.F.Var(2));
     }
 
+    [Theory]
+    [InlineData("many")]
+    [InlineData("")]
+    public void A_name_input_whose_maximum_does_not_read_still_opens_and_the_chain_goes_on(string max)
+    {
+        using var fx = new MapEventFixture();
+        var clerk = Talk(fx, C(303, "actor", max), Add("v2", 1));
+        Assert.Equal(["name actor"], fx.Screens.Opened);
+        Assert.Contains(fx.F.Rt.Warnings, w => w.Contains("maximum", StringComparison.Ordinal));
+        FramesUntilEnd(fx, clerk);
+        Assert.Equal("1", fx.F.Var(2));
+    }
+
     [Fact]
     public void A_shop_run_by_a_chain_without_a_map_event_still_finds_its_goods()
     {

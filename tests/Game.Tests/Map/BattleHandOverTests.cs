@@ -38,8 +38,8 @@ public class BattleHandOverTests
         Assert.False(seen.CanLose);
         var resumed = false;
         EventServices.Current.Controller.PauseEvent(() => resumed = true);
-        // The stand-in battle ends as soon as it starts; the menu wakes half a second after the map.
-        h.Frames(3);
+        // The battle (an empty troop) is won as soon as its messages are read; the menu wakes half a second after the map.
+        Assert.True(Talewright.Game.Tests.Battle.Scene.BattleDriver.PlayToEnd(h) >= 0, "the battle did not end");
         Assert.True(MapManager.IsActiveMap());
         Assert.False(resumed);
         h.Frames(31);
@@ -54,8 +54,9 @@ public class BattleHandOverTests
         var resumed = false;
         EventServices.Current.Controller.PauseEvent(() => resumed = true);
         MapManager.StartBattle(Encounter(), "boss", false, true);
-        // The stand-in battle ends on the next frames; the fade-in comes half a second after the map wakes.
-        h.Frames(33);
+        // The battle ends once its messages are read; the fade-in comes half a second after the map wakes.
+        Assert.True(Talewright.Game.Tests.Battle.Scene.BattleDriver.PlayToEnd(h) >= 0, "the battle did not end");
+        h.Frames(31);
         Assert.Equal(GS.EVENT, GameStateHandler.CurrentGameState());
         Assert.False(resumed);
         h.Frames(20);

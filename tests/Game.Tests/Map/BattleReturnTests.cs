@@ -90,20 +90,25 @@ public class BattleReturnTests
         Assert.False(MapManager.IsActiveMap());
 
         var awake = -1;
-        for (screen.Frame = 1; screen.Frame <= 60 && !resumed; screen.Frame++)
+        // The battle (an empty troop) is won at once; its messages are read with the decide key.
+        for (screen.Frame = 1; screen.Frame <= 3000 && !resumed; screen.Frame++)
         {
+            if (awake < 0 && screen.Frame % 6 == 0) h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
             h.Frames(1);
             if (awake < 0 && MapManager.IsActiveMap()) awake = screen.Frame;
         }
         var t = $"{awake}: ";
+        var battleEnd = screen.Log.FindIndex(l => l.Contains(" out 0 0 0 1 0.5", StringComparison.Ordinal));
+        Assert.True(battleEnd >= 0, "the battle did not fade out: " + string.Join(" | ", screen.Log));
         Assert.Equal(
         [
-            // #0 was the map's display before the battle; #1 is the one kept across states, #2 the map's rebuilt one.
-            t + "#1 out 0 0 0 1 0",
-            t + "#2 tone -68 -68 -34 68",
-            t + "#2 weather 1 5",
-            $"{awake + 30}: #1 in True 0",
-        ], screen.Log.Where(l => !l.Contains("weather 0", StringComparison.Ordinal)));
+            // #0 was the map's display before the battle and #1 the battle's; #2 is the one kept across states, #3
+            // the map's rebuilt one. The battle fades to black over half a second, then the map comes back.
+            t + "#2 out 0 0 0 1 0",
+            t + "#3 tone -68 -68 -34 68",
+            t + "#3 weather 1 5",
+            $"{awake + 30}: #2 in True 0",
+        ], screen.Log.Skip(battleEnd + 1).Where(l => !l.Contains("weather 0", StringComparison.Ordinal)));
         Assert.True(resumed);
         Assert.NotNull(HudDistributor.Instance.NowHudHandler()!.GetPicture(1));
         Assert.False(h.Host.Scenes.IsLoaded(MapManager.BattleSceneName));
@@ -119,6 +124,7 @@ public class BattleReturnTests
         hud.AddPicture(2, "effects/cutout_gull");
         hud.AddPictureParameter(2, ["2", "effects/cutout_gull", "1", "0", "960", "400", "100", "100", "255", "0"]);
         MapManager.StartBattle(Encounter(), null, true, false);
+        Assert.True(Talewright.Game.Tests.Battle.Scene.BattleDriver.PlayToEnd(h) >= 0, "the battle did not end");
         h.Frames(40);
         Assert.NotNull(HudDistributor.Instance.NowHudHandler()!.GetPicture(2));
     }

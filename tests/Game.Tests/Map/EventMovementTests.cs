@@ -572,18 +572,27 @@ public class SavedChainResumeTests
         h.Enter();
         MapManager.OperatingActor!.ChangeCharacterDirection(CharacterMoveDirectionEnum.Up, true);
         var shopkeeper = (EventOnMap)MapManager.Events.EventsOnMap.Single(x => x.MapDataModelEvent?.name == "雑貨屋のハマ");
-        var screens = (Talewright.Codebase.Runtime.Event.EventScreensStandIn)Talewright.Codebase.Runtime.Event.EventServices.Of(h.Host).Screens!;
+        var screens = (Talewright.Codebase.Runtime.Map.Shop.MenuShopScreens)Talewright.Codebase.Runtime.Event.EventServices.Of(h.Host).Shops!;
         h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
         h.Frames(2);
         Assert.True(shopkeeper.IsEventRunning());
+        for (var i = 0; i < 30 && !Talewright.Codebase.Runtime.Map.Menu.MenuManager.IsShopActive; i++)
+        {
+            h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
+            h.Frames(20);
+        }
+        // The shop command and its three goods lines: four goods at their own prices.
+        Assert.Equal(4, screens.Shop!.SaleRows.Count);
+        // Leaving the shop lets the shopkeeper thank the player.
+        h.Keys.Tap(Talewright.Engine.Input.KeyCode.Escape);
+        h.Frames(5);
+        Assert.False(Talewright.Codebase.Runtime.Map.Menu.MenuManager.IsShopActive);
         for (var i = 0; i < 30 && shopkeeper.IsEventRunning(); i++)
         {
             h.Keys.Tap(Talewright.Engine.Input.KeyCode.Return);
             h.Frames(20);
         }
         Assert.False(shopkeeper.IsEventRunning());
-        // The shop command and its three goods lines: four goods at their own prices.
-        Assert.Equal(["shop 4"], screens.Opened);
     }
 
     static string World(MapHost h) =>

@@ -21,6 +21,10 @@ public sealed class BattleEventCommandChainLauncher : AbstractEventCommandChainL
     // A loop of commands that end at once would otherwise hold the battle in one frame for good; past this many
     // steps in a frame the chain goes on in the next one.
     public const int MaxStepsPerFrame = 1000;
+    /// <summary>The two waits of the chain's end: before the end callback and after it.</summary>
+    public const float EndWaitSeconds = 0.1f;
+
+    public const int ChoiceBranch = 402, ChoiceCancel = 403, ChoiceEnd = 404, ShopGoodsLine = 605;
 
     EventDataModel? _eventData;
     EventBattleDataModel? _eventBattleData;
@@ -54,12 +58,18 @@ public sealed class BattleEventCommandChainLauncher : AbstractEventCommandChainL
 
     public bool Running => _running;
 
+    /// <summary>The troop whose page this launcher runs.</summary>
+    public GameTroop? GameTroop { get; private set; }
+
+    public void SetTroop(GameTroop? gameTroop) => GameTroop = gameTroop;
+
     /// <summary>The battle event whose id flow control and the processors see.</summary>
     public string BattleEventId => _eventBattleData?.eventId ?? "";
 
     public void Init()
     {
         if (_chainOpen) EndChain();
+        _running = false;
         _eventData = null;
         _eventBattleData = null;
         _resumeAction.Clear();
@@ -180,6 +190,27 @@ public sealed class BattleEventCommandChainLauncher : AbstractEventCommandChainL
         try
         {
             if (FlowControl((EventEnum)command.code, BattleEventId)) return;
+            switch (command.code)
+            {
+                case ChoiceBranch:
+                case ChoiceCancel:
+                case ChoiceEnd:
+                    // Choice branches met in sequence (their choice was taken already): on past the branches' end.
+                    var end = FindForward(index, command.indent, ChoiceEnd);
+                    if (end < 0)
+                    {
+                        RuntimeContext.Log.Warn(string.Format(CultureInfo.InvariantCulture,
+                            "The battle event {0} has a choice branch at command {1} without its end; the page ends there.", _commandEventID, index));
+                        EndChain();
+                        return;
+                    }
+                    _currentCommandIndex = end;
+                    ProcessCommand(_commandEventID);
+                    return;
+                case ShopGoodsLine:
+                    ProcessCommand(_commandEventID);
+                    return;
+            }
             Dispatch(command, _processCommandCallback);
         }
         catch (Exception e)
@@ -212,15 +243,40 @@ public sealed class BattleEventCommandChainLauncher : AbstractEventCommandChainL
         _running = false;
     }
 
+    /// <summary>
+    /// Ends the chain: a tenth of a second later the end callback runs, another tenth later the game state goes back
+    /// (the battle's, or the map's with its paused event), and only then the launcher stops running; so the page
+    /// counts as running for about 200 milliseconds after its last command.
+    /// </summary>
     void EndChain()
     {
         if (!_chainOpen) return;
         _chainOpen = false;
-        _running = false;
         _postponed = false;
         _pendingSteps = 0;
         _resumeAction.Clear();
-        if (GameStateHandler.CurrentGameState() == GS.BATTLE_EVENT) GameStateHandler.SetGameState(GS.BATTLE);
-        _endCallback.Run();
+        var callback = _endCallback.Take();
+        var number = _chainNumber;
+        if (_host == null)
+        {
+            callback?.Invoke();
+            Finish(number);
+            return;
+        }
+        TimeHandler.Instance.AddTimeAction(EndWaitSeconds, () =>
+        {
+            callback?.Invoke();
+            TimeHandler.Instance.AddTimeAction(EndWaitSeconds, () => Finish(number), false, true);
+        }, false, true);
+    }
+
+    void Finish(int number)
+    {
+        // A later chain of this launcher keeps its own state.
+        if (number != _chainNumber) return;
+        if (GameStateHandler.IsBattle()) GameStateHandler.SetGameState(GS.BATTLE);
+        else if (GameStateHandler.IsMap())
+            GameStateHandler.SetGameState(EventServices.Current.Controller is Map.MapEventExecutionController { } c && c.IsPauseEvent() ? GS.EVENT : GS.MAP);
+        _running = false;
     }
 }

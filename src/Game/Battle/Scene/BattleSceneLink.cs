@@ -22,5 +22,10 @@ public sealed class BattleSceneLink : IBattleScene
 
     public void CreateEnemyWindow() => BattleManager.SceneBattle?.CreateEnemyWindow();
 
-    public IBattleEventLauncher NewEventLauncher(GameTroop troop) => new BattleEventCommandChainLauncher();
+    public IBattleEventLauncher NewEventLauncher(GameTroop troop)
+    {
+        var launcher = new BattleEventCommandChainLauncher();
+        launcher.SetTroop(troop);
+        return launcher;
+    }
 }

@@ -94,7 +94,7 @@ public sealed class OpenShopProcessor : AbstractEventCommandProcessor
             goods = launcher.ShopItemList();
         }
         else goods.Add(command);
-        var screens = EventServices.Current.Screens;
+        var screens = EventServices.Current.Shops;
         _open = true;
         if (screens == null) ProcessEndAction();
         else screens.OpenShop(goods, processEndAction);
@@ -120,8 +120,14 @@ public sealed class InputNameProcessor : AbstractEventCommandProcessor
 
     public override void Process(string eventID, EventDataModel.EventCommand command)
     {
-        var max = Math.Clamp(EventParameters.GetInt(command, 1), 0, MaxCharacters);
-        var screens = EventServices.Current.Screens;
+        // A maximum that does not read allows the most characters.
+        if (!EventParameters.TryParseInt(EventParameters.Get(command, 1), out var given))
+        {
+            RuntimeContext.Log.Warn("The name input's maximum \"" + EventParameters.Get(command, 1) + "\" is no number; it allows " + MaxCharacters.ToString(System.Globalization.CultureInfo.InvariantCulture) + " characters.");
+            given = MaxCharacters;
+        }
+        var max = Math.Clamp(given, 0, MaxCharacters);
+        var screens = EventServices.Current.Shops;
         _open = true;
         if (screens == null) ProcessEndAction();
         else screens.OpenNameInput(EventParameters.Get(command, 0), max, processEndAction);

@@ -6,6 +6,7 @@ using Talewright.Engine.Rendering;
 using Talewright.Engine.UI;
 using Talewright.Codebase.Runtime.Common.Components.Hud.Message;
 using CC = Talewright.Codebase.Runtime.Common.ControlCharacter.ControlCharacter;
+using Sprite = Talewright.Engine.Rendering.Sprite;
 
 namespace DOVAD.Quillon.AdvPlayer.Popups;
 

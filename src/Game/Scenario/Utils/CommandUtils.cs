@@ -10,13 +10,7 @@ public static class CommandUtils
     /// </summary>
     public static List<CommandInfo> LoadCommands(string text) => LoadCommands(text, Language());
 
-    public static List<CommandInfo> LoadCommands(string text, int language)
-    {
-        var raws = CSVSerializer.Deserialize(text);
-        var lines = new List<CommandInfo>(raws.Count);
-        foreach (var raw in raws) lines.Add(new CommandInfo(raw, language));
-        return lines;
-    }
+    public static List<CommandInfo> LoadCommands(string text, int language) => ScriptLineReader.Read(text, language);
 
     /// <summary>The stored preference "language": 0 Japanese, 1 English, 2 Chinese, 3 Korean.</summary>
     public static int Language() => GameHost.Current?.Preferences.GetInt("language", 0) ?? 0;

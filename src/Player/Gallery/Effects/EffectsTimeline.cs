@@ -21,7 +21,7 @@ public sealed class EffectsTimeline : Component
             case 0:
                 h.DisplayInit();
                 h.PictureInit();
-                Show(h, 1, "eod2_bg/harbor_day", 0, "0", "0", 100, 100, 255, 0);
+                Show(h, 1, "eod2_bg/harbor_day", 0, "0", "0", 188, 106, 255, 0);
                 h.OpenMessageWindow();
                 h.SetMessageWindowPos(0);
                 h.SetMessageWindowColor(0);

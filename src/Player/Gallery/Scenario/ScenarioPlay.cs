@@ -10,7 +10,7 @@ namespace Talewright.Player.Gallery.Scenario;
 /// <summary>
 /// The "gallery-scenario-play" scene: a new game on the town map, and the first chapter started as the pier's end
 /// starts it, then played by itself through its real commands: confirm reads each page, the name entry keeps the
-/// default names, the sheets close, the result view saves. It holds a while at each moment worth looking at (the
+/// default names, the sheets close, the save window is left as its back button leaves it. It holds a while at each moment worth looking at (the
 /// caption, a voiced speaker, the choice with its grey and locked rows, the red sanity gauge, the back-log and the
 /// sheet in Japanese and in English, the investigation round under the magnifier, the map card) and logs the frame
 /// each hold begins at, so that <c>--frames</c> can pick it for a screenshot.
@@ -21,7 +21,7 @@ public sealed class ScenarioPlay : Component
     /// <summary>The same in English: the stored language is 1 while it runs and what it was when it ends.</summary>
     public const string EnglishSceneName = "gallery-scenario-play-en";
     /// <summary>How long each moment stays on screen.</summary>
-    public const int Hold = 150;
+    public const int Hold = 300;
     /// <summary>Frames between two confirm presses while the story plays.</summary>
     const int Pace = 30;
 
@@ -165,7 +165,9 @@ public sealed class ScenarioPlay : Component
     /// <summary>The popups the story opens answer after a short look: names kept, sheets closed (the question confirmed), the result saved.</summary>
     bool Popups(AdvPlayerObject player)
     {
-        object? now = player.InputNamePopup is { } name && name.GameObject.ActiveSelf ? name
+        // The save window first: the result view stays open under it until it is left.
+        object? now = Host.FindFirst<Talewright.Codebase.Runtime.Map.Menu.SaveMenu>() is { } save ? save
+            : player.InputNamePopup is { } name && name.GameObject.ActiveSelf ? name
             : Array.Find(player.ParameterPopups, p => p is { IsOpen: true }) is { } sheet ? sheet
             : player.ResultView is { IsOpen: true } result ? result
             : null;
@@ -180,6 +182,8 @@ public sealed class ScenarioPlay : Component
             case DOVAD.Quillon.AdvPlayer.Popups.ParameterPopup p: p.OnCloseButtonClicked(); break;
             case DOVAD.Quillon.AdvPlayer.Popups.ResultView r when r.Page == 1: r.OnNextButtonClicked(); break;
             case DOVAD.Quillon.AdvPlayer.Popups.ResultView r: r.OnSaveButtonClicked(); break;
+            // The save window is left without saving, as its back button leaves it.
+            case Talewright.Codebase.Runtime.Map.Menu.SaveMenu: player.OnSavePopupClosed(); break;
         }
         return true;
     }

@@ -124,7 +124,7 @@ public sealed class ScenarioTimeline : Component
     {
         var n = PictureManager.Instance!.Show("港_昼", Layer.Bg).ToString(System.Globalization.CultureInfo.InvariantCulture);
         BrCommandExecuter.Run([
-            BrCommandExecuter.Command(EventEnum.EVENT_CODE_PICTURE_SHOW, n, "eod2_bg/" + file, "0", "0", "0", "0", "100", "100", "255", "0"),
+            BrCommandExecuter.Command(EventEnum.EVENT_CODE_PICTURE_SHOW, n, "eod2_bg/" + file, "0", "0", "0", "0", "188", "106", "255", "0"),
         ]);
     }
 
