@@ -62,4 +62,26 @@ public class BattleSceneServicesTests
         w.Frames(10);
         Assert.False(sprite.IsAnimationPlaying());
     }
+
+    [Fact]
+    public void A_side_view_troop_with_fewer_places_than_enemies_draws_those_it_can_and_says_so_once()
+    {
+        using var w = new WindowWorld(db =>
+        {
+            db.Enemies.Add(PartyWorld.Enemy("ghost", "Ghost", hp: 10, atk: 1));
+            var t = Talewright.Codebase.CoreSystem.Knowledge.DataModel.Character.TroopDataModel.CreateDefault();
+            t.id = "short";
+            t.sideViewMembers = [new("ghost", 0, 0, 0, 0), new("ghost", 1, 0, 0, 0)];
+            db.Troops.Add(t);
+            db.System.battleScene.viewType = 1;
+        });
+        w.Start([PartyWorld.Hero]);
+        var troop = w.Party.Fight("short");
+        troop.Troop!.sideViewMembers.RemoveAt(1);
+        var spriteset = new Talewright.Engine.GameObject(w.Host, "SpriteSetBattle", w.Canvas).AddComponent<SpritesetBattle>();
+        spriteset.Initialize();
+        Assert.Single(spriteset.EnemySprites);
+        Assert.Single(w.Party.World.Warnings, x => x.Contains("fewer side-view places", StringComparison.Ordinal));
+        BattleManager.InitMembers();
+    }
 }

@@ -78,4 +78,25 @@ public class SpriteEffectTests
         while (sprite.IsEffecting() && n < 1000) { sprite.UpdateTimeHandler(); n++; }
         Assert.Equal(frames, n);
     }
+
+    [Fact]
+    public void Finished_popups_leave_the_sprite_so_a_long_battle_keeps_none()
+    {
+        using var w = new WindowWorld(db => db.Enemies.Add(PartyWorld.Enemy("ghost", "Ghost", hp: 10, atk: 1)));
+        w.Start([PartyWorld.Hero]);
+        var enemy = new GameEnemy("ghost", null, 0, 0);
+        var sprite = new GameObject(w.Host, "Enemy", w.Canvas).AddComponent<SpriteEnemy>();
+        sprite.Setup(enemy, System.Numerics.Vector2.Zero);
+        for (int round = 0; round < 3; round++)
+        {
+            enemy.Result.Used = true;
+            enemy.Result.HpAffected = true;
+            enemy.Result.HpDamage = 12;
+            enemy.StartDamagePopup();
+            sprite.UpdateTimeHandler();
+            Assert.Single(sprite.Damages);
+            for (int i = 0; i < 90; i++) sprite.UpdateTimeHandler();
+            Assert.Empty(sprite.Damages);
+        }
+    }
 }
