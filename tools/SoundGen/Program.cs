@@ -114,6 +114,8 @@ if (only is "all" or "effects")
     {
         Encode(Effects.Make(name, seed++).ToWav(), "SE", name);
     }
+    // The scenario's dice check plays the rattle by the name its scripts use.
+    File.Copy(Path.Combine(sounds, "SE", "DiceRoll.ogg"), Path.Combine(sounds, "SE", "129_roll.ogg"), true);
     Console.WriteLine($"SE: {Effects.SystemNames.Length + Effects.ExtraNames.Length} effects");
 }
 

@@ -73,8 +73,8 @@ public static class CountDown
             InputHandler.Handle(HandleType.Back);
             InputHandler.Handle(HandleType.Decide);
             processor.Activate();
-            // The stage's animation player is not in this template yet: the banner is only logged.
-            processor.Host.Log.Info(TimeUpAnimation);
+            if (EffectManager.Instance is { } effects) effects.PlayAnimation(TimeUpAnimation);
+            else processor.Host.Log.Info("There is no effect player for the time-up banner.");
             processor.Interrupt(line.Arg3);
         }
     }

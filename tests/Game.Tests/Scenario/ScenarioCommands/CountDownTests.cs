@@ -24,7 +24,7 @@ public class CountDownTests
         Assert.Equal(["go", "up"], s.Texts);
         Assert.Equal(0, s.Player.CountDownSec);
         Assert.False(s.Player.DiceManager.IsActive);
-        Assert.True(s.F.Logged("タイムアップ"));
+        Assert.Equal("タイムアップ", EffectManager.Instance!.LastAnimation);
         // A completion handed out before the jump is ignored.
         p.Next(before);
         Assert.Equal(["go", "up"], s.Texts);
