@@ -53,14 +53,22 @@ internal sealed class AudioStreamWorker : IDisposable
             for (int i = streams.Count - 1; i >= 0; i--)
             {
                 var s = streams[i];
-                if (s.Retired || s.Ring.Completed)
+                try
                 {
-                    s.CloseDecoder();
-                    if (s.Retired)
-                        streams.RemoveAt(i);
-                    continue;
+                    if (s.Retired || s.Ring.Completed)
+                    {
+                        s.CloseDecoder();
+                        if (s.Retired)
+                            streams.RemoveAt(i);
+                        continue;
+                    }
+                    busy |= s.Fill(FramesPerVisit, stopAsked) && s.Ring.FreeFrames > 0;
                 }
-                busy |= s.Fill(FramesPerVisit, stopAsked) && s.Ring.FreeFrames > 0;
+                catch (Exception e)
+                {
+                    // An exception leaving this thread would end the whole process: the stream ends instead.
+                    s.Fail(e);
+                }
                 filled &= IsFilled(s);
             }
             lastPassFilled = filled;
@@ -74,7 +82,10 @@ internal sealed class AudioStreamWorker : IDisposable
             incoming.Clear();
         }
         foreach (var s in streams)
-            s.CloseDecoder();
+        {
+            try { s.CloseDecoder(); }
+            catch (Exception e) { s.Fail(e); }
+        }
         streams.Clear();
     }
 

@@ -127,6 +127,18 @@ internal sealed class ClipStream
         return progressed;
     }
 
+    /// <summary>
+    /// Worker thread: a fault the decoder raised that no read rule names (a broken file's decoder can throw anything)
+    /// ends this stream, once and logged, instead of the thread that feeds every stream.
+    /// </summary>
+    public void Fail(Exception e)
+    {
+        if (failed) return;
+        failed = true;
+        Ring.Completed = true;
+        logger.LogError("Streaming audio clip {Clip} failed: {Message}", clip.Name, e.Message);
+    }
+
     public void CloseDecoder()
     {
         decoder?.Dispose();

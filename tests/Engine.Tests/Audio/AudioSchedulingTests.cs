@@ -143,6 +143,45 @@ public class AudioSchedulingTests
         public void Dispose() { }
     }
 
+    /// <summary>Reads a little, then throws what no read rule names, as a broken file's decoder may.</summary>
+    sealed class ThrowingDecoder : IPcmDecoder
+    {
+        int reads;
+        public int Channels => 1;
+        public int SampleRate => Rate;
+        public long TotalFrames => Rate;
+        public bool SeeksFast => true;
+        public void Seek(long frame) { }
+        public int Read(Span<float> interleaved)
+        {
+            if (++reads > 1) throw new NullReferenceException("the decoder lost its page");
+            interleaved.Clear();
+            return interleaved.Length;
+        }
+        public void Dispose() { }
+    }
+
+    [Fact]
+    public void A_decoder_fault_on_the_decoder_thread_ends_its_stream_and_the_other_stream_plays_on()
+    {
+        var broken = AudioClip.Streamed("broken", 1, Rate, Rate, () => new ThrowingDecoder());
+        var good = AudioClip.Streamed("counting", 1, Rate, Rate, () => new CountingDecoder(Rate));
+        using var mixer = new AudioMixer();
+        using var first = mixer.CreateSource();
+        using var second = mixer.CreateSource();
+        first.Clip = broken;
+        second.Clip = good;
+        first.PlayScheduled(0.5);
+        second.PlayScheduled(0.5);
+
+        var output = AudioFixtures.Render(mixer, Rate, 1024, () => mixer.WaitForStreams(TimeSpan.FromSeconds(30)));
+
+        // The counting clip still reached the mixer after the broken one failed on the same thread.
+        int start = (int)Math.Round(0.5 * Rate);
+        Assert.Equal(1 / 100000f, output[2 * start], 6);
+        Assert.Equal(1000 / 100000f, output[2 * (start + 999)], 6);
+    }
+
     [Theory]
     [InlineData(0.5, false)]
     [InlineData(0.01, true)]
