@@ -172,8 +172,9 @@ internal sealed class MovieDecoder : IDisposable
         catch (OperationCanceledException)
         {
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Whatever the decoding raised, it ends this movie, never the process the thread runs in.
             if (!cancel.IsCancellationRequested)
                 error = "decoding failed (" + FirstLine(e.Message) + ")";
         }
@@ -225,6 +226,16 @@ internal sealed class MovieDecoder : IDisposable
         }
         catch (OperationCanceledException)
         {
+        }
+        catch (ObjectDisposedException)
+        {
+            // The movie was closed while this thread was still on its way out: nothing is left to read for.
+        }
+        catch (Exception e)
+        {
+            // An exception leaving this thread would end the whole process: the movie loses its sound instead.
+            if (!cancel.IsCancellationRequested)
+                error = "reading the sound failed (" + FirstLine(e.Message) + ")";
         }
     }
 
